@@ -1,0 +1,73 @@
+using System.CommandLine;
+
+namespace Quellorn.Cli;
+
+/// <summary>The options of a game run, registered on the root command and read back in one piece.</summary>
+public sealed class GameOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? DataDir { get; init; }
+    public string? Lang { get; init; }
+    public int? Seed { get; init; }
+    public (int W, int H)? Window { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool Vsync { get; init; } = true;
+    public bool Bench { get; init; }
+
+    /// <summary>Adds the game's options to the root command; the returned reader turns a parse result into options.</summary>
+    public static Reader Register(RootCommand root)
+    {
+        var r = new Reader();
+        foreach (var o in new Option[] { r.Headless, r.Frames, r.Screenshot, r.DataDir, r.Lang, r.Seed, r.Window, r.Fullscreen, r.Vsync, r.Bench })
+            root.Options.Add(o);
+        return r;
+    }
+
+    public sealed class Reader
+    {
+        internal readonly Option<bool> Headless = new("--headless") { Description = "Run the game without a window (fixed frame step, nothing drawn)." };
+        internal readonly Option<int?> Frames = new("--frames") { Description = "Run N frames, then quit as the window's close would." };
+        internal readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to FILE (window host)." };
+        internal readonly Option<string?> DataDir = new("--data-dir") { Description = "Keep progress, preferences and logs under DIR." };
+        internal readonly Option<string?> Lang = new("--lang") { Description = "Text language: en or ru (default: the system language)." };
+        internal readonly Option<int?> Seed = new("--seed") { Description = "Seed for every random choice of the run." };
+        internal readonly Option<string?> Window = new("--window") { Description = "Window size as WxH, for example 1280x720." };
+        internal readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen." };
+        internal readonly Option<string?> Vsync = new("--vsync") { Description = "on or off (default on)." };
+        internal readonly Option<bool> Bench = new("--bench") { Description = "Measure frame times and print them at quit." };
+
+        internal Reader()
+        {
+            // Validators run even when a value failed to convert, so they read the token, not the value.
+            Frames.Validators.Add(v => { if (v.Tokens.Count == 1 && int.TryParse(v.Tokens[0].Value, out var n) && n < 1) v.AddError("--frames must be at least 1."); });
+            Lang.Validators.Add(v => { if (v.GetValue(Lang) is { } l && l != "en" && l != "ru") v.AddError($"--lang must be en or ru, not '{l}'."); });
+            Vsync.Validators.Add(v => { if (v.GetValue(Vsync) is { } s && s != "on" && s != "off") v.AddError($"--vsync must be on or off, not '{s}'."); });
+            Window.Validators.Add(v => { if (v.GetValue(Window) is { } s && ParseSize(s) is null) v.AddError($"--window must be WxH with W and H from 320 to 8192, not '{s}'."); });
+        }
+
+        public GameOptions Read(ParseResult p) => new()
+        {
+            Headless = p.GetValue(Headless),
+            Frames = p.GetValue(Frames),
+            Screenshot = p.GetValue(Screenshot),
+            DataDir = p.GetValue(DataDir),
+            Lang = p.GetValue(Lang),
+            Seed = p.GetValue(Seed),
+            Window = p.GetValue(Window) is { } w ? ParseSize(w) : null,
+            Fullscreen = p.GetValue(Fullscreen),
+            Vsync = p.GetValue(Vsync) != "off",
+            Bench = p.GetValue(Bench),
+        };
+    }
+
+    internal static (int, int)? ParseSize(string s)
+    {
+        var parts = s.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h)
+            && w is >= 320 and <= 8192 && h is >= 320 and <= 8192)
+            return (w, h);
+        return null;
+    }
+}
