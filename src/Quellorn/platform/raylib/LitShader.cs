@@ -24,6 +24,7 @@ public sealed class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform vec2 fogRange;
         uniform float unlit;
+        uniform vec2 uvScale;
         out vec2 fragTexCoord;
         out vec3 fragLight;
         out float fragFog;
@@ -36,7 +37,7 @@ public sealed class LitShader : IDisposable
             fragLight = unlit > 0.5 ? vec3(1.0) : ambient + lightColor * diffuse;
             float d = distance(world.xyz, viewPos);
             fragFog = fogRange.y > fogRange.x ? clamp((d - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord * uvScale;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -49,17 +50,20 @@ public sealed class LitShader : IDisposable
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
+        uniform vec3 emission;
         out vec4 finalColor;
         void main()
         {
             vec4 t = texture(texture0, fragTexCoord) * colDiffuse;
-            finalColor = vec4(mix(t.rgb * fragLight, fogColor, fragFog), t.a);
+            finalColor = vec4(mix(t.rgb * fragLight + emission, fogColor, fragFog), t.a);
         }
         """;
 
     public Shader Shader { get; }
-    readonly int lightDir, lightColor, ambient, viewPos, fogRange, fogColor, unlit;
+    readonly int lightDir, lightColor, ambient, viewPos, fogRange, fogColor, unlit, uvScale, emission;
     float lastUnlit = -1;
+    Vector2 lastScale = new(float.NaN);
+    Vector3 lastEmission = new(float.NaN);
 
     public LitShader()
     {
@@ -72,6 +76,8 @@ public sealed class LitShader : IDisposable
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
+        emission = Raylib.GetShaderLocation(Shader, "emission");
     }
 
     /// <summary>Sets what stays the same for the whole frame. Directions and positions are in raylib's frame.</summary>
@@ -86,15 +92,18 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogRange, range, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, fogColor, fogRgb, ShaderUniformDataType.Vec3);
         lastUnlit = -1;
-        SetUnlit(false);
+        lastScale = new(float.NaN);
+        lastEmission = new(float.NaN);
+        SetSurface(false, Vector2.One, Vector3.Zero);
     }
 
-    public void SetUnlit(bool value)
+    /// <summary>Sets what changes between materials; repeated values are not sent again.</summary>
+    public void SetSurface(bool isUnlit, Vector2 textureScale, Vector3 emitted)
     {
-        float v = value ? 1 : 0;
-        if (v == lastUnlit) return;
-        lastUnlit = v;
-        Raylib.SetShaderValue(Shader, unlit, v, ShaderUniformDataType.Float);
+        float v = isUnlit ? 1 : 0;
+        if (v != lastUnlit) { lastUnlit = v; Raylib.SetShaderValue(Shader, unlit, v, ShaderUniformDataType.Float); }
+        if (textureScale != lastScale) { lastScale = textureScale; Raylib.SetShaderValue(Shader, uvScale, textureScale, ShaderUniformDataType.Vec2); }
+        if (emitted != lastEmission) { lastEmission = emitted; Raylib.SetShaderValue(Shader, emission, emitted, ShaderUniformDataType.Vec3); }
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
