@@ -1,7 +1,6 @@
-using System.Numerics;
-
 namespace Quellorn.Platform.Raylib;
 
+using System.Numerics;
 using Raylib_cs;
 
 /// <summary>A mesh uploaded to the GPU, made from <see cref="MeshGeometry"/>; unloads its buffers on dispose.</summary>

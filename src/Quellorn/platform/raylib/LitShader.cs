@@ -1,7 +1,6 @@
-using System.Numerics;
-
 namespace Quellorn.Platform.Raylib;
 
+using System.Numerics;
 using Raylib_cs;
 
 /// <summary>

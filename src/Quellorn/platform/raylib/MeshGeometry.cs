@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Quellorn.Platform.Raylib;
+
+using System.Numerics;
 
 /// <summary>
 /// Plain triangle geometry already in raylib's frame: what one GPU mesh is made from. Built from a game
@@ -37,12 +37,25 @@ public sealed class MeshGeometry
             Normals.Add(WorldFrame.Direction(n));
             Uvs.Add(i < uv.Length ? uv[i] : Vector2.Zero);
         }
+        // The mirror into raylib's frame reverses winding; a mirroring world matrix reverses it once more.
+        bool flip = world.GetDeterminant() >= 0;
         for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
             Indices.Add(baseIndex + triangles[i]);
-            Indices.Add(baseIndex + triangles[i + 2]);
-            Indices.Add(baseIndex + triangles[i + 1]);
+            Indices.Add(baseIndex + triangles[flip ? i + 2 : i + 1]);
+            Indices.Add(baseIndex + triangles[flip ? i + 1 : i + 2]);
         }
+    }
+
+    /// <summary>Appends an engine mesh placed by its object's world matrix.</summary>
+    public void Append(Platform.Mesh mesh, Matrix4x4 world)
+    {
+        var v = mesh.vertices; var n = mesh.normals; var t = mesh.uv;
+        var pv = new Vector3[v.Length]; var pn = new Vector3[n.Length]; var pt = new Vector2[t.Length];
+        for (int i = 0; i < v.Length; i++) pv[i] = new(v[i].x, v[i].y, v[i].z);
+        for (int i = 0; i < n.Length; i++) pn[i] = new(n[i].x, n[i].y, n[i].z);
+        for (int i = 0; i < t.Length; i++) pt[i] = new(t[i].x, t[i].y);
+        Append(pv, pn, pt, mesh.triangles, world);
     }
 
     /// <summary>Whether a mesh of <paramref name="vertexCount"/> more vertices still fits.</summary>

@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using System.Numerics;
 
 namespace Quellorn.Platform.Raylib;
 
+using System.Numerics;
 using Raylib_cs;
 
 /// <summary>The one font of the window: DejaVu Sans with Latin, Latin-1 and Cyrillic glyphs, loaded once and scaled.</summary>

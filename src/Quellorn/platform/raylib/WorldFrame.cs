@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Quellorn.Platform.Raylib;
+
+using System.Numerics;
 
 /// <summary>
 /// The one place where the game's left-handed world (y up, yaw 0 faces +z, yaw 90 faces +x) becomes

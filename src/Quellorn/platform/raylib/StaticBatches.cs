@@ -1,0 +1,94 @@
+using System.Runtime.CompilerServices;
+
+namespace Quellorn.Platform.Raylib;
+
+using System.Numerics;
+
+/// <summary>
+/// The static scene merged per look into a few large meshes, so that a maze of thousands of pieces
+/// costs a handful of draw calls. Rebuilt when the set of static pieces (or a piece's mesh or look) changes;
+/// static pieces are taken not to move, as their flag promises.
+/// </summary>
+public sealed class StaticBatches : IDisposable
+{
+    /// <summary>What makes two materials draw the same: pieces with equal keys share a batch.</summary>
+    public readonly record struct Look(Platform.Texture2D? Texture, Platform.Color Color, bool Unlit, Platform.Vector2 Scale, Platform.Color Emission)
+    {
+        public static Look Of(Platform.Material m) => new(m.mainTexture, m.color, m.unlit, m.mainTextureScale, m.emission);
+    }
+
+    /// <summary>One merged mesh and the material it is drawn with.</summary>
+    public sealed record Batch(Platform.Material Material, GpuMesh Mesh, int Pieces);
+
+    readonly List<Batch> batches = [];
+    long signature = long.MinValue;
+
+    public IReadOnlyList<Batch> Batches => batches;
+    public int Rebuilds { get; private set; }
+
+    /// <summary>A cheap fingerprint of the static set: which renderers, which meshes and versions, which looks.</summary>
+    public static long Fingerprint(IReadOnlyList<Platform.MeshRenderer> pieces)
+    {
+        unchecked
+        {
+            long h = pieces.Count * 7919L;
+            foreach (var r in pieces)
+            {
+                long k = RuntimeHelpers.GetHashCode(r) * 31L + RuntimeHelpers.GetHashCode(r.mesh!) * 17L + r.mesh!.version;
+                k = k * 131 + Look.Of(r.material!).GetHashCode();
+                h += k * 2654435761L ^ (k >> 21);
+            }
+            return h;
+        }
+    }
+
+    /// <summary>Makes the batches match the pieces; returns whether it had to rebuild.</summary>
+    public bool Update(IReadOnlyList<Platform.MeshRenderer> pieces)
+    {
+        long f = Fingerprint(pieces);
+        if (f == signature) return false;
+        signature = f;
+        Build(pieces);
+        return true;
+    }
+
+    void Build(IReadOnlyList<Platform.MeshRenderer> pieces)
+    {
+        Clear();
+        Rebuilds++;
+        var groups = new Dictionary<Look, (Platform.Material material, List<Platform.MeshRenderer> items)>();
+        foreach (var r in pieces)
+        {
+            var look = Look.Of(r.material!);
+            if (!groups.TryGetValue(look, out var g)) groups[look] = g = (r.material!, []);
+            g.items.Add(r);
+        }
+        foreach (var (material, items) in groups.Values)
+        {
+            var geometry = new MeshGeometry();
+            int count = 0;
+            foreach (var r in items)
+            {
+                var mesh = r.mesh!;
+                if (mesh.vertexCount == 0 || mesh.vertexCount > MeshGeometry.MaxVertices) continue;
+                if (!geometry.Fits(mesh.vertexCount))
+                {
+                    batches.Add(new Batch(material, new GpuMesh(geometry), count));
+                    geometry = new MeshGeometry();
+                    count = 0;
+                }
+                geometry.Append(mesh, r.transform.localToWorldMatrix);
+                count++;
+            }
+            if (geometry.VertexCount > 0) batches.Add(new Batch(material, new GpuMesh(geometry), count));
+        }
+    }
+
+    void Clear()
+    {
+        foreach (var b in batches) b.Mesh.Dispose();
+        batches.Clear();
+    }
+
+    public void Dispose() { Clear(); signature = long.MinValue; }
+}
