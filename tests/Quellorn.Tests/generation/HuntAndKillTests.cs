@@ -25,6 +25,8 @@ public class HuntAndKillTests
             Assert.Null(level.roomExit);
             Assert.All(level.EachRoom(), r => Assert.Equal(-1, r.path));
             MazeShape.AssertPerfect(level);
+            level.SetRoomsPath();
+            Assert.All(level.EachRoom(), r => Assert.True(r.path >= 0));
         }
     }
 

@@ -1,3 +1,4 @@
+using Quellorn.Analysis;
 using Quellorn.Generation;
 using Quellorn.Model;
 
@@ -63,9 +64,9 @@ public class PlannedLevelPropertyTests
                 Assert.Equal(path.Count - 1, level.EachRoom().Max(r => r.path));
                 Assert.InRange(coins.Count(c => path.Contains(level.rooms[c.x, c.y])), coins.Count / 2, coins.Count);
 
-                var (exit, taken) = PlayCheck.Play(level);
-                Assert.True(exit, where);
-                Assert.Equal(level.items.Count, taken);
+                var solved = LevelSolver.Solve(level);
+                Assert.True(solved.Solvable, where);
+                Assert.True(solved.Reason == null, $"{where}: {solved.Reason}");
 
                 if (keyLevel == 1) AssertKeysBeforeTheirDoors(level);
                 if (keyLevel >= 2) AssertGuardedDeadEnds(level);
