@@ -1,0 +1,163 @@
+namespace Quellorn.Model;
+
+// The queries over the grid. Their orders of listing are behaviour: carvers pick from these
+// lists by index and the planner's results depend on them.
+public partial class Level
+{
+    /// <summary>The rooms beside <paramref name="room"/> inside the grid: left, right, up, down.</summary>
+    public List<Room> GetNeighbors(Room room)
+    {
+        var list = new List<Room>(4);
+        int x = room.x, y = room.y;
+        if (x > 0) list.Add(rooms[x - 1, y]);
+        if (x < sizeX - 1) list.Add(rooms[x + 1, y]);
+        if (y > 0) list.Add(rooms[x, y - 1]);
+        if (y < sizeY - 1) list.Add(rooms[x, y + 1]);
+        return list;
+    }
+
+    /// <summary>Neighbours with every gate closed (not yet reached by a carver), in neighbour order.</summary>
+    public List<Room> GetUnvisitedNeighbors(Room room) => GetNeighbors(room).FindAll(n => n.gateEmpty());
+
+    /// <summary>Neighbours with at least one open gate, in neighbour order.</summary>
+    public List<Room> GetVisitedNeighbors(Room room) => GetNeighbors(room).FindAll(n => !n.gateEmpty());
+
+    /// <summary>Neighbours joined to the room by an open passage (both facing gates open), in neighbour order.</summary>
+    public List<Room> GetConnectedNeighbors(Room room) => GetNeighbors(room).FindAll(n =>
+        n.x == room.x
+            ? (n.y > room.y ? room.gateDown && n.gateUp : room.gateUp && n.gateDown)
+            : (n.x > room.x ? room.gateRight && n.gateLeft : room.gateLeft && n.gateRight));
+
+    /// <summary>Every room, row by row from the top, each row left to right; reads the live grid.</summary>
+    public IEnumerable<Room> EachRoom()
+    {
+        for (int y = 0; y < sizeY; y++)
+        {
+            for (int x = 0; x < sizeX; x++)
+            {
+                yield return rooms[x, y];
+            }
+        }
+    }
+
+    /// <summary>A room drawn with the level's generator: column first, then row.</summary>
+    public Room randomRoom()
+    {
+        int a = rnd.Next(sizeX);
+        int b = rnd.Next(sizeY);
+        return rooms[a, b];
+    }
+
+    /// <summary>
+    /// Numbers every room reachable from the start with its steps from the start along a
+    /// depth-first walk (up, right, down, left). Only unnumbered rooms (−1) are entered, so it is
+    /// meant for a freshly carved level.
+    /// </summary>
+    public void SetRoomsPath()
+    {
+        var start = rooms[beginX - 1, beginY - 1];
+        start.path = -1;
+        stepPosition(start.x, start.y, -1);
+    }
+
+    /// <summary>
+    /// The numbering walk from room (x, y), entered from a room numbered <paramref name="p"/>.
+    /// Kept on an explicit stack so that a maze of one long corridor cannot overflow the call
+    /// stack; it visits and numbers exactly as the recursive walk would.
+    /// </summary>
+    public void stepPosition(int x, int y, int p)
+    {
+        // Each frame is a room being walked from and the next side (0 up, 1 right, 2 down, 3 left) to test.
+        var stack = new Stack<(Room room, int side)>();
+        var first = rooms[x, y];
+        first.path = p + 1;
+        stack.Push((first, 0));
+        while (stack.Count > 0)
+        {
+            var (room, side) = stack.Pop();
+            for (; side < 4; side++)
+            {
+                var next = OpenSide(room, side);
+                if (next != null && next.path == -1)
+                {
+                    stack.Push((room, side + 1));
+                    next.path = room.path + 1;
+                    stack.Push((next, 0));
+                    break;
+                }
+            }
+        }
+    }
+
+    // The room behind one of the room's own open gates; the neighbour's facing gate is not consulted.
+    private Room? OpenSide(Room room, int side)
+    {
+        int x = room.x, y = room.y;
+        var (open, nx, ny) = side switch
+        {
+            0 => (room.gateUp, x, y - 1),
+            1 => (room.gateRight, x + 1, y),
+            2 => (room.gateDown, x, y + 1),
+            _ => (room.gateLeft, x - 1, y),
+        };
+        if (!open || nx < 0 || ny < 0 || nx >= sizeX || ny >= sizeY) return null;
+        return rooms[nx, ny];
+    }
+
+    /// <summary>
+    /// Puts the exit on the room with the largest path number, scanning column by column, so
+    /// the smallest x and then the smallest y wins a tie; the start room when none is above 0.
+    /// </summary>
+    public void DefineExit()
+    {
+        var candidate = rooms[beginX - 1, beginY - 1];
+        int best = 0;
+        for (int x = 0; x < sizeX; x++)
+        {
+            for (int y = 0; y < sizeY; y++)
+            {
+                if (rooms[x, y].path > best)
+                {
+                    candidate = rooms[x, y];
+                    best = candidate.path;
+                }
+            }
+        }
+        setEndCoord(candidate.x + 1, candidate.y + 1);
+    }
+
+    /// <summary>Rooms with exactly one open gate that are neither start nor exit, in <see cref="EachRoom"/> order.</summary>
+    public List<Room> GetDeadEnds()
+    {
+        var list = new List<Room>();
+        foreach (var room in EachRoom())
+        {
+            if (room.gatesCount() == 1 && !room.exit && !room.enter) list.Add(room);
+        }
+        return list;
+    }
+
+    /// <summary>Starts the level in a corner drawn at random: top left, top right, bottom left, bottom right.</summary>
+    public void DefineRandomBegin()
+    {
+        switch (rnd.Next(4))
+        {
+            case 0: setBeginCoord(1, 1); break;
+            case 1: setBeginCoord(sizeX, 1); break;
+            case 2: setBeginCoord(1, sizeY); break;
+            default: setBeginCoord(sizeX, sizeY); break;
+        }
+    }
+
+    /// <summary>Turns the player towards one of the start room's openings (up, down, left, right), any way if none.</summary>
+    public void DefinePlayerDirection()
+    {
+        var start = rooms[beginX - 1, beginY - 1];
+        var open = new List<playerDirect>(4);
+        if (start.gateUp) open.Add(playerDirect.up);
+        if (start.gateDown) open.Add(playerDirect.down);
+        if (start.gateLeft) open.Add(playerDirect.left);
+        if (start.gateRight) open.Add(playerDirect.right);
+        playerDirectBegin = open.Count == 0 ? (playerDirect)rnd.Next(4) : open[rnd.Next(open.Count)];
+    }
+}

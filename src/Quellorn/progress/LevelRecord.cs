@@ -1,0 +1,25 @@
+namespace Quellorn.Progress;
+
+/// <summary>The progress of one finished catalogue level: its number and the best stars won.</summary>
+public class LevelRecord
+{
+    public int number;
+    public int stars;
+    /// <summary>Set from the stars when the record is made; not kept up to date afterwards.</summary>
+    public bool locked;
+
+    public LevelRecord(int number, int stars)
+    {
+        this.number = number;
+        this.stars = stars;
+        locked = stars == 0;
+    }
+
+    public LevelRecord(int stars)
+    {
+        this.stars = stars;
+        locked = stars == 0;
+    }
+
+    public void setStars(int stars) => this.stars = stars;
+}

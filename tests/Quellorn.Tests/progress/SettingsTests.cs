@@ -1,0 +1,54 @@
+using Quellorn.Progress;
+
+namespace Quellorn.Tests.Progress;
+
+[Collection(ProcessStateCollection.Name)]
+public class SettingsTests
+{
+    static string[] Shown() =>
+    [
+        Settings.s_level, Settings.s_touch, Settings.s_rate1, Settings.s_rate2, Settings.s_enjoy1, Settings.s_cancel,
+        Settings.s_levels, Settings.s_random_level, Settings.s_quit, Settings.s_play, Settings.s_size, Settings.s_keys,
+        Settings.s_pause,
+    ];
+
+    [Theory]
+    [InlineData("Russian")]
+    [InlineData("ru_RU.UTF-8")]
+    [InlineData("ru")]
+    public void ARussianSystemGetsTheRussianTexts(string language)
+    {
+        Settings.setStrings(language);
+        Assert.Equal(
+        [
+            "Уровень", "НАЖМИТЕ ДЛЯ ПРОДОЛЖЕНИЯ", "Нравится игра?", "Да",
+            "ЕСЛИ ВАМ ПОНРАВИЛАСЬ ИГРА,\n ПОЖАЛУЙСТА ОЦЕНИТЕ НАС.\nСПАСИБО ЗА ВАШУ ПОДДЕРЖКУ.", "Нет",
+            "Уровни", "Случайный уровень", "Выход", "Играть", "Размер", "Ключи", "Пауза",
+        ], Shown());
+    }
+
+    [Theory]
+    [InlineData("German")]
+    [InlineData("de_DE.UTF-8")]
+    [InlineData("en_GB")]
+    [InlineData("")]
+    [InlineData("rundi")]
+    public void EveryOtherSystemGetsTheEnglishTexts(string language)
+    {
+        Settings.setStrings(language);
+        Assert.Equal(
+        [
+            "Level", "TOUCH SCREEN TO CONTINUE", "Have fun?", "Yes",
+            "IF YOU ENJOYED PLAYING,\n PLEASE RATE US!\nTHANK YOU FOR YOUR SUPPORT.", "No",
+            "Levels", "Random Level", "Quit", "Play", "Size", "Keys", "Pause",
+        ], Shown());
+    }
+
+    [Fact]
+    public void TheTableKeepsItsOwnCaseAndLineBreaks()
+    {
+        Assert.Equal("If you enjoyed playing,\n please rate us!\nThank you for your support.", Strings.s_enjoy1[0]);
+        Assert.Equal("Если вам понравилась игра,\n пожалуйста оцените нас.\nСпасибо за вашу поддержку.", Strings.s_enjoy1[1]);
+        Assert.Equal("Touch screen to continue", Strings.s_touch[0]);
+    }
+}
