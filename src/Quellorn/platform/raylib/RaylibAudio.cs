@@ -44,7 +44,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         var samples = clip.samples;
         fixed (float* p = samples)
         {
-            var wave = new Wave { FrameCount = (uint)clip.sampleCount, SampleRate = (uint)clip.frequency, SampleSize = 32, Channels = (uint)clip.channels, Data = p };
+            var wave = new Wave { SampleCount = (uint)clip.sampleCount, SampleRate = (uint)clip.frequency, SampleSize = 32, Channels = (uint)clip.channels, Data = p };
             return Raylib.LoadSoundFromWave(wave);
         }
     }
