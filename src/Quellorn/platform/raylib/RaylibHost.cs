@@ -183,6 +183,8 @@ public sealed class RaylibHost : EngineHost
     /// <summary>Writes what has been drawn this frame as a PNG (any folder; raylib's own helper keeps only the file name).</summary>
     static void SaveScreenshot(string path)
     {
+        // 2D drawing is batched until the frame ends: flush it so the picture has the UI.
+        Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var img = Raylib.LoadImageFromScreen();

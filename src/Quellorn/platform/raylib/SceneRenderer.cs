@@ -20,6 +20,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<Platform.MeshRenderer> staticPieces = [];
     readonly List<Platform.MeshRenderer> movingPieces = [];
     readonly List<EngineCamera> cameras = [];
+    readonly List<(float distance, StaticBatches.Batch batch)> visible = [];
     Platform.Light? light;
 
     /// <summary>Mesh draw calls of the last frame.</summary>
@@ -81,6 +82,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var c3 = new Camera3D(eye, eye + forward, up, cam.orthographic ? cam.orthographicSize * 2 : cam.fieldOfView,
                               cam.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
         Raylib.BeginMode3D(c3);
+        // The scene's surfaces are opaque: without blending, software GL skips reading every pixel back.
+        Rlgl.DisableColorBlend();
         // The camera's own clip planes and its viewport's shape, rather than raylib's defaults.
         Rlgl.Viewport(vx, height - vyTop - vh, vw, vh);
         float aspect = vw / (float)vh, near = Math.Max(0.001f, cam.nearClipPlane), far = Math.Max(near * 2, cam.farClipPlane);
@@ -94,14 +97,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         var lightRgb = light is null ? Vector3.Zero : Colors.Rgb(light.color) * light.intensity;
         shader.SetFrame(lightDir, lightRgb, Colors.Rgb(rs.ambientLight), eye, rs.fog, rs.fogStartDistance, rs.fogEndDistance, Colors.Rgb(rs.fogColor));
 
-        foreach (var b in statics.Batches) Submit(b.Mesh.Mesh, b.Material, Matrix4x4.Identity);
+        var frustum = cam.orthographic
+            ? Frustum.Orthographic(eye, forward, up, cam.orthographicSize, aspect, near, far)
+            : Frustum.Perspective(eye, forward, up, cam.fieldOfView, aspect, near, far);
+        // Near areas first, so the depth test spares the shading of what they hide.
+        visible.Clear();
+        foreach (var b in statics.Batches)
+            if (frustum.MayShow(b.Min, b.Max)) visible.Add((Vector3.DistanceSquared(eye, (b.Min + b.Max) / 2), b));
+        visible.Sort((x, y) => x.distance.CompareTo(y.distance));
+        foreach (var (_, b) in visible) Submit(b.Mesh.Mesh, b.Material, Matrix4x4.Identity);
         foreach (var p in movingPieces)
         {
+            var (lo, hi) = p.worldBounds;
+            if (!frustum.MayShow(new Vector3(lo.x, lo.y, -hi.z), new Vector3(hi.x, hi.y, -lo.z))) continue;
             var gpu = meshes.Get(p.mesh!);
             if (gpu is null) continue;
             Submit(gpu.Mesh, p.material!, WorldFrame.ForRaylib(WorldFrame.Transform(p.transform.localToWorldMatrix)));
         }
         Raylib.EndMode3D();
+        Rlgl.EnableColorBlend();
         Rlgl.Viewport(0, 0, width, height);
         if (!full) Raylib.EndScissorMode();
     }
@@ -132,7 +146,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (sky is Platform.SkyMaterial s)
         {
             Raylib.ClearBackground(Colors.ToRaylib(s.groundColor));
-            if (horizon > y) Raylib.DrawRectangleGradientV(x, y, w, horizon - y, Colors.ToRaylib(s.topColor), Colors.ToRaylib(s.horizonColor));
+            if (horizon > y) Opaque(() => Raylib.DrawRectangleGradientV(x, y, w, horizon - y, Colors.ToRaylib(s.topColor), Colors.ToRaylib(s.horizonColor)));
         }
         else if (sky.mainTexture is { destroyed: false } tex)
         {
@@ -142,9 +156,19 @@ public sealed unsafe class SceneRenderer : IDisposable
             float yaw = MathF.Atan2(forwardGame.X, forwardGame.Z) / (2 * MathF.PI);
             float span = cam.fieldOfView * (w / (float)h) / 360f;
             var src = new Rectangle(yaw * gpu.Width, 0, span * gpu.Width, -gpu.Height);
-            if (horizon > y) Raylib.DrawTexturePro(gpu, src, new Rectangle(x, y, w, horizon - y), Vector2.Zero, 0, Colors.ToRaylib(sky.color));
+            if (horizon > y) Opaque(() => Raylib.DrawTexturePro(gpu, src, new Rectangle(x, y, w, horizon - y), Vector2.Zero, 0, Colors.ToRaylib(sky.color)));
         }
         else Raylib.ClearBackground(Colors.ToRaylib(sky.color));
+    }
+
+    /// <summary>Draws without blending: the sky is opaque, and blending every pixel is dear on software GL.</summary>
+    static void Opaque(Action draw)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     static Vector3 Num(Platform.Vector3 v) => new(v.x, v.y, v.z);

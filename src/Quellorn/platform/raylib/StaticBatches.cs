@@ -17,8 +17,14 @@ public sealed class StaticBatches : IDisposable
         public static Look Of(Platform.Material m) => new(m.mainTexture, m.color, m.unlit, m.mainTextureScale, m.emission);
     }
 
-    /// <summary>One merged mesh and the material it is drawn with.</summary>
-    public sealed record Batch(Platform.Material Material, GpuMesh Mesh, int Pieces);
+    /// <summary>One merged mesh, the material it is drawn with, and its bounds in raylib's frame.</summary>
+    public sealed record Batch(Platform.Material Material, GpuMesh Mesh, int Pieces, Vector3 Min, Vector3 Max);
+
+    /// <summary>
+    /// Side of the square areas (world units) a look's pieces are merged by: small enough that most
+    /// areas behind or beside the camera are skipped, large enough to keep draw calls few.
+    /// </summary>
+    public const float CellSize = 16f;
 
     readonly List<Batch> batches = [];
     long signature = long.MinValue;
@@ -56,11 +62,12 @@ public sealed class StaticBatches : IDisposable
     {
         Clear();
         Rebuilds++;
-        var groups = new Dictionary<Look, (Platform.Material material, List<Platform.MeshRenderer> items)>();
+        var groups = new Dictionary<(Look, int, int), (Platform.Material material, List<Platform.MeshRenderer> items)>();
         foreach (var r in pieces)
         {
-            var look = Look.Of(r.material!);
-            if (!groups.TryGetValue(look, out var g)) groups[look] = g = (r.material!, []);
+            var at = r.transform.position;
+            var key = (Look.Of(r.material!), (int)MathF.Floor(at.x / CellSize), (int)MathF.Floor(at.z / CellSize));
+            if (!groups.TryGetValue(key, out var g)) groups[key] = g = (r.material!, []);
             g.items.Add(r);
         }
         foreach (var (material, items) in groups.Values)
@@ -73,15 +80,23 @@ public sealed class StaticBatches : IDisposable
                 if (mesh.vertexCount == 0 || mesh.vertexCount > MeshGeometry.MaxVertices) continue;
                 if (!geometry.Fits(mesh.vertexCount))
                 {
-                    batches.Add(new Batch(material, new GpuMesh(geometry), count));
+                    batches.Add(Make(material, geometry, count));
                     geometry = new MeshGeometry();
                     count = 0;
                 }
                 geometry.Append(mesh, r.transform.localToWorldMatrix);
                 count++;
             }
-            if (geometry.VertexCount > 0) batches.Add(new Batch(material, new GpuMesh(geometry), count));
+            if (geometry.VertexCount > 0) batches.Add(Make(material, geometry, count));
         }
+    }
+
+    static Batch Make(Platform.Material material, MeshGeometry g, int count)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in g.Positions) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+        return new Batch(material, new GpuMesh(g), count, min, max);
     }
 
     void Clear()

@@ -60,6 +60,9 @@ public sealed class UiFont : IDisposable
                 Raylib.GenTextureMipmaps(ref tex);
                 Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
                 font.Texture = tex;
+                // The atlas ends in a small white block; drawing rectangles with it keeps the font's
+                // texture bound, so a whole interface of panels and texts goes out in one batch.
+                Raylib.SetShapesTexture(tex, new Rectangle(tex.Width - 2, tex.Height - 2, 1, 1));
                 return new UiFont(font, true);
             }
         }

@@ -15,11 +15,15 @@ public sealed class GameRun : IDisposable
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
+    /// <summary>Environment variables taken away from the game's process (the test's own stay as they are).</summary>
+    public List<string> Unset { get; } = [];
+
     /// <summary>Runs the game with these arguments (after --data-dir FOLDER) and waits at most two minutes.</summary>
     public GameRun Run(params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Quellorn.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = Folder };
+        foreach (var name in Unset) psi.Environment.Remove(name);
         psi.ArgumentList.Add(dll);
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(PathOf("data"));
