@@ -1,0 +1,254 @@
+namespace Quellorn.Analysis;
+
+/// <summary>
+/// Turns a door plan into a walk: again and again to the nearest item still wanted (or through the
+/// next planned door once a key for it is in hand), then into the exit. Then each stretch between
+/// two doors is reordered by 2-opt and single moves over breadth-first distances, and the shorter
+/// valid walk of the two is kept.
+/// </summary>
+internal sealed class RouteBuilder
+{
+    private readonly SolverGraph g;
+    private readonly List<int> plan;
+    private readonly bool withCoins;
+    private readonly int[] dist, parent, order;
+
+    private RouteBuilder(SolverGraph graph, List<int> plan, bool withCoins)
+    {
+        g = graph;
+        this.plan = plan;
+        this.withCoins = withCoins;
+        dist = new int[g.Count];
+        parent = new int[g.Count];
+        order = new int[g.Count];
+    }
+
+    /// <summary>Rooms of a walk along the plan that picks up every wanted item and ends in the exit; null if the walk fails.</summary>
+    public static List<int>? Build(SolverGraph g, List<int> plan, bool withCoins)
+    {
+        var b = new RouteBuilder(g, plan, withCoins);
+        var phases = new List<Phase>();
+        var greedy = b.Greedy(phases);
+        if (greedy is null) return null;
+        foreach (var p in phases) b.Improve(p);
+        var better = b.Expand(phases);
+        if (better is not null && better.Count < greedy.Count && RouteCheck.Walk(g, Rooms(g, better)).Finished)
+            return better;
+        return greedy;
+    }
+
+    internal static List<Model.Room> Rooms(SolverGraph g, List<int> route) => route.ConvertAll(g.RoomAt);
+
+    /// <summary>One stretch of the walk: from a room, through some stops, to a planned door or the exit.</summary>
+    private sealed class Phase
+    {
+        public int From;
+        public List<int> Stops = [];
+        public int Group = -1, Near, Far;
+        public ulong Open;
+    }
+
+    /// <summary>The walking state: where the player is, what is picked up, which passages are open.</summary>
+    private sealed class Walker(SolverGraph g)
+    {
+        public readonly bool[] Taken = new bool[g.Items.Count];
+        public readonly int[] Held = new int[3];
+        public readonly List<int> Route = [];
+        public ulong Open;
+
+        public void Enter(int r)
+        {
+            Route.Add(r);
+            if (g.RoomItems[r] is not { } list) return;
+            foreach (int i in list)
+                if (!Taken[i])
+                {
+                    Taken[i] = true;
+                    if (SolverGraph.IsKey(g.Items[i].Type)) Held[(int)g.Items[i].Type]++;
+                }
+        }
+
+        public void OpenGroup(int group)
+        {
+            if ((Open & (1UL << group)) != 0) return;
+            Open |= 1UL << group;
+            foreach (int d in g.GroupDoors[group]) Held[g.DoorColour[d]]--;
+        }
+    }
+
+    private bool Wanted(Walker w, int r)
+    {
+        if (g.RoomItems[r] is not { } list) return false;
+        foreach (int i in list)
+            if (!w.Taken[i] && (withCoins || SolverGraph.IsKey(g.Items[i].Type))) return true;
+        return false;
+    }
+
+    private bool CanOpen(int group, int[] held)
+    {
+        Span<int> need = stackalloc int[3];
+        foreach (int d in g.GroupDoors[group]) need[g.DoorColour[d]]++;
+        return need[0] <= held[0] && need[1] <= held[1] && need[2] <= held[2];
+    }
+
+    /// <summary>Breadth-first from a room through open passages, never through the exit; fills dist, parent and order, returns how many rooms.</summary>
+    private int Bfs(int from, ulong open, int[] d)
+    {
+        Array.Fill(d, -1);
+        d[from] = 0;
+        parent[from] = -1;
+        order[0] = from;
+        int count = 1;
+        for (int head = 0; head < count; head++)
+        {
+            int r = order[head];
+            for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
+            {
+                int to = g.Adj[k], group = g.AdjGroup[k];
+                if (d[to] >= 0 || to == g.Exit) continue;
+                if (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0) continue;
+                d[to] = d[r] + 1;
+                parent[to] = r;
+                order[count++] = to;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>Walks from the player's room to the target along the last breadth-first tree.</summary>
+    private void WalkTo(Walker w, int target)
+    {
+        var path = new List<int>();
+        for (int r = target; parent[r] != -1; r = parent[r]) path.Add(r);
+        for (int i = path.Count - 1; i >= 0; i--) w.Enter(path[i]);
+    }
+
+    private int Other(int group, int side) => g.GroupRooms[group].A == side ? g.GroupRooms[group].B : g.GroupRooms[group].A;
+
+    private List<int>? Greedy(List<Phase> phases)
+    {
+        var w = new Walker(g);
+        w.Enter(g.Start);
+        var phase = new Phase { From = g.Start };
+        int next = 0;
+        while (true)
+        {
+            int at = w.Route[^1], count = Bfs(at, w.Open, dist), target = -1;
+            bool door = false;
+            for (int i = 0; i < count && target < 0; i++)
+            {
+                int r = order[i];
+                if (Wanted(w, r)) target = r;
+                else if (next < plan.Count && CanOpen(plan[next], w.Held)
+                         && (g.GroupRooms[plan[next]].A == r || g.GroupRooms[plan[next]].B == r) && dist[Other(plan[next], r)] < 0)
+                { target = r; door = true; }
+            }
+            if (target < 0) break;
+            WalkTo(w, target);
+            if (!door) { phase.Stops.Add(target); continue; }
+            phase.Group = plan[next];
+            phase.Near = target;
+            phase.Far = Other(plan[next], target);
+            phase.Open = w.Open;
+            phases.Add(phase);
+            w.OpenGroup(plan[next++]);
+            w.Enter(phase.Far);
+            phase = new Phase { From = phase.Far };
+        }
+        if (next < plan.Count) return null;
+        phase.Open = w.Open;
+        phases.Add(phase);
+        return IntoExit(w) ? w.Route : null;
+    }
+
+    /// <summary>Steps from the player's room to the nearest room beside the exit and into it.</summary>
+    private bool IntoExit(Walker w)
+    {
+        int count = Bfs(w.Route[^1], w.Open, dist), best = -1, bestGroup = -1;
+        for (int i = 0; i < count && best < 0; i++)
+        {
+            int r = order[i];
+            for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
+            {
+                if (g.Adj[k] != g.Exit) continue;
+                int group = g.AdjGroup[k];
+                if (group == SolverGraph.NoGroup || (w.Open & (1UL << group)) != 0 || CanOpen(group, w.Held)) { best = r; bestGroup = group; break; }
+            }
+        }
+        if (best < 0) return false;
+        WalkTo(w, best);
+        if (bestGroup != SolverGraph.NoGroup) w.OpenGroup(bestGroup);
+        w.Enter(g.Exit);
+        return true;
+    }
+
+    /// <summary>Reorders the stops of one stretch; the stretch's ends and the set of its stops stay.</summary>
+    private void Improve(Phase p)
+    {
+        int m = p.Stops.Count;
+        if (m < 2) return;
+        var nodes = new int[m + 1];
+        nodes[0] = p.From;
+        for (int i = 0; i < m; i++) nodes[i + 1] = p.Stops[i];
+        var from = new int[m + 1][];
+        for (int i = 0; i <= m; i++) { from[i] = new int[g.Count]; Bfs(nodes[i], p.Open, from[i]); }
+        var toEnd = new int[m + 1];
+        for (int i = 0; i <= m; i++) toEnd[i] = p.Group >= 0 ? from[i][p.Near] : ExitDistance(from[i], p.Open);
+        if (Array.Exists(toEnd, t => t < 0)) return;
+
+        // seq holds node numbers; node 0 (the stretch's first room) stays in front.
+        var seq = new int[m + 1];
+        for (int i = 0; i <= m; i++) seq[i] = i;
+        int D(int a, int b) => from[seq[a]][nodes[seq[b]]];
+        int End(int a) => toEnd[seq[a]];
+        for (int round = 0; round < 20; round++)
+        {
+            bool better = false;
+            for (int i = 1; i < m; i++)
+                for (int k = i + 1; k <= m; k++)
+                {
+                    int before = D(i - 1, i) + (k == m ? End(k) : D(k, k + 1));
+                    int after = D(i - 1, k) + (k == m ? End(i) : D(i, k + 1));
+                    if (after < before) { Array.Reverse(seq, i, k - i + 1); better = true; }
+                }
+            if (!better) break;
+        }
+        for (int i = 0; i < m; i++) p.Stops[i] = nodes[seq[i + 1]];
+    }
+
+    /// <summary>Steps from a room into the exit, given breadth-first distances from it.</summary>
+    private int ExitDistance(int[] d, ulong open)
+    {
+        int best = -1;
+        for (int k = g.Offsets[g.Exit]; k < g.Offsets[g.Exit + 1]; k++)
+        {
+            int r = g.Adj[k];
+            if (d[r] >= 0 && (best < 0 || d[r] + 1 < best)) best = d[r] + 1;
+        }
+        return best;
+    }
+
+    private List<int>? Expand(List<Phase> phases)
+    {
+        var w = new Walker(g);
+        w.Enter(g.Start);
+        foreach (var p in phases)
+        {
+            foreach (int stop in p.Stops)
+            {
+                if (!Wanted(w, stop)) continue;
+                Bfs(w.Route[^1], w.Open, dist);
+                if (dist[stop] < 0) return null;
+                WalkTo(w, stop);
+            }
+            if (p.Group < 0) break;
+            if (!CanOpen(p.Group, w.Held)) return null;
+            Bfs(w.Route[^1], w.Open, dist);
+            if (dist[p.Near] < 0) return null;
+            WalkTo(w, p.Near);
+            w.OpenGroup(p.Group);
+            w.Enter(p.Far);
+        }
+        return IntoExit(w) ? w.Route : null;
+    }
+}

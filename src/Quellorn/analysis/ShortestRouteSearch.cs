@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Quellorn.Analysis;
+
+/// <summary>
+/// The shortest walk from the start into the exit, found by breadth-first search over
+/// (room, keys picked up, doors opened). Exact; gives up (returns null) when the level has more
+/// keys or doors than a search of that kind can hold, and the caller falls back to a plan.
+/// </summary>
+internal static class ShortestRouteSearch
+{
+    private const long StateLimit = 4_000_000;
+
+    /// <summary>Rooms of the shortest route, an empty list when the exit cannot be reached, or null when the search gave up.</summary>
+    public static List<int>? Find(SolverGraph g)
+    {
+        int n = g.Count;
+        if (g.Start == g.Exit) return [g.Start];
+        if (g.DoorColour.Length > 64) return null;
+
+        // Only keys of a colour that some door needs change what can be done.
+        var needed = new bool[3];
+        foreach (int c in g.DoorColour) needed[c] = true;
+        var keyBit = new List<(int Room, int Colour)>();
+        foreach (var it in g.Items)
+            if (SolverGraph.IsKey(it.Type) && needed[(int)it.Type]) keyBit.Add((it.Room, (int)it.Type));
+        if (keyBit.Count > 64) return null;
+
+        var roomKeys = new ulong[n];
+        var colourKeys = new ulong[3];
+        for (int i = 0; i < keyBit.Count; i++) { roomKeys[keyBit[i].Room] |= 1UL << i; colourKeys[keyBit[i].Colour] |= 1UL << i; }
+        var colourDoors = new ulong[3];
+        for (int d = 0; d < g.DoorColour.Length; d++) colourDoors[g.DoorColour[d]] |= 1UL << d;
+        var groupMask = new ulong[g.GroupDoors.Count];
+        for (int k = 0; k < groupMask.Length; k++) foreach (int d in g.GroupDoors[k]) groupMask[k] |= 1UL << d;
+
+        var layerOf = new Dictionary<(ulong Keys, ulong Doors), int>();
+        var layers = new List<(ulong Keys, ulong Doors)>();
+        var parents = new List<int[]>();
+        int Layer(ulong keys, ulong doors)
+        {
+            if (layerOf.TryGetValue((keys, doors), out int id)) return id;
+            id = layers.Count;
+            layerOf[(keys, doors)] = id;
+            layers.Add((keys, doors));
+            var p = new int[n];
+            Array.Fill(p, -1);
+            parents.Add(p);
+            return id;
+        }
+
+        var queue = new List<long>();
+        int first = Layer(roomKeys[g.Start], 0);
+        parents[first][g.Start] = -2;
+        queue.Add((long)first * n + g.Start);
+        for (int head = 0; head < queue.Count; head++)
+        {
+            if (queue.Count > StateLimit || (long)layers.Count * n > StateLimit * 4) return null;
+            long state = queue[head];
+            int layer = (int)(state / n), room = (int)(state % n);
+            var (keys, doors) = layers[layer];
+            for (int k = g.Offsets[room]; k < g.Offsets[room + 1]; k++)
+            {
+                int to = g.Adj[k], group = g.AdjGroup[k];
+                ulong nextDoors = doors;
+                if (group != SolverGraph.NoGroup && (doors & groupMask[group]) != groupMask[group])
+                {
+                    ulong shut = groupMask[group] & ~doors;
+                    bool can = true;
+                    for (int c = 0; c < 3 && can; c++)
+                    {
+                        int need = BitOperations.PopCount(shut & colourDoors[c]);
+                        int held = BitOperations.PopCount(keys & colourKeys[c]) - BitOperations.PopCount(doors & colourDoors[c]);
+                        can = need <= held;
+                    }
+                    if (!can) continue;
+                    nextDoors |= shut;
+                }
+                if (to == g.Exit)
+                {
+                    var route = Back(parents, n, layer, room);
+                    route.Add(to);
+                    return route;
+                }
+                int nextLayer = Layer(keys | roomKeys[to], nextDoors);
+                if (parents[nextLayer][to] != -1) continue;
+                parents[nextLayer][to] = (int)state;
+                queue.Add((long)nextLayer * n + to);
+            }
+        }
+        return [];
+    }
+
+    private static List<int> Back(List<int[]> parents, int n, int layer, int room)
+    {
+        var route = new List<int>();
+        long state = (long)layer * n + room;
+        while (true)
+        {
+            int l = (int)(state / n), r = (int)(state % n);
+            route.Add(r);
+            int p = parents[l][r];
+            if (p == -2) break;
+            state = p;
+        }
+        route.Reverse();
+        return route;
+    }
+}

@@ -1,0 +1,13 @@
+using Quellorn.Model;
+
+namespace Quellorn.Analysis;
+
+/// <summary>
+/// Whether a level can be finished, and how: the shortest route into the exit and a short route
+/// that first picks up every coin and key. Routes begin in the start room and end in the exit.
+/// </summary>
+/// <param name="Solvable">The exit can be reached.</param>
+/// <param name="Reason">Why the level cannot be finished, or which item cannot be picked up; null when all is well.</param>
+/// <param name="ShortestRoute">The shortest route into the exit; empty when there is none.</param>
+/// <param name="AllItemsRoute">A route that picks up every coin and key before the exit; empty when there is none.</param>
+public sealed record SolveResult(bool Solvable, string? Reason, IReadOnlyList<Room> ShortestRoute, IReadOnlyList<Room> AllItemsRoute);

@@ -1,0 +1,104 @@
+using Quellorn.Model;
+
+namespace Quellorn.Analysis;
+
+/// <summary>
+/// A level flattened for searching: rooms as indices, passages with the doors that stand in them,
+/// and the items that lie in each room. Built once per solve; the level is not changed.
+/// </summary>
+internal sealed class SolverGraph
+{
+    public const int NoGroup = -1;
+
+    public readonly Level Level;
+    public readonly int Width, Height, Count;
+    public readonly int Start = -1, Exit = -1;
+
+    /// <summary>Passable neighbours of each room: Adj[Offsets[r] .. Offsets[r + 1]).</summary>
+    public readonly int[] Offsets;
+    public readonly int[] Adj;
+    /// <summary>For each entry of <see cref="Adj"/>: the door group standing in that passage, or <see cref="NoGroup"/>.</summary>
+    public readonly int[] AdjGroup;
+
+    /// <summary>Doors that stand in one passage, gathered; a passage is open once all of them are.</summary>
+    public readonly List<int[]> GroupDoors = [];
+    /// <summary>The two rooms of each door group's passage.</summary>
+    public readonly List<(int A, int B)> GroupRooms = [];
+    public readonly int[] DoorColour;
+    /// <summary>Index into <c>Level.doors</c> of each door the graph knows (doors between neighbours only).</summary>
+    public readonly List<int> DoorSource = [];
+
+    /// <summary>Items lying in a room of the grid, in level order.</summary>
+    public readonly List<(int Room, ItemType Type, int Source)> Items = [];
+    /// <summary>Items that lie in no room of the grid (pushed out of a shared room, or placed outside).</summary>
+    public readonly List<int> LostItems = [];
+    public readonly List<int>[] RoomItems;
+
+    public SolverGraph(Level level)
+    {
+        Level = level;
+        Width = level.sizeX;
+        Height = level.sizeY;
+        Count = Width * Height;
+        if (level.roomBegin is { } b) Start = Index(b.x, b.y);
+        if (level.roomExit is { } e) Exit = Index(e.x, e.y);
+
+        var groupOf = new Dictionary<(int, int), int>();
+        var colours = new List<int>();
+        for (int i = 0; i < level.doors.Count; i++)
+        {
+            var d = level.doors[i];
+            if (!Inside(d.x1, d.y1) || !Inside(d.x2, d.y2) || Math.Abs(d.x1 - d.x2) + Math.Abs(d.y1 - d.y2) != 1)
+                continue; // a door that stands between no two neighbours is on no step
+            int a = Index(d.x1, d.y1), c = Index(d.x2, d.y2);
+            var key = (Math.Min(a, c), Math.Max(a, c));
+            if (!groupOf.TryGetValue(key, out int g))
+            {
+                g = GroupDoors.Count;
+                groupOf[key] = g;
+                GroupDoors.Add([]);
+                GroupRooms.Add(key);
+            }
+            GroupDoors[g] = [.. GroupDoors[g], DoorSource.Count];
+            DoorSource.Add(i);
+            colours.Add((int)d.doorType);
+        }
+        DoorColour = [.. colours];
+
+        Offsets = new int[Count + 1];
+        var adj = new List<int>(Count * 4);
+        var adjGroup = new List<int>(Count * 4);
+        for (int r = 0; r < Count; r++)
+        {
+            Offsets[r] = adj.Count;
+            var room = level.rooms[r % Width, r / Width];
+            foreach (var n in level.GetConnectedNeighbors(room))
+            {
+                int m = Index(n.x, n.y);
+                adj.Add(m);
+                adjGroup.Add(groupOf.TryGetValue((Math.Min(r, m), Math.Max(r, m)), out int g) ? g : NoGroup);
+            }
+        }
+        Offsets[Count] = adj.Count;
+        Adj = [.. adj];
+        AdjGroup = [.. adjGroup];
+
+        RoomItems = new List<int>[Count];
+        for (int i = 0; i < level.items.Count; i++)
+        {
+            var it = level.items[i];
+            if (!Inside(it.x, it.y)) { LostItems.Add(i); continue; }
+            int r = Index(it.x, it.y);
+            (RoomItems[r] ??= []).Add(Items.Count);
+            Items.Add((r, it.itemType, i));
+        }
+    }
+
+    public int Index(int x, int y) => y * Width + x;
+    public bool Inside(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
+    public Room RoomAt(int r) => Level.rooms[r % Width, r / Width];
+    public static bool IsKey(ItemType t) => t is ItemType.key1 or ItemType.key2 or ItemType.key3;
+
+    /// <summary>One-based "x,y" of a room, as the level file writes it.</summary>
+    public string Where(int r) => $"{r % Width + 1},{r / Width + 1}";
+}

@@ -1,0 +1,35 @@
+using Quellorn.Model;
+
+namespace Quellorn.Generation;
+
+/// <summary>
+/// Depth-first carving with a stack: long winding corridors and few, long dead ends. Walks into a
+/// random room not yet reached while there is one, and backs up along the stack when there is not.
+/// </summary>
+public sealed class RecursiveBacktracker : IMazeCarver
+{
+    public static void CreateMaze(Level level)
+    {
+        var rnd = RandomSource.Create();
+        var stack = new Stack<Room>();
+        stack.Push(level.randomRoom());
+        while (stack.Count > 0)
+        {
+            var room = stack.Peek();
+            var unvisited = level.GetUnvisitedNeighbors(room);
+            if (unvisited.Count == 0) { stack.Pop(); continue; }
+            var next = unvisited[rnd.Next(unvisited.Count)];
+            level.clearWall(room, next);
+            stack.Push(next);
+        }
+        SetupBegin(level);
+    }
+
+    public static void SetupBegin(Level level)
+    {
+        level.DefineRandomBegin();
+        level.DefinePlayerDirection();
+    }
+
+    void IMazeCarver.CreateMaze(Level level) => CreateMaze(level);
+}

@@ -1,0 +1,213 @@
+using Quellorn.Analysis;
+using Quellorn.Model;
+
+namespace Quellorn.Tests.Analysis;
+
+public class LevelSolverTests
+{
+    private static SolveResult SolveChecked(Level level)
+    {
+        var result = LevelSolver.Solve(level);
+        if (result.ShortestRoute.Count > 0)
+            Assert.True(RouteCheck.Walk(level, result.ShortestRoute).Finished, "the shortest route breaks the rules");
+        if (result.AllItemsRoute.Count > 0)
+        {
+            var walk = RouteCheck.Walk(level, result.AllItemsRoute);
+            Assert.True(walk.Finished && walk.AllItems, $"the all-items route fails: {walk.Fault}");
+        }
+        return result;
+    }
+
+    [Fact]
+    public void ShortestRouteTakesTheShortSideOfALoop()
+    {
+        var level = DrawnLevel.Parse("""
+            +---+---+---+---+
+            |     S>        |
+            +   +---+---+   +
+            |   |       |   |
+            +   +---+---+   +
+            |             E |
+            +---+---+---+---+
+            """);
+        var result = SolveChecked(level);
+        Assert.True(result.Solvable);
+        Assert.Null(result.Reason);
+        Assert.Equal("2,1 3,1 4,1 4,2 4,3", DrawnLevel.Steps(result.ShortestRoute));
+    }
+
+    [Fact]
+    public void ShortestRouteFetchesTheKeyItNeeds()
+    {
+        var level = DrawnLevel.Parse("""
+            +---+---+---+
+            | S>    A E |
+            +   +---+---+
+            | a |       |
+            +---+---+---+
+            """);
+        var result = SolveChecked(level);
+        Assert.Equal("1,1 1,2 1,1 2,1 3,1", DrawnLevel.Steps(result.ShortestRoute));
+    }
+
+    [Fact]
+    public void AllItemsRoutePicksUpEveryCoinAndKeyInAnOpenHall()
+    {
+        var level = DrawnLevel.Parse("""
+            +---+---+---+---+
+            | S>  o       o |
+            +   +   +   +   +
+            |     o   a   o |
+            +   +   +   +   +
+            | o       o A E |
+            +---+---+---+---+
+            """);
+        var result = SolveChecked(level);
+        Assert.Null(result.Reason);
+        var walk = RouteCheck.Walk(level, result.AllItemsRoute);
+        Assert.Equal((6, 1), (walk.Coins, walk.Keys));
+        // the tour never exceeds one that walks every room of the hall once and back
+        Assert.True(result.AllItemsRoute.Count <= 2 * 12);
+    }
+
+    [Fact]
+    public void DoorWhoseKeyLiesBehindItMakesTheLevelUnsolvable()
+    {
+        var level = DrawnLevel.Parse("""
+            +---+---+---+
+            | S>    A a |
+            +---+---+   +
+            | E         |
+            +---+---+---+
+            """);
+        var result = SolveChecked(level);
+        Assert.False(result.Solvable);
+        Assert.Empty(result.ShortestRoute);
+        Assert.Empty(result.AllItemsRoute);
+        Assert.Contains("exit at 1,2", result.Reason);
+        Assert.Contains("door1 between 2,1 and 3,1", result.Reason);
+        Assert.Contains("behind it", result.Reason);
+    }
+
+    [Fact]
+    public void WalledOffExitIsReported()
+    {
+        var level = DrawnLevel.Parse("""
+            +---+---+---+
+            | S>  o | E |
+            +---+---+---+
+            """);
+        var result = SolveChecked(level);
+        Assert.False(result.Solvable);
+        Assert.Equal("the exit at 3,1 cannot be reached: walls close it off", result.Reason);
+    }
+
+    [Theory]
+    [InlineData("""
+        +---+---+---+
+        | S>  E | o |
+        +---+---+---+
+        """, "the coin at 3,1 is out of reach: walls close it off")]
+    [InlineData("""
+        +---+---+---+
+        | S>  E   o |
+        +---+---+---+
+        """, "the coin at 3,1 is out of reach: only the way through the exit leads there")]
+    [InlineData("""
+        +---+---+---+
+        | o B S>  E |
+        +---+---+---+
+        """, "the coin at 1,1 is out of reach: the door2 between 1,1 and 2,1 stays locked (no key2 lies in the level)")]
+    public void ItemOutOfReachLeavesTheLevelSolvableWithoutAnAllItemsRoute(string drawing, string reason)
+    {
+        var result = SolveChecked(DrawnLevel.Parse(drawing));
+        Assert.True(result.Solvable);
+        Assert.NotEmpty(result.ShortestRoute);
+        Assert.Empty(result.AllItemsRoute);
+        Assert.Equal(reason, result.Reason);
+    }
+
+    [Fact]
+    public void TwoDoorsOfOneColourWithOneKeyLetThePlayerThroughOnlyOne()
+    {
+        var level = DrawnLevel.Parse("""
+            +---+---+---+
+            | o AS>aA E |
+            +---+---+---+
+            """);
+        var result = SolveChecked(level);
+        Assert.True(result.Solvable);
+        Assert.Equal("2,1 3,1", DrawnLevel.Steps(result.ShortestRoute));
+        Assert.Empty(result.AllItemsRoute);
+        Assert.Contains("coin at 1,1", result.Reason);
+        Assert.Contains("too few keys", result.Reason);
+    }
+
+    [Fact]
+    public void OpeningTheWrongDoorFirstWouldStrandTheKeyItNeeds()
+    {
+        // One key in hand and two door1 doors: the near one hides a second key; open it first.
+        var level = DrawnLevel.Parse("""
+            +---+---+---+---+
+            | a AS>a    A E |
+            +---+---+---+---+
+            """);
+        var result = SolveChecked(level);
+        Assert.Null(result.Reason);
+        Assert.Equal("2,1 1,1 2,1 3,1 4,1", DrawnLevel.Steps(result.AllItemsRoute));
+    }
+
+    [Fact]
+    public void SpareKeysAndAKeyInTheStartRoomAreFine()
+    {
+        var level = DrawnLevel.Parse("""
+            +---+---+---+---+
+            |S>b  a   c B E |
+            +---+---+---+---+
+            """);
+        var result = SolveChecked(level);
+        Assert.True(result.Solvable);
+        Assert.Null(result.Reason);
+        Assert.Equal(4, result.ShortestRoute.Count);
+        Assert.Equal(3, RouteCheck.Walk(level, result.AllItemsRoute).Keys);
+    }
+
+    [Fact]
+    public void StartInTheExitFinishesAtOnce()
+    {
+        var level = DrawnLevel.Parse("""
+            +---+---+
+            |S^E  o |
+            +---+---+
+            """);
+        var result = SolveChecked(level);
+        Assert.True(result.Solvable);
+        Assert.Single(result.ShortestRoute);
+        Assert.Empty(result.AllItemsRoute);
+        Assert.Contains("coin at 2,1", result.Reason);
+    }
+
+    [Fact]
+    public void PushedOutItemCannotBePickedUp()
+    {
+        var level = DrawnLevel.Parse("""
+            +---+---+---+
+            | S>  o   E |
+            +---+---+---+
+            """);
+        level.items.Add(new Item(level.rooms[1, 0], ItemType.coin)); // the first coin leaves the room
+        var result = SolveChecked(level);
+        Assert.True(result.Solvable);
+        Assert.Empty(result.AllItemsRoute);
+        Assert.Equal("the coin at 0,0 lies in no room of the maze and cannot be picked up", result.Reason);
+    }
+
+    [Fact]
+    public void LevelWithoutStartOrExitIsUnsolvable()
+    {
+        var noExit = new Level(2, 1, false);
+        noExit.setBeginCoord(1, 1);
+        Assert.Equal("the level has no exit", LevelSolver.Solve(noExit).Reason);
+        Assert.Equal("the level has no start room", LevelSolver.Solve(new Level(2, 1, false)).Reason);
+    }
+}
