@@ -3,10 +3,11 @@ using Quellorn.Model;
 namespace Quellorn.LevelTool;
 
 /// <summary>
-/// Levels as text, for drawing them by hand and for looking at them. Each room is three
-/// characters wide between "+" corners; a passage is blank when open, "|" or "---" when walled,
-/// and "A", "B", "C" for a door of colour 1, 2, 3. In the middle of a room: "^ v &lt; &gt;" the start
-/// and the player's facing, "E" the exit, "o" a coin, "1 2 3" a key of that colour.
+/// Levels as text, for looking at them and for drawing them by hand. A passage is blank when
+/// open, "|" or "-" when walled, and "A", "B", "C" for a door of colour 1, 2, 3. In a room:
+/// "^ v &lt; &gt;" the start and the player's facing, "E" the exit, "o" a coin, "1 2 3" a key of
+/// that colour. <see cref="Render"/> draws rooms three characters wide; drawings for
+/// <see cref="Parse"/> use one character per room and per passage, between "+" corners.
 /// </summary>
 public static class AsciiMap
 {
@@ -63,7 +64,7 @@ public static class AsciiMap
     public static Level Parse(IReadOnlyList<string> lines, LevelType theme)
     {
         var h = (lines.Count - 1) / 2;
-        var w = (lines[0].TrimEnd().Length - 1) / 4;
+        var w = (lines[0].TrimEnd().Length - 1) / 2;
         char at(int line, int col) => col < lines[line].Length ? lines[line][col] : ' ';
         var l = new Level(w, h, false);
         l.setLevelType(theme);
@@ -75,10 +76,10 @@ public static class AsciiMap
             {
                 var mid = 2 * y + 1;
                 if (x < w - 1)
-                    passage(at(mid, 4 * x + 4), x + 1, y + 1, x + 2, y + 1);
+                    passage(at(mid, 2 * x + 2), x + 1, y + 1, x + 2, y + 1);
                 if (y < h - 1)
-                    passage(at(mid + 1, 4 * x + 2), x + 1, y + 1, x + 1, y + 2);
-                var c = at(mid, 4 * x + 2);
+                    passage(at(mid + 1, 2 * x + 1), x + 1, y + 1, x + 1, y + 2);
+                var c = at(mid, 2 * x + 1);
                 switch (c)
                 {
                     case '^' or 'v' or '<' or '>':
