@@ -6,13 +6,13 @@ namespace Quellorn.LevelTool;
 
 /// <summary>
 /// One level of the recipe file. Either carved and planned:
-/// `carve THEME WxH [carver=NAME] [keys=K] [coins=N] [loops=N] [hall=WxH]... [seed=S]`,
+/// `carve THEME WxH [carver=NAME] [keys=K] [maxkeys=N] [coins=N] [loops=N] [hall=WxH]... [seed=S]`,
 /// or drawn: `draw THEME` followed by the drawing (see <see cref="AsciiMap"/>) and a blank line.
 /// </summary>
 public sealed class Recipe
 {
     public required LevelType Theme;
-    public int Width, Height, Keys, Seed = 1, Loops;
+    public int Width, Height, Keys, Seed = 1, Loops, MaxKeys = int.MaxValue;
     public int? Coins;
     public string Carver = "huntandkill";
     public List<(int w, int h)> Halls = [];
@@ -49,6 +49,7 @@ public sealed class Recipe
                     case "coins": r.Coins = int.Parse(value); break;
                     case "loops": r.Loops = int.Parse(value); break;
                     case "seed": r.Seed = int.Parse(value); break;
+                    case "maxkeys": r.MaxKeys = int.Parse(value); break;
                     case "carver": r.Carver = value; break;
                     case "hall": r.Halls.Add((int.Parse(value.Split('x')[0]), int.Parse(value.Split('x')[1]))); break;
                     default: throw new FormatException($"unknown recipe word '{word}' in: {line}");
@@ -87,6 +88,8 @@ public sealed class Recipe
             if (!GenerateKeys.Run(l, Keys))
                 continue;
             if (Keys > 0 && !DoorsGuardTheExit(l))
+                continue;
+            if (l.items.Count(i => i.itemType != ItemType.coin) > MaxKeys)
                 continue;
             var hallsFit = Halls.All(h => Shaping.AddHall(l, h.w, h.h, rnd));
             if (!hallsFit)
