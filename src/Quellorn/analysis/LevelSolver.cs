@@ -31,6 +31,16 @@ public sealed class LevelSolver
         return new(true, reason, RouteBuilder.Rooms(g, shortest), all is null ? [] : RouteBuilder.Rooms(g, all));
     }
 
+    /// <summary>The all-items route alone (empty when there is none); for measuring that part on its own.</summary>
+    internal static IReadOnlyList<Room> AllItemsRoute(Level level)
+    {
+        var g = new SolverGraph(level);
+        if (g.Start < 0 || g.Exit < 0 || g.Start == g.Exit || g.LostItems.Count > 0) return [];
+        var plan = new DoorPlanner(g).AllItemsPlan;
+        var route = plan is null ? null : RouteBuilder.Build(g, plan, withCoins: true);
+        return route is null ? [] : RouteBuilder.Rooms(g, route);
+    }
+
     private static SolveResult StartInExit(SolverGraph g)
     {
         var start = new[] { g.RoomAt(g.Start) };
