@@ -5,7 +5,7 @@ using Quellorn.Model;
 namespace Quellorn.Bench;
 
 /// <summary>The solver on 15 × 15 levels of key level 3, as random play makes them: both routes, and the all-items route alone.</summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class SolverBenchmarks
 {
     private Level[] levels = [];
