@@ -2,7 +2,7 @@ using Quellorn.Model;
 
 namespace Quellorn.Tests.Generation;
 
-/// <summary>Checks on a carved grid: facing gates agree, the border is shut, and it is one tree.</summary>
+/// <summary>Checks on a carved grid: facing gates agree, the border is shut, and it is one tree; and a few readings of it.</summary>
 internal static class MazeShape
 {
     public static void AssertPerfect(Level level)
@@ -28,4 +28,14 @@ internal static class MazeShape
                 if (seen.Add(n)) todo.Push(n);
         Assert.Equal(w * h, seen.Count);
     }
+
+    /// <summary>Open passages (both facing gates open) between rooms inside the grid.</summary>
+    public static int Passages(Level level) =>
+        level.EachRoom().Sum(r => (r.gateRight && r.x < level.sizeX - 1 && level.rooms[r.x + 1, r.y].gateLeft ? 1 : 0)
+                                + (r.gateDown && r.y < level.sizeY - 1 && level.rooms[r.x, r.y + 1].gateUp ? 1 : 0));
+
+    /// <summary>Every gate of every room, the start and the facing, to compare two carvings.</summary>
+    public static string Fingerprint(Level level) =>
+        string.Join(",", level.EachRoom().Select(r => $"{(r.gateUp ? 1 : 0)}{(r.gateRight ? 1 : 0)}{(r.gateLeft ? 1 : 0)}{(r.gateDown ? 1 : 0)}"))
+        + $" begin {level.beginX},{level.beginY} facing {level.playerDirectBegin}";
 }

@@ -1,0 +1,135 @@
+using Quellorn.Analysis;
+using Quellorn.Generation;
+using Quellorn.Model;
+
+namespace Quellorn.Tests.Generation;
+
+public class PlannedLevelPropertyTests
+{
+    public static TheoryData<int> Sides() => new() { 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 };
+
+    private static (int min, int max) CoinRange(int side) => side switch
+    {
+        5 => (3, 5), 7 => (4, 6), 10 => (5, 8), 12 => (6, 9), 15 => (7, 11), _ => (5, 7),
+    };
+
+    private static (int[] min, int[] max) KeyCounts(int side, int keyLevel)
+    {
+        int square = side * side;
+        int g = square <= 25 ? 1 : square <= 49 ? 2 : square <= 100 ? 3 : square <= 144 ? 4 : 5;
+        return keyLevel switch
+        {
+            0 => ([0, 0, 0], [0, 0, 0]),
+            1 => ([g / 2 + 1, 0, 0], [g / 2 + 2, 0, 0]),
+            2 => ([g / 2 + 1, g / 3 + 1, 0], [g / 2 + 1, g / 3 + 1, 0]),
+            _ => ([g / 3 + 1, g / 3 + 1, g / 3 + 1], [g / 3 + 1, g / 3 + 1, g / 3 + 1]),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Sides))]
+    public void EveryAcceptedLevelIsAPerfectMazeWithItemsWithinTheRulesAndCanBeFinished(int side)
+    {
+        for (int keyLevel = 0; keyLevel <= 3; keyLevel++)
+        {
+            var (kmin, kmax) = KeyCounts(side, keyLevel);
+            var (cmin, cmax) = CoinRange(side);
+            for (int seed = 0; seed < 300; seed++)
+            {
+                var result = RandomLevelBuilder.Build(side, keyLevel, seed: seed * 31 + keyLevel);
+                var level = result.level!;
+                string where = $"side {side} key level {keyLevel} seed {seed * 31 + keyLevel}";
+
+                var keys = level.items.Where(i => Item.isKey(i.itemType)).ToList();
+                var coins = level.items.Where(i => i.itemType == ItemType.coin).ToList();
+                for (int c = 0; c < 3; c++)
+                {
+                    int count = keys.Count(k => (int)k.itemType == c);
+                    Assert.InRange(count, kmin[c], kmax[c]);
+                    Assert.Equal(count, level.doors.Count(d => (int)d.doorType == c));
+                }
+                Assert.InRange(coins.Count, cmin, cmax);
+                Assert.Equal(keys, level.items.Take(keys.Count));
+
+                var rooms = level.items.Select(i => level.rooms[i.x, i.y]).ToList();
+                Assert.Equal(rooms.Count, rooms.Distinct().Count());
+                Assert.All(rooms, r => Assert.False(r.enter || r.exit, where));
+                Assert.All(level.items, i => Assert.Same(i, level.rooms[i.x, i.y].item));
+                Assert.All(level.doors, d => Assert.True(level.checkNearRooms(d.x1, d.y1, d.x2, d.y2), where));
+
+                var path = level.pathExit!;
+                Assert.Same(level.roomBegin, path[0]);
+                Assert.Same(level.roomExit, path[^1]);
+                Assert.Equal(level.roomExit!.path + 1, path.Count);
+                Assert.Equal(path.Count - 1, level.EachRoom().Max(r => r.path));
+                Assert.InRange(coins.Count(c => path.Contains(level.rooms[c.x, c.y])), coins.Count / 2, coins.Count);
+
+                var solved = LevelSolver.Solve(level);
+                Assert.True(solved.Solvable, where);
+                Assert.True(solved.Reason == null, $"{where}: {solved.Reason}");
+
+                if (keyLevel == 1) AssertKeysBeforeTheirDoors(level);
+                if (keyLevel >= 2) AssertGuardedDeadEnds(level);
+                MazeShape.AssertPerfect(level);
+            }
+        }
+    }
+
+    // Key i lies in a dead end joining the main path at or before door i, or on the path between start and door i.
+    private static void AssertKeysBeforeTheirDoors(Level level)
+    {
+        var path = level.pathExit!;
+        for (int i = 0; i < level.doors.Count; i++)
+        {
+            var key = level.items[i];
+            var room = level.rooms[key.x, key.y];
+            int door = path.FindIndex(r => r.x == level.doors[i].x1 && r.y == level.doors[i].y1);
+            int onPath = path.IndexOf(room);
+            if (onPath >= 0) Assert.InRange(onPath, 1, door);
+            else Assert.True(room.isDeadEnd() && room.pathMain <= door);
+        }
+    }
+
+    // Each key2 or key3 lies in a dead end whose one passage is closed by the door one colour lower.
+    private static void AssertGuardedDeadEnds(Level level)
+    {
+        int keys1 = level.items.Count(i => i.itemType == ItemType.key1);
+        int guarded = level.doors.Count - keys1;
+        for (int t = 0; t < guarded; t++)
+        {
+            var key = level.items[keys1 + t];
+            var door = level.doors[t];
+            var room = level.rooms[key.x, key.y];
+            Assert.True(room.isDeadEnd());
+            Assert.Equal((key.x, key.y), (door.x1, door.y1));
+            Assert.Same(level.GetConnectedNeighbors(room).Single(), level.rooms[door.x2, door.y2]);
+            Assert.Equal((int)key.itemType - 1, (int)door.doorType);
+        }
+        Assert.All(level.items.Take(keys1), k => Assert.True(level.rooms[k.x, k.y].isDeadEnd()));
+    }
+
+    [Fact]
+    public void MainPathDoorsStandInTheirWindowsCountedBackFromTheExit()
+    {
+        for (int seed = 0; seed < 400; seed++)
+        {
+            int side = 5 + seed % 11, keyLevel = 1 + seed % 3;
+            var level = RandomLevelBuilder.Build(side, keyLevel, seed: seed).level!;
+            var path = level.pathExit!;
+            int length = path.Count;
+            var onPath = level.doors.Where(d => OnPath(path, d)).Select(d => path.FindIndex(r => r.x == d.x1 && r.y == d.y1)).ToList();
+            int pathDivide = (length - 1) / (level.doors.Count + 1);
+            Assert.True(pathDivide >= 1);
+            Assert.Equal(onPath.Order(), onPath);
+            Assert.All(onPath, p => Assert.InRange(p, (length - 1) - pathDivide * onPath.Count, length - 2));
+            int expectedOnPath = keyLevel == 1 ? level.doors.Count : level.items.Count(i => i.itemType == ItemType.key1);
+            Assert.Equal(expectedOnPath, onPath.Count);
+        }
+
+        static bool OnPath(List<Room> path, Door d)
+        {
+            int p = path.FindIndex(r => r.x == d.x1 && r.y == d.y1);
+            return p >= 0 && p + 1 < path.Count && path[p + 1].x == d.x2 && path[p + 1].y == d.y2;
+        }
+    }
+}
