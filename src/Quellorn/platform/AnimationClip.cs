@@ -1,0 +1,14 @@
+namespace Quellorn.Platform;
+
+/// <summary>
+/// A movement made in code: given the animated object and a time from 0 to <see cref="length"/>,
+/// it sets the object's pose. Looping clips wrap around; others hold their last pose.
+/// </summary>
+public sealed class AnimationClip(string name, float length, bool loop, Action<Transform, float> sample)
+{
+    public string name { get; } = name;
+    public float length { get; } = Math.Max(0f, length);
+    public bool loop { get; } = loop;
+
+    internal void Sample(Transform t, float time) => sample(t, time);
+}

@@ -1,0 +1,27 @@
+namespace Quellorn.Platform;
+
+/// <summary>The application as the game sees it: its folders, the system language, links, quitting, frame rate.</summary>
+public static class Application
+{
+    static EngineContext C => EngineContext.Current;
+
+    /// <summary>The private data folder (progress database, analytics), made on first use.</summary>
+    public static string persistentDataPath => EnginePaths.Ensure(C.app.paths.dataDir);
+
+    /// <summary>The packaged files: the assets folder beside the executable.</summary>
+    public static string streamingAssetsPath => C.app.paths.assetsDir;
+
+    public static SystemLanguage systemLanguage => C.app.systemLanguage;
+
+    public static int targetFrameRate { get => C.time.targetFrameRate; set => C.time.targetFrameRate = value; }
+
+    public static bool isFocused => C.app.isFocused;
+
+    public static bool isMobilePlatform => false;
+
+    /// <summary>Opens a web link in the user's browser (http and https only).</summary>
+    public static void OpenURL(string url) => C.app.OpenUrl(url, C.log);
+
+    /// <summary>Ends the game after the current frame; components get OnApplicationQuit.</summary>
+    public static void Quit() => C.app.RequestQuit();
+}

@@ -1,0 +1,18 @@
+namespace Quellorn.Platform;
+
+/// <summary>A volume that follows its object: solid (stops character movers) or a trigger (reports entries).</summary>
+public abstract class Collider : Component
+{
+    bool _isTrigger;
+
+    public bool isTrigger { get => _isTrigger; set { _isTrigger = value; syncedVersion = -1; } }
+
+    /// <summary>The world box this collider occupies now.</summary>
+    public abstract (Vector3 min, Vector3 max) worldBounds { get; }
+
+    internal long syncedVersion = -1;
+    internal (Vector3 min, Vector3 max) cachedBounds;
+    internal bool inGrid;
+    internal int id;
+    internal int queryStamp;
+}

@@ -1,0 +1,232 @@
+using System.Collections;
+
+namespace Quellorn.Platform;
+
+public sealed partial class EngineContext
+{
+    readonly List<MonoBehaviour> _behaviours = new();
+    readonly List<Component> _pendingAwake = new();
+    readonly List<MonoBehaviour> _pendingStart = new();
+    readonly List<EngineObject> _destroyQueue = new();
+    readonly List<ScheduledCall> _invokes = new();
+    readonly List<Coroutine> _routines = new();
+    int _buildDepth;
+
+    sealed record ScheduledCall(MonoBehaviour owner, Action action, double due)
+    {
+        public bool cancelled;
+    }
+
+    /// <summary>While building (a screen or a template copy), Awake waits until the whole tree exists.</summary>
+    internal IDisposable BeginBuilding()
+    {
+        _buildDepth++;
+        return new Scope(() =>
+        {
+            if (--_buildDepth > 0) return;
+            while (_pendingAwake.Count > 0)
+            {
+                var batch = _pendingAwake.ToList();
+                _pendingAwake.Clear();
+                foreach (var c in batch)
+                    if (!c.destroyed && c.gameObject.activeInHierarchy) Wake(c);
+            }
+        });
+    }
+
+    internal void ComponentAdded(Component c)
+    {
+        if (c is MonoBehaviour mb) _behaviours.Add(mb);
+        if (c is Collider col) physics.Register(col);
+        if (!c.gameObject.activeInHierarchy) return;
+        if (_buildDepth > 0) _pendingAwake.Add(c);
+        else Wake(c);
+    }
+
+    void Wake(Component c)
+    {
+        if (c.awoken) return;
+        c.awoken = true;
+        if (c is not MonoBehaviour mb) return;
+        Call(mb, "Awake", mb.Awake);
+        if (mb.enabled && !mb.destroyed) Call(mb, "OnEnable", mb.OnEnable);
+        _pendingStart.Add(mb);
+    }
+
+    internal void HierarchyActivationChanged(GameObject go, bool nowActive)
+    {
+        foreach (var c in go.components.ToList())
+        {
+            if (nowActive)
+            {
+                if (!c.awoken) { if (_buildDepth > 0) _pendingAwake.Add(c); else Wake(c); }
+                else if (c is MonoBehaviour mb && mb.enabled) Call(mb, "OnEnable", mb.OnEnable);
+            }
+            else if (c is MonoBehaviour mb && mb.awoken && mb.enabled) Call(mb, "OnDisable", mb.OnDisable);
+        }
+        foreach (var child in go.transform.children.ToList())
+            if (child.gameObject.activeSelf) HierarchyActivationChanged(child.gameObject, nowActive);
+    }
+
+    internal void EnabledChanged(Component c, bool enabled)
+    {
+        if (c is not MonoBehaviour mb || !mb.awoken || !mb.gameObject.activeInHierarchy) return;
+        if (enabled) Call(mb, "OnEnable", mb.OnEnable);
+        else Call(mb, "OnDisable", mb.OnDisable);
+    }
+
+    internal void QueueDestroy(EngineObject obj)
+    {
+        if (obj.destroyed || _destroyQueue.Contains(obj)) return;
+        if (obj is GameObject go) go.queuedForDestroy = true;
+        _destroyQueue.Add(obj);
+    }
+
+    /// <summary>Start for every behaviour that has not started and is active and enabled.</summary>
+    internal void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        var batch = _pendingStart.ToList();
+        _pendingStart.Clear();
+        foreach (var mb in batch)
+        {
+            if (mb.destroyed || mb.started) continue;
+            if (!mb.isActiveAndEnabled) { _pendingStart.Add(mb); continue; }
+            mb.started = true;
+            Call(mb, "Start", mb.Start);
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        foreach (var mb in _behaviours.ToList())
+            if (mb.started && mb.isActiveAndEnabled) Call(mb, "Update", mb.Update);
+    }
+
+    internal void RunLateUpdates()
+    {
+        foreach (var mb in _behaviours.ToList())
+            if (mb.started && mb.isActiveAndEnabled) Call(mb, "LateUpdate", mb.LateUpdate);
+    }
+
+    internal void RunGuiPass()
+    {
+        foreach (var mb in _behaviours.ToList())
+            if (mb.started && mb.isActiveAndEnabled) Call(mb, "OnGui", mb.OnGui);
+    }
+
+    /// <summary>OnApplicationQuit on every living behaviour that has woken.</summary>
+    internal void RunQuit()
+    {
+        foreach (var mb in _behaviours.ToList())
+            if (mb.awoken && !mb.destroyed) Call(mb, "OnApplicationQuit", mb.OnApplicationQuit);
+    }
+
+    internal void RunFocus(bool focused)
+    {
+        foreach (var mb in _behaviours.ToList())
+            if (mb.awoken && !mb.destroyed && mb.isActiveAndEnabled) Call(mb, "OnApplicationFocus", () => mb.OnApplicationFocus(focused));
+    }
+
+    internal void Schedule(MonoBehaviour owner, Action action, float seconds) =>
+        _invokes.Add(new ScheduledCall(owner, action, time.time + Math.Max(0f, seconds)));
+
+    internal bool IsInvoking(MonoBehaviour owner) => _invokes.Any(i => i.owner == owner && !i.cancelled);
+
+    internal void CancelInvokes(MonoBehaviour owner)
+    {
+        foreach (var i in _invokes) if (i.owner == owner) i.cancelled = true;
+    }
+
+    /// <summary>Runs the scheduled calls whose game time has come, in the order they fall due.</summary>
+    internal void RunInvokes()
+    {
+        var due = _invokes.Where(i => !i.cancelled && time.time >= i.due - 1e-6).OrderBy(i => i.due).ToList();
+        foreach (var call in due)
+        {
+            _invokes.Remove(call);
+            if (call.cancelled || call.owner.destroyed) continue;
+            Call(call.owner, "Invoke", call.action);
+        }
+        _invokes.RemoveAll(i => i.cancelled || i.owner.destroyed);
+    }
+
+    internal Coroutine StartRoutine(MonoBehaviour owner, IEnumerator routine)
+    {
+        var c = new Coroutine(owner, routine);
+        Call(owner, "coroutine", () => c.Step(this));
+        if (!c.finished) _routines.Add(c);
+        return c;
+    }
+
+    internal void StopRoutines(MonoBehaviour owner)
+    {
+        foreach (var r in _routines) if (r.owner == owner) r.Stop();
+    }
+
+    internal void RunRoutines()
+    {
+        foreach (var r in _routines.ToList()) Call(r.owner, "coroutine", () => r.Step(this));
+        _routines.RemoveAll(r => r.finished);
+    }
+
+    /// <summary>Tears down everything destroyed during the frame: OnDisable, OnDestroy, then out of the tree.</summary>
+    internal void ProcessDestroyQueue()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToList();
+            _destroyQueue.Clear();
+            foreach (var obj in batch)
+            {
+                if (obj.destroyed) continue;
+                if (obj is GameObject go) DestroyTree(go);
+                else if (obj is Component c) DestroyComponent(c, true);
+            }
+        }
+        _behaviours.RemoveAll(b => b.destroyed);
+    }
+
+    internal void DestroyTree(GameObject go)
+    {
+        if (go.destroyed) return;
+        foreach (var child in go.transform.children.ToList()) DestroyTree(child.gameObject);
+        var wasActive = go.activeInHierarchy;
+        foreach (var c in go.components.ToList())
+        {
+            if (c is MonoBehaviour mb && mb.awoken)
+            {
+                if (wasActive && mb.enabled) Call(mb, "OnDisable", mb.OnDisable);
+                Call(mb, "OnDestroy", mb.OnDestroy);
+            }
+            c.destroyed = true;
+            if (c is Collider col) physics.Unregister(col);
+        }
+        go.destroyed = true;
+        go.transform.DetachForDestroy();
+    }
+
+    void DestroyComponent(Component c, bool detach)
+    {
+        if (c is MonoBehaviour mb && mb.awoken)
+        {
+            if (mb.isActiveAndEnabled) Call(mb, "OnDisable", mb.OnDisable);
+            Call(mb, "OnDestroy", mb.OnDestroy);
+        }
+        c.destroyed = true;
+        if (c is Collider col) physics.Unregister(col);
+        if (detach) c.gameObject.RemoveComponent(c);
+    }
+
+    /// <summary>Destroys every root object not kept across screens; used when the screen is replaced.</summary>
+    internal void DestroyScreenObjects()
+    {
+        foreach (var root in _roots.ToList())
+            if (!root.keepOnLoad) DestroyTree(root);
+        _destroyQueue.RemoveAll(o => o.destroyed);
+        _behaviours.RemoveAll(b => b.destroyed);
+        _pendingStart.RemoveAll(b => b.destroyed);
+        _invokes.RemoveAll(i => i.owner.destroyed);
+        _routines.RemoveAll(r => r.owner.destroyed);
+    }
+}

@@ -1,0 +1,130 @@
+using Quellorn.Platform.UI;
+
+namespace Quellorn.Platform;
+
+/// <summary>
+/// All state of one running engine: the current screen's objects, time, input, physics, UI,
+/// services. A host makes one and enters it on its thread while it runs frames, so the static
+/// facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="GameObject.Find"/>...) reach it and
+/// hosts running in parallel never see each other.
+/// </summary>
+public sealed partial class EngineContext
+{
+    [ThreadStatic] static EngineContext? current;
+
+    /// <summary>The engine entered on this thread.</summary>
+    public static EngineContext Current =>
+        current ?? throw new InvalidOperationException("No engine is running on this thread: create a host (or enter a context) first.");
+
+    public static EngineContext? CurrentOrNull => current;
+
+    /// <summary>Makes this context current on the calling thread until the returned scope is disposed.</summary>
+    public IDisposable Enter()
+    {
+        var previous = current;
+        current = this;
+        return new Scope(() => current = previous);
+    }
+
+    sealed class Scope(Action onDispose) : IDisposable
+    {
+        Action? _onDispose = onDispose;
+        public void Dispose() { _onDispose?.Invoke(); _onDispose = null; }
+    }
+
+    public EngineContext(EngineSetup setup)
+    {
+        this.setup = setup;
+        catchCallbackErrors = setup.catchCallbackErrors;
+        log = new EngineLog(setup.logWriter, setup.logToFile ? Path.Combine(setup.paths.stateDir, "quellorn.log") : null);
+        time = new TimeState();
+        input = new InputState();
+        screen = new ScreenState { width = setup.screenWidth, height = setup.screenHeight };
+        app = new ApplicationState(setup.paths, setup.environment, setup.shell);
+        prefs = new PreferenceStore(Path.Combine(setup.paths.configDir, "prefs.json"), log);
+        audio = setup.audio;
+        physics = new PhysicsWorld();
+        ui = new UiSystem(this);
+        render = new RenderSettingsState();
+        gui = new GuiState();
+        screens = new ScreenSwitcher(this);
+        textMeasurer = setup.textMeasurer;
+    }
+
+    public EngineSetup setup { get; }
+    public EngineLog log { get; }
+    public TimeState time { get; }
+    public InputState input { get; }
+    public ScreenState screen { get; }
+    public ApplicationState app { get; }
+    public PreferenceStore prefs { get; }
+    public IAudioBackend audio { get; }
+    public PhysicsWorld physics { get; }
+    public UiSystem ui { get; }
+    public RenderSettingsState render { get; }
+    public GuiState gui { get; }
+    public ScreenSwitcher screens { get; }
+    public ITextMeasurer textMeasurer { get; }
+    public bool catchCallbackErrors { get; set; }
+
+    readonly List<GameObject> _roots = new();
+    long _transformStamp;
+
+    /// <summary>The root objects of the screen, in order.</summary>
+    public IReadOnlyList<GameObject> roots => _roots;
+
+    internal long NextTransformStamp() => ++_transformStamp;
+
+    internal void AddRoot(GameObject go) => _roots.Add(go);
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal int RootIndex(GameObject go) => _roots.IndexOf(go);
+
+    internal void MoveRoot(GameObject go, int index)
+    {
+        _roots.Remove(go);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+    }
+
+    /// <summary>Every object of the screen in hierarchy order (parents before children), optionally only active ones.</summary>
+    public IEnumerable<GameObject> AllObjects(bool includeInactive = true)
+    {
+        var stack = new Stack<Transform>();
+        for (var i = _roots.Count - 1; i >= 0; i--) stack.Push(_roots[i].transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            var go = t.gameObject;
+            if (go.destroyed || (!includeInactive && !go.activeSelf)) continue;
+            yield return go;
+            var kids = t.children;
+            for (var i = kids.Count - 1; i >= 0; i--) stack.Push(kids[i]);
+        }
+    }
+
+    internal GameObject? FindObject(Func<GameObject, bool> match) => AllObjects(false).FirstOrDefault(match);
+    internal IEnumerable<GameObject> FindObjects(Func<GameObject, bool> match) => AllObjects(false).Where(match);
+
+    internal T? FindFirst<T>(bool includeInactive) where T : class => FindAll<T>(includeInactive).FirstOrDefault();
+
+    internal IEnumerable<T> FindAll<T>(bool includeInactive) where T : class
+    {
+        foreach (var go in AllObjects(includeInactive))
+            foreach (var c in go.components)
+                if (c is T t && !c.destroyed) yield return t;
+    }
+
+    /// <summary>Runs a game callback; an exception is logged (and the frame goes on) unless errors are set to propagate.</summary>
+    internal void Call(Component owner, string what, Action action)
+    {
+        if (!catchCallbackErrors) { action(); return; }
+        try { action(); }
+        catch (Exception e)
+        {
+            callbackErrors.Add(e);
+            log.Error($"{owner.GetType().Name}.{what} on '{owner.name}' failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    /// <summary>Exceptions caught from component callbacks, oldest first.</summary>
+    public List<Exception> callbackErrors { get; } = new();
+}

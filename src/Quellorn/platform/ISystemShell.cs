@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace Quellorn.Platform;
+
+/// <summary>What the engine asks of the desktop: opening a link in the browser.</summary>
+public interface ISystemShell
+{
+    void OpenUrl(string url);
+}
+
+/// <summary>Opens links with xdg-open, started directly (no shell), so the link is one argument and nothing else.</summary>
+public sealed class XdgOpenShell(EngineLog? log = null) : ISystemShell
+{
+    public void OpenUrl(string url)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            psi.ArgumentList.Add(url);
+            using var p = Process.Start(psi);
+        }
+        catch (Exception e)
+        {
+            log?.Error($"Could not open {url}: {e.Message}");
+        }
+    }
+}
+
+/// <summary>Keeps the links it was asked to open: for tests and headless runs.</summary>
+public sealed class RecordingShell : ISystemShell
+{
+    readonly List<string> _opened = new();
+    public IReadOnlyList<string> opened { get { lock (_opened) return _opened.ToList(); } }
+    public void OpenUrl(string url) { lock (_opened) _opened.Add(url); }
+}

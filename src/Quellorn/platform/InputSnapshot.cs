@@ -1,0 +1,44 @@
+namespace Quellorn.Platform;
+
+/// <summary>
+/// What a host reads from its devices for one frame. Positions are pixels from the top-left
+/// corner of the window. The engine works out what went down and up by comparing frames; a host
+/// may also list keys that went down and up again within the frame in <see cref="tapped"/>.
+/// </summary>
+public sealed class InputSnapshot
+{
+    public readonly HashSet<KeyCode> held = new();
+    public readonly HashSet<KeyCode> tapped = new();
+    public Vector2 mousePosition;
+    /// <summary>Left, right, middle.</summary>
+    public readonly bool[] mouseButtons = new bool[3];
+    /// <summary>Real touch points (a held left mouse button is added by the engine as one more).</summary>
+    public readonly List<Vector2> touches = new();
+    public readonly HashSet<GamepadButton> gamepadButtons = new();
+    public readonly float[] gamepadAxes = new float[4];
+    public bool gamepadConnected;
+
+    public void Clear()
+    {
+        held.Clear();
+        tapped.Clear();
+        Array.Clear(mouseButtons);
+        touches.Clear();
+        gamepadButtons.Clear();
+        Array.Clear(gamepadAxes);
+        gamepadConnected = false;
+    }
+
+    public void CopyTo(InputSnapshot other)
+    {
+        other.Clear();
+        other.held.UnionWith(held);
+        other.tapped.UnionWith(tapped);
+        other.mousePosition = mousePosition;
+        mouseButtons.CopyTo(other.mouseButtons, 0);
+        other.touches.AddRange(touches);
+        other.gamepadButtons.UnionWith(gamepadButtons);
+        gamepadAxes.CopyTo(other.gamepadAxes, 0);
+        other.gamepadConnected = gamepadConnected;
+    }
+}

@@ -1,0 +1,83 @@
+namespace Quellorn.Platform;
+
+/// <summary>The input of one context for the current frame, built from the host's snapshots.</summary>
+public sealed class InputState
+{
+    InputSnapshot _now = new();
+    InputSnapshot _before = new();
+    readonly HashSet<KeyCode> _down = new();
+    readonly HashSet<KeyCode> _up = new();
+    readonly HashSet<GamepadButton> _padDown = new();
+    readonly List<Touch> _touches = new();
+    int _touchCountBefore;
+
+    public InputMap map { get; } = new();
+
+    /// <summary>Takes the host's reading for a new frame.</summary>
+    public void Apply(InputSnapshot snapshot)
+    {
+        (_before, _now) = (_now, _before);
+        snapshot.CopyTo(_now);
+        for (var i = 0; i < 3; i++)
+            if (_now.mouseButtons[i]) _now.held.Add(KeyCode.Mouse0 + i);
+        _down.Clear();
+        _up.Clear();
+        foreach (var k in _now.held) if (!_before.held.Contains(k)) _down.Add(k);
+        foreach (var k in _before.held) if (!_now.held.Contains(k)) _up.Add(k);
+        foreach (var k in _now.tapped) { _down.Add(k); if (!_now.held.Contains(k)) _up.Add(k); }
+        _padDown.Clear();
+        foreach (var b in _now.gamepadButtons) if (!_before.gamepadButtons.Contains(b)) _padDown.Add(b);
+
+        _touchCountBefore = _touches.Count;
+        _touches.Clear();
+        var points = new List<Vector2>(_now.touches);
+        if (_now.mouseButtons[0]) points.Add(_now.mousePosition);
+        for (var i = 0; i < points.Count; i++)
+            _touches.Add(new Touch(i, points[i], i >= _touchCountBefore ? TouchPhase.Began : TouchPhase.Moved));
+    }
+
+    public bool GetKey(KeyCode k) => _now.held.Contains(k);
+    public bool GetKeyDown(KeyCode k) => _down.Contains(k);
+    public bool GetKeyUp(KeyCode k) => _up.Contains(k);
+    public bool anyKey => _now.held.Count > 0 || _now.gamepadButtons.Count > 0;
+    public bool anyKeyDown => _down.Count > 0 || _padDown.Count > 0;
+
+    public Vector2 mousePosition => _now.mousePosition;
+    public bool GetMouseButton(int i) => i is >= 0 and < 3 && _now.mouseButtons[i];
+    public bool GetMouseButtonDown(int i) => i is >= 0 and < 3 && _down.Contains(KeyCode.Mouse0 + i);
+    public bool GetMouseButtonUp(int i) => i is >= 0 and < 3 && _up.Contains(KeyCode.Mouse0 + i);
+
+    /// <summary>Fingers on the screen; a held left mouse button counts as one.</summary>
+    public int touchCount => _touches.Count;
+    public Touch GetTouch(int i) => _touches[i];
+    public IReadOnlyList<Touch> touches => _touches;
+
+    /// <summary>The real touch points only (without the mouse), pixels from the top-left.</summary>
+    public IReadOnlyList<Vector2> screenTouches => _now.touches;
+
+    public bool GetGamepadButton(GamepadButton b) => _now.gamepadButtons.Contains(b);
+    public float GetGamepadAxis(GamepadAxis a) => _now.gamepadAxes[(int)a];
+
+    /// <summary>A named axis from -1 to 1: keys give full deflection, the gamepad its stick (past a small dead zone).</summary>
+    public float GetAxis(string name)
+    {
+        if (!map.axes.TryGetValue(name, out var axis)) throw new ArgumentException($"Input axis '{name}' is not set up.", nameof(name));
+        float v = 0;
+        if (axis.positive.Any(GetKey)) v += 1;
+        if (axis.negative.Any(GetKey)) v -= 1;
+        if (v == 0 && axis.gamepad is { } g)
+        {
+            var p = GetGamepadAxis(g);
+            if (MathF.Abs(p) > 0.15f) v = Math.Clamp(p, -1f, 1f);
+        }
+        return v;
+    }
+
+    public bool GetButton(string name) =>
+        map.buttons.TryGetValue(name, out var b) ? b.keys.Any(GetKey) || b.gamepad.Any(GetGamepadButton)
+            : throw new ArgumentException($"Input button '{name}' is not set up.", nameof(name));
+
+    public bool GetButtonDown(string name) =>
+        map.buttons.TryGetValue(name, out var b) ? b.keys.Any(GetKeyDown) || b.gamepad.Any(_padDown.Contains)
+            : throw new ArgumentException($"Input button '{name}' is not set up.", nameof(name));
+}

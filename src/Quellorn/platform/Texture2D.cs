@@ -1,0 +1,163 @@
+namespace Quellorn.Platform;
+
+/// <summary>Pixel layouts a texture can hold.</summary>
+public enum TextureFormat { RGB24, RGBA32 }
+
+/// <summary>How a texture is sampled between pixels.</summary>
+public enum FilterMode { Point, Bilinear, Trilinear }
+
+/// <summary>What a texture shows outside its 0..1 coordinates.</summary>
+public enum TextureWrapMode { Repeat, Clamp }
+
+/// <summary>
+/// A texture kept on the CPU: RGB24 (or RGBA32) pixels with an optional chain of mipmaps,
+/// row 0 at the bottom. Pixel blocks are read and written per mip level; <see cref="Apply"/>
+/// recomputes the smaller levels and bumps <see cref="version"/>, which tells a host to upload.
+/// </summary>
+public sealed class Texture2D : EngineObject
+{
+    byte[][] _levels;
+
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGB24, bool mipChain = true, string name = "Texture")
+    {
+        if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), "A texture is at least 1 by 1 pixel.");
+        this.width = width;
+        this.height = height;
+        this.format = format;
+        this.name = name;
+        mipmapCount = mipChain ? 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height))) : 1;
+        _levels = new byte[mipmapCount][];
+        for (var l = 0; l < mipmapCount; l++) _levels[l] = new byte[MipWidth(l) * MipHeight(l) * bytesPerPixel];
+    }
+
+    public int width { get; }
+    public int height { get; }
+    public TextureFormat format { get; }
+    public int mipmapCount { get; }
+    public int bytesPerPixel => format == TextureFormat.RGBA32 ? 4 : 3;
+    public FilterMode filterMode = FilterMode.Bilinear;
+    public TextureWrapMode wrapMode = TextureWrapMode.Repeat;
+
+    /// <summary>Bumped by every Apply and Compress: the host uploads again when it changes.</summary>
+    public int version { get; private set; }
+
+    public bool isCompressed { get; private set; }
+
+    public int MipWidth(int level) => Math.Max(1, width >> level);
+    public int MipHeight(int level) => Math.Max(1, height >> level);
+
+    /// <summary>The raw bytes of one level, rows from the bottom, for uploading.</summary>
+    public ReadOnlySpan<byte> GetMipData(int level) => _levels[CheckLevel(level)];
+
+    int CheckLevel(int level)
+    {
+        if (destroyed) throw new ObjectDisposedException(name, "The texture has been destroyed.");
+        if (level < 0 || level >= mipmapCount) throw new ArgumentOutOfRangeException(nameof(level), $"The texture has {mipmapCount} mip levels.");
+        return level;
+    }
+
+    void CheckBlock(int x, int y, int w, int h, int level)
+    {
+        CheckLevel(level);
+        if (w < 0 || h < 0 || x < 0 || y < 0 || x + w > MipWidth(level) || y + h > MipHeight(level))
+            throw new ArgumentOutOfRangeException(nameof(x), $"Block ({x}, {y}, {w}x{h}) is outside mip level {level} ({MipWidth(level)}x{MipHeight(level)}).");
+    }
+
+    public Color GetPixel(int x, int y, int mipLevel = 0) => GetPixels(x, y, 1, 1, mipLevel)[0];
+
+    public void SetPixel(int x, int y, Color c, int mipLevel = 0) => SetPixels(x, y, 1, 1, [c], mipLevel);
+
+    /// <summary>The block's pixels row by row from its bottom-left corner.</summary>
+    public Color[] GetPixels(int x, int y, int blockWidth, int blockHeight, int mipLevel = 0)
+    {
+        CheckBlock(x, y, blockWidth, blockHeight, mipLevel);
+        var data = _levels[mipLevel];
+        var bpp = bytesPerPixel;
+        var rowLen = MipWidth(mipLevel);
+        var result = new Color[blockWidth * blockHeight];
+        for (var j = 0; j < blockHeight; j++)
+            for (var i = 0; i < blockWidth; i++)
+            {
+                var o = ((y + j) * rowLen + x + i) * bpp;
+                result[j * blockWidth + i] = new Color(data[o] / 255f, data[o + 1] / 255f, data[o + 2] / 255f, bpp == 4 ? data[o + 3] / 255f : 1f);
+            }
+        return result;
+    }
+
+    /// <summary>All pixels of a level.</summary>
+    public Color[] GetPixels(int mipLevel = 0) => GetPixels(0, 0, MipWidth(mipLevel), MipHeight(mipLevel), mipLevel);
+
+    /// <summary>Writes a block, row by row from its bottom-left corner; copied as they are, never blended.</summary>
+    public void SetPixels(int x, int y, int blockWidth, int blockHeight, Color[] colors, int mipLevel = 0)
+    {
+        CheckBlock(x, y, blockWidth, blockHeight, mipLevel);
+        if (colors.Length < blockWidth * blockHeight)
+            throw new ArgumentException($"A {blockWidth}x{blockHeight} block needs {blockWidth * blockHeight} colours, not {colors.Length}.", nameof(colors));
+        var data = _levels[mipLevel];
+        var bpp = bytesPerPixel;
+        var rowLen = MipWidth(mipLevel);
+        for (var j = 0; j < blockHeight; j++)
+            for (var i = 0; i < blockWidth; i++)
+            {
+                Color32 c = colors[j * blockWidth + i];
+                var o = ((y + j) * rowLen + x + i) * bpp;
+                data[o] = c.r; data[o + 1] = c.g; data[o + 2] = c.b;
+                if (bpp == 4) data[o + 3] = c.a;
+            }
+    }
+
+    public void SetPixels(Color[] colors, int mipLevel = 0) => SetPixels(0, 0, MipWidth(mipLevel), MipHeight(mipLevel), colors, mipLevel);
+
+    /// <summary>Fills a whole level with one colour.</summary>
+    public void Fill(Color c, int mipLevel = 0) => SetPixels(Enumerable.Repeat(c, MipWidth(mipLevel) * MipHeight(mipLevel)).ToArray(), mipLevel);
+
+    /// <summary>Commits the written pixels: optionally recomputes every smaller level from level 0 (each pixel the mean of its 2x2 block), and bumps the version.</summary>
+    public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
+    {
+        CheckLevel(0);
+        if (updateMipmaps)
+            for (var l = 1; l < mipmapCount; l++) Downsample(l);
+        version++;
+    }
+
+    void Downsample(int level)
+    {
+        var src = _levels[level - 1];
+        var dst = _levels[level];
+        var sw = MipWidth(level - 1);
+        var sh = MipHeight(level - 1);
+        var dw = MipWidth(level);
+        var dh = MipHeight(level);
+        var bpp = bytesPerPixel;
+        for (var y = 0; y < dh; y++)
+            for (var x = 0; x < dw; x++)
+            {
+                int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min(2 * x + 1, sw - 1);
+                int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
+                for (var ch = 0; ch < bpp; ch++)
+                {
+                    var sum = src[(y0 * sw + x0) * bpp + ch] + src[(y0 * sw + x1) * bpp + ch] + src[(y1 * sw + x0) * bpp + ch] + src[(y1 * sw + x1) * bpp + ch];
+                    dst[(y * dw + x) * bpp + ch] = (byte)((sum + 2) / 4);
+                }
+            }
+    }
+
+    /// <summary>
+    /// Marks the texture for a compressed upload. The CPU copy keeps its exact pixels, so reading
+    /// it back still gives what was written.
+    /// </summary>
+    public void Compress(bool highQuality)
+    {
+        CheckLevel(0);
+        isCompressed = true;
+        version++;
+    }
+
+    internal override void Release()
+    {
+        if (destroyed) return;
+        base.Release();
+        _levels = [];
+        version++;
+    }
+}

@@ -1,0 +1,151 @@
+using Quellorn.Platform.UI;
+
+namespace Quellorn.Platform.Headless;
+
+/// <summary>
+/// The host without a window: a fixed frame step, input from a script, sounds and links recorded.
+/// Keys are scheduled (<see cref="HoldKey"/>, <see cref="PressKey"/>) and used by the frames that
+/// follow; clicks and touches run their own frames (down, then up). While the host exists its
+/// engine is current on the creating thread, so a test can build objects directly.
+/// </summary>
+public sealed class HeadlessHost : EngineHost
+{
+    readonly Dictionary<KeyCode, int> _keys = new();
+    readonly List<(Vector2 point, int frames)> _touches = new();
+    readonly IDisposable _scope;
+    Vector2 _mouse;
+    bool _mouseDown;
+
+    public HeadlessHost(string folder, int width = 1280, int height = 720, IReadOnlyDictionary<string, string?>? environment = null,
+        float step = 1f / 60f, string? assetsDir = null, TextWriter? log = null, bool catchCallbackErrors = false)
+        : this(new RecordingAudioBackend(), new RecordingShell(), folder, width, height, environment, step, assetsDir, log, catchCallbackErrors) { }
+
+    HeadlessHost(RecordingAudioBackend audio, RecordingShell shell, string folder, int width, int height,
+        IReadOnlyDictionary<string, string?>? environment, float step, string? assetsDir, TextWriter? log, bool catchCallbackErrors)
+        : base(new EngineSetup
+        {
+            paths = EnginePaths.UnderFolder(folder, assetsDir),
+            environment = environment ?? new Dictionary<string, string?>(),
+            audio = audio,
+            shell = shell,
+            logWriter = log,
+            screenWidth = width,
+            screenHeight = height,
+            catchCallbackErrors = catchCallbackErrors,
+        })
+    {
+        this.audio = audio;
+        this.shell = shell;
+        this.step = step;
+        _scope = context.Enter();
+    }
+
+    public RecordingAudioBackend audio { get; }
+    public RecordingShell shell { get; }
+
+    /// <summary>The real seconds each frame takes.</summary>
+    public float step { get; set; }
+
+    public IReadOnlyList<PlayedSound> sounds => audio.played;
+    public IReadOnlyList<string> openedUrls => shell.opened;
+    public IReadOnlyList<string> logLines => context.log.lines;
+
+    public void SetScreenSize(int width, int height)
+    {
+        context.screen.width = width;
+        context.screen.height = height;
+    }
+
+    /// <summary>Runs frames (fewer if the game quits).</summary>
+    public void RunFrames(int frames = 1)
+    {
+        for (var i = 0; i < frames && !hasQuit; i++) Frame(step);
+    }
+
+    /// <summary>Runs frames until the condition holds (checked after each); false if it never did within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames && !hasQuit; i++)
+        {
+            Frame(step);
+            if (condition()) return true;
+        }
+        return condition();
+    }
+
+    /// <summary>Holds a key down during the next <paramref name="frames"/> frames.</summary>
+    public void HoldKey(KeyCode key, int frames) => _keys[key] = Math.Max(frames, _keys.GetValueOrDefault(key));
+
+    /// <summary>Presses a key for the next frame (it goes down then, and up in the frame after).</summary>
+    public void PressKey(KeyCode key) => HoldKey(key, 1);
+
+    public void ReleaseKey(KeyCode key) => _keys.Remove(key);
+
+    /// <summary>Moves the mouse (pixels from the top-left); it stays there.</summary>
+    public void MoveMouse(Vector2 pixel) => _mouse = pixel;
+
+    /// <summary>Clicks with the mouse at a pixel: one frame with the button down, one with it up.</summary>
+    public void ClickAt(Vector2 pixel)
+    {
+        _mouse = pixel;
+        _mouseDown = true;
+        Frame(step);
+        _mouseDown = false;
+        Frame(step);
+    }
+
+    /// <summary>Holds a finger on a point for the next <paramref name="frames"/> frames (scheduled, like keys).</summary>
+    public void HoldTouch(Vector2 pixel, int frames) => _touches.Add((pixel, frames));
+
+    /// <summary>Touches a point for one frame and lifts the finger in the next.</summary>
+    public void Touch(Vector2 pixel)
+    {
+        HoldTouch(pixel, 1);
+        RunFrames(2);
+    }
+
+    /// <summary>
+    /// Clicks, at its centre, the active selectable (button, toggle) whose object has this name or
+    /// whose caption reads this text. The click goes through hit-testing like a real one, so a
+    /// covered or non-interactable button is not clicked. Throws when there is no such control.
+    /// </summary>
+    public void Click(string nameOrCaption)
+    {
+        var target = FindControl(nameOrCaption)
+            ?? throw new InvalidOperationException($"No active button or toggle is named or captioned '{nameOrCaption}'.");
+        ClickAt(target.rectTransform.screenRect.center);
+    }
+
+    /// <summary>The active selectable with this object name or caption, or null.</summary>
+    public Selectable? FindControl(string nameOrCaption)
+    {
+        using var _ = context.Enter();
+        var all = context.FindAll<Selectable>(false).Where(s => s.isActiveAndEnabled).ToList();
+        return all.FirstOrDefault(s => s.name == nameOrCaption)
+            ?? all.FirstOrDefault(s => s.GetComponentInChildren<Text>()?.text == nameOrCaption);
+    }
+
+    protected override void ReadInput(InputSnapshot snapshot)
+    {
+        foreach (var k in _keys.Keys.ToList())
+        {
+            snapshot.held.Add(k);
+            if (--_keys[k] <= 0) _keys.Remove(k);
+        }
+        snapshot.mousePosition = _mouse;
+        snapshot.mouseButtons[0] = _mouseDown;
+        for (var i = 0; i < _touches.Count; i++)
+        {
+            snapshot.touches.Add(_touches[i].point);
+            _touches[i] = (_touches[i].point, _touches[i].frames - 1);
+        }
+        _touches.RemoveAll(t => t.frames <= 0);
+    }
+
+    /// <summary>Leaves the engine; it does not quit the game (call <see cref="EngineHost.Quit"/> for that).</summary>
+    public override void Dispose()
+    {
+        _scope.Dispose();
+        base.Dispose();
+    }
+}

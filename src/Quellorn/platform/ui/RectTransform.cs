@@ -1,0 +1,119 @@
+namespace Quellorn.Platform.UI;
+
+/// <summary>
+/// A UI rectangle placed against its parent's rectangle: anchors (0..1 of the parent), a pivot
+/// (0..1 of itself), a size added to the anchored span, and a position of the pivot from the
+/// anchors. Canvas units, y up from the bottom-left; <see cref="screenRect"/> gives pixels for
+/// the current window, recomputed whenever the window changes size.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    public enum Axis { Horizontal, Vertical }
+
+    public Vector2 anchorMin = new(0.5f, 0.5f);
+    public Vector2 anchorMax = new(0.5f, 0.5f);
+    public Vector2 pivot = new(0.5f, 0.5f);
+    public Vector2 sizeDelta = new(100, 100);
+    public Vector2 anchoredPosition;
+
+    /// <summary>The canvas this rectangle belongs to (the nearest above it, or on itself).</summary>
+    public Canvas? canvas => gameObject.GetComponentInParent<Canvas>();
+
+    RectTransform? ParentRect => transform.parent?.gameObject.GetComponent<RectTransform>();
+
+    /// <summary>The parent's rectangle in canvas units (the whole canvas for a top-level element).</summary>
+    Rect ParentCanvasRect()
+    {
+        var p = ParentRect;
+        if (p != null) return p.canvasRect;
+        var c = canvas;
+        return c == null ? new Rect(0, 0, gameObject.context.screen.width, gameObject.context.screen.height) : new Rect(0, 0, c.size.x, c.size.y);
+    }
+
+    /// <summary>This rectangle in canvas units, from the canvas's bottom-left corner.</summary>
+    public Rect canvasRect
+    {
+        get
+        {
+            var own = gameObject.GetComponent<Canvas>();
+            if (own != null) { var s = own.size; return new Rect(0, 0, s.x, s.y); }
+            var pr = ParentCanvasRect();
+            var (refPoint, span) = Anchored(pr);
+            var size = span + sizeDelta;
+            var pivotPoint = refPoint + anchoredPosition;
+            return new Rect(pivotPoint.x - pivot.x * size.x, pivotPoint.y - pivot.y * size.y, size.x, size.y);
+        }
+    }
+
+    (Vector2 refPoint, Vector2 span) Anchored(Rect pr)
+    {
+        var aMin = new Vector2(pr.x + anchorMin.x * pr.width, pr.y + anchorMin.y * pr.height);
+        var aMax = new Vector2(pr.x + anchorMax.x * pr.width, pr.y + anchorMax.y * pr.height);
+        var refPoint = new Vector2(aMin.x + (aMax.x - aMin.x) * pivot.x, aMin.y + (aMax.y - aMin.y) * pivot.y);
+        return (refPoint, aMax - aMin);
+    }
+
+    /// <summary>The rectangle around its own pivot: x and y are the offsets of its bottom-left corner.</summary>
+    public Rect rect
+    {
+        get
+        {
+            var r = canvasRect;
+            return new Rect(-pivot.x * r.width, -pivot.y * r.height, r.width, r.height);
+        }
+    }
+
+    /// <summary>The pivot's position from the parent's pivot, in canvas units (z is always 0).</summary>
+    public Vector3 localPosition
+    {
+        get
+        {
+            var pr = ParentCanvasRect();
+            var (refPoint, _) = Anchored(pr);
+            var parentPivot = ParentPivotPoint(pr);
+            var p = refPoint + anchoredPosition - parentPivot;
+            return new Vector3(p.x, p.y, 0);
+        }
+        set
+        {
+            var pr = ParentCanvasRect();
+            var (refPoint, _) = Anchored(pr);
+            anchoredPosition = new Vector2(value.x, value.y) + ParentPivotPoint(pr) - refPoint;
+        }
+    }
+
+    Vector2 ParentPivotPoint(Rect pr)
+    {
+        var pv = ParentRect?.pivot ?? Vector2.zero;
+        return new Vector2(pr.x + pv.x * pr.width, pr.y + pv.y * pr.height);
+    }
+
+    /// <summary>Sets the width or height, keeping the anchors (the size delta takes the difference).</summary>
+    public void SetSizeWithCurrentAnchors(Axis axis, float size)
+    {
+        var (_, span) = Anchored(ParentCanvasRect());
+        if (axis == Axis.Horizontal) sizeDelta.x = size - span.x;
+        else sizeDelta.y = size - span.y;
+    }
+
+    /// <summary>Pixels in the current window, from its top-left corner (y down), as the host draws and the pointer hits.</summary>
+    public Rect screenRect
+    {
+        get
+        {
+            var r = canvasRect;
+            var k = canvas?.scaleFactor ?? 1f;
+            var h = gameObject.context.screen.height;
+            return new Rect(r.x * k, h - (r.y + r.height) * k, r.width * k, r.height * k);
+        }
+    }
+
+    /// <summary>Stretches over the whole parent.</summary>
+    public void Stretch()
+    {
+        anchorMin = Vector2.zero;
+        anchorMax = Vector2.one;
+        sizeDelta = Vector2.zero;
+        anchoredPosition = Vector2.zero;
+    }
+}

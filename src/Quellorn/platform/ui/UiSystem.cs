@@ -1,0 +1,134 @@
+namespace Quellorn.Platform.UI;
+
+/// <summary>
+/// The UI of one context: the drawing order of every visible graphic (canvases by sorting order,
+/// then each canvas's tree depth first) and the pointers hit-tested against it, last drawn first.
+/// </summary>
+public sealed class UiSystem
+{
+    readonly EngineContext _ctx;
+    readonly Dictionary<int, PointerState> _pointers = new();
+
+    sealed class PointerState
+    {
+        public GameObject? hovered;
+        public GameObject? pressTarget;
+        public GameObject? clickTarget;
+        public GameObject? dragTarget;
+        public Vector2 lastPosition;
+        public bool wasHeld;
+    }
+
+    internal UiSystem(EngineContext ctx) => _ctx = ctx;
+
+    /// <summary>One entry of the drawing list: the graphic and its pixel rectangle (top-left origin).</summary>
+    public readonly record struct DrawItem(Graphic graphic, Rect screenRect, Canvas canvas);
+
+    /// <summary>Every enabled graphic on an active object under an active canvas, in drawing order.</summary>
+    public List<DrawItem> DrawList()
+    {
+        var result = new List<DrawItem>();
+        var canvases = _ctx.AllObjects(false)
+            .Select(go => go.GetComponent<Canvas>())
+            .Where(c => c != null && c.enabled && c.gameObject.GetComponentInParent<Canvas>() == c)
+            .Select((c, i) => (c: c!, i))
+            .OrderBy(x => x.c.sortingOrder).ThenBy(x => x.i)
+            .Select(x => x.c);
+        foreach (var canvas in canvases) Collect(canvas.gameObject, canvas, result);
+        return result;
+    }
+
+    static void Collect(GameObject go, Canvas canvas, List<DrawItem> into)
+    {
+        if (!go.activeSelf || go.destroyed) return;
+        foreach (var c in go.components)
+            if (c is Graphic g && g.enabled && !g.destroyed)
+                into.Add(new DrawItem(g, g.rectTransform.screenRect, canvas));
+        foreach (var child in go.transform.children) Collect(child.gameObject, canvas, into);
+    }
+
+    /// <summary>The topmost raycast-target graphic under a pixel (top-left origin), or null.</summary>
+    public Graphic? HitTest(Vector2 pixel)
+    {
+        var list = DrawList();
+        for (var i = list.Count - 1; i >= 0; i--)
+            if (list[i].graphic.raycastTarget && list[i].screenRect.Contains(pixel)) return list[i].graphic;
+        return null;
+    }
+
+    static GameObject? HandlerOf<T>(GameObject? hit) where T : class
+    {
+        for (var t = hit?.transform; t != null; t = t.parent)
+            if (t.gameObject.components.Any(c => c is T && c.isActiveAndEnabled)) return t.gameObject;
+        return null;
+    }
+
+    void Send<T>(GameObject? target, Action<T> act) where T : class
+    {
+        if (target == null || target.destroyed) return;
+        foreach (var c in target.components.ToList())
+            if (c is T h && c.isActiveAndEnabled) _ctx.Call(c, typeof(T).Name, () => act(h));
+    }
+
+    /// <summary>Runs the pointer events of this frame: the mouse (pointer 0, which also hovers) and each touch (1..).</summary>
+    internal void ProcessPointers(InputState input)
+    {
+        Process(0, input.mousePosition, input.GetMouseButton(0), true);
+        var touches = input.screenTouches;
+        for (var i = 0; i < touches.Count; i++) Process(i + 1, touches[i], true, false);
+        foreach (var id in _pointers.Keys.Where(k => k > touches.Count).ToList())
+        {
+            Process(id, _pointers[id].lastPosition, false, false);
+            _pointers.Remove(id);
+        }
+    }
+
+    void Process(int id, Vector2 pos, bool held, bool hovers)
+    {
+        if (!_pointers.TryGetValue(id, out var st)) _pointers[id] = st = new PointerState();
+        var down = held && !st.wasHeld;
+        var up = !held && st.wasHeld;
+        st.wasHeld = held;
+        var e = new PointerEventData(id, pos);
+        var hit = hovers || held || up ? HitTest(pos)?.gameObject : null;
+
+        if (hit != st.hovered && (hovers || held)) ChangeHover(st, hit, e);
+        if (down)
+        {
+            st.pressTarget = HandlerOf<IPointerDownHandler>(hit);
+            st.clickTarget = HandlerOf<IPointerClickHandler>(hit);
+            st.dragTarget = HandlerOf<IDragHandler>(hit);
+            Send<IPointerDownHandler>(st.pressTarget, h => h.OnPointerDown(e));
+        }
+        else if (held && st.dragTarget != null && pos != st.lastPosition)
+            Send<IDragHandler>(st.dragTarget, h => h.OnDrag(e));
+        if (up)
+        {
+            Send<IPointerUpHandler>(st.pressTarget, h => h.OnPointerUp(e));
+            if (st.clickTarget != null && HandlerOf<IPointerClickHandler>(hit) == st.clickTarget)
+                Send<IPointerClickHandler>(st.clickTarget, h => h.OnPointerClick(e));
+            st.pressTarget = st.clickTarget = st.dragTarget = null;
+            if (!hovers) ChangeHover(st, null, e);
+        }
+        st.lastPosition = pos;
+    }
+
+    void ChangeHover(PointerState st, GameObject? now, PointerEventData e)
+    {
+        var oldChain = Chain(st.hovered);
+        var newChain = Chain(now);
+        foreach (var go in oldChain.Where(g => !newChain.Contains(g)))
+            Send<IPointerExitHandler>(go, h => h.OnPointerExit(e));
+        foreach (var go in newChain.Where(g => !oldChain.Contains(g)).Reverse())
+            Send<IPointerEnterHandler>(go, h => h.OnPointerEnter(e));
+        st.hovered = now;
+    }
+
+    static List<GameObject> Chain(GameObject? go)
+    {
+        var list = new List<GameObject>();
+        for (var t = go?.transform; t != null; t = t.parent)
+            if (!t.gameObject.destroyed) list.Add(t.gameObject);
+        return list;
+    }
+}
