@@ -31,7 +31,8 @@ public static class CheckLevelsTimes
         if (changed > 0)
         {
             var temp = path + ".part";
-            doc.Save(temp);
+            using (var writer = XmlWriter.Create(temp, new XmlWriterSettings { Encoding = new System.Text.UTF8Encoding(false) }))
+                doc.Save(writer);
             File.Move(temp, path, overwrite: true);
         }
         return changed;

@@ -64,6 +64,7 @@ public class CheckLevelsCommandTests
 
         Assert.Equal(0, code);
         Assert.Contains("fixed the bestTime of 2 levels", output);
+        Assert.Equal((byte)'<', File.ReadAllBytes(path)[0]);
         var text = File.ReadAllText(path);
         Assert.StartsWith("<!-- kept -->\n<levels>\n  <level><width>3</width>", text);
         Assert.Contains("<bestTime>4</bestTime>", text);
