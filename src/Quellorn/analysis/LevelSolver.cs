@@ -26,9 +26,33 @@ public sealed class LevelSolver
         List<int>? all = null;
         string? reason = null;
         if (g.LostItems.Count > 0) reason = Lost(g);
-        else if (planner.AllItemsPlan is { } allPlan && (all = RouteBuilder.Build(g, allPlan, withCoins: true)) is not null) { }
+        else if (planner.AllItemsPlan is { } allPlan && (all = AllItems(g, allPlan, shortest)) is not null) { }
         else reason = NotAll(g, planner);
         return new(true, reason, RouteBuilder.Rooms(g, shortest), all is null ? [] : RouteBuilder.Rooms(g, all));
+    }
+
+    /// <summary>The all-items route alone (empty when there is none); for measuring that part on its own.</summary>
+    internal static IReadOnlyList<Room> AllItemsRoute(Level level)
+    {
+        var g = new SolverGraph(level);
+        if (g.Start < 0 || g.Exit < 0 || g.Start == g.Exit || g.LostItems.Count > 0) return [];
+        var plan = new DoorPlanner(g).AllItemsPlan;
+        var shortest = ShortestRouteSearch.Find(g);
+        var route = plan is null || shortest is null ? null : AllItems(g, plan, shortest);
+        return route is null ? [] : RouteBuilder.Rooms(g, route);
+    }
+
+    /// <summary>The shorter of two all-items walks: along the door plan, and the shortest route with detours added.</summary>
+    private static List<int>? AllItems(SolverGraph g, List<int> plan, List<int> shortest)
+    {
+        var planned = RouteBuilder.Build(g, plan, withCoins: true);
+        var grown = DetourInsertion.Build(g, shortest);
+        if (grown is not null && (planned is null || grown.Count < planned.Count))
+        {
+            var walk = RouteCheck.Walk(g, RouteBuilder.Rooms(g, grown));
+            if (walk.Finished && walk.AllItems) return grown;
+        }
+        return planned;
     }
 
     private static SolveResult StartInExit(SolverGraph g)
