@@ -31,7 +31,7 @@ public static class CheckLevelsTimes
         if (changed > 0)
         {
             var temp = path + ".part";
-            using (var writer = XmlWriter.Create(temp, new XmlWriterSettings { Encoding = new System.Text.UTF8Encoding(false) }))
+            using (var writer = XmlWriter.Create(temp, new XmlWriterSettings { Encoding = new System.Text.UTF8Encoding(false), OmitXmlDeclaration = doc.FirstChild is not XmlDeclaration }))
                 doc.Save(writer);
             File.Move(temp, path, overwrite: true);
         }
