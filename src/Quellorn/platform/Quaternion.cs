@@ -97,7 +97,7 @@ public struct Quaternion : IEquatable<Quaternion>
         return 2f * MathF.Acos(MathF.Min(d, 1f)) * 180f / MathF.PI;
     }
 
-    public static bool operator ==(Quaternion a, Quaternion b) => Angle(a, b) < 1e-3f;
+    public static bool operator ==(Quaternion a, Quaternion b) => MathF.Abs(a.x * b.x + a.y * b.y + a.z * b.z + a.w * b.w) > 0.999999f;
     public static bool operator !=(Quaternion a, Quaternion b) => !(a == b);
     public readonly bool Equals(Quaternion other) => this == other;
     public override readonly bool Equals(object? obj) => obj is Quaternion q && this == q;
