@@ -45,12 +45,14 @@ public sealed class LevelSolver
     /// <summary>The shorter of two all-items walks: along the door plan, and the shortest route with detours added.</summary>
     private static List<int>? AllItems(SolverGraph g, List<int> plan, List<int> shortest)
     {
-        var grown = DetourInsertion.Build(g, shortest);
-        if (grown is not null && RouteCheck.Walk(g, RouteBuilder.Rooms(g, grown)) is not { Finished: true, AllItems: true }) grown = null;
-        // In a perfect maze every side item is fetched out and back, which is what the detours do.
-        if (grown is not null && g.FewestPassages) return grown;
+        // The level file's reference times are made from these routes: change this choice only
+        // together with them.
         var planned = RouteBuilder.Build(g, plan, withCoins: true);
-        return grown is not null && (planned is null || grown.Count <= planned.Count) ? grown : planned;
+        var grown = DetourInsertion.Build(g, shortest);
+        if (grown is not null && (planned is null || grown.Count < planned.Count)
+            && RouteCheck.Walk(g, RouteBuilder.Rooms(g, grown)) is { Finished: true, AllItems: true })
+            return grown;
+        return planned;
     }
 
     private static SolveResult StartInExit(SolverGraph g)

@@ -99,9 +99,6 @@ internal sealed class SolverGraph
         }
     }
 
-    /// <summary>One passage fewer than rooms: with every room reached, the maze is a tree.</summary>
-    public bool FewestPassages => Adj.Length / 2 == Count - 1;
-
     public int Index(int x, int y) => y * Width + x;
     public bool Inside(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
     public Room RoomAt(int r) => Level.rooms[r % Width, r / Width];
