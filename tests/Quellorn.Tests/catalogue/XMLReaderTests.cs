@@ -129,7 +129,7 @@ public class XMLReaderTests
         using (var f = new TempFolder())
             File.Copy(Write(f, Small("ice", 7)), Path.Combine(package, "assets", "levels.xml"));
 
-        var r = new XMLReader(data, package);
+        var r = new XMLReader(data, Path.Combine(package, "assets"));
         r.readXml("levels.xml");
 
         Assert.Equal(7, Assert.Single(r.levelList[(int)LevelType.ice]).bestTime);
@@ -148,7 +148,7 @@ public class XMLReaderTests
         if (content is not null)
             File.WriteAllText(Path.Combine(package, "assets", "levels.xml"), content);
 
-        var lists = LevelCatalogue.load(folder["data"], package);
+        var lists = LevelCatalogue.load(folder["data"], Path.Combine(package, "assets"));
 
         Assert.Equal(5, lists.Length);
         Assert.All(lists[..4], l => Assert.Equal(7, l.Count));
