@@ -45,13 +45,13 @@ public sealed class LevelSolver
     /// <summary>The shorter of two all-items walks: along the door plan, and the shortest route with detours added.</summary>
     private static List<int>? AllItems(SolverGraph g, List<int> plan, List<int> shortest)
     {
+        // The level file's reference times are made from these routes: change this choice only
+        // together with them.
         var planned = RouteBuilder.Build(g, plan, withCoins: true);
         var grown = DetourInsertion.Build(g, shortest);
-        if (grown is not null && (planned is null || grown.Count < planned.Count))
-        {
-            var walk = RouteCheck.Walk(g, RouteBuilder.Rooms(g, grown));
-            if (walk.Finished && walk.AllItems) return grown;
-        }
+        if (grown is not null && (planned is null || grown.Count < planned.Count)
+            && RouteCheck.Walk(g, RouteBuilder.Rooms(g, grown)) is { Finished: true, AllItems: true })
+            return grown;
         return planned;
     }
 

@@ -9,7 +9,7 @@ namespace Quellorn.Analysis;
 /// </summary>
 internal static class ShortestRouteSearch
 {
-    private const long StateLimit = 4_000_000;
+    private const long StateLimit = 2_000_000;
 
     /// <summary>Rooms of the shortest route, an empty list when the exit cannot be reached, or null when the search gave up.</summary>
     public static List<int>? Find(SolverGraph g)
@@ -55,7 +55,7 @@ internal static class ShortestRouteSearch
         queue.Add((long)first * n + g.Start);
         for (int head = 0; head < queue.Count; head++)
         {
-            if (queue.Count > StateLimit || (long)layers.Count * n > StateLimit * 4) return null;
+            if (queue.Count > StateLimit || (long)layers.Count * n > StateLimit * 4) return null; // too many keys and doors to search exactly
             long state = queue[head];
             int layer = (int)(state / n), room = (int)(state % n);
             var (keys, doors) = layers[layer];
@@ -82,7 +82,9 @@ internal static class ShortestRouteSearch
                     route.Add(to);
                     return route;
                 }
-                int nextLayer = Layer(keys | roomKeys[to], nextDoors);
+                // Most steps pick up nothing new and open nothing: they stay in the same layer.
+                ulong nextKeys = keys | roomKeys[to];
+                int nextLayer = nextKeys == keys && nextDoors == doors ? layer : Layer(nextKeys, nextDoors);
                 if (parents[nextLayer][to] != -1) continue;
                 parents[nextLayer][to] = (int)state;
                 queue.Add((long)nextLayer * n + to);
