@@ -217,18 +217,15 @@ public class XMLReader
 
     public void setDoors(string doors, DoorType doorType) => pairs(doors, (x1, y1, x2, y2) => level!.addDoor(x1, y1, x2, y2, doorType));
 
-    // Walls and doors: the first entry that cannot be read ends the list; pairs of rooms that
-    // are not neighbours are passed on, and the level ignores them.
+    // Walls and doors: the first entry that cannot be read, or names a room outside the grid,
+    // ends the list; pairs of rooms that are not neighbours are passed on, and the level ignores them.
     void pairs(string list, Action<int, int, int, int> add)
     {
         if (list.Length == 0)
             return;
         foreach (var entry in LevelText.Entries(list))
         {
-            if (!LevelText.TryInts(entry, 4, out var v))
-                return;
-            var near = level!.checkNearRooms(v[0], v[1], v[2], v[3]);
-            if (near && !(inside(v[0], v[1]) && inside(v[2], v[3])))
+            if (!LevelText.TryInts(entry, 4, out var v) || !inside(v[0], v[1]) || !inside(v[2], v[3]))
                 return;
             add(v[0], v[1], v[2], v[3]);
         }

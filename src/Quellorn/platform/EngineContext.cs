@@ -23,7 +23,8 @@ public sealed partial class EngineContext
     {
         var previous = current;
         current = this;
-        return new Scope(() => current = previous);
+        // Only undo our own entry: a context entered later on this thread stays current.
+        return new Scope(() => { if (current == this) current = previous; });
     }
 
     sealed class Scope(Action onDispose) : IDisposable
@@ -105,6 +106,9 @@ public sealed partial class EngineContext
     internal IEnumerable<GameObject> FindObjects(Func<GameObject, bool> match) => AllObjects(false).Where(match);
 
     internal T? FindFirst<T>(bool includeInactive) where T : class => FindAll<T>(includeInactive).FirstOrDefault();
+
+    /// <summary>Every component of type T on the screen's objects in hierarchy order (by default only on active objects): what a host draws or plays.</summary>
+    public IEnumerable<T> Components<T>(bool includeInactive = false) where T : class => FindAll<T>(includeInactive);
 
     internal IEnumerable<T> FindAll<T>(bool includeInactive) where T : class
     {

@@ -61,6 +61,7 @@ public class XMLReaderTests
     [InlineData("1,1,1,2;2,2;2,2,2,3", false)]      // too few numbers end the list
     [InlineData("1,1,1,2;;2,2,2,3", false)]         // an empty entry ends the list
     [InlineData("1,1,1,2;3,3,4,3;2,2,2,3", false)]  // a room outside the grid ends the list
+    [InlineData("1,1,1,2;0,0,7,7;2,2,2,3", false)]  // ... even between rooms that are not neighbours
     [InlineData("1,1,1,2;2,2,2,3;", true)]          // a trailing ";" does no harm
     [InlineData("1,1,1,2;2,2,2,3,9,9", true)]       // numbers beyond four are ignored
     public void AWallListEndsAtItsFirstUnreadableEntry(string walls, bool thirdApplied)

@@ -176,4 +176,19 @@ public sealed class PointerTests : UiFixture
         Assert.Equal(new Rect(1845, 2, 75, 40), label.rect);
         Assert.Throws<InvalidOperationException>(() => Gui.Label(new Rect(0, 0, 1, 1), "outside"));
     }
+
+    [Fact]
+    public void AButtonLooksPressedOnlyWhileHeldOverItAndGreyWhenNotInteractable()
+    {
+        var b = MakeButton("next", Vector2.zero, new Vector2(200, 80));
+        var image = b.GetComponent<Image>()!;
+        Assert.Equal(Color.white, image.drawColor);
+        host.HoldTouch(new Vector2(960, 540), 1);
+        host.RunFrames(1);
+        Assert.Equal(b.pressedColor, image.drawColor);
+        host.RunFrames(1);
+        Assert.Equal(Color.white, image.drawColor);
+        b.interactable = false;
+        Assert.Equal(b.disabledColor, image.drawColor);
+    }
 }
