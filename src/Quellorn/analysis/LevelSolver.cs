@@ -10,7 +10,10 @@ namespace Quellorn.Analysis;
 /// </summary>
 public sealed class LevelSolver
 {
-    public static SolveResult Solve(Level level)
+    public static SolveResult Solve(Level level) => Solve(level, ShortestRouteSearch.StateLimit);
+
+    /// <summary>As <see cref="Solve(Level)"/>, with the exact search stopped after <paramref name="searchLimit"/> states.</summary>
+    internal static SolveResult Solve(Level level, long searchLimit)
     {
         if (level.roomBegin is null) return new(false, "the level has no start room", [], []);
         if (level.roomExit is null) return new(false, "the level has no exit", [], []);
@@ -18,7 +21,7 @@ public sealed class LevelSolver
         if (g.Start == g.Exit) return StartInExit(g);
 
         var planner = new DoorPlanner(g);
-        var shortest = ShortestRouteSearch.Find(g)
+        var shortest = ShortestRouteSearch.Find(g, searchLimit)
             ?? (planner.ExitPlan is { } exitPlan ? RouteBuilder.Build(g, exitPlan, withCoins: false) : null)
             ?? [];
         if (shortest.Count == 0) return new(false, NoExit(g, planner), [], []);
