@@ -20,7 +20,8 @@ public class CheckLevelsCommandTests
         Assert.All(checks, c =>
         {
             Assert.True(c.Ok, CheckLevelsReport.Line(c));
-            Assert.False(c.FairTimeDiffers, CheckLevelsReport.Line(c));
+            // After a change to a level or to the route rules: ./quellorn check-levels src/Quellorn/assets/levels.xml --fix-times
+            Assert.False(c.FairTimeDiffers, CheckLevelsReport.Line(c) + "; refresh the times with check-levels --fix-times");
         });
         Assert.All(checks.GroupBy(c => c.Theme), g => Assert.True(g.Count() >= 12, $"{g.Key} has {g.Count()} levels"));
         Assert.Equal(5, checks.Select(c => c.Theme).Distinct().Count());

@@ -65,6 +65,20 @@ public sealed class SceneTreeTests : HostFixture
         Near(Vector3.up, Quaternion.Euler(90, 0, 0) * Vector3.back);
     }
 
+    [Theory]
+    [InlineData(1, 0, 90)]
+    [InlineData(0, -1, 180)]
+    [InlineData(-1, 1, 315)]
+    public void LookRotationFacesTheGivenDirectionAndSlerpGoesHalfWay(float x, float z, float yaw)
+    {
+        var dir = new Vector3(x, 0, z);
+        var q = Quaternion.LookRotation(dir);
+        Near(dir.normalized, q * Vector3.forward);
+        Assert.Equal(yaw, q.eulerAngles.y, 2);
+        var half = Quaternion.Slerp(Quaternion.identity, Quaternion.Euler(0, 90, 0), 0.5f);
+        Assert.Equal(45f, half.eulerAngles.y, 2);
+    }
+
     [Fact]
     public void RotateTurnsAboutTheObjectsOwnVerticalAxis()
     {
