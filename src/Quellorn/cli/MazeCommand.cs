@@ -53,7 +53,7 @@ public static class MazeCommand
                 if (made.level is not { } level)
                 {
                     xml?.Flush();
-                    error.WriteLine($"quellorn maze: {MazeGeneration.GaveUp(o, made.attempts)}");
+                    error.WriteLine($"quellorn maze: seed {levelSeed}: {MazeGeneration.GaveUp(o, made.attempts)}");
                     return 1;
                 }
                 var solved = LevelSolver.Solve(level);
