@@ -54,4 +54,17 @@ public sealed class AnimationTests : HostFixture
         Assert.True(outer.isPaused && inner.isPaused);
         Assert.Equal(frozen, inner.particles.Select(p => p.position));
     }
+
+    [Fact]
+    public void AnEmitterToldNotToPlayOnItsOwnWaitsToBeStarted()
+    {
+        var p = new GameObject("exit").AddComponent<ParticleSystem>();
+        p.playOnAwake = false;
+        host.RunFrames(5);
+        Assert.True(p.isStopped);
+        Assert.Empty(p.particles);
+        p.Play();
+        host.RunFrames(5);
+        Assert.NotEmpty(p.particles);
+    }
 }

@@ -191,4 +191,22 @@ public sealed class PointerTests : UiFixture
         b.interactable = false;
         Assert.Equal(b.disabledColor, image.drawColor);
     }
+
+    [Fact]
+    public void ControlsWiredAfterTheyWereAddedShowTheirStateAtOnce()
+    {
+        var r = Rect("audio", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(50, 50), Vector2.zero);
+        var toggle = r.gameObject.AddComponent<Toggle>();
+        var check = Rect("check", r.transform, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).gameObject.AddComponent<Image>();
+        toggle.graphic = check;
+        Assert.False(check.enabled);
+
+        var bar = Rect("bar", canvas.transform, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        var slider = bar.gameObject.AddComponent<Slider>();
+        slider.maxValue = 100;
+        slider.value = 30;
+        var fill = Rect("fill", bar.transform, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        slider.fillRect = fill;
+        Assert.Equal(0.3f, fill.anchorMax.x, 3);
+    }
 }
