@@ -87,4 +87,31 @@ public sealed class ScreenTests : HostFixture
         host.Start(0);
         Assert.Throws<ArgumentOutOfRangeException>(() => SceneManager.LoadScene(7));
     }
+
+    sealed class FindsSibling : MonoBehaviour
+    {
+        public bool sawSibling;
+        public string label = "";
+        public string labelInAwake = "";
+        public override void Awake()
+        {
+            sawSibling = GetComponent<Watcher>() != null;
+            labelInAwake = label;
+        }
+    }
+
+    [Fact]
+    public void ComponentsOfANewScreenWakeAfterTheWholeScreenIsBuilt()
+    {
+        host.RegisterScreen(0, new DelegateScreen("menu", () =>
+        {
+            var go = new GameObject("Game");
+            go.AddComponent<FindsSibling>().label = "set by the screen";
+            go.AddComponent<Watcher>();
+        }));
+        host.Start(0);
+        var c = GameObject.Find("Game")!.GetComponent<FindsSibling>()!;
+        Assert.True(c.sawSibling);
+        Assert.Equal("set by the screen", c.labelInAwake);
+    }
 }
