@@ -10,7 +10,10 @@ namespace Quellorn.Analysis;
 /// </summary>
 public sealed class LevelSolver
 {
-    public static SolveResult Solve(Level level)
+    public static SolveResult Solve(Level level) => Solve(level, ShortestRouteSearch.StateLimit);
+
+    /// <summary>As <see cref="Solve(Level)"/>, with the exact search stopped after <paramref name="searchLimit"/> states.</summary>
+    internal static SolveResult Solve(Level level, long searchLimit)
     {
         if (level.roomBegin is null) return new(false, "the level has no start room", [], []);
         if (level.roomExit is null) return new(false, "the level has no exit", [], []);
@@ -18,7 +21,7 @@ public sealed class LevelSolver
         if (g.Start == g.Exit) return StartInExit(g);
 
         var planner = new DoorPlanner(g);
-        var shortest = ShortestRouteSearch.Find(g)
+        var shortest = ShortestRouteSearch.Find(g, searchLimit)
             ?? (planner.ExitPlan is { } exitPlan ? RouteBuilder.Build(g, exitPlan, withCoins: false) : null)
             ?? [];
         if (shortest.Count == 0) return new(false, NoExit(g, planner), [], []);
@@ -26,9 +29,33 @@ public sealed class LevelSolver
         List<int>? all = null;
         string? reason = null;
         if (g.LostItems.Count > 0) reason = Lost(g);
-        else if (planner.AllItemsPlan is { } allPlan && (all = RouteBuilder.Build(g, allPlan, withCoins: true)) is not null) { }
+        else if (planner.AllItemsPlan is { } allPlan && (all = AllItems(g, allPlan, shortest)) is not null) { }
         else reason = NotAll(g, planner);
         return new(true, reason, RouteBuilder.Rooms(g, shortest), all is null ? [] : RouteBuilder.Rooms(g, all));
+    }
+
+    /// <summary>The all-items route alone (empty when there is none); for measuring that part on its own.</summary>
+    internal static IReadOnlyList<Room> AllItemsRoute(Level level)
+    {
+        var g = new SolverGraph(level);
+        if (g.Start < 0 || g.Exit < 0 || g.Start == g.Exit || g.LostItems.Count > 0) return [];
+        var plan = new DoorPlanner(g).AllItemsPlan;
+        var shortest = ShortestRouteSearch.Find(g);
+        var route = plan is null || shortest is null ? null : AllItems(g, plan, shortest);
+        return route is null ? [] : RouteBuilder.Rooms(g, route);
+    }
+
+    /// <summary>The shorter of two all-items walks: along the door plan, and the shortest route with detours added.</summary>
+    private static List<int>? AllItems(SolverGraph g, List<int> plan, List<int> shortest)
+    {
+        // The level file's reference times are made from these routes: change this choice only
+        // together with them.
+        var planned = RouteBuilder.Build(g, plan, withCoins: true);
+        var grown = DetourInsertion.Build(g, shortest);
+        if (grown is not null && (planned is null || grown.Count < planned.Count)
+            && RouteCheck.Walk(g, RouteBuilder.Rooms(g, grown)) is { Finished: true, AllItems: true })
+            return grown;
+        return planned;
     }
 
     private static SolveResult StartInExit(SolverGraph g)

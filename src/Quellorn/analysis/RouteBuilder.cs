@@ -2,8 +2,8 @@ namespace Quellorn.Analysis;
 
 /// <summary>
 /// Turns a door plan into a walk: again and again to the nearest item still wanted (or through the
-/// next planned door once a key for it is in hand), then into the exit. Then each stretch between
-/// two doors is reordered by 2-opt and single moves over breadth-first distances, and the shorter
+/// next planned door once a key for it is in hand), then into the exit. Then the stops of each
+/// stretch between two doors are reordered by 2-opt over breadth-first distances, and the shorter
 /// valid walk of the two is kept.
 /// </summary>
 internal sealed class RouteBuilder

@@ -9,10 +9,10 @@ namespace Quellorn.Analysis;
 /// </summary>
 internal static class ShortestRouteSearch
 {
-    private const long StateLimit = 4_000_000;
+    public const long StateLimit = 2_000_000;
 
     /// <summary>Rooms of the shortest route, an empty list when the exit cannot be reached, or null when the search gave up.</summary>
-    public static List<int>? Find(SolverGraph g)
+    public static List<int>? Find(SolverGraph g, long stateLimit = StateLimit)
     {
         int n = g.Count;
         if (g.Start == g.Exit) return [g.Start];
@@ -50,12 +50,12 @@ internal static class ShortestRouteSearch
         }
 
         var queue = new List<long>();
-        int first = Layer(roomKeys[g.Start], 0);
+        int first = Layer(Saturate(roomKeys[g.Start], 0, colourKeys, colourDoors), 0);
         parents[first][g.Start] = -2;
         queue.Add((long)first * n + g.Start);
         for (int head = 0; head < queue.Count; head++)
         {
-            if (queue.Count > StateLimit || (long)layers.Count * n > StateLimit * 4) return null;
+            if (queue.Count > stateLimit || (long)layers.Count * n > stateLimit * 4) return null; // too many keys and doors to search exactly
             long state = queue[head];
             int layer = (int)(state / n), room = (int)(state % n);
             var (keys, doors) = layers[layer];
@@ -82,13 +82,30 @@ internal static class ShortestRouteSearch
                     route.Add(to);
                     return route;
                 }
-                int nextLayer = Layer(keys | roomKeys[to], nextDoors);
+                // Most steps pick up nothing new and open nothing: they stay in the same layer.
+                ulong nextKeys = keys | roomKeys[to];
+                if (nextKeys != keys || nextDoors != doors) nextKeys = Saturate(nextKeys, nextDoors, colourKeys, colourDoors);
+                int nextLayer = nextKeys == keys && nextDoors == doors ? layer : Layer(nextKeys, nextDoors);
                 if (parents[nextLayer][to] != -1) continue;
                 parents[nextLayer][to] = (int)state;
                 queue.Add((long)nextLayer * n + to);
             }
         }
         return [];
+    }
+
+    /// <summary>
+    /// Once the keys in hand of a colour open every door of it still shut, more keys of that colour
+    /// change nothing: count them all as picked up, so states that differ only there are one.
+    /// </summary>
+    private static ulong Saturate(ulong keys, ulong doors, ulong[] colourKeys, ulong[] colourDoors)
+    {
+        for (int c = 0; c < 3; c++)
+        {
+            int held = BitOperations.PopCount(keys & colourKeys[c]) - BitOperations.PopCount(doors & colourDoors[c]);
+            if (held >= BitOperations.PopCount(colourDoors[c] & ~doors)) keys |= colourKeys[c];
+        }
+        return keys;
     }
 
     private static List<int> Back(List<int[]> parents, int n, int layer, int room)

@@ -71,15 +71,20 @@ internal sealed class SolverGraph
         for (int r = 0; r < Count; r++)
         {
             Offsets[r] = adj.Count;
-            var room = level.rooms[r % Width, r / Width];
-            foreach (var n in level.GetConnectedNeighbors(room))
-            {
-                int m = Index(n.x, n.y);
-                adj.Add(m);
-                adjGroup.Add(groupOf.TryGetValue((Math.Min(r, m), Math.Max(r, m)), out int g) ? g : NoGroup);
-            }
+            int x = r % Width, y = r / Width;
+            var room = level.rooms[x, y];
+            // left, right, up, down: a passage needs the gates on both sides open
+            if (x > 0 && room.gateLeft && level.rooms[x - 1, y].gateRight) Link(r, r - 1);
+            if (x < Width - 1 && room.gateRight && level.rooms[x + 1, y].gateLeft) Link(r, r + 1);
+            if (y > 0 && room.gateUp && level.rooms[x, y - 1].gateDown) Link(r, r - Width);
+            if (y < Height - 1 && room.gateDown && level.rooms[x, y + 1].gateUp) Link(r, r + Width);
         }
         Offsets[Count] = adj.Count;
+        void Link(int r, int m)
+        {
+            adj.Add(m);
+            adjGroup.Add(groupOf.TryGetValue((Math.Min(r, m), Math.Max(r, m)), out int g) ? g : NoGroup);
+        }
         Adj = [.. adj];
         AdjGroup = [.. adjGroup];
 

@@ -1,5 +1,6 @@
 using System.Xml;
 using Quellorn.Model;
+using Quellorn.Platform;
 using Quellorn.Progress;
 
 namespace Quellorn.Catalogue;
@@ -8,6 +9,9 @@ namespace Quellorn.Catalogue;
 public static class LevelCatalogue
 {
     public const string FileName = "levels.xml";
+
+    /// <summary>The game's catalogue from its own folders (<see cref="Application"/>); see the other overload.</summary>
+    public static List<Level>[] load() => load(Application.persistentDataPath, Application.streamingAssetsPath);
 
     /// <summary>
     /// Reads "levels.xml" (copied from the package into the data folder); when it is missing or

@@ -1,5 +1,6 @@
 using System.Xml;
 using Quellorn.Model;
+using Quellorn.Platform;
 using Quellorn.Progress;
 
 namespace Quellorn.Catalogue;
@@ -30,18 +31,18 @@ public class XMLReader
     /// <summary>The place among the root's nodes (from 1) of a level this reader built; 0 for any other.</summary>
     public int placeOf(Level level) => places.GetValueOrDefault(level);
 
-    readonly string dataFolder;
-    readonly string packagedFolder;
+    readonly string? dataFolder;
+    readonly string? packagedFolder;
 
-    /// <summary>The packaged file is `assets/NAME` under <paramref name="packagedFolder"/>; its copy goes into <paramref name="dataFolder"/>.</summary>
+    /// <summary>The packaged file lies in <paramref name="packagedFolder"/> (the assets folder); its copy goes into <paramref name="dataFolder"/>.</summary>
     public XMLReader(string dataFolder, string packagedFolder)
     {
         this.dataFolder = dataFolder;
         this.packagedFolder = packagedFolder;
     }
 
-    /// <summary>A reader for <see cref="readFile"/> alone.</summary>
-    public XMLReader() : this("", "") { }
+    /// <summary>A reader of the game's folders (<see cref="Application"/>), looked up when <see cref="readXml"/> runs.</summary>
+    public XMLReader() { }
 
     static List<Level>[] NewLists() => Enumerable.Range(0, Enum.GetValues<LevelType>().Length).Select(_ => new List<Level>()).ToArray();
 
@@ -52,10 +53,11 @@ public class XMLReader
     /// </summary>
     public void readXml(string xmlFile)
     {
-        var packaged = Path.Combine(packagedFolder, "assets", xmlFile);
-        var copy = Path.Combine(dataFolder, xmlFile);
+        var data = dataFolder ?? Application.persistentDataPath;
+        var packaged = Path.Combine(packagedFolder ?? Application.streamingAssetsPath, xmlFile);
+        var copy = Path.Combine(data, xmlFile);
         var bytes = File.ReadAllBytes(packaged);
-        Directory.CreateDirectory(dataFolder);
+        Directory.CreateDirectory(data);
         var temp = copy + ".part";
         File.WriteAllBytes(temp, bytes);
         File.Move(temp, copy, overwrite: true);
@@ -215,18 +217,15 @@ public class XMLReader
 
     public void setDoors(string doors, DoorType doorType) => pairs(doors, (x1, y1, x2, y2) => level!.addDoor(x1, y1, x2, y2, doorType));
 
-    // Walls and doors: the first entry that cannot be read ends the list; pairs of rooms that
-    // are not neighbours are passed on, and the level ignores them.
+    // Walls and doors: the first entry that cannot be read, or names a room outside the grid,
+    // ends the list; pairs of rooms that are not neighbours are passed on, and the level ignores them.
     void pairs(string list, Action<int, int, int, int> add)
     {
         if (list.Length == 0)
             return;
         foreach (var entry in LevelText.Entries(list))
         {
-            if (!LevelText.TryInts(entry, 4, out var v))
-                return;
-            var near = level!.checkNearRooms(v[0], v[1], v[2], v[3]);
-            if (near && !(inside(v[0], v[1]) && inside(v[2], v[3])))
+            if (!LevelText.TryInts(entry, 4, out var v) || !inside(v[0], v[1]) || !inside(v[2], v[3]))
                 return;
             add(v[0], v[1], v[2], v[3]);
         }

@@ -1,14 +1,92 @@
 using System.CommandLine;
+using System.Xml;
+using Quellorn.Analysis;
 
 namespace Quellorn.Cli;
 
 /// <summary>`maze`: prints a random level as text, as level-file XML, or figures over many levels.</summary>
 public static class MazeCommand
 {
-    public static Command Create()
+    public static Command Create() => Create(out _);
+
+    private static Command Create(out MazeOptions.Reader reader)
     {
+        var r = reader = new MazeOptions.Reader();
         var cmd = new Command("maze", "Generate a random level and print it.");
-        cmd.SetAction(_ => { Console.Error.WriteLine("quellorn maze: not built yet."); return 1; });
+        r.AddTo(cmd);
+        cmd.SetAction(p => Run(r.Read(p), Console.Out, Console.Error));
         return cmd;
+    }
+
+    /// <summary>Parses the command's arguments (without the word "maze") and runs it: 0 done, 1 no level made, 2 bad arguments.</summary>
+    public static int Invoke(string[] args, TextWriter output, TextWriter error)
+    {
+        var cmd = Create(out var reader);
+        var parsed = cmd.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) error.WriteLine($"quellorn maze: {e.Message}");
+            return 2;
+        }
+        return Run(reader.Read(parsed), output, error);
+    }
+
+    public static int Run(MazeOptions o, TextWriter output, TextWriter error)
+    {
+        int seed = o.Seed ?? (int)(DateTime.UtcNow.Ticks % int.MaxValue);
+        if (o.Stats) return MazeStats.Run(o, seed, output, error);
+
+        XmlWriter? xml = null;
+        if (o.Xml)
+        {
+            var settings = new XmlWriterSettings { OmitXmlDeclaration = true, Indent = true, IndentChars = "  ", CloseOutput = false };
+            if (o.Count == 1) settings.ConformanceLevel = ConformanceLevel.Fragment;
+            xml = XmlWriter.Create(output, settings);
+            if (o.Count > 1) xml.WriteStartElement("levels");
+        }
+        try
+        {
+            for (int i = 0; i < o.Count; i++)
+            {
+                int levelSeed = unchecked(seed + i);
+                var made = MazeGeneration.Build(o.Size, o.Keys, o.Carver, levelSeed);
+                if (made.level is not { } level)
+                {
+                    xml?.Flush();
+                    error.WriteLine($"quellorn maze: seed {levelSeed}: {MazeGeneration.GaveUp(o, made.attempts)}");
+                    return 1;
+                }
+                var solved = LevelSolver.Solve(level);
+                var route = solved.AllItemsRoute.Count > 0 ? solved.AllItemsRoute : solved.ShortestRoute;
+                int? best = route.Count > 0 ? RouteTime.BestTime(level, route) : null;
+                if (xml is not null) { MazeXml.Write(xml, level, best); continue; }
+                if (i > 0) output.WriteLine();
+                output.Write(MazeText.Draw(level));
+                output.WriteLine(MazeText.Legend);
+                output.WriteLine($"seed {levelSeed}, {o.Size}x{o.Size}, key level {o.Keys}, carver {o.Carver}, {made.attempts} attempt{(made.attempts == 1 ? "" : "s")}");
+                output.WriteLine(Figures(level, solved, best));
+            }
+        }
+        finally
+        {
+            if (xml is not null)
+            {
+                if (o.Count > 1) xml.WriteEndElement();
+                xml.Dispose();
+                output.WriteLine();
+            }
+        }
+        return 0;
+    }
+
+    private static string Figures(Model.Level level, SolveResult solved, int? best)
+    {
+        int coins = level.items.Count(i => i.itemType == Model.ItemType.coin);
+        string text = $"main path {level.pathExit?.Count ?? 0} rooms, {coins} coins, {level.items.Count - coins} keys, {level.doors.Count} doors";
+        if (!solved.Solvable) return $"{text}; not solvable: {solved.Reason}";
+        text += $"; shortest route {solved.ShortestRoute.Count - 1} steps";
+        if (solved.AllItemsRoute.Count > 0) text += $", every item in {solved.AllItemsRoute.Count - 1} steps";
+        else text += $"; {solved.Reason}";
+        return $"{text}, best time {best} s";
     }
 }

@@ -8,24 +8,31 @@ namespace Quellorn.Generation;
 /// </summary>
 public sealed class Houston : IMazeCarver
 {
+    /// <summary>The carver as a value, for callers that take any <see cref="IMazeCarver"/>.</summary>
+    public static readonly IMazeCarver Carver = new Houston();
+
     /// <summary>Share of rooms, in percent, reported in the first line of each carving.</summary>
     public static int switchPercent = 30;
 
-    private readonly TextWriter? log;
+    private readonly Action<string> log;
 
-    /// <summary>A carver that writes its two report lines to <paramref name="log"/> (standard output when null).</summary>
-    public Houston(TextWriter? log = null) => this.log = log;
+    /// <summary>
+    /// A carver to pass as a value. Its report lines go to <paramref name="log"/>, by default to the
+    /// generation log, so a tool printing a maze on standard output keeps that output clean.
+    /// </summary>
+    public Houston(Action<string>? log = null) => this.log = log ?? GenerationLog.Write;
 
-    public static void CreateMaze(Level level) => CreateMaze(level, Console.Out);
+    /// <summary>Carves the level and writes the walk's two report lines to standard output.</summary>
+    public static void CreateMaze(Level level) => CreateMaze(level, Console.Out.WriteLine);
 
-    /// <summary>Carves the level and writes the walk's two report lines to <paramref name="log"/>.</summary>
-    public static void CreateMaze(Level level, TextWriter log)
+    /// <summary>Carves the level and hands the walk's two report lines to <paramref name="log"/>.</summary>
+    public static void CreateMaze(Level level, Action<string> log)
     {
         var rnd = RandomSource.Create();
         int unvisited = level.sizeX * level.sizeY - 1;
         int switchUnvisited = unvisited - level.sizeX * level.sizeY * switchPercent / 100;
         var current = level.randomRoom();
-        log.WriteLine("Unvisited = " + unvisited + " switchUnvisited = " + switchUnvisited);
+        log("Unvisited = " + unvisited + " switchUnvisited = " + switchUnvisited);
         int count = 0;
         while (unvisited > 0)
         {
@@ -39,7 +46,7 @@ public sealed class Houston : IMazeCarver
             current = next;
             count++;
         }
-        log.WriteLine("Unvisited = " + unvisited + "; Count = " + count);
+        log("Unvisited = " + unvisited + "; Count = " + count);
         SetupBegin(level);
     }
 
@@ -49,5 +56,5 @@ public sealed class Houston : IMazeCarver
         level.DefinePlayerDirection();
     }
 
-    void IMazeCarver.CreateMaze(Level level) => CreateMaze(level, log ?? Console.Out);
+    void IMazeCarver.CreateMaze(Level level) => CreateMaze(level, log);
 }

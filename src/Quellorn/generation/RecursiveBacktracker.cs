@@ -8,6 +8,9 @@ namespace Quellorn.Generation;
 /// </summary>
 public sealed class RecursiveBacktracker : IMazeCarver
 {
+    /// <summary>The carver as a value, for callers that take any <see cref="IMazeCarver"/>.</summary>
+    public static readonly IMazeCarver Carver = new RecursiveBacktracker();
+
     public static void CreateMaze(Level level)
     {
         var rnd = RandomSource.Create();

@@ -8,6 +8,9 @@ namespace Quellorn.Generation;
 /// </summary>
 public sealed class Sidewinder : IMazeCarver
 {
+    /// <summary>The carver as a value, for callers that take any <see cref="IMazeCarver"/>.</summary>
+    public static readonly IMazeCarver Carver = new Sidewinder();
+
     // One per thread, so carvings running side by side (tests do) never share a generator.
     [ThreadStatic] public static Random? rnd;
 

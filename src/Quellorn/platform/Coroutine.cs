@@ -12,6 +12,7 @@ public sealed class Coroutine
     readonly Stack<IEnumerator> _stack = new();
     internal readonly MonoBehaviour owner;
     object? _wait;
+    bool _started;
     double _waitUntil;
 
     internal Coroutine(MonoBehaviour owner, IEnumerator routine)
@@ -22,12 +23,17 @@ public sealed class Coroutine
 
     public bool finished { get; private set; }
 
+    /// <summary>The frame it was started in: its next step waits for the following frame.</summary>
+    internal int startFrame;
+
     internal void Stop() => finished = true;
 
     /// <summary>Advances the routine by one step when it is not waiting.</summary>
     internal void Step(EngineContext ctx)
     {
         if (finished) return;
+        if (_started && ctx.time.frameCount == startFrame) return;
+        _started = true;
         if (owner.destroyed || !owner.gameObject.activeInHierarchy) { finished = true; return; }
         switch (_wait)
         {

@@ -153,7 +153,7 @@ public sealed partial class EngineContext
 
     internal Coroutine StartRoutine(MonoBehaviour owner, IEnumerator routine)
     {
-        var c = new Coroutine(owner, routine);
+        var c = new Coroutine(owner, routine) { startFrame = time.frameCount };
         Call(owner, "coroutine", () => c.Step(this));
         if (!c.finished) _routines.Add(c);
         return c;

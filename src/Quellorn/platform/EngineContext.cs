@@ -11,19 +11,28 @@ namespace Quellorn.Platform;
 public sealed partial class EngineContext
 {
     [ThreadStatic] static EngineContext? current;
+    // The same context also follows the logical flow, so a test whose steps resume on another thread still finds it.
+    static readonly AsyncLocal<EngineContext?> flow = new();
 
-    /// <summary>The engine entered on this thread.</summary>
+    /// <summary>The engine entered on this thread (or in this flow of work).</summary>
     public static EngineContext Current =>
-        current ?? throw new InvalidOperationException("No engine is running on this thread: create a host (or enter a context) first.");
+        CurrentOrNull ?? throw new InvalidOperationException("No engine is running on this thread: create a host (or enter a context) first.");
 
-    public static EngineContext? CurrentOrNull => current;
+    public static EngineContext? CurrentOrNull => current ?? flow.Value;
 
     /// <summary>Makes this context current on the calling thread until the returned scope is disposed.</summary>
     public IDisposable Enter()
     {
         var previous = current;
+        var previousFlow = flow.Value;
         current = this;
-        return new Scope(() => current = previous);
+        flow.Value = this;
+        // Only undo our own entry: a context entered later stays current.
+        return new Scope(() =>
+        {
+            if (current == this) current = previous;
+            if (flow.Value == this) flow.Value = previousFlow;
+        });
     }
 
     sealed class Scope(Action onDispose) : IDisposable
@@ -105,6 +114,9 @@ public sealed partial class EngineContext
     internal IEnumerable<GameObject> FindObjects(Func<GameObject, bool> match) => AllObjects(false).Where(match);
 
     internal T? FindFirst<T>(bool includeInactive) where T : class => FindAll<T>(includeInactive).FirstOrDefault();
+
+    /// <summary>Every component of type T on the screen's objects in hierarchy order (by default only on active objects): what a host draws or plays.</summary>
+    public IEnumerable<T> Components<T>(bool includeInactive = false) where T : class => FindAll<T>(includeInactive);
 
     internal IEnumerable<T> FindAll<T>(bool includeInactive) where T : class
     {

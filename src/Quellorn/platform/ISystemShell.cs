@@ -17,7 +17,15 @@ public sealed class XdgOpenShell(EngineLog? log = null) : ISystemShell
         {
             var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             psi.ArgumentList.Add(url);
-            using var p = Process.Start(psi);
+            var p = Process.Start(psi);
+            if (p == null) return;
+            // Drain what it prints so it never blocks on a full pipe; the game does not wait for it.
+            p.OutputDataReceived += (_, _) => { };
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginOutputReadLine();
+            p.BeginErrorReadLine();
+            p.EnableRaisingEvents = true;
+            p.Exited += (_, _) => p.Dispose();
         }
         catch (Exception e)
         {

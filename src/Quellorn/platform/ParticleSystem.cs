@@ -37,19 +37,23 @@ public sealed class ParticleSystem : MonoBehaviour
     public bool isStopped => !isPlaying && !isPaused;
     public IReadOnlyList<Particle> particles => _particles;
 
-    public override void Awake()
+    bool _commanded;
+
+    /// <summary>Starts on its own at Start (so settings made after adding it count), unless told otherwise before.</summary>
+    public override void Start()
     {
         _random = new Random(seed);
-        if (playOnAwake) isPlaying = true;
+        if (playOnAwake && !_commanded) isPlaying = true;
     }
 
-    public void Play(bool withChildren = true) => Each(withChildren, p => { p.isPlaying = true; p.isPaused = false; });
+    public void Play(bool withChildren = true) => Each(withChildren, p => { p._commanded = true; p.isPlaying = true; p.isPaused = false; });
 
     /// <summary>Freezes the emitter (and those on its children) with its particles in place.</summary>
-    public void Pause(bool withChildren = true) => Each(withChildren, p => { if (p.isPlaying) { p.isPlaying = false; p.isPaused = true; } });
+    public void Pause(bool withChildren = true) =>
+        Each(withChildren, p => { p._commanded = true; if (p.isPlaying || !p.started) { p.isPlaying = false; p.isPaused = true; } });
 
     /// <summary>Stops emitting and clears the particles.</summary>
-    public void Stop(bool withChildren = true) => Each(withChildren, p => { p.isPlaying = false; p.isPaused = false; p._particles.Clear(); });
+    public void Stop(bool withChildren = true) => Each(withChildren, p => { p._commanded = true; p.isPlaying = false; p.isPaused = false; p._particles.Clear(); });
 
     void Each(bool withChildren, Action<ParticleSystem> act)
     {

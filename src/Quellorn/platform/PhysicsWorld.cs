@@ -125,8 +125,9 @@ public sealed class PhysicsWorld
         var end = start + d;
         var pad = new Vector3(r + cc.skinWidth, half + cc.skinWidth, r + cc.skinWidth);
         var candidates = Query(Vector3.Min(start, end) - pad, Vector3.Max(start, end) + pad);
-        var solids = candidates.Where(c => !c.isTrigger && c.gameObject != cc.gameObject).ToList();
-        var triggers = candidates.Where(c => c.isTrigger && c.gameObject != cc.gameObject).ToList();
+        // The mover never collides with colliders of its own body (its object and the objects under it).
+        var solids = candidates.Where(c => !c.isTrigger && !c.transform.IsChildOf(cc.transform)).ToList();
+        var triggers = candidates.Where(c => c.isTrigger && !c.transform.IsChildOf(cc.transform)).ToList();
 
         var distance = d.magnitude;
         var steps = (int)Math.Clamp(MathF.Ceiling(distance / (r * 0.5f)), 1, MaxSubSteps);
@@ -216,7 +217,7 @@ public sealed class PhysicsWorld
             var p = cc.transform.position + cc.center;
             var pad = new Vector3(r, half, r);
             var inside = Query(p - pad, p + pad)
-                .Where(t => t.isTrigger && t.gameObject != cc.gameObject && CapsuleOverlaps(p, r, half, t.cachedBounds)).ToHashSet();
+                .Where(t => t.isTrigger && !t.transform.IsChildOf(cc.transform) && CapsuleOverlaps(p, r, half, t.cachedBounds)).ToHashSet();
             Deliver(cc, inside, inside, ctx);
         }
     }

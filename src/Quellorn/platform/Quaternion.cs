@@ -63,6 +63,57 @@ public struct Quaternion : IEquatable<Quaternion>
         return MathF.Abs(d) < 0.0005f ? 0 : d;
     }
 
+    /// <summary>The rotation that turns +z to <paramref name="forward"/>, keeping +y as close to <paramref name="up"/> as it can.</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3? up = null)
+    {
+        var f = forward.normalized;
+        if (f.sqrMagnitude < 1e-12f) return identity;
+        var u = (up ?? Vector3.up).normalized;
+        var r = Vector3.Cross(u, f);
+        if (r.sqrMagnitude < 1e-12f) r = Vector3.Cross(MathF.Abs(f.y) < 0.9f ? Vector3.up : Vector3.forward, f);
+        r = r.normalized;
+        u = Vector3.Cross(f, r);
+        // Rotation matrix with columns r, u, f, turned into a quaternion.
+        float m00 = r.x, m01 = u.x, m02 = f.x, m10 = r.y, m11 = u.y, m12 = f.y, m20 = r.z, m21 = u.z, m22 = f.z;
+        var trace = m00 + m11 + m22;
+        Quaternion q;
+        if (trace > 0)
+        {
+            var s = MathF.Sqrt(trace + 1) * 2;
+            q = new Quaternion((m21 - m12) / s, (m02 - m20) / s, (m10 - m01) / s, s / 4);
+        }
+        else if (m00 > m11 && m00 > m22)
+        {
+            var s = MathF.Sqrt(1 + m00 - m11 - m22) * 2;
+            q = new Quaternion(s / 4, (m01 + m10) / s, (m02 + m20) / s, (m21 - m12) / s);
+        }
+        else if (m11 > m22)
+        {
+            var s = MathF.Sqrt(1 + m11 - m00 - m22) * 2;
+            q = new Quaternion((m01 + m10) / s, s / 4, (m12 + m21) / s, (m02 - m20) / s);
+        }
+        else
+        {
+            var s = MathF.Sqrt(1 + m22 - m00 - m11) * 2;
+            q = new Quaternion((m02 + m20) / s, (m12 + m21) / s, s / 4, (m10 - m01) / s);
+        }
+        return q.normalized;
+    }
+
+    /// <summary>The rotation part way from a to b along the shortest arc, t from 0 to 1.</summary>
+    public static Quaternion Slerp(Quaternion a, Quaternion b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        var d = a.x * b.x + a.y * b.y + a.z * b.z + a.w * b.w;
+        if (d < 0) { b = new Quaternion(-b.x, -b.y, -b.z, -b.w); d = -d; }
+        if (d > 0.9995f)
+            return new Quaternion(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t, a.z + (b.z - a.z) * t, a.w + (b.w - a.w) * t).normalized;
+        var theta = MathF.Acos(d);
+        var sa = MathF.Sin((1 - t) * theta) / MathF.Sin(theta);
+        var sb = MathF.Sin(t * theta) / MathF.Sin(theta);
+        return new Quaternion(a.x * sa + b.x * sb, a.y * sa + b.y * sb, a.z * sa + b.z * sb, a.w * sa + b.w * sb);
+    }
+
     public static Quaternion Inverse(Quaternion q)
     {
         var n = q.x * q.x + q.y * q.y + q.z * q.z + q.w * q.w;
@@ -97,7 +148,7 @@ public struct Quaternion : IEquatable<Quaternion>
         return 2f * MathF.Acos(MathF.Min(d, 1f)) * 180f / MathF.PI;
     }
 
-    public static bool operator ==(Quaternion a, Quaternion b) => Angle(a, b) < 1e-3f;
+    public static bool operator ==(Quaternion a, Quaternion b) => MathF.Abs(a.x * b.x + a.y * b.y + a.z * b.z + a.w * b.w) > 0.999999f;
     public static bool operator !=(Quaternion a, Quaternion b) => !(a == b);
     public readonly bool Equals(Quaternion other) => this == other;
     public override readonly bool Equals(object? obj) => obj is Quaternion q && this == q;

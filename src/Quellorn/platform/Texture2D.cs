@@ -129,17 +129,23 @@ public sealed class Texture2D : EngineObject
         var dw = MipWidth(level);
         var dh = MipHeight(level);
         var bpp = bytesPerPixel;
+        // Each pixel is the mean of the block it covers above: 2x2, or 3 wide where an odd size rounds down.
         for (var y = 0; y < dh; y++)
+        {
+            int y0 = y * sh / dh, y1 = Math.Max(y0 + 1, (y + 1) * sh / dh);
             for (var x = 0; x < dw; x++)
             {
-                int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min(2 * x + 1, sw - 1);
-                int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
+                int x0 = x * sw / dw, x1 = Math.Max(x0 + 1, (x + 1) * sw / dw);
+                var n = (x1 - x0) * (y1 - y0);
                 for (var ch = 0; ch < bpp; ch++)
                 {
-                    var sum = src[(y0 * sw + x0) * bpp + ch] + src[(y0 * sw + x1) * bpp + ch] + src[(y1 * sw + x0) * bpp + ch] + src[(y1 * sw + x1) * bpp + ch];
-                    dst[(y * dw + x) * bpp + ch] = (byte)((sum + 2) / 4);
+                    var sum = 0;
+                    for (var j = y0; j < y1; j++)
+                        for (var i = x0; i < x1; i++) sum += src[(j * sw + i) * bpp + ch];
+                    dst[(y * dw + x) * bpp + ch] = (byte)((sum + n / 2) / n);
                 }
             }
+        }
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Quellorn.Platform;
 
 namespace Quellorn.Progress;
 
@@ -29,7 +30,10 @@ public class DBManager : IDisposable
     readonly string packagedFolder;
     readonly Func<DateTime> clock;
 
-    /// <summary>The private copy lives in <paramref name="dataFolder"/>; the packaged one is `assets/Quellorn.db` under <paramref name="packagedFolder"/>.</summary>
+    /// <summary>The game's database: the private copy in the data folder, the packaged one among the packaged files.</summary>
+    public DBManager() : this(Application.persistentDataPath, Application.streamingAssetsPath) { }
+
+    /// <summary>The private copy lives in <paramref name="dataFolder"/>, the packaged one in <paramref name="packagedFolder"/> (the assets folder).</summary>
     public DBManager(string dataFolder, string packagedFolder, Func<DateTime>? clock = null)
     {
         this.dataFolder = dataFolder;
@@ -42,7 +46,7 @@ public class DBManager : IDisposable
     public string PrivatePath => Path.Combine(dataFolder, SQL_DB_NAME);
 
     /// <summary>Path of the packaged copy.</summary>
-    public string PackagedPath => Path.Combine(packagedFolder, "assets", SQL_DB_NAME);
+    public string PackagedPath => Path.Combine(packagedFolder, SQL_DB_NAME);
 
     public void createConnection()
     {

@@ -27,6 +27,12 @@ public partial class Game
     /// <summary>The catalogue: level n of theme t is levelList[t − 1][n − 1]; none until start-up.</summary>
     public static List<Level>[]? levelList { get => _levelList; set => _levelList = value; }
 
+    /// <summary>This object's colour pair per theme, copied into <see cref="Settings.levelTypeColors"/> at start-up.</summary>
+    public LevelTypeColors[] levelTypeColors = LevelTypeColors.defaults();
+
+    /// <summary>Hands this object's theme colours to every screen through <see cref="Settings"/>.</summary>
+    public void SetColorSettings() => Settings.levelTypeColors = (LevelTypeColors[])levelTypeColors.Clone();
+
     /// <summary>Number of catalogue levels of the theme at <paramref name="index"/> (theme number − 1).</summary>
     public static int catalogueSize(int index) => _levelList is { } l && index < l.Length ? l[index].Count : 0;
 

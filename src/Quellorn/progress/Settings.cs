@@ -1,3 +1,5 @@
+using Quellorn.Platform;
+
 namespace Quellorn.Progress;
 
 /// <summary>
@@ -6,6 +8,8 @@ namespace Quellorn.Progress;
 /// </summary>
 public static class Settings
 {
+    /// <summary>Colour pair per theme (index theme number − 1), all zero until start-up copies the game's pairs in.</summary>
+    public static LevelTypeColors[] levelTypeColors = new LevelTypeColors[5];
     /// <summary>The rating prompt has been shown.</summary>
     public static bool ratePanelShow;
     /// <summary>Sounds are played.</summary>
@@ -26,12 +30,12 @@ public static class Settings
     public static string s_pause = "";
 
     /// <summary>Fills the texts in Russian when the system language is Russian, otherwise in English.</summary>
-    public static void setStrings() => setStrings(SystemLanguage.Current());
+    public static void setStrings() => setStrings(Application.systemLanguage);
 
-    /// <summary>Fills the texts for <paramref name="systemLanguage"/> (a language name or code such as "Russian", "ru" or "ru_RU.UTF-8").</summary>
-    public static void setStrings(string systemLanguage)
+    /// <summary>Fills the texts for <paramref name="systemLanguage"/>: Russian for Russian, English for every other.</summary>
+    public static void setStrings(SystemLanguage systemLanguage)
     {
-        var i = SystemLanguage.IsRussian(systemLanguage) ? 1 : 0;
+        var i = systemLanguage == SystemLanguage.Russian ? 1 : 0;
         s_level = Strings.s_level[i];
         s_touch = Strings.s_touch[i].ToUpperInvariant();
         s_rate1 = Strings.s_rate1[i];

@@ -5,9 +5,9 @@ namespace Quellorn.Tests.Analysis;
 
 public class LevelSolverTests
 {
-    private static SolveResult SolveChecked(Level level)
+    private static SolveResult SolveChecked(Level level, long searchLimit = 2_000_000)
     {
-        var result = LevelSolver.Solve(level);
+        var result = LevelSolver.Solve(level, searchLimit);
         if (result.ShortestRoute.Count > 0)
             Assert.True(RouteCheck.Walk(level, result.ShortestRoute).Finished, "the shortest route breaks the rules");
         if (result.AllItemsRoute.Count > 0)
@@ -209,5 +209,38 @@ public class LevelSolverTests
         noExit.setBeginCoord(1, 1);
         Assert.Equal("the level has no exit", LevelSolver.Solve(noExit).Reason);
         Assert.Equal("the level has no start room", LevelSolver.Solve(new Level(2, 1, false)).Reason);
+    }
+
+    [Fact]
+    public void RouteFromTheDoorPlanKeepsToTheRulesWhenTheExactSearchGivesUp()
+    {
+        var level = DrawnLevel.Parse("""
+            +---+---+---+---+
+            | S>  a   o     |
+            +   +---+---+   +
+            | b   a A c B   |
+            +---+---+---+   +
+            | E C           |
+            +---+---+---+---+
+            """);
+        var exact = SolveChecked(level);
+        var planned = SolveChecked(level, searchLimit: 3);
+        Assert.True(planned.Solvable);
+        Assert.Null(planned.Reason);
+        Assert.True(planned.ShortestRoute.Count >= exact.ShortestRoute.Count);
+        Assert.NotEmpty(planned.AllItemsRoute);
+    }
+
+    [Fact]
+    public void SpareKeysInAnOpenHallLeaveTheShortestRouteExact()
+    {
+        var level = new Level(12, 12, false);
+        level.setBeginCoord(1, 1);
+        level.setEndCoord(12, 12);
+        level.addWall(11, 12, 12, 12);
+        level.addDoor(12, 11, 12, 12, DoorType.door2);
+        for (int i = 0; i < 40; i++) level.addKey(1 + i % 12, 1 + i / 12 * 3, ItemType.key2);
+        var result = SolveChecked(level);
+        Assert.Equal(22, result.ShortestRoute.Count - 1); // straight across the hall: the key of the start room opens the door
     }
 }

@@ -61,6 +61,7 @@ public class XMLReaderTests
     [InlineData("1,1,1,2;2,2;2,2,2,3", false)]      // too few numbers end the list
     [InlineData("1,1,1,2;;2,2,2,3", false)]         // an empty entry ends the list
     [InlineData("1,1,1,2;3,3,4,3;2,2,2,3", false)]  // a room outside the grid ends the list
+    [InlineData("1,1,1,2;0,0,7,7;2,2,2,3", false)]  // ... even between rooms that are not neighbours
     [InlineData("1,1,1,2;2,2,2,3;", true)]          // a trailing ";" does no harm
     [InlineData("1,1,1,2;2,2,2,3,9,9", true)]       // numbers beyond four are ignored
     public void AWallListEndsAtItsFirstUnreadableEntry(string walls, bool thirdApplied)
@@ -129,7 +130,7 @@ public class XMLReaderTests
         using (var f = new TempFolder())
             File.Copy(Write(f, Small("ice", 7)), Path.Combine(package, "assets", "levels.xml"));
 
-        var r = new XMLReader(data, package);
+        var r = new XMLReader(data, Path.Combine(package, "assets"));
         r.readXml("levels.xml");
 
         Assert.Equal(7, Assert.Single(r.levelList[(int)LevelType.ice]).bestTime);
@@ -148,7 +149,7 @@ public class XMLReaderTests
         if (content is not null)
             File.WriteAllText(Path.Combine(package, "assets", "levels.xml"), content);
 
-        var lists = LevelCatalogue.load(folder["data"], package);
+        var lists = LevelCatalogue.load(folder["data"], Path.Combine(package, "assets"));
 
         Assert.Equal(5, lists.Length);
         Assert.All(lists[..4], l => Assert.Equal(7, l.Count));

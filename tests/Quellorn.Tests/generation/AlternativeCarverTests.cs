@@ -12,7 +12,7 @@ public class AlternativeCarverTests
         switch (carver)
         {
             case "backtracker": RecursiveBacktracker.CreateMaze(level); break;
-            case "houston": Houston.CreateMaze(level, TextWriter.Null); break;
+            case "houston": Houston.CreateMaze(level, _ => { }); break;
             case "binary-tree": BinaryTree.CreateMaze(level); break;
             case "sidewinder": Sidewinder.CreateMaze(level); break;
             default: throw new ArgumentException(carver);
@@ -116,10 +116,9 @@ public class AlternativeCarverTests
     [InlineData(10, 10, "Unvisited = 99 switchUnvisited = 69", null)]
     public void HoustonReportsItsWalk(int w, int h, string first, string? last)
     {
-        var log = new StringWriter();
-        using (RandomSource.Seeded(5)) Houston.CreateMaze(new Level(w, h, true), log);
-        var lines = log.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(2, lines.Length);
+        var lines = new List<string>();
+        using (RandomSource.Seeded(5)) Houston.CreateMaze(new Level(w, h, true), lines.Add);
+        Assert.Equal(2, lines.Count);
         Assert.Equal(first, lines[0]);
         if (last is not null) Assert.Equal(last, lines[1]);
         else Assert.Matches(@"^Unvisited = 0; Count = \d+$", lines[1]);

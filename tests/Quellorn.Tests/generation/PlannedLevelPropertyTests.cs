@@ -106,6 +106,13 @@ public class PlannedLevelPropertyTests
             Assert.Equal((int)key.itemType - 1, (int)door.doorType);
         }
         Assert.All(level.items.Take(keys1), k => Assert.True(level.rooms[k.x, k.y].isDeadEnd()));
+        if (level.items.Any(i => i.itemType == ItemType.key3))
+        {
+            // Key level 3: every key's dead end joins the main path at or before its one door colour, door3.
+            var path = level.pathExit!;
+            int first = level.doors.Where(d => d.doorType == DoorType.door3).Min(d => path.FindIndex(r => r.x == d.x1 && r.y == d.y1));
+            Assert.All(level.items.Where(i => Item.isKey(i.itemType)), k => Assert.InRange(level.rooms[k.x, k.y].pathMain, 0, first));
+        }
     }
 
     [Fact]

@@ -46,8 +46,9 @@ public class LevelTraversalTests
         Numbered(level, 1, 1);
         Assert.Equal("0 1", Paths(level));
 
-        var back = Numbered(new Level(2, 1, true) { rooms = { [0, 0] = { gateRight = true } } }, 2, 1);
-        Assert.Equal("-1 0", Paths(back));
+        var back = new Level(2, 1, true);
+        back.rooms[0, 0].gateRight = true;
+        Assert.Equal("-1 0", Paths(Numbered(back, 2, 1)));
     }
 
     [Fact]
@@ -163,7 +164,7 @@ public class LevelTraversalTests
         (r.gateUp, r.gateRight, r.gateLeft, r.gateDown) = (open.Contains('U'), open.Contains('R'), open.Contains('L'), open.Contains('D'));
         level.DefinePlayerDirection();
         Assert.Equal(expected, level.playerDirectBegin);
-        Assert.Equal(Math.Max(open.Length, open.Length == 0 ? 4 : 0), ((ScriptedRandom)level.rnd).bounds.Single());
+        Assert.Equal(open.Length == 0 ? 4 : open.Length, ((ScriptedRandom)level.rnd).bounds.Single());
     }
 
     [Fact]

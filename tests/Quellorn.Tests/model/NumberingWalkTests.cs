@@ -1,3 +1,4 @@
+using Quellorn.Generation;
 using Quellorn.Model;
 
 namespace Quellorn.Tests.Model;
@@ -32,13 +33,22 @@ public class NumberingWalkTests
         return level;
     }
 
+    // A carved maze, as random levels have.
+    private static Level Carved(int seed)
+    {
+        using var _ = RandomSource.Seeded(seed);
+        var level = new Level(3 + seed % 13, 3 + seed % 7, true);
+        HuntAndKill.CreateMaze(level);
+        return level;
+    }
+
     [Fact]
     public void TheStackWalkNumbersEveryRoomAsTheRecursiveWalkDoes()
     {
-        for (int seed = 0; seed < 2000; seed++)
+        for (int seed = 0; seed < 3000; seed++)
         {
-            var game = Walled(seed);
-            var reference = Walled(seed);
+            var game = seed % 3 == 0 ? Carved(seed) : Walled(seed);
+            var reference = seed % 3 == 0 ? Carved(seed) : Walled(seed);
             game.SetRoomsPath();
             reference.rooms[reference.beginX - 1, reference.beginY - 1].path = -1;
             Reference(reference, reference.beginX - 1, reference.beginY - 1, -1);

@@ -152,6 +152,49 @@ public class DBManagerTests
     }
 
     [Fact]
+    public void ATransactionLeftByACrashIsRolledBackNotTakenForDamage()
+    {
+        using var f = new DbFixture();
+        using (var db = f.Open())
+            db.insertRecord(1, 1, 10, 3);
+        // Copy the file and its journal in the middle of a large write: what a crash leaves.
+        var crashed = f.PrivatePath + ".crash";
+        using (var conn = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={f.PrivatePath};Pooling=False"))
+        {
+            conn.Open();
+            using var cmd = conn.CreateCommand();
+            cmd.CommandText = "PRAGMA cache_size = 1; BEGIN; INSERT INTO Records (level_num, level_type, result, rating) "
+                + "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 3000) SELECT i, 2, 1, 1 FROM n;";
+            cmd.ExecuteNonQuery();
+            File.Copy(f.PrivatePath, crashed);
+            File.Copy(f.PrivatePath + "-journal", crashed + "-journal");
+            cmd.CommandText = "ROLLBACK";
+            cmd.ExecuteNonQuery();
+        }
+        File.Move(crashed, f.PrivatePath, overwrite: true);
+        File.Move(crashed + "-journal", f.PrivatePath + "-journal");
+
+        using (var db = f.Open())
+            Assert.Equal([[1, 10, 3]], db.returnData()[0]);
+        Assert.Empty(Directory.GetFiles(f.Data, "*.broken-*"));
+    }
+
+    [Fact]
+    public void ABrokenFileTakesItsLogFileAlongWhenMovedAside()
+    {
+        using var f = new DbFixture();
+        File.WriteAllText(f.PrivatePath, "garbage that is no database at all, long enough to have a header");
+        File.WriteAllText(f.PrivatePath + "-wal", "a log of the garbage");
+
+        using (var db = f.Open(new DateTime(2026, 5, 6, 7, 8, 9)))
+            db.insertRecord(2, 2, 2, 2);
+
+        Assert.Equal("a log of the garbage", File.ReadAllText(f.PrivatePath + ".broken-20260506-070809-wal"));
+        Assert.False(File.Exists(f.PrivatePath + "-wal"));
+        Assert.Equal([[2, 2, 2]], f.Open().returnData()[1]);
+    }
+
+    [Fact]
     public void AMissingPackagedFileOnTheFirstRunIsAnError()
     {
         using var f = new DbFixture();

@@ -8,9 +8,9 @@ public sealed class DbFixture : IDisposable
 {
     readonly TempFolder temp = new();
     public string Data => temp["data"];
-    public string Package => temp["package"];
+    public string Package => temp["assets"];
     public string PrivatePath => System.IO.Path.Combine(Data, DBManager.SQL_DB_NAME);
-    public string PackagedPath => System.IO.Path.Combine(Package, "assets", DBManager.SQL_DB_NAME);
+    public string PackagedPath => System.IO.Path.Combine(Package, DBManager.SQL_DB_NAME);
 
     public DbFixture()
     {

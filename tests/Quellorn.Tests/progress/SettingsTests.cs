@@ -1,3 +1,4 @@
+using Quellorn.Platform;
 using Quellorn.Progress;
 
 namespace Quellorn.Tests.Progress;
@@ -12,13 +13,10 @@ public class SettingsTests
         Settings.s_pause,
     ];
 
-    [Theory]
-    [InlineData("Russian")]
-    [InlineData("ru_RU.UTF-8")]
-    [InlineData("ru")]
-    public void ARussianSystemGetsTheRussianTexts(string language)
+    [Fact]
+    public void ARussianSystemGetsTheRussianTexts()
     {
-        Settings.setStrings(language);
+        Settings.setStrings(SystemLanguage.Russian);
         Assert.Equal(
         [
             "Уровень", "НАЖМИТЕ ДЛЯ ПРОДОЛЖЕНИЯ", "Нравится игра?", "Да",
@@ -28,12 +26,11 @@ public class SettingsTests
     }
 
     [Theory]
-    [InlineData("German")]
-    [InlineData("de_DE.UTF-8")]
-    [InlineData("en_GB")]
-    [InlineData("")]
-    [InlineData("rundi")]
-    public void EveryOtherSystemGetsTheEnglishTexts(string language)
+    [InlineData(SystemLanguage.German)]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Ukrainian)]
+    [InlineData(SystemLanguage.Unknown)]
+    public void EveryOtherSystemGetsTheEnglishTexts(SystemLanguage language)
     {
         Settings.setStrings(language);
         Assert.Equal(
@@ -50,5 +47,22 @@ public class SettingsTests
         Assert.Equal("If you enjoyed playing,\n please rate us!\nThank you for your support.", Strings.s_enjoy1[0]);
         Assert.Equal("Если вам понравилась игра,\n пожалуйста оцените нас.\nСпасибо за вашу поддержку.", Strings.s_enjoy1[1]);
         Assert.Equal("Touch screen to continue", Strings.s_touch[0]);
+    }
+
+    [Fact]
+    public void StartUpCopiesTheGamesThemeColoursOverTheZeroOnes()
+    {
+        var saved = Settings.levelTypeColors;
+        try
+        {
+            Settings.levelTypeColors = new LevelTypeColors[5];
+            Assert.All(Settings.levelTypeColors, c => Assert.Equal(new Color(0, 0, 0, 0), c.borderColor));
+            var game = new Game();
+            game.SetColorSettings();
+            Assert.Equal(game.levelTypeColors, Settings.levelTypeColors);
+            Assert.Equal(5, Settings.levelTypeColors.Select(c => c.borderColor).Distinct().Count());
+            Assert.All(Settings.levelTypeColors, c => Assert.NotEqual(c.borderColor, c.bgColor));
+        }
+        finally { Settings.levelTypeColors = saved; }
     }
 }

@@ -16,15 +16,21 @@ public sealed class HeadlessHost : EngineHost
     Vector2 _mouse;
     bool _mouseDown;
 
+    /// <summary>A host whose every folder lies under <paramref name="folder"/> (each test passes its own).</summary>
     public HeadlessHost(string folder, int width = 1280, int height = 720, IReadOnlyDictionary<string, string?>? environment = null,
         float step = 1f / 60f, string? assetsDir = null, TextWriter? log = null, bool catchCallbackErrors = false)
-        : this(new RecordingAudioBackend(), new RecordingShell(), folder, width, height, environment, step, assetsDir, log, catchCallbackErrors) { }
+        : this(EnginePaths.UnderFolder(folder, assetsDir), width, height, environment, step, log, catchCallbackErrors) { }
 
-    HeadlessHost(RecordingAudioBackend audio, RecordingShell shell, string folder, int width, int height,
-        IReadOnlyDictionary<string, string?>? environment, float step, string? assetsDir, TextWriter? log, bool catchCallbackErrors)
+    /// <summary>A host on the given folders (a headless game run uses the user's folders).</summary>
+    public HeadlessHost(EnginePaths paths, int width = 1280, int height = 720, IReadOnlyDictionary<string, string?>? environment = null,
+        float step = 1f / 60f, TextWriter? log = null, bool catchCallbackErrors = false)
+        : this(new RecordingAudioBackend(), new RecordingShell(), paths, width, height, environment, step, log, catchCallbackErrors) { }
+
+    HeadlessHost(RecordingAudioBackend audio, RecordingShell shell, EnginePaths paths, int width, int height,
+        IReadOnlyDictionary<string, string?>? environment, float step, TextWriter? log, bool catchCallbackErrors)
         : base(new EngineSetup
         {
-            paths = EnginePaths.UnderFolder(folder, assetsDir),
+            paths = paths,
             environment = environment ?? new Dictionary<string, string?>(),
             audio = audio,
             shell = shell,

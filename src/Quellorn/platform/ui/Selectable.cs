@@ -7,7 +7,14 @@ namespace Quellorn.Platform.UI;
 public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public bool interactable = true;
-    public Graphic? targetGraphic;
+    Graphic? _targetGraphic;
+
+    /// <summary>The graphic tinted by the state; by default the graphic on the control's own object.</summary>
+    public Graphic? targetGraphic
+    {
+        get => _targetGraphic ?? gameObject.GetComponent<Graphic>();
+        set => _targetGraphic = value;
+    }
     public Color normalColor = Color.white;
     public Color highlightedColor = new(0.92f, 0.92f, 0.92f);
     public Color pressedColor = new(0.7f, 0.7f, 0.7f);
@@ -19,7 +26,6 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
     internal override void OnAttached()
     {
         if (gameObject.GetComponent<RectTransform>() == null) gameObject.AddComponent<RectTransform>();
-        targetGraphic ??= gameObject.GetComponent<Graphic>();
     }
 
     public RectTransform rectTransform => gameObject.GetComponent<RectTransform>()!;

@@ -8,10 +8,14 @@ public sealed class Slider : Selectable, IDragHandler
     public float minValue;
     public float maxValue = 1f;
     public bool wholeNumbers;
+    RectTransform? _fillRect;
+    RectTransform? _handleRect;
+
     /// <summary>Stretched from the left edge to the value.</summary>
-    public RectTransform? fillRect;
+    public RectTransform? fillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
+
     /// <summary>Placed at the value.</summary>
-    public RectTransform? handleRect;
+    public RectTransform? handleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
 
     public UiEvent<float> onValueChanged { get; } = new();
 
@@ -44,15 +48,15 @@ public sealed class Slider : Selectable, IDragHandler
     void UpdateVisuals()
     {
         var n = Math.Clamp(normalizedValue, 0f, 1f);
-        if (fillRect != null)
+        if (_fillRect != null)
         {
-            fillRect.anchorMin = new Vector2(0, fillRect.anchorMin.y);
-            fillRect.anchorMax = new Vector2(n, fillRect.anchorMax.y);
+            _fillRect.anchorMin = new Vector2(0, _fillRect.anchorMin.y);
+            _fillRect.anchorMax = new Vector2(n, _fillRect.anchorMax.y);
         }
-        if (handleRect != null)
+        if (_handleRect != null)
         {
-            handleRect.anchorMin = new Vector2(n, handleRect.anchorMin.y);
-            handleRect.anchorMax = new Vector2(n, handleRect.anchorMax.y);
+            _handleRect.anchorMin = new Vector2(n, _handleRect.anchorMin.y);
+            _handleRect.anchorMax = new Vector2(n, _handleRect.anchorMax.y);
         }
     }
 

@@ -6,8 +6,14 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     bool _isOn;
     ToggleGroup? _group;
 
+    Graphic? _graphic;
+
     /// <summary>Shown while the toggle is on.</summary>
-    public Graphic? graphic;
+    public Graphic? graphic
+    {
+        get => _graphic;
+        set { _graphic = value; ShowGraphic(); }
+    }
 
     public UiEvent<bool> onValueChanged { get; } = new();
 
@@ -43,7 +49,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     void ShowGraphic()
     {
-        if (graphic != null) graphic.enabled = _isOn;
+        if (_graphic != null) _graphic.enabled = _isOn;
     }
 
     public override void Awake() => ShowGraphic();

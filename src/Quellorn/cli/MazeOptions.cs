@@ -1,0 +1,76 @@
+using System.CommandLine;
+
+namespace Quellorn.Cli;
+
+/// <summary>The options of the <c>maze</c> command, registered on it and read back in one piece.</summary>
+public sealed class MazeOptions
+{
+    public int Size { get; init; } = 10;
+    public int Keys { get; init; }
+    public int? Seed { get; init; }
+    public string Carver { get; init; } = MazeGeneration.DefaultCarver;
+    public int Count { get; init; } = 1;
+    public bool Stats { get; init; }
+    public bool Xml { get; init; }
+
+    public sealed class Reader
+    {
+        private readonly Option<int> size = Whole("--size", "Rooms a side of the square maze (the game uses 5 to 15).", 10);
+        private readonly Option<int> keys = Whole("--keys", "Key level 0 to 3: how many keys and locked doors.", 0);
+        private readonly Option<int?> seed = new("--seed")
+        {
+            Description = "Seed of the level (each further level of --count takes the next seed); default: from the clock.",
+            CustomParser = r => int.TryParse(r.Tokens.Single().Value, out int n) ? n : Bad<int?>(r, null),
+        };
+        private readonly Option<string> carver = new("--carver") { Description = "Carver: " + string.Join(", ", MazeGeneration.CarverNames) + ".", DefaultValueFactory = _ => MazeGeneration.DefaultCarver };
+        private readonly Option<int> count = Whole("--count", "Number of levels to make.", 1);
+        private readonly Option<bool> stats = new("--stats") { Description = "Print figures over the levels instead of the levels." };
+        private readonly Option<bool> xml = new("--xml") { Description = "Print levels as <level> elements of the level file." };
+
+        public Reader()
+        {
+            // Validators run even when a value failed to convert, so they read the token, not the value.
+            size.Validators.Add(v => { if (Number(v) is < 1) v.AddError("--size must be at least 1."); });
+            keys.Validators.Add(v => { if (Number(v) is < 0 or > 3) v.AddError("--keys must be 0, 1, 2 or 3."); });
+            count.Validators.Add(v => { if (Number(v) is < 1) v.AddError("--count must be at least 1."); });
+            carver.Validators.Add(v =>
+            {
+                if (v.Tokens.Count == 1 && !MazeGeneration.CarverNames.Contains(v.Tokens[0].Value))
+                    v.AddError($"--carver must be one of {string.Join(", ", MazeGeneration.CarverNames)}, not '{v.Tokens[0].Value}'.");
+            });
+        }
+
+        private static Option<int> Whole(string name, string description, int fallback) => new(name)
+        {
+            Description = description,
+            DefaultValueFactory = _ => fallback,
+            CustomParser = r => int.TryParse(r.Tokens.Single().Value, out int n) ? n : Bad(r, fallback),
+        };
+
+        private static T Bad<T>(System.CommandLine.Parsing.ArgumentResult r, T value)
+        {
+            r.AddError($"{((System.CommandLine.Parsing.OptionResult)r.Parent!).Option.Name} must be a whole number, not '{r.Tokens.Single().Value}'.");
+            return value;
+        }
+
+        private static int? Number(System.CommandLine.Parsing.OptionResult v) =>
+            v.Tokens.Count == 1 && int.TryParse(v.Tokens[0].Value, out int n) ? n : null;
+
+        public void AddTo(Command command)
+        {
+            foreach (var o in new Option[] { size, keys, seed, carver, count, stats, xml })
+                command.Options.Add(o);
+        }
+
+        public MazeOptions Read(ParseResult p) => new()
+        {
+            Size = p.GetValue(size),
+            Keys = p.GetValue(keys),
+            Seed = p.GetValue(seed),
+            Carver = p.GetValue(carver) ?? MazeGeneration.DefaultCarver,
+            Count = p.GetValue(count),
+            Stats = p.GetValue(stats),
+            Xml = p.GetValue(xml),
+        };
+    }
+}

@@ -1,0 +1,212 @@
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+
+namespace Quellorn.Tests.Platform.UI;
+
+public sealed class PointerTests : UiFixture
+{
+    sealed class PressProbe : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+    {
+        public readonly List<string> events = new();
+        public void OnPointerDown(PointerEventData e) => events.Add("down");
+        public void OnPointerUp(PointerEventData e) => events.Add("up");
+        public void OnPointerEnter(PointerEventData e) => events.Add("enter");
+        public void OnPointerExit(PointerEventData e) => events.Add("exit");
+    }
+
+    [Fact]
+    public void TheButtonDrawnLastIsTheOneClickedWhereTwoOverlap()
+    {
+        var clicks = new List<string>();
+        var under = MakeButton("under", Vector2.zero, new Vector2(300, 100), "Under");
+        var over = MakeButton("over", new Vector2(100, 0), new Vector2(300, 100), "Over");
+        under.onClick.AddListener(() => clicks.Add("under"));
+        over.onClick.AddListener(() => clicks.Add("over"));
+
+        host.ClickAt(new Vector2(960 + 50, 540)); // both cover this point
+        host.ClickAt(new Vector2(960 - 100, 540)); // only the lower one
+        Assert.Equal(["over", "under"], clicks);
+
+        over.transform.SetAsFirstSibling(); // now drawn first, so underneath
+        host.ClickAt(new Vector2(960 + 50, 540));
+        Assert.Equal("under", clicks[^1]);
+    }
+
+    [Fact]
+    public void AButtonThatIsNotInteractableOrHiddenIsNotClicked()
+    {
+        var clicks = 0;
+        var b = MakeButton("btnNext", Vector2.zero, new Vector2(200, 80), "Next");
+        b.onClick.AddListener(() => clicks++);
+        b.interactable = false;
+        host.Click("btnNext");
+        Assert.Equal(0, clicks);
+
+        b.interactable = true;
+        host.Click("Next");
+        Assert.Equal(1, clicks);
+
+        b.gameObject.SetActive(false);
+        host.ClickAt(new Vector2(960, 540));
+        Assert.Equal(1, clicks);
+        Assert.Throws<InvalidOperationException>(() => host.Click("btnNext"));
+    }
+
+    [Fact]
+    public void APanelDrawnOverAButtonBlocksItButACaptionOnTheButtonDoesNot()
+    {
+        var clicks = 0;
+        var b = MakeButton("play", Vector2.zero, new Vector2(200, 80), "Play");
+        b.onClick.AddListener(() => clicks++);
+        host.ClickAt(new Vector2(960, 540)); // lands on the caption, which is no raycast target
+        Assert.Equal(1, clicks);
+
+        var cover = Rect("cover", canvas.transform, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        cover.gameObject.AddComponent<Image>().color = new Color(0, 0, 0, 0.5f);
+        host.Click("play");
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void PressingSlidingOffAndBackAndReleasingGivesDownExitEnterUp()
+    {
+        var b = MakeButton("walk", Vector2.zero, new Vector2(200, 200));
+        var probe = b.gameObject.AddComponent<PressProbe>();
+        var inside = new Vector2(960, 540);
+        var outside = new Vector2(100, 100);
+
+        host.HoldTouch(inside, 2);
+        host.RunFrames(2);
+        host.HoldTouch(outside, 1);
+        host.RunFrames(1);
+        host.HoldTouch(inside, 1);
+        host.RunFrames(1);
+        host.RunFrames(1);
+        Assert.Equal(["enter", "down", "exit", "enter", "up", "exit"], probe.events);
+        Assert.Equal(0, Input.touchCount);
+    }
+
+    [Fact]
+    public void AHeldLeftMouseButtonCountsAsOneTouch()
+    {
+        host.MoveMouse(new Vector2(5, 5));
+        host.HoldTouch(new Vector2(10, 10), 1);
+        host.RunFrames(1);
+        Assert.Equal(1, Input.touchCount);
+        host.context.input.Apply(Snapshot(mouseDown: true));
+        Assert.Equal(1, Input.touchCount);
+        Assert.Equal(new Vector2(5, 5), Input.GetTouch(0).position);
+    }
+
+    static InputSnapshot Snapshot(bool mouseDown)
+    {
+        var s = new InputSnapshot { mousePosition = new Vector2(5, 5) };
+        s.mouseButtons[0] = mouseDown;
+        return s;
+    }
+
+    [Fact]
+    public void TogglesInAGroupAreExclusiveAndTheOneThatIsOnStaysOnWhenClicked()
+    {
+        var group = canvas.gameObject.AddComponent<ToggleGroup>();
+        var toggles = new List<Toggle>();
+        for (var i = 0; i < 3; i++)
+        {
+            var r = Rect($"theme{i}", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(50, 50), new Vector2(i * 100, 0));
+            r.gameObject.AddComponent<Image>();
+            var check = Rect($"check{i}", r.transform, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).gameObject.AddComponent<Image>();
+            var t = r.gameObject.AddComponent<Toggle>();
+            t.graphic = check;
+            t.group = group;
+            toggles.Add(t);
+        }
+        var changes = new List<bool>();
+        toggles[1].onValueChanged.AddListener(changes.Add);
+
+        toggles[0].isOn = true;
+        host.Click("theme1");
+        Assert.Equal([false, true, false], toggles.Select(t => t.isOn));
+        Assert.False(toggles[0].graphic!.enabled);
+        Assert.True(toggles[1].graphic!.enabled);
+
+        host.Click("theme1");
+        Assert.True(toggles[1].isOn);
+        toggles[2].isOn = true;
+        Assert.Equal([false, false, true], toggles.Select(t => t.isOn));
+        Assert.Equal([true, false], changes);
+    }
+
+    [Fact]
+    public void ASliderFollowsTheDragAndShowsItsValueInTheFill()
+    {
+        var r = Rect("progress", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(1000, 40), Vector2.zero);
+        r.gameObject.AddComponent<Image>();
+        var fill = Rect("fill", r.transform, Vector2.zero, new Vector2(0, 1), Vector2.zero, Vector2.zero);
+        var s = r.gameObject.AddComponent<Slider>();
+        s.maxValue = 100;
+        s.wholeNumbers = true;
+        s.fillRect = fill;
+        var values = new List<float>();
+        s.onValueChanged.AddListener(values.Add);
+
+        s.value = 50.4f;
+        Assert.Equal(50f, s.value);
+        Assert.Equal(0.5f, fill.anchorMax.x, 3);
+        s.value = 140;
+        Assert.Equal(100f, s.value);
+
+        host.ClickAt(new Vector2(460 + 250, 540));
+        Assert.Equal(25f, s.value);
+        Assert.Equal([50f, 100f, 25f], values);
+    }
+
+    sealed class Fps : MonoBehaviour
+    {
+        readonly GuiStyle _style = new() { fontSize = 18, fontStyle = FontStyle.Bold };
+        public override void OnGui() => Gui.Label(new Rect(Screen.width - 75, 2, 75, 40), "fps 60", _style);
+    }
+
+    [Fact]
+    public void LabelsDrawnInTheGuiPassAreRecordedForTheHostAndOnlyThere()
+    {
+        new GameObject("fps").AddComponent<Fps>();
+        host.RunFrames(1);
+        var label = Assert.Single(host.context.gui.commands);
+        Assert.Equal("fps 60", label.text);
+        Assert.Equal(new Rect(1845, 2, 75, 40), label.rect);
+        Assert.Throws<InvalidOperationException>(() => Gui.Label(new Rect(0, 0, 1, 1), "outside"));
+    }
+
+    [Fact]
+    public void AButtonLooksPressedOnlyWhileHeldOverItAndGreyWhenNotInteractable()
+    {
+        var b = MakeButton("next", Vector2.zero, new Vector2(200, 80));
+        var image = b.GetComponent<Image>()!;
+        Assert.Equal(Color.white, image.drawColor);
+        host.HoldTouch(new Vector2(960, 540), 1);
+        host.RunFrames(1);
+        Assert.Equal(b.pressedColor, image.drawColor);
+        host.RunFrames(1);
+        Assert.Equal(Color.white, image.drawColor);
+        b.interactable = false;
+        Assert.Equal(b.disabledColor, image.drawColor);
+    }
+
+    [Fact]
+    public void ControlsWiredAfterTheyWereAddedShowTheirStateAtOnce()
+    {
+        var r = Rect("audio", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(50, 50), Vector2.zero);
+        var toggle = r.gameObject.AddComponent<Toggle>();
+        var check = Rect("check", r.transform, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).gameObject.AddComponent<Image>();
+        toggle.graphic = check;
+        Assert.False(check.enabled);
+
+        var bar = Rect("bar", canvas.transform, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        var slider = bar.gameObject.AddComponent<Slider>();
+        slider.maxValue = 100;
+        slider.value = 30;
+        var fill = Rect("fill", bar.transform, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        slider.fillRect = fill;
+        Assert.Equal(0.3f, fill.anchorMax.x, 3);
+    }
+}
