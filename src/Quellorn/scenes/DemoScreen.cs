@@ -65,7 +65,7 @@ public sealed class DemoScreen(int seed, int size = 7, float autoTurn = 0) : Scr
         foreach (var w in maze.Walls())
             Piece($"wall_{w.X}:{w.Z}", look.Wall, look.Brick, new Vector3(w.X, 0, w.Z), w.AlongX ? 90 : 0, true);
         foreach (var (x, z) in maze.Pillars())
-            Piece($"pillar_{x}:{z}", look.Pillar, look.Cap, new Vector3(x, 0, z), 0, true);
+            Piece($"pillar_{x}:{z}", look.Pillar, look.Brick, new Vector3(x, 0, z), 0, true);
         for (int i = 0; i < maze.Size; i++)
             for (int j = 0; j < maze.Size; j++)
                 Piece($"floor_{i}:{j}", look.Tile, look.Stone, new Vector3(2 * i + 1, 0, 2 * j + 1), 0, false);

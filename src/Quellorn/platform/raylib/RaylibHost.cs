@@ -21,6 +21,7 @@ public sealed class RaylibHost : EngineHost
     readonly UiRenderer ui;
     readonly FrameStats? stats;
     int frames;
+    long meshDraws;
     int appliedTarget = int.MinValue;
     bool screenshotDue;
 
@@ -75,6 +76,8 @@ public sealed class RaylibHost : EngineHost
     /// <summary>Runs frames until the window is closed, the game quits or the frame count is reached.</summary>
     public void Run()
     {
+        // Short collections between frames rather than long blocking ones in the middle of play.
+        System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         while (!hasQuit)
@@ -174,6 +177,7 @@ public sealed class RaylibHost : EngineHost
             guiCalls++;
         }
         LastDrawCalls = scene.DrawCalls + ui.DrawCalls + guiCalls;
+        meshDraws += scene.DrawCalls;
         if (screenshotDue) SaveScreenshot(settings.Screenshot!);
         Raylib.EndDrawing();
         scene.EndFrame();
@@ -196,7 +200,7 @@ public sealed class RaylibHost : EngineHost
     {
         if (stats is not null)
             Console.WriteLine(stats.Summary($"{context.screen.width}x{context.screen.height} {context.screens.activeName}")
-                              + $"; {scene.Statics.Batches.Count} static batches, {scene.Statics.Batches.Sum(b => b.Pieces)} static pieces");
+                              + $" ({(double)meshDraws / Math.Max(1, frames):F0} of them meshes); {scene.Statics.Batches.Count} static batches, {scene.Statics.Batches.Sum(b => b.Pieces)} static pieces");
     }
 
     public override void Dispose()

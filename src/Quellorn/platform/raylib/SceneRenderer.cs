@@ -21,6 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<Platform.MeshRenderer> movingPieces = [];
     readonly List<EngineCamera> cameras = [];
     readonly List<(float distance, StaticBatches.Batch batch)> visible = [];
+    Platform.SkyMaterial? skyBand;
     Platform.Light? light;
 
     /// <summary>Mesh draw calls of the last frame.</summary>
@@ -47,20 +48,31 @@ public sealed unsafe class SceneRenderer : IDisposable
     void Collect(EngineContext ctx)
     {
         staticPieces.Clear(); movingPieces.Clear(); cameras.Clear(); light = null;
-        foreach (var go in ctx.AllObjects(false))
-            foreach (var c in go.components)
-            {
-                if (c.destroyed || !c.enabled) continue;
-                switch (c)
-                {
-                    case Platform.MeshRenderer r when r.mesh is { destroyed: false } && r.material is not null:
-                        (go.isStatic ? staticPieces : movingPieces).Add(r);
-                        break;
-                    case EngineCamera cam: cameras.Add(cam); break;
-                    case Platform.Light l when light is null: light = l; break;
-                }
-            }
+        var roots = ctx.roots;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
         cameras.Sort((a, b) => a.depth.CompareTo(b.depth));
+    }
+
+    /// <summary>Active objects in tree order; a plain recursion, as this runs over thousands of objects every frame.</summary>
+    void Walk(GameObject go)
+    {
+        if (go.destroyed || !go.activeSelf) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.destroyed || !c.enabled) continue;
+            switch (c)
+            {
+                case Platform.MeshRenderer r when r.mesh is { destroyed: false } && r.material is not null:
+                    (go.isStatic ? staticPieces : movingPieces).Add(r);
+                    break;
+                case EngineCamera cam: cameras.Add(cam); break;
+                case Platform.Light l when light is null: light = l; break;
+            }
+        }
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) Walk(kids[i].gameObject);
     }
 
     void DrawCamera(EngineContext ctx, EngineCamera cam, int width, int height)
@@ -114,6 +126,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (gpu is null) continue;
             Submit(gpu.Mesh, p.material!, WorldFrame.ForRaylib(WorldFrame.Transform(p.transform.localToWorldMatrix)));
         }
+        if (skyBand is not null && !cam.orthographic) DrawSkyBand(skyBand, eye, forward, cam.fieldOfView, aspect, far);
         Raylib.EndMode3D();
         Rlgl.EnableColorBlend();
         Rlgl.Viewport(0, 0, width, height);
@@ -132,6 +145,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Fills the camera's viewport with its background: the sky gradient or texture, or a plain colour.</summary>
     void Clear(EngineContext ctx, EngineCamera cam, int x, int y, int w, int h, Vector3 forwardGame)
     {
+        skyBand = null;
         var sky = ctx.render.skybox;
         if (cam.clearFlags != CameraClearFlags.Skybox || sky is null)
         {
@@ -145,8 +159,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         horizon = Math.Clamp(horizon, y, y + h);
         if (sky is Platform.SkyMaterial s)
         {
+            // The gradient itself is drawn after the scene (see DrawSkyBand), only where nothing covers it.
             Raylib.ClearBackground(Colors.ToRaylib(s.groundColor));
-            if (horizon > y) Opaque(() => Raylib.DrawRectangleGradientV(x, y, w, horizon - y, Colors.ToRaylib(s.topColor), Colors.ToRaylib(s.horizonColor)));
+            skyBand = s;
         }
         else if (sky.mainTexture is { destroyed: false } tex)
         {
@@ -159,6 +174,35 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (horizon > y) Opaque(() => Raylib.DrawTexturePro(gpu, src, new Rectangle(x, y, w, horizon - y), Vector2.Zero, 0, Colors.ToRaylib(sky.color)));
         }
         else Raylib.ClearBackground(Colors.ToRaylib(sky.color));
+    }
+
+    /// <summary>
+    /// The gradient sky as a band standing far off in front of the camera, from the horizon up past the
+    /// top of the view. Drawn last with the depth test, software GL skips every pixel a wall already
+    /// covers instead of painting the sky under the whole view first.
+    /// </summary>
+    static void DrawSkyBand(Platform.SkyMaterial s, Vector3 eye, Vector3 forward, float fovDegrees, float aspect, float far)
+    {
+        var flat = new Vector3(forward.X, 0, forward.Z);
+        if (flat.LengthSquared() < 1e-6f) return;
+        flat = Vector3.Normalize(flat);
+        var right = Vector3.Cross(flat, Vector3.UnitY);
+        float d = far * 0.8f, halfV = fovDegrees * MathF.PI / 360f;
+        float pitch = MathF.Asin(Math.Clamp(forward.Y, -1, 1));
+        float top = d * MathF.Tan(Math.Clamp(halfV + Math.Max(0, pitch), 0.05f, 1.45f));
+        float halfW = d * (MathF.Tan(halfV) * aspect + 0.3f) * 1.3f;
+        var c = eye + flat * d;
+        Vector3 bl = c - right * halfW, br = c + right * halfW;
+        var lowY = new Vector3(0, -d * 0.02f, 0);
+        var topY = new Vector3(0, top, 0);
+        var hz = Colors.ToRaylib(s.horizonColor);
+        var tp = Colors.ToRaylib(s.topColor);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(hz.R, hz.G, hz.B, 255); Rlgl.Vertex3f(bl.X, bl.Y + lowY.Y, bl.Z);
+        Rlgl.Color4ub(hz.R, hz.G, hz.B, 255); Rlgl.Vertex3f(br.X, br.Y + lowY.Y, br.Z);
+        Rlgl.Color4ub(tp.R, tp.G, tp.B, 255); Rlgl.Vertex3f(br.X, br.Y + topY.Y, br.Z);
+        Rlgl.Color4ub(tp.R, tp.G, tp.B, 255); Rlgl.Vertex3f(bl.X, bl.Y + topY.Y, bl.Z);
+        Rlgl.End();
     }
 
     /// <summary>Draws without blending: the sky is opaque, and blending every pixel is dear on software GL.</summary>

@@ -32,16 +32,24 @@ public sealed class StaticBatches : IDisposable
     public IReadOnlyList<Batch> Batches => batches;
     public int Rebuilds { get; private set; }
 
-    /// <summary>A cheap fingerprint of the static set: which renderers, which meshes and versions, which looks.</summary>
+    /// <summary>
+    /// A cheap fingerprint of the static set: which renderers, which meshes and versions, which materials,
+    /// and how each of those materials looks. Runs every frame, so it allocates nothing.
+    /// </summary>
     public static long Fingerprint(IReadOnlyList<Platform.MeshRenderer> pieces)
     {
         unchecked
         {
             long h = pieces.Count * 7919L;
-            foreach (var r in pieces)
+            Platform.Material? last = null;
+            for (int i = 0; i < pieces.Count; i++)
             {
+                var r = pieces[i];
+                var m = r.material!;
                 long k = RuntimeHelpers.GetHashCode(r) * 31L + RuntimeHelpers.GetHashCode(r.mesh!) * 17L + r.mesh!.version;
-                k = k * 131 + Look.Of(r.material!).GetHashCode();
+                // Pieces sharing a material mostly come in runs: its look is hashed once per run.
+                if (!ReferenceEquals(m, last)) { k = k * 131 + Look.Of(m).GetHashCode(); last = m; }
+                else k = k * 131 + RuntimeHelpers.GetHashCode(m);
                 h += k * 2654435761L ^ (k >> 21);
             }
             return h;

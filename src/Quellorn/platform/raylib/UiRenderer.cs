@@ -69,19 +69,33 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
         Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, color);
     }
 
+    readonly Dictionary<(string, float, float, bool), (List<string>, float[])> layouts = [];
+
+    /// <summary>Lines and their widths, kept between frames: the same texts are laid out again every frame.</summary>
+    (List<string> lines, float[] widths) Layout(string text, float size, float width, bool wrap)
+    {
+        var key = (text, size, width, wrap);
+        if (layouts.TryGetValue(key, out var known)) return known;
+        if (layouts.Count > 1024) layouts.Clear();
+        var lines = TextLayout.Lines(text, width, wrap, s => font.Measure(s, size).X);
+        var widths = lines.Select(l => font.Measure(l, size).X).ToArray();
+        return layouts[key] = (lines, widths);
+    }
+
     /// <summary>Draws a text in a rectangle with an alignment, breaking lines at its width when asked.</summary>
     public void DrawText(string text, float size, TextAnchor align, bool wrap, FontStyle style, Rectangle rect, Color color)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return;
-        var lines = TextLayout.Lines(text, rect.Width, wrap, s => font.Measure(s, size).X);
+        var (lines, widths) = Layout(text, size, rect.Width, wrap);
         float lineH = size * FontTextMeasurer.LineHeight;
         float blockH = lines.Count * lineH - (lineH - size);
         int col = (int)align % 3, row = (int)align / 3;
         float y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - blockH) / 2, _ => rect.Y + rect.Height - blockH };
         bool bold = style is FontStyle.Bold or FontStyle.BoldAndItalic;
-        foreach (var line in lines)
+        for (int i = 0; i < lines.Count; i++)
         {
-            float w = font.Measure(line, size).X;
+            var line = lines[i];
+            float w = widths[i];
             float x = col switch { 0 => rect.X, 1 => rect.X + (rect.Width - w) / 2, _ => rect.X + rect.Width - w };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
             font.Draw(line, at, size, color);

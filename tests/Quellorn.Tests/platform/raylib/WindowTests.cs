@@ -71,11 +71,12 @@ public class WindowTests
     public void BenchMazeOfTwoThousandPiecesDrawsInAHandfulOfCalls()
     {
         using var run = new GameRun().RunOk("--bench", "--frames", "90", "--window", "1280x720", "--vsync", "off");
-        var m = Regex.Match(run.Output, @"median [\d.]+ ms, p99 [\d.]+ ms, \d+ fps, (\d+) draw calls per frame .*; (\d+) static batches, (\d+) static pieces");
+        var m = Regex.Match(run.Output, @"median [\d.]+ ms, p99 [\d.]+ ms, \d+ fps, (\d+) draw calls per frame .*\((\d+) of them meshes\); (\d+) static batches, (\d+) static pieces");
         Assert.True(m.Success, "no figures printed:\n" + run.Output + run.Errors);
-        Assert.True(int.Parse(m.Groups[3].Value) >= 2000 + 900, $"only {m.Groups[3].Value} static pieces");
+        Assert.True(int.Parse(m.Groups[4].Value) >= 2000 + 900, $"only {m.Groups[4].Value} static pieces");
         // Merged by look and by area: tens of meshes for thousands of pieces, of which only those in view are drawn.
-        Assert.True(int.Parse(m.Groups[2].Value) <= 64, $"{m.Groups[2].Value} batches");
+        Assert.True(int.Parse(m.Groups[3].Value) <= 64, $"{m.Groups[3].Value} batches");
+        Assert.True(int.Parse(m.Groups[2].Value) <= 16, $"{m.Groups[2].Value} mesh draws per frame");
         Assert.True(int.Parse(m.Groups[1].Value) < 40, $"{m.Groups[1].Value} draw calls per frame");
     }
 
