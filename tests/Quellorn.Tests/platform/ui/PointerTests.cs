@@ -209,4 +209,19 @@ public sealed class PointerTests : UiFixture
         slider.fillRect = fill;
         Assert.Equal(0.3f, fill.anchorMax.x, 3);
     }
+
+    [Fact]
+    public void EachFingerKeepsItsOwnPressWhenAnotherIsLifted()
+    {
+        var walk = MakeButton("walk", new Vector2(-600, 0), new Vector2(200, 200)).gameObject.AddComponent<PressProbe>();
+        var turn = MakeButton("turn", new Vector2(600, 0), new Vector2(200, 200)).gameObject.AddComponent<PressProbe>();
+        host.HoldTouch(new Vector2(360, 540), 2, finger: 0);
+        host.HoldTouch(new Vector2(1560, 540), 5, finger: 1);
+        host.RunFrames(3);
+        Assert.Equal(["enter", "down", "up", "exit"], walk.events);
+        Assert.Equal(["enter", "down"], turn.events);
+        Assert.Equal(1, Input.touchCount);
+        host.RunFrames(3);
+        Assert.Equal(["enter", "down", "up", "exit"], turn.events);
+    }
 }
