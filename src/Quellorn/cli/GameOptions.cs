@@ -15,12 +15,16 @@ public sealed class GameOptions
     public bool Fullscreen { get; init; }
     public bool Vsync { get; init; } = true;
     public bool Bench { get; init; }
+    /// <summary>A check picture to show instead of the game (window tests).</summary>
+    public string? Probe { get; init; }
+    /// <summary>Resize the window at a frame (window tests).</summary>
+    public (int Frame, int W, int H)? ResizeAt { get; init; }
 
     /// <summary>Adds the game's options to the root command; the returned reader turns a parse result into options.</summary>
     public static Reader Register(RootCommand root)
     {
         var r = new Reader();
-        foreach (var o in new Option[] { r.Headless, r.Frames, r.Screenshot, r.DataDir, r.Lang, r.Seed, r.Window, r.Fullscreen, r.Vsync, r.Bench })
+        foreach (var o in new Option[] { r.Headless, r.Frames, r.Screenshot, r.DataDir, r.Lang, r.Seed, r.Window, r.Fullscreen, r.Vsync, r.Bench, r.Probe, r.ResizeAt })
             root.Options.Add(o);
         return r;
     }
@@ -28,7 +32,7 @@ public sealed class GameOptions
     public sealed class Reader
     {
         internal readonly Option<bool> Headless = new("--headless") { Description = "Run the game without a window (fixed frame step, nothing drawn)." };
-        internal readonly Option<int?> Frames = new("--frames") { Description = "Run N frames, then quit as the window's close would." };
+        internal readonly Option<int?> Frames = new("--frames") { Description = "Run N frames, then quit as the window's close would (without a window: 600 unless given)." };
         internal readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to FILE (window host)." };
         internal readonly Option<string?> DataDir = new("--data-dir") { Description = "Keep progress, preferences and logs under DIR." };
         internal readonly Option<string?> Lang = new("--lang") { Description = "Text language: en or ru (default: the system language)." };
@@ -36,7 +40,10 @@ public sealed class GameOptions
         internal readonly Option<string?> Window = new("--window") { Description = "Window size as WxH, for example 1280x720." };
         internal readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen." };
         internal readonly Option<string?> Vsync = new("--vsync") { Description = "on or off (default on)." };
-        internal readonly Option<bool> Bench = new("--bench") { Description = "Measure frame times and print them at quit." };
+        internal readonly Option<bool> Bench = new("--bench") { Description = "Measure frame times and draw calls on a 2,000-piece maze and print them at quit." };
+        // Not for players: fixed pictures and a resize that the window tests check.
+        internal readonly Option<string?> Probe = new("--probe") { Hidden = true };
+        internal readonly Option<string?> ResizeAt = new("--resize-at") { Hidden = true };
 
         internal Reader()
         {
@@ -44,6 +51,8 @@ public sealed class GameOptions
             Frames.Validators.Add(v => { if (v.Tokens.Count == 1 && int.TryParse(v.Tokens[0].Value, out var n) && n < 1) v.AddError("--frames must be at least 1."); });
             Lang.Validators.Add(v => { if (v.GetValue(Lang) is { } l && l != "en" && l != "ru") v.AddError($"--lang must be en or ru, not '{l}'."); });
             Vsync.Validators.Add(v => { if (v.GetValue(Vsync) is { } s && s != "on" && s != "off") v.AddError($"--vsync must be on or off, not '{s}'."); });
+            Probe.Validators.Add(v => { if (v.GetValue(Probe) is { } s && !Scenes.ProbeScreen.Names.Contains(s)) v.AddError($"--probe must be one of {string.Join(", ", Scenes.ProbeScreen.Names)}."); });
+            ResizeAt.Validators.Add(v => { if (v.GetValue(ResizeAt) is { } s && ParseResize(s) is null) v.AddError($"--resize-at must be FRAME:WxH, not '{s}'."); });
             Window.Validators.Add(v => { if (v.GetValue(Window) is { } s && ParseSize(s) is null) v.AddError($"--window must be WxH with W and H from 320 to 8192, not '{s}'."); });
         }
 
@@ -59,7 +68,17 @@ public sealed class GameOptions
             Fullscreen = p.GetValue(Fullscreen),
             Vsync = p.GetValue(Vsync) != "off",
             Bench = p.GetValue(Bench),
+            Probe = p.GetValue(Probe),
+            ResizeAt = p.GetValue(ResizeAt) is { } r ? ParseResize(r) : null,
         };
+    }
+
+    internal static (int, int, int)? ParseResize(string s)
+    {
+        var parts = s.Split(':');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var f) && f >= 1 && ParseSize(parts[1]) is var (w, h))
+            return (f, w, h);
+        return null;
     }
 
     internal static (int, int)? ParseSize(string s)

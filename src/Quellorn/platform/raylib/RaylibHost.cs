@@ -1,0 +1,211 @@
+using System.Diagnostics;
+
+namespace Quellorn.Platform.Raylib;
+
+using System.Numerics;
+using Raylib_cs;
+
+/// <summary>
+/// The host with a real window: raylib draws the screens the engine runs, feeds it the keyboard,
+/// mouse, touches and gamepad, and plays its sounds. Open it with <see cref="Open"/>, which checks
+/// for a display first; <see cref="Run"/> loops until the window closes, the game quits or the
+/// frame budget of the settings is spent.
+/// </summary>
+public sealed class RaylibHost : EngineHost
+{
+    readonly WindowSettings settings;
+    readonly UiFont font;
+    readonly RaylibAudio audio;
+    readonly TextureCache textures;
+    readonly SceneRenderer scene;
+    readonly UiRenderer ui;
+    readonly FrameStats? stats;
+    int frames;
+    int appliedTarget = int.MinValue;
+    bool screenshotDue;
+
+    /// <summary>Window resizes seen so far (each one lays the UI out again for the new size).</summary>
+    public int Resizes { get; private set; }
+    public int LastDrawCalls { get; private set; }
+    public FrameStats? Stats => stats;
+
+    RaylibHost(EngineSetup setup, WindowSettings settings, UiFont font, RaylibAudio audio) : base(setup)
+    {
+        this.settings = settings;
+        this.font = font;
+        this.audio = audio;
+        textures = new TextureCache();
+        scene = new SceneRenderer(textures);
+        ui = new UiRenderer(font, textures);
+        if (settings.Bench) stats = new FrameStats();
+        SyncScreenSize();
+    }
+
+    /// <summary>
+    /// Opens the window and makes the host, or returns null after printing why not (no display).
+    /// <paramref name="makeSetup"/> receives the text measurer and the audio backend the window provides.
+    /// </summary>
+    public static RaylibHost? Open(WindowSettings settings, Func<ITextMeasurer, IAudioBackend, EngineSetup> makeSetup, TextWriter errors)
+    {
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        {
+            errors.WriteLine(problem);
+            return null;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        if (settings.Vsync && !settings.Bench) flags |= ConfigFlags.VSyncHint;
+        if (settings.Fullscreen) flags |= ConfigFlags.FullscreenMode;
+        // Four samples cost too much on software GL for a benchmark to compare fairly.
+        if (settings.Bench) flags &= ~ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Fullscreen ? 0 : settings.Width, settings.Fullscreen ? 0 : settings.Height, "Quellorn");
+        if (!Raylib.IsWindowReady())
+        {
+            errors.WriteLine("quellorn: the window could not be opened (is OpenGL 3.3 available?).");
+            return null;
+        }
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var font = UiFont.Load(m => errors.WriteLine("quellorn: " + m));
+        var audio = new RaylibAudio(settings.Audio, m => errors.WriteLine("quellorn: " + m));
+        return new RaylibHost(makeSetup(new FontTextMeasurer(font), audio), settings, font, audio);
+    }
+
+    /// <summary>Runs frames until the window is closed, the game quits or the frame count is reached.</summary>
+    public void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        while (!hasQuit)
+        {
+            if (Raylib.WindowShouldClose()) { Quit(); break; }
+            ApplyFrameRate();
+            double now = clock.Elapsed.TotalSeconds;
+            float step = (float)(now - last);
+            last = now;
+            frames++;
+            screenshotDue = settings.Screenshot is not null && settings.Frames is { } n && frames >= n;
+            if (settings.ResizeAt is { } r && frames == r.Frame) Raylib.SetWindowSize(r.W, r.H);
+            Frame(frames == 1 ? 1f / 60 : step);
+            stats?.Add((clock.Elapsed.TotalSeconds - now) * 1000, LastDrawCalls);
+            if (settings.Frames is { } max && frames >= max) Quit();
+        }
+    }
+
+    void ApplyFrameRate()
+    {
+        // A benchmark measures unpaced frames; otherwise the game's target frame rate paces the loop.
+        int target = stats is null ? context.time.targetFrameRate : 0;
+        if (target == appliedTarget) return;
+        appliedTarget = target;
+        Raylib.SetTargetFPS(Math.Max(0, target));
+    }
+
+    void SyncScreenSize()
+    {
+        context.screen.width = Raylib.GetScreenWidth();
+        context.screen.height = Raylib.GetScreenHeight();
+    }
+
+    protected override void ReadInput(InputSnapshot s)
+    {
+        // Raylib polled the devices at the end of the last frame; the engine lays its UI out from the screen size.
+        if (Raylib.IsWindowResized()) Resizes++;
+        SyncScreenSize();
+        SetFocus(Raylib.IsWindowFocused());
+        foreach (var (engine, key) in KeyMap.Keys)
+        {
+            if (Raylib.IsKeyDown(key)) s.held.Add(engine);
+            else if (Raylib.IsKeyPressed(key)) s.tapped.Add(engine);
+        }
+        var m = Raylib.GetMousePosition();
+        s.mousePosition = new Platform.Vector2(m.X, m.Y);
+        s.mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        s.mouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
+        s.mouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        // On a desktop the first touch point is the mouse itself; only a real touch screen adds more.
+        int touches = Raylib.GetTouchPointCount();
+        for (int i = 0; i < touches; i++)
+        {
+            var t = Raylib.GetTouchPosition(i);
+            if (touches == 1 && s.mouseButtons[0] && Vector2.Distance(t, m) < 1) break;
+            s.touches.Add(new Platform.Vector2(t.X, t.Y));
+        }
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            s.gamepadConnected = true;
+            foreach (var (engine, pad) in KeyMap.Buttons)
+                if (Raylib.IsGamepadButtonDown(0, pad)) s.gamepadButtons.Add(engine);
+            // Raylib's stick y grows downwards; the engine's up is positive.
+            s.gamepadAxes[(int)Platform.GamepadAxis.LeftX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX);
+            s.gamepadAxes[(int)Platform.GamepadAxis.LeftY] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY);
+            s.gamepadAxes[(int)Platform.GamepadAxis.RightX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX);
+            s.gamepadAxes[(int)Platform.GamepadAxis.RightY] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY);
+        }
+    }
+
+    protected override void Draw()
+    {
+        Raylib.BeginDrawing();
+        scene.Draw(context, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        ui.Draw(context);
+    }
+
+    protected override void DrawGui(IReadOnlyList<GuiCommand> commands)
+    {
+        int guiCalls = 0;
+        foreach (var c in commands)
+        {
+            var rect = new Rectangle(c.rect.x, c.rect.y, c.rect.width, c.rect.height);
+            switch (c.kind)
+            {
+                case GuiCommandKind.Box:
+                    Raylib.DrawRectangleRec(rect, Colors.ToRaylib(c.color ?? new Platform.Color(0, 0, 0, 0.5f)));
+                    goto case GuiCommandKind.Label;
+                case GuiCommandKind.Label:
+                    ui.DrawText(c.text, c.style.fontSize, c.style.alignment, c.style.wordWrap, c.style.fontStyle, rect, Colors.ToRaylib(c.style.textColor));
+                    break;
+                case GuiCommandKind.Texture when c.texture is { destroyed: false } tex:
+                    var gpu = textures.Get(tex);
+                    Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, -gpu.Height), rect, Vector2.Zero, 0, Color.White);
+                    break;
+            }
+            guiCalls++;
+        }
+        LastDrawCalls = scene.DrawCalls + ui.DrawCalls + guiCalls;
+        if (screenshotDue) SaveScreenshot(settings.Screenshot!);
+        Raylib.EndDrawing();
+        scene.EndFrame();
+        audio.EndFrame();
+    }
+
+    /// <summary>Writes what has been drawn this frame as a PNG (any folder; raylib's own helper keeps only the file name).</summary>
+    static void SaveScreenshot(string path)
+    {
+        // 2D drawing is batched until the frame ends: flush it so the picture has the UI.
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var img = Raylib.LoadImageFromScreen();
+        try { Raylib.ExportImage(img, full); }
+        finally { Raylib.UnloadImage(img); }
+    }
+
+    protected override void OnQuit()
+    {
+        if (stats is not null)
+            Console.WriteLine(stats.Summary($"{context.screen.width}x{context.screen.height} {context.screens.activeName}")
+                              + $"; {scene.Statics.Batches.Count} static batches, {scene.Statics.Batches.Sum(b => b.Pieces)} static pieces");
+    }
+
+    public override void Dispose()
+    {
+        scene.Dispose();
+        textures.Dispose();
+        audio.Dispose();
+        font.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        base.Dispose();
+    }
+}

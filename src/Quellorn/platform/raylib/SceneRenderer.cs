@@ -1,0 +1,190 @@
+namespace Quellorn.Platform.Raylib;
+
+using System.Numerics;
+using Raylib_cs;
+using EngineCamera = Quellorn.Platform.Camera;
+
+/// <summary>
+/// Draws the 3D scene of the current screen: sky, the merged static pieces, then every other mesh,
+/// for each enabled camera in depth order, lit by the first enabled directional light.
+/// Reads the scene and changes nothing in it.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    readonly LitShader shader = new();
+    readonly TextureCache textures;
+    readonly MeshCache meshes = new();
+    readonly StaticBatches statics = new();
+    Material material;
+
+    readonly List<Platform.MeshRenderer> staticPieces = [];
+    readonly List<Platform.MeshRenderer> movingPieces = [];
+    readonly List<EngineCamera> cameras = [];
+    readonly List<(float distance, StaticBatches.Batch batch)> visible = [];
+    Platform.Light? light;
+
+    /// <summary>Mesh draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+    public StaticBatches Statics => statics;
+
+    public SceneRenderer(TextureCache textures)
+    {
+        this.textures = textures;
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    /// <summary>Draws the scene into the whole window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Draw(EngineContext ctx, int width, int height)
+    {
+        DrawCalls = 0;
+        Collect(ctx);
+        statics.Update(staticPieces);
+        if (cameras.Count == 0) { Raylib.ClearBackground(Color.Black); return; }
+        foreach (var cam in cameras) DrawCamera(ctx, cam, width, height);
+    }
+
+    void Collect(EngineContext ctx)
+    {
+        staticPieces.Clear(); movingPieces.Clear(); cameras.Clear(); light = null;
+        foreach (var go in ctx.AllObjects(false))
+            foreach (var c in go.components)
+            {
+                if (c.destroyed || !c.enabled) continue;
+                switch (c)
+                {
+                    case Platform.MeshRenderer r when r.mesh is { destroyed: false } && r.material is not null:
+                        (go.isStatic ? staticPieces : movingPieces).Add(r);
+                        break;
+                    case EngineCamera cam: cameras.Add(cam); break;
+                    case Platform.Light l when light is null: light = l; break;
+                }
+            }
+        cameras.Sort((a, b) => a.depth.CompareTo(b.depth));
+    }
+
+    void DrawCamera(EngineContext ctx, EngineCamera cam, int width, int height)
+    {
+        var r = cam.rect;
+        int vx = (int)(r.x * width), vw = (int)(r.width * width), vh = (int)(r.height * height);
+        int vyTop = (int)((1 - r.y - r.height) * height);
+        if (vw <= 0 || vh <= 0) return;
+        bool full = vx == 0 && vyTop == 0 && vw == width && vh == height;
+
+        var t = cam.transform;
+        var eye = WorldFrame.Point(Num(t.position));
+        var forward = WorldFrame.Direction(Num(t.forward));
+        var up = WorldFrame.Direction(Num(t.up));
+
+        if (!full) Raylib.BeginScissorMode(vx, vyTop, vw, vh);
+        Clear(ctx, cam, vx, vyTop, vw, vh, Num(t.forward));
+
+        var c3 = new Camera3D(eye, eye + forward, up, cam.orthographic ? cam.orthographicSize * 2 : cam.fieldOfView,
+                              cam.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+        Raylib.BeginMode3D(c3);
+        // The scene's surfaces are opaque: without blending, software GL skips reading every pixel back.
+        Rlgl.DisableColorBlend();
+        // The camera's own clip planes and its viewport's shape, rather than raylib's defaults.
+        Rlgl.Viewport(vx, height - vyTop - vh, vw, vh);
+        float aspect = vw / (float)vh, near = Math.Max(0.001f, cam.nearClipPlane), far = Math.Max(near * 2, cam.farClipPlane);
+        var proj = cam.orthographic
+            ? Raymath.MatrixOrtho(-cam.orthographicSize * aspect, cam.orthographicSize * aspect, -cam.orthographicSize, cam.orthographicSize, near, far)
+            : Raymath.MatrixPerspective(cam.fieldOfView * MathF.PI / 180f, aspect, near, far);
+        Rlgl.SetMatrixProjection(proj);
+
+        var rs = ctx.render;
+        var lightDir = light is null ? -Vector3.UnitY : WorldFrame.Direction(Num(light.direction));
+        var lightRgb = light is null ? Vector3.Zero : Colors.Rgb(light.color) * light.intensity;
+        shader.SetFrame(lightDir, lightRgb, Colors.Rgb(rs.ambientLight), eye, rs.fog, rs.fogStartDistance, rs.fogEndDistance, Colors.Rgb(rs.fogColor));
+
+        var frustum = cam.orthographic
+            ? Frustum.Orthographic(eye, forward, up, cam.orthographicSize, aspect, near, far)
+            : Frustum.Perspective(eye, forward, up, cam.fieldOfView, aspect, near, far);
+        // Near areas first, so the depth test spares the shading of what they hide.
+        visible.Clear();
+        foreach (var b in statics.Batches)
+            if (frustum.MayShow(b.Min, b.Max)) visible.Add((Vector3.DistanceSquared(eye, (b.Min + b.Max) / 2), b));
+        visible.Sort((x, y) => x.distance.CompareTo(y.distance));
+        foreach (var (_, b) in visible) Submit(b.Mesh.Mesh, b.Material, Matrix4x4.Identity);
+        foreach (var p in movingPieces)
+        {
+            var (lo, hi) = p.worldBounds;
+            if (!frustum.MayShow(new Vector3(lo.x, lo.y, -hi.z), new Vector3(hi.x, hi.y, -lo.z))) continue;
+            var gpu = meshes.Get(p.mesh!);
+            if (gpu is null) continue;
+            Submit(gpu.Mesh, p.material!, WorldFrame.ForRaylib(WorldFrame.Transform(p.transform.localToWorldMatrix)));
+        }
+        Raylib.EndMode3D();
+        Rlgl.EnableColorBlend();
+        Rlgl.Viewport(0, 0, width, height);
+        if (!full) Raylib.EndScissorMode();
+    }
+
+    void Submit(Mesh mesh, Platform.Material m, Matrix4x4 transform)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.mainTexture);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(m.color);
+        shader.SetSurface(m.unlit, new Vector2(m.mainTextureScale.x, m.mainTextureScale.y), Colors.Rgb(m.emission));
+        Raylib.DrawMesh(mesh, material, transform);
+        DrawCalls++;
+    }
+
+    /// <summary>Fills the camera's viewport with its background: the sky gradient or texture, or a plain colour.</summary>
+    void Clear(EngineContext ctx, EngineCamera cam, int x, int y, int w, int h, Vector3 forwardGame)
+    {
+        var sky = ctx.render.skybox;
+        if (cam.clearFlags != CameraClearFlags.Skybox || sky is null)
+        {
+            Raylib.ClearBackground(Colors.ToRaylib(cam.backgroundColor));
+            return;
+        }
+        // Where the horizon crosses the view for the camera's pitch.
+        float pitch = MathF.Asin(Math.Clamp(forwardGame.Y, -1, 1));
+        float half = cam.fieldOfView * MathF.PI / 360f;
+        int horizon = y + (int)(h / 2f * (1 + MathF.Tan(pitch) / MathF.Tan(half)));
+        horizon = Math.Clamp(horizon, y, y + h);
+        if (sky is Platform.SkyMaterial s)
+        {
+            Raylib.ClearBackground(Colors.ToRaylib(s.groundColor));
+            if (horizon > y) Opaque(() => Raylib.DrawRectangleGradientV(x, y, w, horizon - y, Colors.ToRaylib(s.topColor), Colors.ToRaylib(s.horizonColor)));
+        }
+        else if (sky.mainTexture is { destroyed: false } tex)
+        {
+            Raylib.ClearBackground(Colors.ToRaylib(sky.color));
+            // A panorama: the whole texture goes once round the horizon and scrolls with the yaw.
+            var gpu = textures.Get(tex);
+            float yaw = MathF.Atan2(forwardGame.X, forwardGame.Z) / (2 * MathF.PI);
+            float span = cam.fieldOfView * (w / (float)h) / 360f;
+            var src = new Rectangle(yaw * gpu.Width, 0, span * gpu.Width, -gpu.Height);
+            if (horizon > y) Opaque(() => Raylib.DrawTexturePro(gpu, src, new Rectangle(x, y, w, horizon - y), Vector2.Zero, 0, Colors.ToRaylib(sky.color)));
+        }
+        else Raylib.ClearBackground(Colors.ToRaylib(sky.color));
+    }
+
+    /// <summary>Draws without blending: the sky is opaque, and blending every pixel is dear on software GL.</summary>
+    static void Opaque(Action draw)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    static Vector3 Num(Platform.Vector3 v) => new(v.x, v.y, v.z);
+
+    /// <summary>Ends a frame: lets go of GPU copies that are no longer needed.</summary>
+    public void EndFrame()
+    {
+        textures.EndFrame();
+        meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        statics.Dispose();
+        meshes.Dispose();
+        material.Shader = default;
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,93 @@
+namespace Quellorn.Platform.Raylib;
+
+using System.Numerics;
+using Raylib_cs;
+using Quellorn.Platform.UI;
+using UiImage = Quellorn.Platform.UI.Image;
+
+/// <summary>
+/// Draws the engine's UI over the scene: every graphic of the drawing list in order (images, raw
+/// textures, texts), so buttons, toggles and sliders show through the graphics they are built from,
+/// with a pressed button drawn a little lower and darker; then the immediate-mode labels.
+/// </summary>
+public sealed class UiRenderer(UiFont font, TextureCache textures)
+{
+    public int DrawCalls { get; private set; }
+
+    public void Draw(EngineContext ctx)
+    {
+        DrawCalls = 0;
+        foreach (var item in ctx.ui.DrawList())
+        {
+            var r = item.screenRect;
+            if (r.width <= 0 || r.height <= 0) continue;
+            var g = item.graphic;
+            var shift = PressShift(g, r);
+            var rect = new Rectangle(r.x, r.y + shift, r.width, r.height);
+            var color = Colors.ToRaylib(g.drawColor);
+            if (color.A == 0) continue;
+            switch (g)
+            {
+                case UiImage img when img.sprite is { texture.destroyed: false } s:
+                    DrawTexture(textures.Get(s.texture), s.uvRect, rect, color, img.preserveAspect);
+                    break;
+                case UiImage:
+                    Raylib.DrawRectangleRec(rect, color);
+                    break;
+                case RawImage raw when raw.texture is { destroyed: false } tex:
+                    DrawTexture(textures.Get(tex), raw.uvRect, rect, color, false);
+                    break;
+                case RawImage:
+                    Raylib.DrawRectangleRec(rect, color);
+                    break;
+                case Text t:
+                    DrawText(t.text, t.fontSize * item.canvas.scaleFactor, t.alignment, t.wrap, t.fontStyle, rect, color);
+                    break;
+                default: continue;
+            }
+            DrawCalls++;
+        }
+    }
+
+    /// <summary>A held button's graphics sit a few pixels lower: the pressed look beside the engine's darker tint.</summary>
+    static float PressShift(Graphic g, Platform.Rect r)
+    {
+        var s = g.gameObject.GetComponentInParent<Selectable>();
+        return s is Button { isPointerDown: true, isPointerInside: true, interactable: true } ? MathF.Max(1, r.height * 0.03f) : 0;
+    }
+
+    /// <summary>Texture coordinates run up from the bottom row; the screen runs down, so the source is flipped.</summary>
+    static void DrawTexture(Texture2D tex, Platform.Rect uv, Rectangle dest, Color color, bool preserveAspect)
+    {
+        var src = new Rectangle(uv.x * tex.Width, (1 - uv.y - uv.height) * tex.Height, uv.width * tex.Width, -uv.height * tex.Height);
+        if (preserveAspect && src.Width != 0 && src.Height != 0)
+        {
+            float aspect = MathF.Abs(src.Width / src.Height), w = dest.Width, h = dest.Height;
+            if (w / h > aspect) w = h * aspect; else h = w / aspect;
+            dest = new Rectangle(dest.X + (dest.Width - w) / 2, dest.Y + (dest.Height - h) / 2, w, h);
+        }
+        Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, color);
+    }
+
+    /// <summary>Draws a text in a rectangle with an alignment, breaking lines at its width when asked.</summary>
+    public void DrawText(string text, float size, TextAnchor align, bool wrap, FontStyle style, Rectangle rect, Color color)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return;
+        var lines = TextLayout.Lines(text, rect.Width, wrap, s => font.Measure(s, size).X);
+        float lineH = size * FontTextMeasurer.LineHeight;
+        float blockH = lines.Count * lineH - (lineH - size);
+        int col = (int)align % 3, row = (int)align / 3;
+        float y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - blockH) / 2, _ => rect.Y + rect.Height - blockH };
+        bool bold = style is FontStyle.Bold or FontStyle.BoldAndItalic;
+        foreach (var line in lines)
+        {
+            float w = font.Measure(line, size).X;
+            float x = col switch { 0 => rect.X, 1 => rect.X + (rect.Width - w) / 2, _ => rect.X + rect.Width - w };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            font.Draw(line, at, size, color);
+            // The font has no bold face: a second pass a fraction of a stroke to the right thickens it.
+            if (bold) font.Draw(line, at + new Vector2(MathF.Max(1, size / 28), 0), size, color);
+            y += lineH;
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+
+namespace Quellorn.Scenes;
+
+/// <summary>
+/// Fixed pictures with known answers, drawn by the window tests to check the host: where the world's
+/// directions land on the screen, that Cyrillic text draws real glyphs, and that the UI follows a resize.
+/// </summary>
+public sealed class ProbeScreen(string probe) : ScreenBuilder
+{
+    public static readonly string[] Names = ["facing", "text", "layout"];
+
+    public override string name => "probe-" + probe;
+
+    public override void Build()
+    {
+        switch (probe)
+        {
+            case "facing": Facing(); break;
+            case "text": Texts(); break;
+            case "layout": Layout(); break;
+            default: throw new ArgumentException($"no probe named '{probe}'");
+        }
+    }
+
+    static Camera BlackCamera(Vector3 at, float yaw)
+    {
+        var go = new GameObject("Camera");
+        go.transform.position = at;
+        go.transform.rotation = Quaternion.Euler(0, yaw, 0);
+        var cam = go.AddComponent<Camera>();
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = Color.black;
+        cam.fieldOfView = 60;
+        return cam;
+    }
+
+    static void Thing(string name, Mesh mesh, Color color, Vector3 at, float yaw)
+    {
+        var go = new GameObject(name);
+        go.transform.position = at;
+        go.transform.rotation = Quaternion.Euler(0, yaw, 0);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.material = new Material(color) { unlit = true };
+    }
+
+    /// <summary>
+    /// A camera facing yaw 90 (+x): a red box straight ahead, a yellow one ahead and to its right (−z),
+    /// a blue one at yaw 0 (+z, out of view to the left); a green quad ahead-left turned towards the
+    /// camera and a magenta quad above the red box turned away (so culled).
+    /// </summary>
+    static void Facing()
+    {
+        BlackCamera(new Vector3(0, 1.5f, 0), 90);
+        var box = Mesh.Box(Vector3.one);
+        Thing("red", box, Color.red, new Vector3(6, 1.5f, 0), 0);
+        Thing("yellow", box, new Color(1, 1, 0), new Vector3(6, 1.5f, -2.5f), 0);
+        Thing("blue", box, Color.blue, new Vector3(0, 1.5f, 6), 0);
+        // A quad faces −z; turned by yaw 90 it faces −x, back at the camera.
+        Thing("green", Mesh.Quad(1, 1), Color.green, new Vector3(6, 1.5f, 2.5f), 90);
+        Thing("magenta", Mesh.Quad(1, 1), new Color(1, 0, 1), new Vector3(6, 2.7f, 0), 270);
+    }
+
+    /// <summary>Two Russian words side by side in large white letters on black.</summary>
+    static void Texts()
+    {
+        BlackCamera(Vector3.zero, 0);
+        var canvas = UiKit.Canvas("Canvas", 600);
+        UiKit.Label(canvas, "left", "Жук", new Vector2(0.25f, 0.5f), Vector2.zero, new Vector2(300, 200), 96, Color.white, TextAnchor.MiddleCenter);
+        UiKit.Label(canvas, "right", "Щит", new Vector2(0.75f, 0.5f), Vector2.zero, new Vector2(300, 200), 96, Color.white, TextAnchor.MiddleCenter);
+    }
+
+    /// <summary>A green panel pinned to the bottom-right corner and a red one to the top-left.</summary>
+    static void Layout()
+    {
+        BlackCamera(Vector3.zero, 0);
+        var canvas = UiKit.Canvas("Canvas", 480);
+        UiKit.Panel(canvas, "corner", new Vector2(1, 0), new Vector2(-10, 10), new Vector2(120, 80), Color.green);
+        UiKit.Panel(canvas, "origin", new Vector2(0, 1), new Vector2(10, -10), new Vector2(120, 80), Color.red);
+    }
+}

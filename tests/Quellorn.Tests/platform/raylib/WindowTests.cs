@@ -1,0 +1,91 @@
+using System.Text.RegularExpressions;
+
+namespace Quellorn.Tests.Platform.Raylib;
+
+using static Picture;
+
+/// <summary>The real window host, each run in its own game process on the (virtual) screen.</summary>
+[Collection("window")]
+public class WindowTests
+{
+    [WindowFact]
+    public void DemoScreenshotShowsSkyWallsAndTheInterface()
+    {
+        using var run = new GameRun().RunOk("--frames", "20", "--window", "1280x720", "--screenshot", "shot.png");
+        var pic = Load(run.PathOf("shot.png"));
+        Assert.Equal((1280, 720), (pic.Width, pic.Height));
+        Assert.True(pic.DistinctColours() > 500, $"only {pic.DistinctColours()} colours: the picture is nearly blank");
+        // Sky at the top centre, and the button's blue face in the bottom-right corner.
+        Assert.True(pic.Count(600, 0, 80, 20, c => c.B > c.R + 40) > 1000, "no sky at the top");
+        Assert.True(pic.Count(1100, 650, 120, 40, c => c.B > 150 && c.R < 100) > 2000, "no button in the bottom-right corner");
+    }
+
+    [WindowFact]
+    public void CameraFacingYaw90SeesPlusXAheadAndMinusZOnItsRight()
+    {
+        using var run = new GameRun().RunOk("--probe", "facing", "--frames", "5", "--window", "800x600", "--screenshot", "facing.png");
+        var pic = Load(run.PathOf("facing.png"));
+        int w = pic.Width, h = pic.Height;
+        Assert.True(pic.Count(w / 2 - 20, h / 2 - 20, 40, 40, Reddish) > 1500, "the red box at +x is not straight ahead");
+        Assert.True(pic.Count(w / 2 + 60, 0, w / 2 - 60, h, c => c.R > 200 && c.G > 200 && c.B < 60) > 1000, "the yellow box at -z is not on the right");
+        Assert.True(pic.Count(0, 0, w / 2 - 60, h, Greenish) > 1000, "the green quad at +z, facing the camera, is not on the left");
+        Assert.Equal(0, pic.Count(0, 0, w, h, Bluish));
+        // The magenta quad turns its back on the camera, so it is culled: fronts are the clockwise side.
+        Assert.Equal(0, pic.Count(0, 0, w, h, c => c.R > 150 && c.B > 150 && c.G < 80));
+    }
+
+    [WindowFact]
+    public void RussianTextDrawsRealGlyphs()
+    {
+        using var run = new GameRun().RunOk("--probe", "text", "--frames", "5", "--window", "800x600", "--screenshot", "text.png");
+        var pic = Load(run.PathOf("text.png"));
+        int half = pic.Width / 2;
+        bool[,] Ink(int x0)
+        {
+            var m = new bool[half, pic.Height];
+            for (int y = 0; y < pic.Height; y++) for (int x = 0; x < half; x++) m[x, y] = Bright(pic[x0 + x, y]);
+            return m;
+        }
+        var left = Ink(0);
+        var right = Ink(half);
+        int inkLeft = left.Cast<bool>().Count(b => b), inkRight = right.Cast<bool>().Count(b => b);
+        Assert.True(inkLeft > 1500 && inkRight > 1500, $"too little ink: {inkLeft} and {inkRight} pixels");
+        // Missing glyphs all draw as one and the same fallback shape; different words must differ.
+        int differing = 0;
+        for (int y = 0; y < pic.Height; y++) for (int x = 0; x < half; x++) if (left[x, y] != right[x, y]) differing++;
+        Assert.True(differing > Math.Min(inkLeft, inkRight) / 3, $"the two words look alike ({differing} pixels differ)");
+    }
+
+    [WindowFact]
+    public void AfterAResizeTheInterfaceIsLaidOutForTheNewSize()
+    {
+        using var run = new GameRun().RunOk("--probe", "layout", "--window", "640x480", "--resize-at", "3:1000x700", "--frames", "12", "--screenshot", "layout.png");
+        var pic = Load(run.PathOf("layout.png"));
+        Assert.Equal((1000, 700), (pic.Width, pic.Height));
+        Assert.True(pic.Count(1000 - 40, 700 - 40, 25, 25, Greenish) > 500, "the corner panel did not follow the bottom-right corner");
+        Assert.True(pic.Count(20, 20, 25, 25, Reddish) > 500, "the top-left panel moved");
+        Assert.Equal(0, pic.Count(640 - 40, 480 - 40, 25, 25, Greenish));
+    }
+
+    [WindowFact]
+    public void BenchMazeOfTwoThousandPiecesDrawsInAHandfulOfCalls()
+    {
+        using var run = new GameRun().RunOk("--bench", "--frames", "90", "--window", "1280x720", "--vsync", "off");
+        var m = Regex.Match(run.Output, @"median [\d.]+ ms, p99 [\d.]+ ms, \d+ fps, (\d+) draw calls per frame .*; (\d+) static batches, (\d+) static pieces");
+        Assert.True(m.Success, "no figures printed:\n" + run.Output + run.Errors);
+        Assert.True(int.Parse(m.Groups[3].Value) >= 2000 + 900, $"only {m.Groups[3].Value} static pieces");
+        // Merged by look and by area: tens of meshes for thousands of pieces, of which only those in view are drawn.
+        Assert.True(int.Parse(m.Groups[2].Value) <= 64, $"{m.Groups[2].Value} batches");
+        Assert.True(int.Parse(m.Groups[1].Value) < 40, $"{m.Groups[1].Value} draw calls per frame");
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysWhatToDoAndExitsWithOne()
+    {
+        using var run = new GameRun();
+        run.Unset.AddRange(["DISPLAY", "WAYLAND_DISPLAY"]);
+        run.Run("--frames", "1");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("no display", run.Errors);
+    }
+}
