@@ -28,12 +28,11 @@ public sealed class UiSystem
     public List<DrawItem> DrawList()
     {
         var result = new List<DrawItem>();
-        var canvases = _ctx.AllObjects(false)
-            .Select(go => go.GetComponent<Canvas>())
-            .Where(c => c != null && c.enabled && c.gameObject.GetComponentInParent<Canvas>() == c)
-            .Select((c, i) => (c: c!, i))
-            .OrderBy(x => x.c.sortingOrder).ThenBy(x => x.i)
-            .Select(x => x.c);
+        // Top-level canvases only (a nested one is drawn with its parent), by sorting order, then age.
+        var canvases = _ctx.canvases
+            .Where(c => c.enabled && c.gameObject.activeInHierarchy && c.transform.parent?.gameObject.GetComponentInParent<Canvas>() == null)
+            .OrderBy(c => c.sortingOrder)
+            .ToList();
         foreach (var canvas in canvases) Collect(canvas.gameObject, canvas, result);
         return result;
     }

@@ -30,6 +30,17 @@ public sealed class PointerTests : UiFixture
         over.transform.SetAsFirstSibling(); // now drawn first, so underneath
         host.ClickAt(new Vector2(960 + 50, 540));
         Assert.Equal("under", clicks[^1]);
+
+        // A canvas with a higher sorting order lies over everything of a lower one, whatever its age.
+        var top = new GameObject("Popup").AddComponent<Canvas>();
+        var popup = MakeButton("popup", Vector2.zero, new Vector2(1000, 500), parent: top.transform);
+        popup.onClick.AddListener(() => clicks.Add("popup"));
+        canvas.sortingOrder = 1;
+        host.ClickAt(new Vector2(960 + 50, 540));
+        Assert.Equal("under", clicks[^1]);
+        top.sortingOrder = 2;
+        host.ClickAt(new Vector2(960 + 50, 540));
+        Assert.Equal("popup", clicks[^1]);
     }
 
     [Fact]
