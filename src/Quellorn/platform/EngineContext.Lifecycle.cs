@@ -1,4 +1,5 @@
 using System.Collections;
+using Quellorn.Platform.UI;
 
 namespace Quellorn.Platform;
 
@@ -11,6 +12,17 @@ public sealed partial class EngineContext
     readonly List<ScheduledCall> _invokes = new();
     readonly List<Coroutine> _routines = new();
     int _buildDepth;
+    readonly List<Canvas> _canvases = new();
+
+    /// <summary>The living canvases in the order they were made.</summary>
+    internal IReadOnlyList<Canvas> canvases
+    {
+        get
+        {
+            _canvases.RemoveAll(c => c.destroyed);
+            return _canvases;
+        }
+    }
 
     sealed record ScheduledCall(MonoBehaviour owner, Action action, double due)
     {
@@ -38,6 +50,7 @@ public sealed partial class EngineContext
     {
         if (c is MonoBehaviour mb) _behaviours.Add(mb);
         if (c is Collider col) physics.Register(col);
+        if (c is Canvas canvas) _canvases.Add(canvas);
         if (!c.gameObject.activeInHierarchy) return;
         if (_buildDepth > 0) _pendingAwake.Add(c);
         else Wake(c);

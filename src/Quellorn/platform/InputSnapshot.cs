@@ -14,6 +14,8 @@ public sealed class InputSnapshot
     public readonly bool[] mouseButtons = new bool[3];
     /// <summary>Real touch points (a held left mouse button is added by the engine as one more).</summary>
     public readonly List<Vector2> touches = new();
+    /// <summary>The finger of each touch, when the host knows them (one per touch); otherwise touches are told apart by their place in the list.</summary>
+    public readonly List<int> touchIds = new();
     public readonly HashSet<GamepadButton> gamepadButtons = new();
     public readonly float[] gamepadAxes = new float[4];
     public bool gamepadConnected;
@@ -24,6 +26,7 @@ public sealed class InputSnapshot
         tapped.Clear();
         Array.Clear(mouseButtons);
         touches.Clear();
+        touchIds.Clear();
         gamepadButtons.Clear();
         Array.Clear(gamepadAxes);
         gamepadConnected = false;
@@ -37,6 +40,7 @@ public sealed class InputSnapshot
         other.mousePosition = mousePosition;
         mouseButtons.CopyTo(other.mouseButtons, 0);
         other.touches.AddRange(touches);
+        other.touchIds.AddRange(touchIds);
         other.gamepadButtons.UnionWith(gamepadButtons);
         gamepadAxes.CopyTo(other.gamepadAxes, 0);
         other.gamepadConnected = gamepadConnected;

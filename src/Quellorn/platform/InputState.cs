@@ -9,7 +9,10 @@ public sealed class InputState
     readonly HashSet<KeyCode> _up = new();
     readonly HashSet<GamepadButton> _padDown = new();
     readonly List<Touch> _touches = new();
-    int _touchCountBefore;
+    readonly List<(int id, Vector2 position)> _screenTouches = new();
+
+    /// <summary>The finger id a held left mouse button gets as a touch.</summary>
+    public const int MouseFinger = -1;
 
     public InputMap map { get; } = new();
 
@@ -28,12 +31,15 @@ public sealed class InputState
         _padDown.Clear();
         foreach (var b in _now.gamepadButtons) if (!_before.gamepadButtons.Contains(b)) _padDown.Add(b);
 
-        _touchCountBefore = _touches.Count;
+        var before = _touches.Select(t => t.fingerId).ToHashSet();
         _touches.Clear();
-        var points = new List<Vector2>(_now.touches);
-        if (_now.mouseButtons[0]) points.Add(_now.mousePosition);
-        for (var i = 0; i < points.Count; i++)
-            _touches.Add(new Touch(i, points[i], i >= _touchCountBefore ? TouchPhase.Began : TouchPhase.Moved));
+        _screenTouches.Clear();
+        var ids = _now.touchIds.Count == _now.touches.Count ? _now.touchIds : Enumerable.Range(0, _now.touches.Count).ToList();
+        for (var i = 0; i < _now.touches.Count; i++) _screenTouches.Add((ids[i], _now.touches[i]));
+        foreach (var (id, p) in _screenTouches)
+            _touches.Add(new Touch(id, p, before.Contains(id) ? TouchPhase.Moved : TouchPhase.Began));
+        if (_now.mouseButtons[0])
+            _touches.Add(new Touch(MouseFinger, _now.mousePosition, before.Contains(MouseFinger) ? TouchPhase.Moved : TouchPhase.Began));
     }
 
     public bool GetKey(KeyCode k) => _now.held.Contains(k);
@@ -52,8 +58,8 @@ public sealed class InputState
     public Touch GetTouch(int i) => _touches[i];
     public IReadOnlyList<Touch> touches => _touches;
 
-    /// <summary>The real touch points only (without the mouse), pixels from the top-left.</summary>
-    public IReadOnlyList<Vector2> screenTouches => _now.touches;
+    /// <summary>The real touch points only (without the mouse): finger and pixels from the top-left.</summary>
+    public IReadOnlyList<(int id, Vector2 position)> screenTouches => _screenTouches;
 
     public bool GetGamepadButton(GamepadButton b) => _now.gamepadButtons.Contains(b);
     public float GetGamepadAxis(GamepadAxis a) => _now.gamepadAxes[(int)a];

@@ -11,7 +11,8 @@ namespace Quellorn.Platform.Headless;
 public sealed class HeadlessHost : EngineHost
 {
     readonly Dictionary<KeyCode, int> _keys = new();
-    readonly List<(Vector2 point, int frames)> _touches = new();
+    readonly SortedDictionary<int, List<(Vector2 point, int frames)>> _fingers = new();
+    int _nextFinger = 100;
     readonly IDisposable _scope;
     Vector2 _mouse;
     bool _mouseDown;
@@ -100,13 +101,21 @@ public sealed class HeadlessHost : EngineHost
         Frame(step);
     }
 
-    /// <summary>Holds a finger on a point for the next <paramref name="frames"/> frames (scheduled, like keys).</summary>
-    public void HoldTouch(Vector2 pixel, int frames) => _touches.Add((pixel, frames));
+    /// <summary>
+    /// Holds a finger on a point for the next <paramref name="frames"/> frames (scheduled, like keys).
+    /// Holds of the same finger follow one another without lifting it, so a finger can slide.
+    /// </summary>
+    public void HoldTouch(Vector2 pixel, int frames, int finger = 0)
+    {
+        if (frames < 1) return;
+        if (!_fingers.TryGetValue(finger, out var holds)) _fingers[finger] = holds = new List<(Vector2, int)>();
+        holds.Add((pixel, frames));
+    }
 
     /// <summary>Touches a point for one frame and lifts the finger in the next.</summary>
     public void Touch(Vector2 pixel)
     {
-        HoldTouch(pixel, 1);
+        HoldTouch(pixel, 1, _nextFinger++);
         RunFrames(2);
     }
 
@@ -140,12 +149,15 @@ public sealed class HeadlessHost : EngineHost
         }
         snapshot.mousePosition = _mouse;
         snapshot.mouseButtons[0] = _mouseDown;
-        for (var i = 0; i < _touches.Count; i++)
+        foreach (var (finger, holds) in _fingers.ToList())
         {
-            snapshot.touches.Add(_touches[i].point);
-            _touches[i] = (_touches[i].point, _touches[i].frames - 1);
+            var (point, frames) = holds[0];
+            snapshot.touches.Add(point);
+            snapshot.touchIds.Add(finger);
+            if (frames > 1) holds[0] = (point, frames - 1);
+            else holds.RemoveAt(0);
+            if (holds.Count == 0) _fingers.Remove(finger);
         }
-        _touches.RemoveAll(t => t.frames <= 0);
     }
 
     /// <summary>Leaves the engine; it does not quit the game (call <see cref="EngineHost.Quit"/> for that).</summary>

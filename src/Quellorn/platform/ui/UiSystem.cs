@@ -28,12 +28,11 @@ public sealed class UiSystem
     public List<DrawItem> DrawList()
     {
         var result = new List<DrawItem>();
-        var canvases = _ctx.AllObjects(false)
-            .Select(go => go.GetComponent<Canvas>())
-            .Where(c => c != null && c.enabled && c.gameObject.GetComponentInParent<Canvas>() == c)
-            .Select((c, i) => (c: c!, i))
-            .OrderBy(x => x.c.sortingOrder).ThenBy(x => x.i)
-            .Select(x => x.c);
+        // Top-level canvases only (a nested one is drawn with its parent), by sorting order, then age.
+        var canvases = _ctx.canvases
+            .Where(c => c.enabled && c.gameObject.activeInHierarchy && c.transform.parent?.gameObject.GetComponentInParent<Canvas>() == null)
+            .OrderBy(c => c.sortingOrder)
+            .ToList();
         foreach (var canvas in canvases) Collect(canvas.gameObject, canvas, result);
         return result;
     }
@@ -74,14 +73,22 @@ public sealed class UiSystem
     internal void ProcessPointers(InputState input)
     {
         Process(0, input.mousePosition, input.GetMouseButton(0), true);
-        var touches = input.screenTouches;
-        for (var i = 0; i < touches.Count; i++) Process(i + 1, touches[i], true, false);
-        foreach (var id in _pointers.Keys.Where(k => k > touches.Count).ToList())
+        // Touch pointers are numbered from 1 by finger, so each finger keeps its own press.
+        var live = new HashSet<int>();
+        foreach (var (finger, position) in input.screenTouches)
+        {
+            var id = FingerPointer(finger);
+            live.Add(id);
+            Process(id, position, true, false);
+        }
+        foreach (var id in _pointers.Keys.Where(k => k != 0 && !live.Contains(k)).ToList())
         {
             Process(id, _pointers[id].lastPosition, false, false);
             _pointers.Remove(id);
         }
     }
+
+    static int FingerPointer(int finger) => finger >= 0 ? finger + 1 : int.MinValue - finger;
 
     void Process(int id, Vector2 pos, bool held, bool hovers)
     {

@@ -30,6 +30,17 @@ public sealed class PointerTests : UiFixture
         over.transform.SetAsFirstSibling(); // now drawn first, so underneath
         host.ClickAt(new Vector2(960 + 50, 540));
         Assert.Equal("under", clicks[^1]);
+
+        // A canvas with a higher sorting order lies over everything of a lower one, whatever its age.
+        var top = new GameObject("Popup").AddComponent<Canvas>();
+        var popup = MakeButton("popup", Vector2.zero, new Vector2(1000, 500), parent: top.transform);
+        popup.onClick.AddListener(() => clicks.Add("popup"));
+        canvas.sortingOrder = 1;
+        host.ClickAt(new Vector2(960 + 50, 540));
+        Assert.Equal("under", clicks[^1]);
+        top.sortingOrder = 2;
+        host.ClickAt(new Vector2(960 + 50, 540));
+        Assert.Equal("popup", clicks[^1]);
     }
 
     [Fact]
@@ -208,5 +219,20 @@ public sealed class PointerTests : UiFixture
         var fill = Rect("fill", bar.transform, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
         slider.fillRect = fill;
         Assert.Equal(0.3f, fill.anchorMax.x, 3);
+    }
+
+    [Fact]
+    public void EachFingerKeepsItsOwnPressWhenAnotherIsLifted()
+    {
+        var walk = MakeButton("walk", new Vector2(-600, 0), new Vector2(200, 200)).gameObject.AddComponent<PressProbe>();
+        var turn = MakeButton("turn", new Vector2(600, 0), new Vector2(200, 200)).gameObject.AddComponent<PressProbe>();
+        host.HoldTouch(new Vector2(360, 540), 2, finger: 0);
+        host.HoldTouch(new Vector2(1560, 540), 5, finger: 1);
+        host.RunFrames(3);
+        Assert.Equal(["enter", "down", "up", "exit"], walk.events);
+        Assert.Equal(["enter", "down"], turn.events);
+        Assert.Equal(1, Input.touchCount);
+        host.RunFrames(3);
+        Assert.Equal(["enter", "down", "up", "exit"], turn.events);
     }
 }
