@@ -9,7 +9,7 @@ namespace Quellorn.Scenes;
 /// </summary>
 public sealed class ProbeScreen(string probe) : ScreenBuilder
 {
-    public static readonly string[] Names = ["facing", "text", "layout"];
+    public static readonly string[] Names = ["facing", "text", "layout", "viewport"];
 
     public override string name => "probe-" + probe;
 
@@ -20,6 +20,7 @@ public sealed class ProbeScreen(string probe) : ScreenBuilder
             case "facing": Facing(); break;
             case "text": Texts(); break;
             case "layout": Layout(); break;
+            case "viewport": Viewport(); break;
             default: throw new ArgumentException($"no probe named '{probe}'");
         }
     }
@@ -70,6 +71,26 @@ public sealed class ProbeScreen(string probe) : ScreenBuilder
         var canvas = UiKit.Canvas("Canvas", 600);
         UiKit.Label(canvas, "left", "Жук", new Vector2(0.25f, 0.5f), Vector2.zero, new Vector2(300, 200), 96, Color.white, TextAnchor.MiddleCenter);
         UiKit.Label(canvas, "right", "Щит", new Vector2(0.75f, 0.5f), Vector2.zero, new Vector2(300, 200), 96, Color.white, TextAnchor.MiddleCenter);
+    }
+
+    /// <summary>
+    /// A main camera seeing nothing but black, and a second camera drawn over the top-right quarter
+    /// (rectangles count from the bottom-left), looking straight down on a green box from above.
+    /// </summary>
+    static void Viewport()
+    {
+        BlackCamera(new Vector3(0, 1.5f, -20), 180);
+        var go = new GameObject("Map camera");
+        go.transform.position = new Vector3(0, 10, 0);
+        go.transform.rotation = Quaternion.Euler(90, 0, 0);
+        var map = go.AddComponent<Camera>();
+        map.clearFlags = CameraClearFlags.SolidColor;
+        map.backgroundColor = new Color(0.2f, 0.2f, 0.2f);
+        map.orthographic = true;
+        map.orthographicSize = 3;
+        map.depth = 1;
+        map.rect = new Rect(0.75f, 0.75f, 0.25f, 0.25f);
+        Thing("green", Mesh.Box(new Vector3(2, 1, 2)), Color.green, Vector3.zero, 0);
     }
 
     /// <summary>A green panel pinned to the bottom-right corner and a red one to the top-left.</summary>

@@ -88,8 +88,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         var forward = WorldFrame.Direction(Num(t.forward));
         var up = WorldFrame.Direction(Num(t.up));
 
-        if (!full) Raylib.BeginScissorMode(vx, vyTop, vw, vh);
-        Clear(ctx, cam, vx, vyTop, vw, vh, Num(t.forward));
+        // The scissor takes window units (raylib scales them on high-DPI screens); the viewport takes pixels.
+        float k = Raylib.GetScreenWidth() / (float)width;
+        if (!full) Raylib.BeginScissorMode((int)(vx * k), (int)(vyTop * k), (int)(vw * k), (int)(vh * k));
+        Clear(ctx, cam, (int)(vx * k), (int)(vyTop * k), (int)(vw * k), (int)(vh * k), Num(t.forward));
 
         var c3 = new Camera3D(eye, eye + forward, up, cam.orthographic ? cam.orthographicSize * 2 : cam.fieldOfView,
                               cam.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);

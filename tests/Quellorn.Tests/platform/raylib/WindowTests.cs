@@ -68,6 +68,18 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void ASecondCameraDrawsOnlyIntoItsOwnCornerOfTheWindow()
+    {
+        using var run = new GameRun().RunOk("--probe", "viewport", "--frames", "5", "--window", "800x600", "--screenshot", "viewport.png");
+        var pic = Load(run.PathOf("viewport.png"));
+        int greenInCorner = pic.Count(600, 0, 200, 150, Greenish);
+        Assert.True(greenInCorner > 1500, $"the top-right view shows {greenInCorner} green pixels");
+        Assert.Equal(greenInCorner, pic.Count(0, 0, 800, 600, Greenish));
+        Assert.True(pic.Count(600, 0, 200, 150, c => c.R is > 40 and < 60 && c.G is > 40 and < 60) > 2000, "the corner view has not its own background");
+        Assert.Equal(0, pic.Count(0, 150, 800, 450, c => c.R + c.G + c.B > 30));
+    }
+
+    [WindowFact]
     public void BenchMazeOfTwoThousandPiecesDrawsInAHandfulOfCalls()
     {
         using var run = new GameRun().RunOk("--bench", "--frames", "90", "--window", "1280x720", "--vsync", "off");
