@@ -5,7 +5,7 @@ namespace Quellorn.Art;
 /// <summary>Turns painted pictures into engine textures (mip chain computed) and samples into clips.</summary>
 public static class TextureBaker
 {
-    public static Texture2D ToTexture(Pixels p, string name, FilterMode filter = FilterMode.Trilinear)
+    public static Texture2D ToTexture(Pixels p, string name, FilterMode filter = FilterMode.Bilinear)
     {
         var tex = new Texture2D(p.Width, p.Height, TextureFormat.RGB24, true, name) { filterMode = filter, wrapMode = TextureWrapMode.Repeat };
         var colors = new Color[p.Width * p.Height];

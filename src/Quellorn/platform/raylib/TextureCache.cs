@@ -14,6 +14,8 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Frames without use after which a GPU copy is let go.</summary>
     public const int IdleFrames = 300;
 
+    const int GlTextureMinFilter = 0x2801, GlLinearMipmapNearest = 0x2701;
+
     sealed class Entry { public GpuTexture Gpu; public int Version; public long LastUsed; }
 
     readonly Dictionary<CpuTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -88,6 +90,10 @@ public sealed unsafe class TextureCache : IDisposable
             _ => TextureFilter.Bilinear,
         };
         Raylib.SetTextureFilter(gpu, filter);
+        // Bilinear with a mip chain samples the nearest mip level bilinearly: distant walls do not
+        // shimmer, at the cost of plain bilinear rather than of blending two levels.
+        if (filter == TextureFilter.Bilinear && tex.mipmapCount > 1)
+            Rlgl.TextureParameters(gpu.Id, GlTextureMinFilter, GlLinearMipmapNearest);
         Raylib.SetTextureWrap(gpu, tex.wrapMode == Platform.TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
         Uploads++;
         return gpu;
