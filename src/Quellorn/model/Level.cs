@@ -87,7 +87,12 @@ public partial class Level
     public void setItems(List<Item> list) => items = list;
 
     /// <summary>Closes the passage between two adjacent rooms (one-based, either order).</summary>
-    public void addWall(int x1, int y1, int x2, int y2) => SetPassage(x1 - 1, y1 - 1, x2 - 1, y2 - 1, false);
+    public void addWall(int x1, int y1, int x2, int y2)
+    {
+        // Tested as given: shifting to zero-based first could wrap two far-apart numbers into neighbours.
+        if (!checkNearRooms(x1, y1, x2, y2)) return;
+        SetPassage(x1 - 1, y1 - 1, x2 - 1, y2 - 1, false);
+    }
 
     /// <summary><see cref="addWall"/> for each row x1, y1, x2, y2 of the table, in order.</summary>
     public void addWalls(int[,] table)
@@ -149,7 +154,8 @@ public partial class Level
 
     /// <summary>True when the two positions are orthogonal neighbours (works one- or zero-based).</summary>
     public bool checkNearRooms(int x1, int y1, int x2, int y2) =>
-        x1 == x2 ? Math.Abs(y1 - y2) == 1 : y1 == y2 && Math.Abs(x1 - x2) == 1;
+        // Differences in 64 bits, so that no pair of ints can overflow into looking adjacent.
+        x1 == x2 ? Math.Abs((long)y1 - y2) == 1 : y1 == y2 && Math.Abs((long)x1 - x2) == 1;
 
     // Both facing gates are always set together, so they never disagree.
     private void SetPassage(int x1, int y1, int x2, int y2, bool open)

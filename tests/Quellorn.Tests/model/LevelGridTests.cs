@@ -69,6 +69,24 @@ public class LevelGridTests
         Assert.False(level.checkNearRooms(x1 - 1, y1 - 1, x2 - 1, y2 - 1));
     }
 
+    [Theory]
+    [InlineData(1, 0, 1, int.MinValue)]
+    [InlineData(1, int.MinValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MinValue, 1)]
+    public void PositionsFarApartAreNeverNeighboursEvenAtTheEndsOfTheNumbers(int x1, int y1, int x2, int y2)
+    {
+        var level = new Level(3, 3, false);
+        var before = Gates.All(level);
+        Assert.False(level.checkNearRooms(x1, y1, x2, y2));
+        Assert.False(level.checkNearRooms(x2, y2, x1, y1));
+        level.addWall(x1, y1, x2, y2);
+        level.addDoor(x1, y1, x2, y2, DoorType.door1);
+        level.addDoors(new[,] { { x1, y1, x2, y2 } }, DoorType.door1);
+        level.clearWall(x1, y1, x2, y2);
+        Assert.Equal(before, Gates.All(level));
+        Assert.Empty(level.doors);
+    }
+
     [Fact]
     public void AddDoorOpensThePassageButAddDoorsOnlyRecordsTheDoor()
     {
