@@ -82,10 +82,10 @@ public class XMLReader
         var root = xd?.DocumentElement;
         if (root is null)
             return;
-        var count = getLevelCount();
-        for (var n = 0; n < count; n++)
+        var nodes = rootNodes(root);
+        for (var n = 0; n < nodes.Count; n++)
         {
-            var node = root.ChildNodes[n]!;
+            var node = nodes[n];
             if (node is not XmlElement { Name: "level" })
             {
                 skip("brick", n + 1, $"the root holds {describe(node)} here, not a level");
@@ -123,7 +123,11 @@ public class XMLReader
     };
 
     /// <summary>Number of child nodes of the root element.</summary>
-    public int getLevelCount() => xd?.DocumentElement?.ChildNodes.Count ?? 0;
+    public int getLevelCount() => xd?.DocumentElement is { } root ? rootNodes(root).Count : 0;
+
+    // Whitespace between elements is no node, even in a file that asks for it to be kept.
+    static List<XmlNode> rootNodes(XmlElement root) =>
+        root.ChildNodes.Cast<XmlNode>().Where(n => n is not (XmlWhitespace or XmlSignificantWhitespace)).ToList();
 
     /// <summary>The <paramref name="level_num"/>-th `level` element in document order (from 0), or null.</summary>
     public XmlNode? getLevelNode(int level_num)
@@ -167,8 +171,8 @@ public class XMLReader
     /// <summary>Integer value of the child element <paramref name="tag"/>; −1 when it is missing or not an integer.</summary>
     public int getIntTag(string tag) => LevelText.TryInt(getStringTag(tag), out var v) ? v : -1;
 
-    /// <summary>Text of the child element <paramref name="tag"/>; "" when it is missing.</summary>
-    public string getStringTag(string tag) => levelNode?[tag]?.InnerText ?? "";
+    /// <summary>Text of the child element <paramref name="tag"/>; "" when it is missing or holds only whitespace.</summary>
+    public string getStringTag(string tag) => levelNode?[tag]?.InnerText is { } text && !string.IsNullOrWhiteSpace(text) ? text : "";
 
     /// <summary>Sets the theme from its exact lower-case name; any other text changes nothing.</summary>
     public void setLevelType(string levelType)

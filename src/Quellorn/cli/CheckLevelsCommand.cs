@@ -36,6 +36,11 @@ public static class CheckLevelsCommand
             error.WriteLine($"quellorn check-levels: no level file at {path}");
             return 2;
         }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
+            error.WriteLine($"quellorn check-levels: cannot read {path}: {e.Message}");
+            return 2;
+        }
         catch (XmlException e)
         {
             error.WriteLine($"quellorn check-levels: {path} is not well-formed XML: {e.Message}");

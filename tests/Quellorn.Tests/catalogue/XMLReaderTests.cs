@@ -119,6 +119,25 @@ public class XMLReaderTests
     }
 
     [Fact]
+    public void WhitespaceAFileAsksToKeepIsNeitherALevelNorAList()
+    {
+        using var folder = new TempFolder();
+        var path = folder["levels.xml"];
+        File.WriteAllText(path, "<levels xml:space=\"preserve\">\n  " + Small("ice", 1, ("coins", "\n  "), ("walls", " ")) + "\n  <!-- note -->\n  "
+            + Small("ice", 2) + "\n</levels>\n");
+
+        var r = new XMLReader();
+        r.readFile(path);
+
+        var levels = r.levelList[(int)LevelType.ice];
+        Assert.Equal([1, 2], levels.Select(l => l.bestTime));
+        Assert.Empty(levels[0].items);
+        Assert.Equal([1, 3], levels.Select(r.placeOf));
+        Assert.Equal(2, Assert.Single(r.skipped).Place);
+        Assert.Equal(3, r.getLevelCount());
+    }
+
+    [Fact]
     public void ReadXmlReplacesTheDataFolderCopyAndReadsIt()
     {
         using var folder = new TempFolder();

@@ -76,11 +76,14 @@ public class CheckLevelsCommandTests
     [Theory]
     [InlineData(null)]
     [InlineData("<levels><level></levels>")]
+    [InlineData("a folder")]
     public void AMissingOrIllFormedFileExitsWithTwo(string? content)
     {
         using var folder = new TempFolder();
         var path = folder["levels.xml"];
-        if (content is not null)
+        if (content == "a folder")
+            Directory.CreateDirectory(path);
+        else if (content is not null)
             File.WriteAllText(path, content);
         var (code, output, error) = Run(path);
         Assert.Equal(2, code);
