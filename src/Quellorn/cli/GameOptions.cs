@@ -33,7 +33,7 @@ public sealed class GameOptions
     {
         internal readonly Option<bool> Headless = new("--headless") { Description = "Run the game without a window (fixed frame step, nothing drawn)." };
         internal readonly Option<int?> Frames = new("--frames") { Description = "Run N frames, then quit as the window's close would (without a window: 600 unless given)." };
-        internal readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to FILE (window host)." };
+        internal readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to FILE (window host; the frame --frames ends on, or the one in which the game quits)." };
         internal readonly Option<string?> DataDir = new("--data-dir") { Description = "Keep progress, preferences and logs under DIR." };
         internal readonly Option<string?> Lang = new("--lang") { Description = "Text language: en or ru (default: the system language)." };
         internal readonly Option<int?> Seed = new("--seed") { Description = "Seed for every random choice of the run." };

@@ -23,7 +23,7 @@ public sealed class RaylibHost : EngineHost
     int frames;
     long meshDraws;
     int appliedTarget = int.MinValue;
-    bool screenshotDue;
+    bool screenshotDue, screenshotTaken;
 
     /// <summary>Window resizes seen so far (each one lays the UI out again for the new size).</summary>
     public int Resizes { get; private set; }
@@ -53,7 +53,8 @@ public sealed class RaylibHost : EngineHost
             errors.WriteLine(problem);
             return null;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The host says itself what matters (no sound, no font); raylib's own warnings are noise to a player.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         if (settings.Vsync && !settings.Bench) flags |= ConfigFlags.VSyncHint;
         if (settings.Fullscreen) flags |= ConfigFlags.FullscreenMode;
@@ -82,7 +83,13 @@ public sealed class RaylibHost : EngineHost
         double last = clock.Elapsed.TotalSeconds;
         while (!hasQuit)
         {
-            if (Raylib.WindowShouldClose()) { Quit(); break; }
+            if (Raylib.WindowShouldClose())
+            {
+                // Closed by the player: the picture asked for is of one last frame.
+                if (settings.Screenshot is not null && !screenshotTaken) { screenshotDue = true; Frame(1f / 60); }
+                Quit();
+                break;
+            }
             ApplyFrameRate();
             double now = clock.Elapsed.TotalSeconds;
             float step = (float)(now - last);
@@ -178,7 +185,9 @@ public sealed class RaylibHost : EngineHost
         }
         LastDrawCalls = scene.DrawCalls + ui.DrawCalls + guiCalls;
         meshDraws += scene.DrawCalls;
-        if (screenshotDue) SaveScreenshot(settings.Screenshot!);
+        // Without a frame count the picture is of the frame in which the game asks to quit.
+        if (settings.Screenshot is not null && settings.Frames is null && context.app.quitRequested) screenshotDue = true;
+        if (screenshotDue && !screenshotTaken) { SaveScreenshot(settings.Screenshot!); screenshotTaken = true; }
         Raylib.EndDrawing();
         scene.EndFrame();
         audio.EndFrame();

@@ -1,0 +1,32 @@
+using Quellorn.Cli;
+using Quellorn.Platform;
+
+namespace Quellorn.Tests.Cli;
+
+public class GameLauncherTests
+{
+    [Theory]
+    [InlineData("ru", SystemLanguage.Russian)]
+    [InlineData("en", SystemLanguage.English)]
+    public void TheLanguageOptionOverridesEveryLocaleVariable(string lang, SystemLanguage expected)
+    {
+        var env = GameLauncher.Environment(new GameOptions { Lang = lang });
+        Assert.Equal(expected, ApplicationState.LanguageFrom(env));
+    }
+
+    [Fact]
+    public void ScreenZeroIsTheDemoOrAProbeAndTheOthersExist()
+    {
+        Assert.Equal([0, 1, 2, 3, 4], GameLauncher.Screens(new GameOptions()).Select(s => s.index));
+        Assert.Equal("demo", GameLauncher.Screens(new GameOptions()).First().builder.name);
+        Assert.Equal("probe-facing", GameLauncher.Screens(new GameOptions { Probe = "facing" }).First().builder.name);
+    }
+
+    [Fact]
+    public void AHeadlessRunPlaysItsFramesAndQuitsCleanly()
+    {
+        var dir = Directory.CreateTempSubdirectory("quellorn-launch-");
+        try { Assert.Equal(0, GameLauncher.Run(new GameOptions { Headless = true, Frames = 5, DataDir = dir.FullName, Seed = 3 })); }
+        finally { dir.Delete(true); }
+    }
+}
