@@ -125,6 +125,15 @@ public sealed class DemoScreen(int seed, int size = 7, float autoTurn = 0) : Scr
         var box = beacon.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new Vector3(1.2f, 2.2f, 1.2f);
+        var sparks = new GameObject("Sparks");
+        sparks.transform.SetParent(beacon.transform, false);
+        var ps = sparks.AddComponent<ParticleSystem>();
+        ps.startColor = new Color(1f, 0.95f, 0.5f);
+        ps.endColor = new Color(1f, 0.6f, 0.1f, 0);
+        ps.startSpeed = 0.5f;
+        ps.startSize = 0.07f;
+        ps.rateOverTime = 30;
+        ps.shapeExtents = new Vector3(0.45f, 0.3f, 0.45f);
         var t = beacon.AddComponent<DemoTrigger>();
         t.counter = counter;
         t.chime = look.Chime;

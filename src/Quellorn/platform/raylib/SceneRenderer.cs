@@ -22,6 +22,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<EngineCamera> cameras = [];
     readonly List<(float distance, StaticBatches.Batch batch)> visible = [];
     Platform.SkyMaterial? skyBand;
+    readonly List<Platform.ParticleSystem> emitters = [];
     Platform.Light? light;
 
     /// <summary>Mesh draw calls of the last frame.</summary>
@@ -47,7 +48,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void Collect(EngineContext ctx)
     {
-        staticPieces.Clear(); movingPieces.Clear(); cameras.Clear(); light = null;
+        staticPieces.Clear(); movingPieces.Clear(); cameras.Clear(); emitters.Clear(); light = null;
         var roots = ctx.roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
         cameras.Sort((a, b) => a.depth.CompareTo(b.depth));
@@ -68,6 +69,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     (go.isStatic ? staticPieces : movingPieces).Add(r);
                     break;
                 case EngineCamera cam: cameras.Add(cam); break;
+                case Platform.ParticleSystem ps when ps.particles.Count > 0: emitters.Add(ps); break;
                 case Platform.Light l when light is null: light = l; break;
             }
         }
@@ -129,7 +131,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             Submit(gpu.Mesh, p.material!, WorldFrame.ForRaylib(WorldFrame.Transform(p.transform.localToWorldMatrix)));
         }
         if (skyBand is not null && !cam.orthographic) DrawSkyBand(skyBand, eye, forward, cam.fieldOfView, aspect, far);
+        if (emitters.Count > 0) DrawParticles(forward, up);
         Raylib.EndMode3D();
+        Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
         Rlgl.Viewport(0, 0, width, height);
         if (!full) Raylib.EndScissorMode();
@@ -205,6 +209,37 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Color4ub(tp.R, tp.G, tp.B, 255); Rlgl.Vertex3f(br.X, br.Y + topY.Y, br.Z);
         Rlgl.Color4ub(tp.R, tp.G, tp.B, 255); Rlgl.Vertex3f(bl.X, bl.Y + topY.Y, bl.Z);
         Rlgl.End();
+    }
+
+    /// <summary>
+    /// Particles as small squares turned to the camera, blended over the scene in their fading colours,
+    /// after everything opaque and without writing depth, so they neither hide each other nor the sky.
+    /// </summary>
+    void DrawParticles(Vector3 forward, Vector3 up)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        var right = Vector3.Normalize(Vector3.Cross(forward, up));
+        var top = Vector3.Normalize(Vector3.Cross(right, forward));
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var ps in emitters)
+        {
+            float half = ps.startSize / 2;
+            Vector3 r = right * half, u = top * half;
+            foreach (var p in ps.particles)
+            {
+                var c = Colors.ToRaylib(ps.ColorOf(p));
+                var at = WorldFrame.Point(Num(p.position));
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.Vertex3f(at.X - r.X - u.X, at.Y - r.Y - u.Y, at.Z - r.Z - u.Z);
+                Rlgl.Vertex3f(at.X + r.X - u.X, at.Y + r.Y - u.Y, at.Z + r.Z - u.Z);
+                Rlgl.Vertex3f(at.X + r.X + u.X, at.Y + r.Y + u.Y, at.Z + r.Z + u.Z);
+                Rlgl.Vertex3f(at.X - r.X + u.X, at.Y - r.Y + u.Y, at.Z - r.Z + u.Z);
+            }
+        }
+        Rlgl.End();
+        DrawCalls++;
     }
 
     /// <summary>Draws without blending: the sky is opaque, and blending every pixel is dear on software GL.</summary>
