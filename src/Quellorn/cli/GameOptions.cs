@@ -40,7 +40,7 @@ public sealed class GameOptions
         internal readonly Option<string?> Window = new("--window") { Description = "Window size as WxH, for example 1280x720." };
         internal readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen." };
         internal readonly Option<string?> Vsync = new("--vsync") { Description = "on or off (default on)." };
-        internal readonly Option<bool> Bench = new("--bench") { Description = "Measure frame times and draw calls on a 2,000-piece maze and print them at quit." };
+        internal readonly Option<bool> Bench = new("--bench") { Description = "Measure frame times and draw calls on a 2,000-piece maze (frames unpaced) and print them at quit." };
         // Not for players: fixed pictures and a resize that the window tests check.
         internal readonly Option<string?> Probe = new("--probe") { Hidden = true };
         internal readonly Option<string?> ResizeAt = new("--resize-at") { Hidden = true };

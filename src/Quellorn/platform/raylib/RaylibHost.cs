@@ -55,11 +55,11 @@ public sealed class RaylibHost : EngineHost
         }
         // The host says itself what matters (no sound, no font); raylib's own warnings are noise to a player.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: on software GL (these machines) it triples the cost of every frame, and the
+        // benchmark measures exactly what is played.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (settings.Vsync && !settings.Bench) flags |= ConfigFlags.VSyncHint;
         if (settings.Fullscreen) flags |= ConfigFlags.FullscreenMode;
-        // Four samples cost too much on software GL for a benchmark to compare fairly.
-        if (settings.Bench) flags &= ~ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Fullscreen ? 0 : settings.Width, settings.Fullscreen ? 0 : settings.Height, "Quellorn");
         if (!Raylib.IsWindowReady())
