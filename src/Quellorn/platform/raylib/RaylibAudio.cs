@@ -19,7 +19,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     public RaylibAudio(bool tryDevice, Action<string> log)
     {
         if (!tryDevice) return;
-        Raylib.InitAudioDevice();
+        QuietStderr.Run(Raylib.InitAudioDevice);
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready) log("no audio device: the game plays without sound");
     }
