@@ -130,11 +130,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (gpu is null) continue;
             Submit(gpu.Mesh, p.material!, WorldFrame.ForRaylib(WorldFrame.Transform(p.transform.localToWorldMatrix)));
         }
+        // Sky and particles go out together in raylib's batch when 3D mode ends, blended (the sky is opaque anyway).
+        Rlgl.EnableColorBlend();
         if (skyBand is not null && !cam.orthographic) DrawSkyBand(skyBand, eye, forward, cam.fieldOfView, aspect, far);
         if (emitters.Count > 0) DrawParticles(forward, up);
         Raylib.EndMode3D();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableColorBlend();
         Rlgl.Viewport(0, 0, width, height);
         if (!full) Raylib.EndScissorMode();
     }
@@ -211,15 +211,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.End();
     }
 
-    /// <summary>
-    /// Particles as small squares turned to the camera, blended over the scene in their fading colours,
-    /// after everything opaque and without writing depth, so they neither hide each other nor the sky.
-    /// </summary>
+    /// <summary>Particles as small squares turned to the camera, blended over the scene in their fading colours.</summary>
     void DrawParticles(Vector3 forward, Vector3 up)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Rlgl.DisableDepthMask();
         var right = Vector3.Normalize(Vector3.Cross(forward, up));
         var top = Vector3.Normalize(Vector3.Cross(right, forward));
         Rlgl.Begin(DrawMode.Quads);
