@@ -5,8 +5,9 @@ using Raylib_cs;
 
 /// <summary>
 /// The shader of the 3D scene: one directional light plus ambient, optional linear fog, texture times colour.
-/// Light and fog are worked out per vertex so the per-pixel cost stays that of a plain textured mesh
-/// (this has to run on software GL); the maze's faces are flat, so a directional light loses nothing.
+/// Light, colour, emission and fog are folded per vertex into one scale and one offset, so a pixel costs
+/// a texture read and a multiply-add (this has to run on software GL); the maze's faces are flat, so a
+/// directional light loses nothing.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -24,18 +25,24 @@ public sealed class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform float unlit;
         uniform vec2 uvScale;
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
+        uniform vec3 emission;
         out vec2 fragTexCoord;
-        out vec3 fragLight;
-        out float fragFog;
+        out vec4 fragScale;
+        out vec3 fragAdd;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 n = mat3(matModel) * vertexNormal;
             float len = length(n);
             float diffuse = len > 0.0 ? max(dot(n / len, -lightDir), 0.0) : 1.0;
-            fragLight = unlit > 0.5 ? vec3(1.0) : ambient + lightColor * diffuse;
+            vec3 light = unlit > 0.5 ? vec3(1.0) : ambient + lightColor * diffuse;
             float d = distance(world.xyz, viewPos);
-            fragFog = fogRange.y > fogRange.x ? clamp((d - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            float fog = fogRange.y > fogRange.x ? clamp((d - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            // mix(texel * colour * light + emission, fog colour, fog) = texel * fragScale + fragAdd
+            fragScale = vec4(colDiffuse.rgb * light * (1.0 - fog), colDiffuse.a);
+            fragAdd = emission * (1.0 - fog) + fogColor * fog;
             fragTexCoord = vertexTexCoord * uvScale;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -44,17 +51,14 @@ public sealed class LitShader : IDisposable
     const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
-        in vec3 fragLight;
-        in float fragFog;
+        in vec4 fragScale;
+        in vec3 fragAdd;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 fogColor;
-        uniform vec3 emission;
         out vec4 finalColor;
         void main()
         {
-            vec4 t = texture(texture0, fragTexCoord) * colDiffuse;
-            finalColor = vec4(mix(t.rgb * fragLight + emission, fogColor, fragFog), t.a);
+            vec4 t = texture(texture0, fragTexCoord);
+            finalColor = vec4(t.rgb * fragScale.rgb + fragAdd, t.a * fragScale.a);
         }
         """;
 
