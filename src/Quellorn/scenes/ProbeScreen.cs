@@ -74,12 +74,13 @@ public sealed class ProbeScreen(string probe) : ScreenBuilder
     }
 
     /// <summary>
-    /// A main camera seeing nothing but black, and a second camera drawn over the top-right quarter
-    /// (rectangles count from the bottom-left), looking straight down on a green box from above.
+    /// A main camera seeing nothing but black, a second camera drawn over the top-right quarter
+    /// (rectangles count from the bottom-left) looking straight down on a green box, and a third over
+    /// the bottom-left quarter that keeps the black behind its blue box.
     /// </summary>
     static void Viewport()
     {
-        BlackCamera(new Vector3(0, 1.5f, -20), 180);
+        BlackCamera(new Vector3(0, 1.5f, -40), 180);
         var go = new GameObject("Map camera");
         go.transform.position = new Vector3(0, 10, 0);
         go.transform.rotation = Quaternion.Euler(90, 0, 0);
@@ -91,6 +92,14 @@ public sealed class ProbeScreen(string probe) : ScreenBuilder
         map.depth = 1;
         map.rect = new Rect(0.75f, 0.75f, 0.25f, 0.25f);
         Thing("green", Mesh.Box(new Vector3(2, 1, 2)), Color.green, Vector3.zero, 0);
+        // A third camera that clears only depth: its blue box lands on top of what is already there.
+        var over = new GameObject("Overlay camera");
+        over.transform.position = new Vector3(0, 1.5f, -26);
+        var oc = over.AddComponent<Camera>();
+        oc.clearFlags = CameraClearFlags.Depth;
+        oc.depth = 2;
+        oc.rect = new Rect(0, 0, 0.5f, 0.5f);
+        Thing("blue", Mesh.Box(Vector3.one), Color.blue, new Vector3(0, 1.5f, -20), 0);
     }
 
     /// <summary>A green panel pinned to the bottom-right corner and a red one to the top-left.</summary>

@@ -153,6 +153,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         skyBand = null;
         var sky = ctx.render.skybox;
+        if (cam.clearFlags == CameraClearFlags.Nothing) return;
+        if (cam.clearFlags == CameraClearFlags.Depth)
+        {
+            // Keeps what the cameras before drew, so this one draws over it (a corner map, an overlay).
+            Rlgl.DrawRenderBatchActive();
+            GlDepth.Clear();
+            return;
+        }
         if (cam.clearFlags != CameraClearFlags.Skybox || sky is null)
         {
             Raylib.ClearBackground(Colors.ToRaylib(cam.backgroundColor));

@@ -76,7 +76,11 @@ public class WindowTests
         Assert.True(greenInCorner > 1500, $"the top-right view shows {greenInCorner} green pixels");
         Assert.Equal(greenInCorner, pic.Count(0, 0, 800, 600, Greenish));
         Assert.True(pic.Count(600, 0, 200, 150, c => c.R is > 40 and < 60 && c.G is > 40 and < 60) > 2000, "the corner view has not its own background");
-        Assert.Equal(0, pic.Count(0, 150, 800, 450, c => c.R + c.G + c.B > 30));
+        // The overlay keeps the black it was drawn over and adds its blue box in the bottom-left quarter.
+        int blue = pic.Count(0, 300, 400, 300, Bluish);
+        Assert.True(blue > 500, $"the overlay shows {blue} blue pixels");
+        Assert.Equal(blue, pic.Count(0, 0, 800, 600, Bluish));
+        Assert.Equal(0, pic.Count(0, 150, 800, 450, c => c.R + c.G + c.B > 30 && !Bluish(c)));
     }
 
     [WindowFact]
