@@ -2,7 +2,7 @@ using Quellorn.Platform;
 
 namespace Quellorn.Scenes;
 
-/// <summary>Walks the demo's player: W or Up walks forward, A/D or Left/Right turn. In a benchmark it turns on its own.</summary>
+/// <summary>Walks the demo's player: W or Up walks forward, A/D or Left/Right turn, Escape leaves. In a benchmark it turns on its own.</summary>
 public sealed class DemoWalker : MonoBehaviour
 {
     public float moveSpeed = 3f;
@@ -15,6 +15,8 @@ public sealed class DemoWalker : MonoBehaviour
 
     public override void Update()
     {
+        // The back key leaves the demo, as it will leave the main menu that replaces it.
+        if (Input.GetKeyDown(KeyCode.Escape)) { Application.Quit(); return; }
         float dt = Time.deltaTime;
         if (Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.UpArrow))
             body?.Move(transform.forward * (moveSpeed * dt));

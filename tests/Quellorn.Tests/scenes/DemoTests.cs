@@ -75,4 +75,22 @@ public class DemoTests
         }
         finally { dir.Delete(true); }
     }
+
+    [Fact]
+    public void TheBackKeyLeavesTheDemo()
+    {
+        var dir = Directory.CreateTempSubdirectory("quellorn-demo-");
+        try
+        {
+            using var host = new HeadlessHost(dir.FullName);
+            host.RegisterScreen(0, new DemoScreen(7));
+            host.Start(0);
+            host.RunFrames(2);
+            Assert.False(host.hasQuit);
+            host.PressKey(KeyCode.Escape);
+            host.RunFrames(3);
+            Assert.True(host.hasQuit);
+        }
+        finally { dir.Delete(true); }
+    }
 }
