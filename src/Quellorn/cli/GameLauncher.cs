@@ -46,7 +46,7 @@ public static class GameLauncher
     static int RunHeadless(GameOptions o, IReadOnlyDictionary<string, string?> env, EnginePaths paths)
     {
         var (w, h) = o.Window ?? (1280, 720);
-        using var host = new HeadlessHost(paths.dataDir, w, h, env, catchCallbackErrors: true);
+        using var host = new HeadlessHost(paths, w, h, env, log: Console.Error, catchCallbackErrors: true);
         foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
         host.Start(0);
         host.RunFrames(o.Frames ?? 600);
@@ -68,6 +68,7 @@ public static class GameLauncher
             environment = env,
             audio = audio,
             shell = new XdgOpenShell(),
+            logWriter = Console.Error,
             textMeasurer = measurer,
             screenWidth = w,
             screenHeight = h,
