@@ -36,8 +36,8 @@ public class DemoTests
         Assert.True(new DemoScreen(7, DemoScreen.BenchSize).WallPieces >= 2000);
     }
 
-    [Fact]
-    public void WalkingIntoTheBeaconCountsOneEntryAndChimes()
+    /// <summary>Runs the steps on the demo screen in a headless host of its own, two frames after its start.</summary>
+    static void OnTheDemo(Action<HeadlessHost> steps)
     {
         var dir = Directory.CreateTempSubdirectory("quellorn-demo-");
         try
@@ -46,51 +46,39 @@ public class DemoTests
             host.RegisterScreen(0, new DemoScreen(7));
             host.Start(0);
             host.RunFrames(2);
-            var counter = GameObject.Find("Entries")!.GetComponent<Text>()!;
-            Assert.Equal("Entries: 0", counter.text);
-            host.HoldKey(KeyCode.W, 90);
-            host.RunFrames(90);
-            Assert.Equal("Entries: 1", counter.text);
-            Assert.Contains(host.sounds, s => s.clip == "chime");
+            steps(host);
         }
         finally { dir.Delete(true); }
     }
 
     [Fact]
-    public void TheButtonCountsClicksAndTheToggleSwitchesFog()
+    public void WalkingIntoTheBeaconCountsOneEntryAndChimes() => OnTheDemo(host =>
     {
-        var dir = Directory.CreateTempSubdirectory("quellorn-demo-");
-        try
-        {
-            using var host = new HeadlessHost(dir.FullName);
-            host.RegisterScreen(0, new DemoScreen(7));
-            host.Start(0);
-            host.RunFrames(2);
-            host.Click("Press");
-            host.Click("Press");
-            Assert.Equal("Clicks: 2", GameObject.Find("Clicks")!.GetComponent<Text>()!.text);
-            Assert.True(RenderSettings.fog);
-            host.Click("Fog");
-            Assert.False(RenderSettings.fog);
-        }
-        finally { dir.Delete(true); }
-    }
+        var counter = GameObject.Find("Entries")!.GetComponent<Text>()!;
+        Assert.Equal("Entries: 0", counter.text);
+        host.HoldKey(KeyCode.W, 90);
+        host.RunFrames(90);
+        Assert.Equal("Entries: 1", counter.text);
+        Assert.Contains(host.sounds, s => s.clip == "chime");
+    });
 
     [Fact]
-    public void TheBackKeyLeavesTheDemo()
+    public void TheButtonCountsClicksAndTheToggleSwitchesFog() => OnTheDemo(host =>
     {
-        var dir = Directory.CreateTempSubdirectory("quellorn-demo-");
-        try
-        {
-            using var host = new HeadlessHost(dir.FullName);
-            host.RegisterScreen(0, new DemoScreen(7));
-            host.Start(0);
-            host.RunFrames(2);
-            Assert.False(host.hasQuit);
-            host.PressKey(KeyCode.Escape);
-            host.RunFrames(3);
-            Assert.True(host.hasQuit);
-        }
-        finally { dir.Delete(true); }
-    }
+        host.Click("Press");
+        host.Click("Press");
+        Assert.Equal("Clicks: 2", GameObject.Find("Clicks")!.GetComponent<Text>()!.text);
+        Assert.True(RenderSettings.fog);
+        host.Click("Fog");
+        Assert.False(RenderSettings.fog);
+    });
+
+    [Fact]
+    public void TheBackKeyLeavesTheDemo() => OnTheDemo(host =>
+    {
+        Assert.False(host.hasQuit);
+        host.PressKey(KeyCode.Escape);
+        host.RunFrames(3);
+        Assert.True(host.hasQuit);
+    });
 }
