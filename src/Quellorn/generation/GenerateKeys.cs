@@ -138,16 +138,26 @@ public static partial class GenerateKeys
         level.setItems(items!);
     }
 
+    /// <summary>
+    /// The steps of the main path each door's window spans. A path too short to give every door
+    /// a window of at least one step (only outside the game's sizes) refuses the plan.
+    /// </summary>
+    static bool DoorWindow(int pathLength, int n, out int pathDivide)
+    {
+        pathDivide = (pathLength - 1) / (n + 1);
+        if (n > 0 && pathDivide < 1)
+        {
+            genSuccess = false;
+            return false;
+        }
+        return true;
+    }
+
     /// <summary>Key level 1: every door on the main path, each key before its door.</summary>
     public static void KeyGen1(int pathLength, int keys1, int keys2, int keys3)
     {
         int n = keys1 + keys2 + keys3;
-        int pathDivide = (pathLength - 1) / (n + 1);
-        if (n > 0 && pathDivide < 1)
-        {
-            genSuccess = false;
-            return;
-        }
+        if (!DoorWindow(pathLength, n, out int pathDivide)) return;
         var placeDoor = new List<int>();
         PlaceDoors(0, n, pathLength, pathDivide, placeDoor);
         DefineMainPath();
@@ -170,12 +180,7 @@ public static partial class GenerateKeys
     public static void KeyGen2(int pathLength, int keys1, int keys2, int keys3)
     {
         int n = keys1 + keys2 + keys3;
-        int pathDivide = (pathLength - 1) / (n + 1);
-        if (n > 0 && pathDivide < 1)
-        {
-            genSuccess = false;
-            return;
-        }
+        if (!DoorWindow(pathLength, n, out int pathDivide)) return;
         var placeDoor = new List<int>();
         PlaceDoors(n - keys1, n, pathLength, pathDivide, placeDoor);
         DefineMainPath();
