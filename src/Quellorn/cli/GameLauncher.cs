@@ -48,6 +48,7 @@ public static class GameLauncher
         var (w, h) = o.Window ?? (1280, 720);
         using var host = new HeadlessHost(paths, w, h, env, log: Console.Error, catchCallbackErrors: true);
         foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
+        using var signals = host.QuitOnTerminationSignals();
         host.Start(0);
         host.RunFrames(o.Frames ?? 600);
         host.Quit();
