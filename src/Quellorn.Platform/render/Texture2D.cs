@@ -137,6 +137,7 @@ public sealed class Texture2D : EngineObject
             {
                 int x0 = x * sw / dw, x1 = Math.Max(x0 + 1, (x + 1) * sw / dw);
                 var n = (x1 - x0) * (y1 - y0);
+                if (bpp == 4) { DownsampleWeighted(src, dst, sw, (y * dw + x) * 4, x0, x1, y0, y1); continue; }
                 for (var ch = 0; ch < bpp; ch++)
                 {
                     var sum = 0;
@@ -146,6 +147,29 @@ public sealed class Texture2D : EngineObject
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// One pixel of a smaller RGBA level: alpha is the plain mean, colour the mean weighted by alpha,
+    /// so the invisible colour around an icon's shape does not darken its edges as it shrinks.
+    /// </summary>
+    static void DownsampleWeighted(byte[] src, byte[] dst, int sw, int at, int x0, int x1, int y0, int y1)
+    {
+        int n = (x1 - x0) * (y1 - y0), alpha = 0;
+        Span<int> weighted = stackalloc int[3];
+        Span<int> plain = stackalloc int[3];
+        for (var j = y0; j < y1; j++)
+            for (var i = x0; i < x1; i++)
+            {
+                var k = (j * sw + i) * 4;
+                int w = src[k + 3];
+                alpha += w;
+                for (var ch = 0; ch < 3; ch++) { weighted[ch] += src[k + ch] * w; plain[ch] += src[k + ch]; }
+            }
+        // A wholly transparent block keeps its plain colour mean.
+        for (var ch = 0; ch < 3; ch++)
+            dst[at + ch] = (byte)(alpha > 0 ? (weighted[ch] + alpha / 2) / alpha : (plain[ch] + n / 2) / n);
+        dst[at + 3] = (byte)((alpha + n / 2) / n);
     }
 
     /// <summary>

@@ -84,6 +84,19 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void AnRgbaSpriteIsBlendedOverWhatLiesBehindIt()
+    {
+        using var run = new GameRun().RunOk("--probe", "sprites", "--frames", "5", "--window", "600x600", "--screenshot", "sprites.png");
+        var pic = Load(run.PathOf("sprites.png"));
+        // The disc spans 300 pixels in the middle: red at its centre, the blue behind in its corners
+        // and a half-and-half mix of white and blue in its ring.
+        Assert.True(pic.Count(280, 280, 40, 40, Reddish) > 1500, "no red at the centre of the sprite");
+        Assert.True(pic.Count(152, 152, 20, 20, Bluish) > 380, "the sprite's transparent corner is not see-through");
+        Assert.True(pic.Count(300 - 4, 300 - 120, 8, 8, c => c.R is > 100 and < 160 && c.G is > 100 and < 160 && c.B > 230) > 40,
+            "the half-transparent ring is not blended with the blue behind it");
+    }
+
+    [WindowFact]
     public void BenchMazeOfTwoThousandPiecesDrawsInAHandfulOfCalls()
     {
         using var run = new GameRun().RunOk("--bench", "--frames", "90", "--window", "1280x720", "--vsync", "off");

@@ -82,4 +82,19 @@ public class TextureTests
         t.SetPixel(3, 3, new Color(1, 1, 1, 0));
         Assert.Equal(0f, t.GetPixel(3, 3).a);
     }
+
+    [Fact]
+    public void AnIconsSmallerLevelsKeepTheShapesColourAtItsEdgeAndHalveItsCover()
+    {
+        // A yellow star's edge: opaque yellow on the left, transparent black on the right.
+        var t = new Texture2D(4, 4, TextureFormat.RGBA32);
+        t.Fill(new Color(0, 0, 0, 0));
+        t.SetPixels(0, 0, 1, 4, Enumerable.Repeat(new Color(1, 1, 0), 4).ToArray());
+        t.Apply();
+
+        var edge = t.GetPixel(0, 0, 1);
+        Assert.Equal((1f, 1f, 0f), (edge.r, edge.g, edge.b));
+        Assert.InRange(edge.a, 0.49f, 0.51f);
+        Assert.Equal(0f, t.GetPixel(1, 1, 1).a);
+    }
 }

@@ -1,0 +1,40 @@
+using Quellorn.Platform;
+using UiImage = Quellorn.Platform.UI.Image;
+
+namespace Quellorn.Scenes;
+
+/// <summary>
+/// An RGBA sprite over a blue background: an opaque red disc inside a half-transparent white ring,
+/// fully transparent in its corners, so a screenshot shows whether the UI blends by alpha.
+/// </summary>
+public static class SpriteProbe
+{
+    public const int Size = 64;
+
+    public static Texture2D Disc()
+    {
+        var tex = new Texture2D(Size, Size, TextureFormat.RGBA32) { wrapMode = TextureWrapMode.Clamp, name = "disc" };
+        var pixels = new Color[Size * Size];
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                float dx = x + 0.5f - Size / 2f, dy = y + 0.5f - Size / 2f, d = MathF.Sqrt(dx * dx + dy * dy);
+                pixels[y * Size + x] = d < Size * 0.3f ? Color.red : d < Size * 0.45f ? new Color(1, 1, 1, 0.5f) : new Color(0, 0, 0, 0);
+            }
+        tex.SetPixels(pixels);
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>The disc, 300 canvas units wide, in the middle of a blue screen.</summary>
+    public static void Build()
+    {
+        var go = new GameObject("Camera");
+        var cam = go.AddComponent<Camera>();
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = Color.blue;
+        var canvas = UiKit.Canvas("Canvas", 600);
+        var img = UiKit.Rect(canvas, "disc", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(300, 300)).gameObject.AddComponent<UiImage>();
+        img.sprite = Sprite.Create(Disc());
+    }
+}
