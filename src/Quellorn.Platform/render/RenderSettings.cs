@@ -12,4 +12,6 @@ public static class RenderSettings
     public static Color fogColor { get => S.fogColor; set => S.fogColor = value; }
     public static float fogStartDistance { get => S.fogStartDistance; set => S.fogStartDistance = value; }
     public static float fogEndDistance { get => S.fogEndDistance; set => S.fogEndDistance = value; }
+    /// <summary>The maze's floor plan, so the host draws only the static pieces of the cells in sight.</summary>
+    public static VisibilityGrid? visibilityGrid { get => S.visibilityGrid; set => S.visibilityGrid = value; }
 }

@@ -9,6 +9,8 @@ public sealed class RenderSettingsState
     public Color fogColor = new(0.6f, 0.65f, 0.7f);
     public float fogStartDistance = 10f;
     public float fogEndDistance = 60f;
+    /// <summary>The maze's floor plan, when the screen has one: the host then draws only the cells in sight.</summary>
+    public VisibilityGrid? visibilityGrid;
 
     internal void Reset()
     {
@@ -19,5 +21,6 @@ public sealed class RenderSettingsState
         fogColor = d.fogColor;
         fogStartDistance = d.fogStartDistance;
         fogEndDistance = d.fogEndDistance;
+        visibilityGrid = d.visibilityGrid;
     }
 }
