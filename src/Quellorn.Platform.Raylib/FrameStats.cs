@@ -1,10 +1,11 @@
 namespace Quellorn.Platform.Raylib;
 
-/// <summary>Frame durations and draw calls collected for <c>--bench</c>, summarised at quit.</summary>
-public sealed class FrameStats
+/// <summary>Frame durations, draw calls and managed allocation collected for <c>--bench</c>, summarised at quit.</summary>
+public sealed class FrameStats(int expectedFrames = 0)
 {
-    readonly List<double> millis = [];
-    readonly List<int> draws = [];
+    readonly List<double> millis = new(expectedFrames);
+    readonly List<int> draws = new(expectedFrames);
+    long allocated;
 
     /// <summary>Frames before this many are not counted: the first ones upload and compile.</summary>
     public int WarmUp { get; init; } = 60;
@@ -12,12 +13,16 @@ public sealed class FrameStats
 
     public int Count => millis.Count;
 
-    public void Add(double frameMillis, int drawCalls)
+    /// <summary>Adds a frame: its length, its draw calls and the managed bytes the engine's thread allocated in it.</summary>
+    public void Add(double frameMillis, int drawCalls, long allocatedBytes = 0)
     {
         if (seen++ < WarmUp) return;
         millis.Add(frameMillis);
         draws.Add(drawCalls);
+        allocated += allocatedBytes;
     }
+
+    public double AllocatedPerFrame => millis.Count == 0 ? 0 : allocated / (double)millis.Count;
 
     /// <summary>The value at quantile q (0..1) of the sorted frame times, nearest rank.</summary>
     public double Quantile(double q)
@@ -35,6 +40,6 @@ public sealed class FrameStats
     {
         double median = Quantile(0.5), p99 = Quantile(0.99);
         string fps = median > 0 ? (1000 / median).ToString("F0") : "-";
-        return $"{what}: median {median:F2} ms, p99 {p99:F2} ms, {fps} fps, {MeanDrawCalls:F0} draw calls per frame over {Count} frames";
+        return $"{what}: median {median:F2} ms, p99 {p99:F2} ms, {fps} fps, {MeanDrawCalls:F0} draw calls per frame over {Count} frames, {AllocatedPerFrame:F0} bytes allocated per frame";
     }
 }

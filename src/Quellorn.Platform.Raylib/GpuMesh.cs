@@ -8,6 +8,7 @@ public sealed unsafe class GpuMesh : IDisposable
 {
     Mesh mesh;
     bool loaded;
+    readonly int capacity;
 
     public Mesh Mesh => mesh;
     public int VertexCount => mesh.VertexCount;
@@ -17,6 +18,7 @@ public sealed unsafe class GpuMesh : IDisposable
         if (g.VertexCount > MeshGeometry.MaxVertices)
             throw new ArgumentException($"a mesh of {g.VertexCount} vertices does not fit 16-bit indices");
         mesh = new Mesh { VertexCount = g.VertexCount, TriangleCount = g.TriangleCount };
+        capacity = g.Indices.Count;
         // raylib frees these with its own allocator when the mesh is unloaded.
         mesh.Vertices = Raylib.New<float>((uint)(g.VertexCount * 3));
         mesh.Normals = Raylib.New<float>((uint)(g.VertexCount * 3));
@@ -34,6 +36,24 @@ public sealed unsafe class GpuMesh : IDisposable
         for (int i = 0; i < g.Indices.Count; i++) mesh.Indices[i] = (ushort)g.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
         loaded = true;
+    }
+
+    /// <summary>
+    /// Replaces the triangles drawn with a list of this mesh's own indices (at most as many as it was
+    /// made with) and returns the mesh to draw: the vertices stay, only the index buffer is rewritten.
+    /// </summary>
+    public Mesh WithIndices(ReadOnlySpan<ushort> indices)
+    {
+        if (indices.Length > capacity) throw new ArgumentException("more indices than the mesh was made with");
+        fixed (ushort* p = indices)
+        {
+            // The index buffer belongs to the mesh's vertex array: bind that, not whatever is bound now.
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            Rlgl.UpdateVertexBufferElements(mesh.VboId[Mesh.VboIdIndexIndices], p, indices.Length * sizeof(ushort), 0);
+            Rlgl.DisableVertexArray();
+        }
+        mesh.TriangleCount = indices.Length / 3;
+        return mesh;
     }
 
     public void Dispose()

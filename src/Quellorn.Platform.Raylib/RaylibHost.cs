@@ -38,7 +38,7 @@ public sealed class RaylibHost : EngineHost
         textures = new TextureCache();
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(font, textures);
-        if (settings.Bench) stats = new FrameStats();
+        if (settings.Bench) stats = new FrameStats(settings.Frames ?? 0);
         SyncScreenSize();
     }
 
@@ -98,8 +98,9 @@ public sealed class RaylibHost : EngineHost
             frames++;
             screenshotDue = settings.Screenshot is not null && settings.Frames is { } n && frames >= n;
             if (settings.ResizeAt is { } r && frames == r.Frame) Raylib.SetWindowSize(r.W, r.H);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             Frame(frames == 1 ? 1f / 60 : step);
-            stats?.Add((clock.Elapsed.TotalSeconds - now) * 1000, LastDrawCalls);
+            stats?.Add((clock.Elapsed.TotalSeconds - now) * 1000, LastDrawCalls, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (settings.Frames is { } max && frames >= max) Quit();
         }
     }
@@ -215,7 +216,15 @@ public sealed class RaylibHost : EngineHost
     {
         if (stats is not null)
             Console.WriteLine(stats.Summary($"{context.screen.width}x{context.screen.height} {context.screens.activeName}")
-                              + $" ({(double)meshDraws / Math.Max(1, frames):F0} of them meshes); {scene.Statics.Batches.Count} static batches, {scene.Statics.Batches.Sum(b => b.Pieces)} static pieces");
+                              + $" ({(double)meshDraws / Math.Max(1, frames):F0} of them meshes); {StaticSummary()}");
+    }
+
+    string StaticSummary()
+    {
+        var sight = scene.SightStatics;
+        return sight.Pieces > 0
+            ? $"{sight.Meshes} static meshes drawn by sight, {sight.Pieces} static pieces"
+            : $"{scene.Statics.Batches.Count} static batches, {scene.Statics.Batches.Sum(b => b.Pieces)} static pieces";
     }
 
     public override void Dispose()

@@ -15,6 +15,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly TextureCache textures;
     readonly MeshCache meshes = new();
     readonly StaticBatches statics = new();
+    readonly SightBatches sightBatches = new();
+    readonly MazeSight sight = new();
+    readonly Action<Mesh, Platform.Material> submitMerged;
+    long staticFingerprint;
     Material material;
 
     readonly List<Platform.MeshRenderer> staticPieces = [];
@@ -28,12 +32,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
     public StaticBatches Statics => statics;
+    public SightBatches SightStatics => sightBatches;
 
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        submitMerged = (mesh, m) => Submit(mesh, m, Matrix4x4.Identity);
     }
 
     /// <summary>Draws the scene into the whole window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
@@ -41,8 +47,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         Collect(ctx);
-        statics.Update(staticPieces);
-        if (cameras.Count == 0) { Raylib.ClearBackground(Color.Black); return; }
+        staticFingerprint = StaticBatches.Fingerprint(staticPieces);
+        if (cameras.Count == 0) { GlClear.All(Color.Black); return; }
         foreach (var cam in cameras) DrawCamera(ctx, cam, width, height);
     }
 
@@ -116,27 +122,59 @@ public sealed unsafe class SceneRenderer : IDisposable
         var frustum = cam.orthographic
             ? Frustum.Orthographic(eye, forward, up, cam.orthographicSize, aspect, near, far)
             : Frustum.Perspective(eye, forward, up, cam.fieldOfView, aspect, near, far);
-        // Near areas first, so the depth test spares the shading of what they hide.
-        visible.Clear();
-        foreach (var b in statics.Batches)
-            if (frustum.MayShow(b.Min, b.Max)) visible.Add((Vector3.DistanceSquared(eye, (b.Min + b.Max) / 2), b));
-        visible.Sort((x, y) => x.distance.CompareTo(y.distance));
-        foreach (var (_, b) in visible) Submit(b.Mesh.Mesh, b.Material, Matrix4x4.Identity);
+        // Inside a maze, only what is in sight through its open sides, nearest first.
+        var grid = ctx.render.visibilityGrid;
+        float halfAcross = MathF.Atan(MathF.Tan(cam.fieldOfView * MathF.PI / 360f) * aspect) * 180f / MathF.PI;
+        bool inMaze = grid is not null && !cam.orthographic && sight.Walk(grid, t.position, t.forward, halfAcross + 2);
+        if (inMaze)
+        {
+            sightBatches.Update(staticPieces, staticFingerprint, grid!);
+            sightBatches.Draw(sight, submitMerged);
+        }
+        else DrawAreas(eye, frustum);
         foreach (var p in movingPieces)
         {
             var (lo, hi) = p.worldBounds;
+            if (inMaze && !InSight(grid!, lo, hi)) continue;
             if (!frustum.MayShow(new Vector3(lo.x, lo.y, -hi.z), new Vector3(hi.x, hi.y, -lo.z))) continue;
             var gpu = meshes.Get(p.mesh!);
             if (gpu is null) continue;
             Submit(gpu.Mesh, p.material!, WorldFrame.ForRaylib(WorldFrame.Transform(p.transform.localToWorldMatrix)));
         }
-        // Sky and particles go out together in raylib's batch when 3D mode ends, blended (the sky is opaque anyway).
+        // The sky is opaque: drawn before blending comes back on, software GL never reads what lies under it.
+        if (skyBand is not null && !cam.orthographic)
+        {
+            DrawSkyBand(skyBand, eye, forward, cam.fieldOfView, aspect, far);
+            Rlgl.DrawRenderBatchActive();
+        }
         Rlgl.EnableColorBlend();
-        if (skyBand is not null && !cam.orthographic) DrawSkyBand(skyBand, eye, forward, cam.fieldOfView, aspect, far);
         if (emitters.Count > 0) DrawParticles(forward, up);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, width, height);
         if (!full) Raylib.EndScissorMode();
+    }
+
+    /// <summary>The merged static areas in view, nearest first, so the depth test spares the shading of what they hide.</summary>
+    void DrawAreas(Vector3 eye, Frustum frustum)
+    {
+        statics.Update(staticPieces, staticFingerprint);
+        visible.Clear();
+        foreach (var b in statics.Batches)
+            if (frustum.MayShow(b.Min, b.Max)) visible.Add((Vector3.DistanceSquared(eye, (b.Min + b.Max) / 2), b));
+        visible.Sort(static (x, y) => x.distance.CompareTo(y.distance));
+        foreach (var (_, b) in visible) Submit(b.Mesh.Mesh, b.Material, Matrix4x4.Identity);
+    }
+
+    /// <summary>Whether a moving piece stands in a cell in sight (or rises above the walls, or outside the maze).</summary>
+    bool InSight(VisibilityGrid grid, Platform.Vector3 lo, Platform.Vector3 hi)
+    {
+        if (hi.y > grid.wallHeight) return true;
+        bool a = grid.CellAt(lo.x, lo.z, out var i0, out var j0), b = grid.CellAt(hi.x, hi.z, out var i1, out var j1);
+        if (!a && !b) return false;
+        for (int i = Math.Max(0, i0); i <= Math.Min(grid.columns - 1, i1); i++)
+            for (int j = Math.Max(0, j0); j <= Math.Min(grid.rows - 1, j1); j++)
+                if (sight.IsVisible(grid.Index(i, j))) return true;
+        return false;
     }
 
     void Submit(Mesh mesh, Platform.Material m, Matrix4x4 transform)
@@ -158,12 +196,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             // Keeps what the cameras before drew, so this one draws over it (a corner map, an overlay).
             Rlgl.DrawRenderBatchActive();
-            GlDepth.Clear();
+            GlClear.Depth();
             return;
         }
         if (cam.clearFlags != CameraClearFlags.Skybox || sky is null)
         {
-            Raylib.ClearBackground(Colors.ToRaylib(cam.backgroundColor));
+            GlClear.All(Colors.ToRaylib(cam.backgroundColor));
             return;
         }
         // Where the horizon crosses the view for the camera's pitch.
@@ -174,12 +212,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (sky is Platform.SkyMaterial s)
         {
             // The gradient itself is drawn after the scene (see DrawSkyBand), only where nothing covers it.
-            Raylib.ClearBackground(Colors.ToRaylib(s.groundColor));
+            GlClear.All(Colors.ToRaylib(s.groundColor));
             skyBand = s;
         }
         else if (sky.mainTexture is { destroyed: false } tex)
         {
-            Raylib.ClearBackground(Colors.ToRaylib(sky.color));
+            GlClear.All(Colors.ToRaylib(sky.color));
             // A panorama: the whole texture goes once round the horizon and scrolls with the yaw.
             var gpu = textures.Get(tex);
             float yaw = MathF.Atan2(forwardGame.X, forwardGame.Z) / (2 * MathF.PI);
@@ -187,7 +225,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var src = new Rectangle(yaw * gpu.Width, 0, span * gpu.Width, -gpu.Height);
             if (horizon > y) Opaque(() => Raylib.DrawTexturePro(gpu, src, new Rectangle(x, y, w, horizon - y), Vector2.Zero, 0, Colors.ToRaylib(sky.color)));
         }
-        else Raylib.ClearBackground(Colors.ToRaylib(sky.color));
+        else GlClear.All(Colors.ToRaylib(sky.color));
     }
 
     /// <summary>
@@ -266,6 +304,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         statics.Dispose();
+        sightBatches.Dispose();
         meshes.Dispose();
         material.Shader = default;
         shader.Dispose();

@@ -57,9 +57,11 @@ public sealed class StaticBatches : IDisposable
     }
 
     /// <summary>Makes the batches match the pieces; returns whether it had to rebuild.</summary>
-    public bool Update(IReadOnlyList<Platform.MeshRenderer> pieces)
+    public bool Update(IReadOnlyList<Platform.MeshRenderer> pieces) => Update(pieces, Fingerprint(pieces));
+
+    /// <summary>As <see cref="Update(IReadOnlyList{Platform.MeshRenderer})"/> with the pieces' fingerprint already taken.</summary>
+    public bool Update(IReadOnlyList<Platform.MeshRenderer> pieces, long f)
     {
-        long f = Fingerprint(pieces);
         if (f == signature) return false;
         signature = f;
         Build(pieces);

@@ -15,7 +15,7 @@ public static class GameLauncher
     {
         int seed = o.Seed ?? 7;
         if (o.Probe is { } probe) yield return (0, new ProbeScreen(probe));
-        else if (o.Bench) yield return (0, new DemoScreen(seed, DemoScreen.BenchSize, autoTurn: 36));
+        else if (o.Bench) yield return (0, new BenchScreen(o.BenchSize, seed));
         else yield return (0, new DemoScreen(seed));
         for (int i = 1; i <= 4; i++) yield return (i, new DelegateScreen($"screen {i}", () => { }));
     }

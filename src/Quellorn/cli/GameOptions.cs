@@ -15,6 +15,8 @@ public sealed class GameOptions
     public bool Fullscreen { get; init; }
     public bool Vsync { get; init; } = true;
     public bool Bench { get; init; }
+    /// <summary>Rooms a side of the bench's level.</summary>
+    public int BenchSize { get; init; } = Scenes.BenchScreen.DefaultSide;
     /// <summary>A check picture to show instead of the game (window tests).</summary>
     public string? Probe { get; init; }
     /// <summary>Resize the window at a frame (window tests).</summary>
@@ -24,7 +26,7 @@ public sealed class GameOptions
     public static Reader Register(RootCommand root)
     {
         var r = new Reader();
-        foreach (var o in new Option[] { r.Headless, r.Frames, r.Screenshot, r.DataDir, r.Lang, r.Seed, r.Window, r.Fullscreen, r.Vsync, r.Bench, r.Probe, r.ResizeAt })
+        foreach (var o in new Option[] { r.Headless, r.Frames, r.Screenshot, r.DataDir, r.Lang, r.Seed, r.Window, r.Fullscreen, r.Vsync, r.Bench, r.BenchSize, r.Probe, r.ResizeAt })
             root.Options.Add(o);
         return r;
     }
@@ -40,7 +42,8 @@ public sealed class GameOptions
         internal readonly Option<string?> Window = new("--window") { Description = "Window size as WxH, for example 1280x720." };
         internal readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen." };
         internal readonly Option<string?> Vsync = new("--vsync") { Description = "on or off (default on)." };
-        internal readonly Option<bool> Bench = new("--bench") { Description = "Measure frame times and draw calls on a 2,000-piece maze (frames unpaced) and print them at quit." };
+        internal readonly Option<bool> Bench = new("--bench") { Description = "Measure frame times, draw calls and allocation on a random level (frames unpaced) and print them at quit." };
+        internal readonly Option<int?> BenchSize = new("--bench-size") { Description = "Rooms a side of the bench's level (default 15; 31 is the stress case)." };
         // Not for players: fixed pictures and a resize that the window tests check.
         internal readonly Option<string?> Probe = new("--probe") { Hidden = true };
         internal readonly Option<string?> ResizeAt = new("--resize-at") { Hidden = true };
@@ -48,6 +51,7 @@ public sealed class GameOptions
         internal Reader()
         {
             // Validators run even when a value failed to convert, so they read the token, not the value.
+            BenchSize.Validators.Add(v => { if (v.Tokens.Count == 1 && int.TryParse(v.Tokens[0].Value, out var n) && n is < 1 or > 64) v.AddError("--bench-size must be from 1 to 64."); });
             Frames.Validators.Add(v => { if (v.Tokens.Count == 1 && int.TryParse(v.Tokens[0].Value, out var n) && n < 1) v.AddError("--frames must be at least 1."); });
             Lang.Validators.Add(v => { if (v.GetValue(Lang) is { } l && l != "en" && l != "ru") v.AddError($"--lang must be en or ru, not '{l}'."); });
             Vsync.Validators.Add(v => { if (v.GetValue(Vsync) is { } s && s != "on" && s != "off") v.AddError($"--vsync must be on or off, not '{s}'."); });
@@ -68,6 +72,7 @@ public sealed class GameOptions
             Fullscreen = p.GetValue(Fullscreen),
             Vsync = p.GetValue(Vsync) != "off",
             Bench = p.GetValue(Bench),
+            BenchSize = p.GetValue(BenchSize) ?? Scenes.BenchScreen.DefaultSide,
             Probe = p.GetValue(Probe),
             ResizeAt = p.GetValue(ResizeAt) is { } r ? ParseResize(r) : null,
         };
