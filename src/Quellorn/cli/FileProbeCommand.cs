@@ -8,7 +8,8 @@ namespace Quellorn.Cli;
 /// `probe-files`, not for players (hidden from the help): runs the game's own file code in a
 /// process of its own, so tests can kill it part-way or run it as another user.
 /// `write-records DATA PACKAGE FROM` opens the records the way start-up does and then inserts
-/// records without end, printing "wrote LEVEL THEME RESULT RATING" after each insert returns;
+/// records without end, printing "wrote LEVEL THEME RESULT RATING ." after each insert returns (the
+/// closing dot tells a whole line from one cut short by a kill);
 /// `open-records DATA PACKAGE` opens them, finishes one level and prints what it holds;
 /// `prefs FILE` reads the preferences and changes one.
 /// </summary>
@@ -45,7 +46,7 @@ public static class FileProbeCommand
         {
             int level = from + i, theme = 1 + i % DBManager.ThemeCount, result = 1 + i % 97, rating = 1 + i % 3;
             db.insertRecord(level, theme, result, rating);
-            Console.Out.WriteLine($"wrote {level} {theme} {result} {rating}");
+            Console.Out.WriteLine($"wrote {level} {theme} {result} {rating} .");
             Console.Out.Flush();
         }
         return 0;

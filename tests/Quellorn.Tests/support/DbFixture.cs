@@ -42,6 +42,15 @@ public sealed class DbFixture : IDisposable
         return Convert.ToInt64(cmd.ExecuteScalar());
     }
 
+    public static string? Text(string file, string sql)
+    {
+        using var conn = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        conn.Open();
+        using var cmd = conn.CreateCommand();
+        cmd.CommandText = sql;
+        return Convert.ToString(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public static void Exec(string file, string sql)
     {
         using var conn = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
