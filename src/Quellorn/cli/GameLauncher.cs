@@ -34,6 +34,11 @@ public static class GameLauncher
 
     public static int Run(GameOptions options)
     {
+        if (LaunchChecks.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine("quellorn: " + problem);
+            return 2;
+        }
         using var seeded = options.Seed is { } s ? RandomSource.Seeded(s) : null;
         // The generators know no engine; their diagnostic lines go to the log of the engine running
         // on the calling thread, and nowhere when generation runs outside one (the maze tool).
@@ -43,6 +48,9 @@ public static class GameLauncher
         return options.Headless ? RunHeadless(options, env, paths) : RunWindow(options, env, paths);
     }
 
+    /// <summary>Called with the headless host once its run has ended, before it is disposed (tests look at what ran).</summary>
+    internal static Action<HeadlessHost>? headlessRunEnded;
+
     static int RunHeadless(GameOptions o, IReadOnlyDictionary<string, string?> env, EnginePaths paths)
     {
         var (w, h) = o.Window ?? (1280, 720);
@@ -51,7 +59,12 @@ public static class GameLauncher
         host.Start(0);
         host.RunFrames(o.Frames ?? 600);
         host.Quit();
-        return 0;
+        headlessRunEnded?.Invoke(host);
+        // The run went on past them, but a run whose callbacks failed did not succeed.
+        var errors = host.context.callbackErrors;
+        foreach (var e in errors)
+            Console.Error.WriteLine($"quellorn: a game callback failed: {e.GetType().Name}: {e.Message}");
+        return errors.Count == 0 ? 0 : 1;
     }
 
     static int RunWindow(GameOptions o, IReadOnlyDictionary<string, string?> env, EnginePaths paths)
@@ -77,6 +90,11 @@ public static class GameLauncher
         foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
         host.Start(0);
         host.Run();
+        if (host.ScreenshotError is { } failed)
+        {
+            Console.Error.WriteLine("quellorn: --screenshot: " + failed);
+            return 1;
+        }
         return 0;
     }
 }

@@ -14,10 +14,13 @@ public static class ProbeRun
     public static bool RunningAsRoot => Environment.IsPrivilegedProcess;
 
     /// <summary>Starts the probe with its output read line by line; the caller ends it.</summary>
-    public static Process Start(params string[] args) => Process.Start(Info(false, args)) ?? throw new InvalidOperationException("could not start the game");
+    public static Process Start(params string[] args) => Process.Start(Info(false, ["probe-files", .. args])) ?? throw new InvalidOperationException("could not start the game");
 
     /// <summary>Runs the probe to its end as an ordinary user and returns its exit code and output.</summary>
-    public static (int exit, string output, string errors) RunAsUser(params string[] args)
+    public static (int exit, string output, string errors) RunAsUser(params string[] args) => GameAsUser(["probe-files", .. args]);
+
+    /// <summary>Runs the game with these arguments to its end as an ordinary user.</summary>
+    public static (int exit, string output, string errors) GameAsUser(params string[] args)
     {
         using var p = Process.Start(Info(RunningAsRoot, args)) ?? throw new InvalidOperationException("could not start the game");
         var output = p.StandardOutput.ReadToEndAsync();
@@ -59,7 +62,6 @@ public static class ProbeRun
             foreach (var a in new[] { $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "dotnet" })
                 psi.ArgumentList.Add(a);
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quellorn.dll"));
-        psi.ArgumentList.Add("probe-files");
         foreach (var a in args) psi.ArgumentList.Add(a);
         return psi;
     }
