@@ -8,8 +8,8 @@ namespace Quellorn.Model;
 /// </summary>
 public static class MazeLog
 {
-    /// <summary>The level names handed to the sink.</summary>
-    public const string InfoLevel = "info", WarningLevel = "warning", ErrorLevel = "error";
+    /// <summary>The level words handed to the sink, the words the engine's log lines begin with.</summary>
+    public const string InfoLevel = "INFO", WarningLevel = "WARN", ErrorLevel = "ERROR";
 
     /// <summary>Takes each line as (level, message).</summary>
     public static Action<string, string> sink = ToStandardError;
@@ -22,8 +22,8 @@ public static class MazeLog
 
     static void Write(string level, string message) => (captured.Value ?? sink)(level, message);
 
-    /// <summary>The default sink: one line on standard error, the level in front.</summary>
-    public static void ToStandardError(string level, string message) => Console.Error.WriteLine($"{level}: {message}");
+    /// <summary>The default sink: one line on standard error, the level word in front, as the engine's log writes it.</summary>
+    public static void ToStandardError(string level, string message) => Console.Error.WriteLine($"{level} {message}");
 
     /// <summary>Hands the lines written in the current flow to <paramref name="take"/> until disposed.</summary>
     public static IDisposable Capture(Action<string, string> take)

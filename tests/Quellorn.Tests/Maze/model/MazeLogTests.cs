@@ -23,9 +23,9 @@ public class MazeLogTests
         for (int i = 0; i < heard.Length; i++)
         {
             Assert.Equal(3, heard[i].Count);
-            Assert.Equal($"warning flow {i}", heard[i][0]);
-            Assert.Equal("info Unvisited = 15 switchUnvisited = 11", heard[i][1]);
-            Assert.StartsWith("info Unvisited = 0; Count = ", heard[i][2]);
+            Assert.Equal($"WARN flow {i}", heard[i][0]);
+            Assert.Equal("INFO Unvisited = 15 switchUnvisited = 11", heard[i][1]);
+            Assert.StartsWith("INFO Unvisited = 0; Count = ", heard[i][2]);
         }
     }
 }
