@@ -1,15 +1,9 @@
 namespace Quellorn.Platform;
 
-/// <summary>
-/// The log of the engine running on this thread: information, warning and error lines. With no
-/// engine running (a command-line tool, a test without a host) the lines go to standard error.
-/// </summary>
+/// <summary>The running engine's log: information and error lines (standard error when no engine runs, as in the command-line tools).</summary>
 public static class Log
 {
-    public static void Info(string message) => target.Info(message);
-    public static void Warning(string message) => target.Warning(message);
-    public static void Error(string message) => target.Error(message);
-
-    // Standard error is looked up at each line, so a redirected one is followed.
-    static EngineLog target => EngineContext.CurrentOrNull?.log ?? new EngineLog(Console.Error, null);
+    public static void Info(string message) { if (EngineContext.CurrentOrNull is { } e) e.log.Info(message); else Console.Error.WriteLine("INFO " + message); }
+    public static void Warning(string message) { if (EngineContext.CurrentOrNull is { } e) e.log.Warning(message); else Console.Error.WriteLine("WARN " + message); }
+    public static void Error(string message) { if (EngineContext.CurrentOrNull is { } e) e.log.Error(message); else Console.Error.WriteLine("ERROR " + message); }
 }
