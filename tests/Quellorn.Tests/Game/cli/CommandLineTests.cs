@@ -1,5 +1,7 @@
 namespace Quellorn.Tests.Cli;
 
+// Standard error is one for the process: no other test may write to it while these read it.
+[Collection(ProcessStateCollection.Name)]
 public sealed class CommandLineTests : IDisposable
 {
     readonly TempFolder temp = new();
