@@ -1,4 +1,5 @@
 using Quellorn.Model;
+using Quellorn.Platform;
 
 namespace Quellorn.Progress;
 
@@ -57,7 +58,7 @@ public partial class Game
     /// </summary>
     public static void addNewRecord(int levelType, int time, int stars)
     {
-        ProgressLog.Info("Record themes: " + records.Length);
+        Log.Info("Record themes: " + records.Length);
         var t = levelType - 1;
         var k = Play.LevelManager.levelNum;
         if (k == maxLevel[t] && records[t].Count < catalogueSize(t))
