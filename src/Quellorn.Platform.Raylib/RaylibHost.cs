@@ -167,8 +167,9 @@ public sealed class RaylibHost : EngineHost
     protected override void DrawGui(IReadOnlyList<GuiCommand> commands)
     {
         int guiCalls = 0;
-        foreach (var c in commands)
+        for (int i = 0; i < commands.Count; i++)
         {
+            var c = commands[i];
             var rect = new Rectangle(c.rect.x, c.rect.y, c.rect.width, c.rect.height);
             switch (c.kind)
             {

@@ -6,7 +6,7 @@ using System.Numerics;
 using Raylib_cs;
 
 /// <summary>The one font of the window: DejaVu Sans with Latin, Latin-1 and Cyrillic glyphs, loaded once and scaled.</summary>
-public sealed class UiFont : IDisposable
+public sealed unsafe class UiFont : IDisposable
 {
     /// <summary>Size the glyphs are rasterised at; drawing scales from it, so it is large enough to stay sharp for big titles.</summary>
     public const int BaseSize = 96;
@@ -75,7 +75,21 @@ public sealed class UiFont : IDisposable
 
     public static float Spacing(float size) => size / 24f;
 
-    public void Draw(string text, Vector2 at, float size, Color color) => Raylib.DrawTextEx(Font, text, at, size, Spacing(size), color);
+    readonly Dictionary<string, byte[]> utf8 = new();
+
+    /// <summary>Draws a line. The texts are mostly the same every frame: their UTF-8 bytes are kept rather than made anew each time.</summary>
+    public void Draw(string text, Vector2 at, float size, Color color)
+    {
+        if (!utf8.TryGetValue(text, out var bytes))
+        {
+            if (utf8.Count > 1024) utf8.Clear();
+            var n = System.Text.Encoding.UTF8.GetByteCount(text);
+            bytes = new byte[n + 1];
+            System.Text.Encoding.UTF8.GetBytes(text, bytes);
+            utf8[text] = bytes;
+        }
+        fixed (byte* p = bytes) Raylib.DrawTextEx(Font, (sbyte*)p, at, size, Spacing(size), color);
+    }
 
     public void Dispose() { if (FromFile) Raylib.UnloadFont(Font); }
 }

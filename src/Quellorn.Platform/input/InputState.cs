@@ -17,6 +17,8 @@ public sealed class InputState
     public InputMap map { get; } = new();
 
     /// <summary>Takes the host's reading for a new frame.</summary>
+    readonly HashSet<int> _fingersBefore = new();
+
     public void Apply(InputSnapshot snapshot)
     {
         (_before, _now) = (_now, _before);
@@ -31,11 +33,14 @@ public sealed class InputState
         _padDown.Clear();
         foreach (var b in _now.gamepadButtons) if (!_before.gamepadButtons.Contains(b)) _padDown.Add(b);
 
-        var before = _touches.Select(t => t.fingerId).ToHashSet();
+        // Kept sets rather than new ones: input is read every frame.
+        var before = _fingersBefore;
+        before.Clear();
+        foreach (var t in _touches) before.Add(t.fingerId);
         _touches.Clear();
         _screenTouches.Clear();
-        var ids = _now.touchIds.Count == _now.touches.Count ? _now.touchIds : Enumerable.Range(0, _now.touches.Count).ToList();
-        for (var i = 0; i < _now.touches.Count; i++) _screenTouches.Add((ids[i], _now.touches[i]));
+        var named = _now.touchIds.Count == _now.touches.Count;
+        for (var i = 0; i < _now.touches.Count; i++) _screenTouches.Add((named ? _now.touchIds[i] : i, _now.touches[i]));
         foreach (var (id, p) in _screenTouches)
             _touches.Add(new Touch(id, p, before.Contains(id) ? TouchPhase.Moved : TouchPhase.Began));
         if (_now.mouseButtons[0])

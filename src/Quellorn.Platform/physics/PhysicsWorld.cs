@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     // Triggers that lie inside solid boxes, with those boxes; found again whenever the grid changed.
     readonly List<(Collider trigger, List<Collider> solids)> _enclosed = new();
     bool _gridChanged;
+    readonly List<CharacterController> _movers = new();
 
     public int colliderCount => _allSet.Count;
 
@@ -256,9 +257,12 @@ public sealed class PhysicsWorld
     internal void RefreshTriggers(EngineContext ctx)
     {
         Sync();
-        foreach (var c in _all.ToList())
+        // A copy of the movers: a trigger's callback may add or remove colliders.
+        _movers.Clear();
+        foreach (var c in _all) if (c is CharacterController mover) _movers.Add(mover);
+        foreach (var cc in _movers)
         {
-            if (c is not CharacterController cc || !cc.isActiveAndEnabled) continue;
+            if (!cc.isActiveAndEnabled) continue;
             var r = Math.Max(cc.radius, 0.001f);
             var half = Math.Max(cc.height / 2, r);
             var p = cc.transform.position + cc.center;

@@ -14,7 +14,7 @@ public sealed class GuiStyle
 public enum GuiCommandKind { Label, Box, Texture }
 
 /// <summary>One recorded immediate-mode command; the rectangle is in pixels from the window's top-left.</summary>
-public sealed record GuiCommand(GuiCommandKind kind, Rect rect, string text, GuiStyle style, Texture2D? texture = null, Color? color = null);
+public readonly record struct GuiCommand(GuiCommandKind kind, Rect rect, string text, GuiStyle style, Texture2D? texture = null, Color? color = null);
 
 /// <summary>The commands recorded during this frame's OnGui pass, for the host to draw over the UI.</summary>
 public sealed class GuiState

@@ -110,23 +110,31 @@ public sealed partial class EngineContext
         }
     }
 
-    internal void RunUpdates()
+    // The per-frame passes walk a copy (a callback may add or remove behaviours); the copies are
+    // kept and reused, and the callbacks are static, so a frame allocates nothing here.
+    readonly Stack<List<MonoBehaviour>> _spareCopies = new();
+
+    void RunStarted(string what, Action<MonoBehaviour> callback)
     {
-        foreach (var mb in _behaviours.ToList())
-            if (mb.started && mb.isActiveAndEnabled) Call(mb, "Update", mb.Update);
+        var all = _spareCopies.Count > 0 ? _spareCopies.Pop() : new List<MonoBehaviour>();
+        all.AddRange(_behaviours);
+        try
+        {
+            foreach (var mb in all)
+                if (mb.started && mb.isActiveAndEnabled) CallOn(mb, what, callback);
+        }
+        finally
+        {
+            all.Clear();
+            _spareCopies.Push(all);
+        }
     }
 
-    internal void RunLateUpdates()
-    {
-        foreach (var mb in _behaviours.ToList())
-            if (mb.started && mb.isActiveAndEnabled) Call(mb, "LateUpdate", mb.LateUpdate);
-    }
+    internal void RunUpdates() => RunStarted("Update", static mb => mb.Update());
 
-    internal void RunGuiPass()
-    {
-        foreach (var mb in _behaviours.ToList())
-            if (mb.started && mb.isActiveAndEnabled) Call(mb, "OnGui", mb.OnGui);
-    }
+    internal void RunLateUpdates() => RunStarted("LateUpdate", static mb => mb.LateUpdate());
+
+    internal void RunGuiPass() => RunStarted("OnGui", static mb => mb.OnGui());
 
     /// <summary>OnApplicationQuit on every living behaviour that has woken.</summary>
     internal void RunQuit()
@@ -154,6 +162,7 @@ public sealed partial class EngineContext
     /// <summary>Runs the scheduled calls whose game time has come, in the order they fall due.</summary>
     internal void RunInvokes()
     {
+        if (_invokes.Count == 0) return;
         var due = _invokes.Where(i => !i.cancelled && time.time >= i.due - 1e-6).OrderBy(i => i.due).ToList();
         foreach (var call in due)
         {
@@ -179,6 +188,7 @@ public sealed partial class EngineContext
 
     internal void RunRoutines()
     {
+        if (_routines.Count == 0) return;
         foreach (var r in _routines.ToList()) Call(r.owner, "coroutine", () => r.Step(this));
         _routines.RemoveAll(r => r.finished);
     }

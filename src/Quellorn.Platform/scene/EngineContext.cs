@@ -141,6 +141,18 @@ public sealed partial class EngineContext
         }
     }
 
+    /// <summary><see cref="Call"/> for a callback that takes its behaviour, so a static one allocates nothing.</summary>
+    internal void CallOn(MonoBehaviour owner, string what, Action<MonoBehaviour> action)
+    {
+        if (!catchCallbackErrors) { action(owner); return; }
+        try { action(owner); }
+        catch (Exception e)
+        {
+            callbackErrors.Add(e);
+            log.Error($"{owner.GetType().Name}.{what} on '{owner.name}' failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
     /// <summary>Exceptions caught from component callbacks, oldest first.</summary>
     public List<Exception> callbackErrors { get; } = new();
 }

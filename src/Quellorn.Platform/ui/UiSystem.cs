@@ -24,17 +24,27 @@ public sealed class UiSystem
     /// <summary>One entry of the drawing list: the graphic and its pixel rectangle (top-left origin).</summary>
     public readonly record struct DrawItem(Graphic graphic, Rect screenRect, Canvas canvas);
 
-    /// <summary>Every enabled graphic on an active object under an active canvas, in drawing order.</summary>
+    readonly List<DrawItem> _drawList = new();
+    readonly List<Canvas> _topCanvases = new();
+
+    /// <summary>
+    /// Every enabled graphic on an active object under an active canvas, in drawing order. The list
+    /// is made anew by the next call (it is reused, so drawing every frame allocates nothing): copy it to keep it.
+    /// </summary>
     public List<DrawItem> DrawList()
     {
-        var result = new List<DrawItem>();
+        _drawList.Clear();
+        _topCanvases.Clear();
         // Top-level canvases only (a nested one is drawn with its parent), by sorting order, then age.
-        var canvases = _ctx.canvases
-            .Where(c => c.enabled && c.gameObject.activeInHierarchy && c.transform.parent?.gameObject.GetComponentInParent<Canvas>() == null)
-            .OrderBy(c => c.sortingOrder)
-            .ToList();
-        foreach (var canvas in canvases) Collect(canvas.gameObject, canvas, result);
-        return result;
+        foreach (var c in _ctx.canvases)
+        {
+            if (!c.enabled || !c.gameObject.activeInHierarchy || c.transform.parent?.gameObject.GetComponentInParent<Canvas>() != null) continue;
+            var at = _topCanvases.Count;
+            while (at > 0 && _topCanvases[at - 1].sortingOrder > c.sortingOrder) at--;
+            _topCanvases.Insert(at, c);
+        }
+        foreach (var canvas in _topCanvases) Collect(canvas.gameObject, canvas, _drawList);
+        return _drawList;
     }
 
     static void Collect(GameObject go, Canvas canvas, List<DrawItem> into)
@@ -74,19 +84,22 @@ public sealed class UiSystem
     {
         Process(0, input.mousePosition, input.GetMouseButton(0), true);
         // Touch pointers are numbered from 1 by finger, so each finger keeps its own press.
-        var live = new HashSet<int>();
+        _live.Clear();
         foreach (var (finger, position) in input.screenTouches)
         {
             var id = FingerPointer(finger);
-            live.Add(id);
+            _live.Add(id);
             Process(id, position, true, false);
         }
-        foreach (var id in _pointers.Keys.Where(k => k != 0 && !live.Contains(k)).ToList())
+        if (_pointers.Count <= 1 + _live.Count) return;
+        foreach (var id in _pointers.Keys.Where(k => k != 0 && !_live.Contains(k)).ToList())
         {
             Process(id, _pointers[id].lastPosition, false, false);
             _pointers.Remove(id);
         }
     }
+
+    readonly HashSet<int> _live = new();
 
     static int FingerPointer(int finger) => finger >= 0 ? finger + 1 : int.MinValue - finger;
 
@@ -96,8 +109,16 @@ public sealed class UiSystem
         var down = held && !st.wasHeld;
         var up = !held && st.wasHeld;
         st.wasHeld = held;
-        var e = new PointerEventData(id, pos);
         var hit = hovers || held || up ? HitTest(pos)?.gameObject : null;
+        // A pointer resting where it was, over the same thing, has nothing to tell.
+        var changes = down || up || (hit != st.hovered && (hovers || held)) || (held && st.dragTarget != null && pos != st.lastPosition);
+        if (changes) Dispatch(st, id, pos, held, hovers, down, up, hit);
+        st.lastPosition = pos;
+    }
+
+    void Dispatch(PointerState st, int id, Vector2 pos, bool held, bool hovers, bool down, bool up, GameObject? hit)
+    {
+        var e = new PointerEventData(id, pos);
 
         if (hit != st.hovered && (hovers || held)) ChangeHover(st, hit, e);
         if (down)
@@ -117,7 +138,6 @@ public sealed class UiSystem
             st.pressTarget = st.clickTarget = st.dragTarget = null;
             if (!hovers) ChangeHover(st, null, e);
         }
-        st.lastPosition = pos;
     }
 
     void ChangeHover(PointerState st, GameObject? now, PointerEventData e)
