@@ -97,17 +97,19 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void BenchMazeOfTwoThousandPiecesDrawsInAHandfulOfCalls()
+    public void TheBenchDrawsARealLevelInAFewCallsAndAllocatesLittleInASteadyFrame()
     {
-        using var run = new GameRun().RunOk("--bench", "--frames", "90", "--window", "1280x720", "--vsync", "off");
-        var m = Regex.Match(run.Output, @"median [\d.]+ ms, p99 [\d.]+ ms, \d+ fps, (\d+) draw calls per frame .*\((\d+) of them meshes\); (\d+) static batches, (\d+) static pieces");
+        using var run = new GameRun().RunOk("--bench", "--frames", "120", "--window", "1280x720", "--vsync", "off");
+        var m = Regex.Match(run.Output, @"bench 15x15: median [\d.]+ ms, p99 [\d.]+ ms, \d+ fps, (\d+) draw calls per frame over \d+ frames, (\d+) bytes allocated per frame \((\d+) of them meshes\); (\d+) static meshes drawn by sight, (\d+) static pieces");
         Assert.True(m.Success, "no figures printed:\n" + run.Output + run.Errors);
-        Assert.True(int.Parse(m.Groups[4].Value) >= 2000 + 900, $"only {m.Groups[4].Value} static pieces");
-        // Merged by look and by area: tens of meshes for thousands of pieces, of which only those in view are drawn.
-        Assert.True(int.Parse(m.Groups[3].Value) <= 64, $"{m.Groups[3].Value} batches");
-        // How many areas are in view depends on how far the camera has turned, which follows the machine's speed.
-        Assert.True(int.Parse(m.Groups[2].Value) <= int.Parse(m.Groups[3].Value) + 4, $"{m.Groups[2].Value} mesh draws per frame");
-        Assert.True(int.Parse(m.Groups[1].Value) < 100, $"{m.Groups[1].Value} draw calls per frame");
+        int Figure(int i) => int.Parse(m.Groups[i].Value);
+        // 19 x 19 floor tiles, and the walls and pillars of a perfect 15 x 15 maze.
+        Assert.True(Figure(5) > 361 + 480, $"only {Figure(5)} static pieces");
+        // One mesh per look, of which only the pieces in sight are drawn.
+        Assert.True(Figure(4) <= 4, $"{Figure(4)} static meshes");
+        Assert.True(Figure(3) <= Figure(4), $"{Figure(3)} mesh draws per frame");
+        Assert.True(Figure(1) < 20, $"{Figure(1)} draw calls per frame");
+        Assert.True(Figure(2) < 1024, $"{Figure(2)} bytes allocated per frame");
     }
 
     [Fact]
