@@ -19,6 +19,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly MazeSight sight = new();
     readonly Action<Mesh, Platform.Material> submitMerged;
     long staticFingerprint;
+    readonly StaticWatch staticWatch = new();
     Material material;
 
     readonly List<Platform.MeshRenderer> staticPieces = [];
@@ -47,7 +48,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         Collect(ctx);
-        staticFingerprint = StaticBatches.Fingerprint(staticPieces);
+        staticFingerprint = staticWatch.Fingerprint(ctx.staticsVersion, staticPieces);
         if (cameras.Count == 0) { GlClear.All(Color.Black); return; }
         foreach (var cam in cameras) DrawCamera(ctx, cam, width, height);
     }

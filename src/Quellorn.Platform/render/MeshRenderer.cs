@@ -3,8 +3,16 @@ namespace Quellorn.Platform;
 /// <summary>Draws a mesh with a material at its object's place.</summary>
 public sealed class MeshRenderer : Component
 {
-    public Mesh? mesh;
-    public Material? material;
+    Mesh? _mesh;
+    Material? _material;
+
+    public Mesh? mesh { get => _mesh; set { _mesh = value; Changed(); } }
+    public Material? material { get => _material; set { _material = value; Changed(); } }
+
+    void Changed()
+    {
+        if (attachedObject is { isStatic: true } go) go.context.MarkStaticsChanged();
+    }
     public bool castShadows;
 
     /// <summary>The world corners of the mesh's bounds, for culling.</summary>

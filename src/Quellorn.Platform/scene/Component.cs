@@ -6,6 +6,9 @@ public abstract class Component : EngineObject
     GameObject? _gameObject;
     bool _enabled = true;
 
+    /// <summary>The object, or null before the component is attached.</summary>
+    internal GameObject? attachedObject => _gameObject;
+
     public GameObject gameObject
     {
         get => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
@@ -36,7 +39,11 @@ public abstract class Component : EngineObject
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (_gameObject != null && !destroyed) _gameObject.context.EnabledChanged(this, value);
+            if (_gameObject != null && !destroyed)
+            {
+                if (_gameObject.isStatic) _gameObject.context.MarkStaticsChanged();
+                _gameObject.context.EnabledChanged(this, value);
+            }
         }
     }
 

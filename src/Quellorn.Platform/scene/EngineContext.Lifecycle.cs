@@ -48,6 +48,7 @@ public sealed partial class EngineContext
 
     internal void ComponentAdded(Component c)
     {
+        if (c.gameObject.isStatic) MarkStaticsChanged();
         if (c is MonoBehaviour mb) _behaviours.Add(mb);
         if (c is Collider col) physics.Register(col);
         if (c is Canvas canvas) _canvases.Add(canvas);
@@ -212,6 +213,7 @@ public sealed partial class EngineContext
 
     internal void DestroyTree(GameObject go)
     {
+        MarkStaticsChanged();
         if (go.destroyed) return;
         foreach (var child in go.transform.children.ToList()) DestroyTree(child.gameObject);
         var wasActive = go.activeInHierarchy;
@@ -231,6 +233,7 @@ public sealed partial class EngineContext
 
     void DestroyComponent(Component c, bool detach)
     {
+        if (c.attachedObject is { isStatic: true }) MarkStaticsChanged();
         if (c is MonoBehaviour mb && mb.awoken)
         {
             if (mb.isActiveAndEnabled) Call(mb, "OnDisable", mb.OnDisable);

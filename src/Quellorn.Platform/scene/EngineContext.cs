@@ -88,6 +88,16 @@ public sealed partial class EngineContext
 
     internal long NextTransformStamp() => ++_transformStamp;
 
+    /// <summary>
+    /// Changes whenever the static pieces may have changed: a static object made, moved, shown,
+    /// hidden, given or stripped of a component, or any object shown, hidden or destroyed (it may hold
+    /// static ones). A host that merges static meshes looks again only when it moved. Static pieces
+    /// promise not to move, nor do their parents.
+    /// </summary>
+    public long staticsVersion { get; private set; }
+
+    internal void MarkStaticsChanged() => staticsVersion++;
+
     internal void AddRoot(GameObject go) => _roots.Add(go);
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);
     internal int RootIndex(GameObject go) => _roots.IndexOf(go);

@@ -36,8 +36,14 @@ public sealed class GameObject : EngineObject
 
     public bool CompareTag(string t) => _tag == t;
 
+    bool _isStatic;
+
     /// <summary>Marks an object whose place never changes, so a host may merge its meshes.</summary>
-    public bool isStatic;
+    public bool isStatic
+    {
+        get => _isStatic;
+        set { if (_isStatic == value) return; _isStatic = value; context.MarkStaticsChanged(); }
+    }
 
     public bool activeSelf { get; private set; }
 
@@ -54,6 +60,7 @@ public sealed class GameObject : EngineObject
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
+        context.MarkStaticsChanged();
         var parentActive = transform.parent == null || transform.parent.gameObject.activeInHierarchy;
         activeSelf = value;
         if (parentActive && !destroyed) context.HierarchyActivationChanged(this, value);

@@ -16,7 +16,12 @@ public sealed class Transform : Component, IEnumerable<Transform>
     readonly List<Transform> _children = new();
     internal long localVersion;
 
-    void Touch() => localVersion = gameObject.context.NextTransformStamp();
+    void Touch()
+    {
+        var go = gameObject;
+        localVersion = go.context.NextTransformStamp();
+        if (go.isStatic) go.context.MarkStaticsChanged();
+    }
 
     /// <summary>Changes whenever this transform or one of its ancestors changes.</summary>
     internal long worldVersion
