@@ -36,7 +36,7 @@ public sealed class RaylibHost : EngineHost
         this.font = font;
         this.audio = audio;
         textures = new TextureCache();
-        scene = new SceneRenderer(textures);
+        scene = new SceneRenderer(textures) { DrawAll = settings.DrawAll };
         ui = new UiRenderer(font, textures);
         if (settings.Bench) stats = new FrameStats(settings.Frames ?? 0);
         SyncScreenSize();

@@ -30,6 +30,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<Platform.ParticleSystem> emitters = [];
     Platform.Light? light;
 
+    /// <summary>Ignore the maze's floor plan and draw every static piece in view.</summary>
+    public bool DrawAll { get; init; }
+
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
     public StaticBatches Statics => statics;
@@ -126,7 +129,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Inside a maze, only what is in sight through its open sides, nearest first.
         var grid = ctx.render.visibilityGrid;
         float halfAcross = MathF.Atan(MathF.Tan(cam.fieldOfView * MathF.PI / 360f) * aspect) * 180f / MathF.PI;
-        bool inMaze = grid is not null && !cam.orthographic && sight.Walk(grid, t.position, t.forward, halfAcross + 2);
+        bool inMaze = grid is not null && !DrawAll && !cam.orthographic && sight.Walk(grid, t.position, t.forward, halfAcross + 2);
         if (inMaze)
         {
             sightBatches.Update(staticPieces, staticFingerprint, grid!);

@@ -16,4 +16,6 @@ public sealed record WindowSettings
     /// <summary>Resize the window to (W, H) at this frame: lets a check see the layout follow.</summary>
     public (int Frame, int W, int H)? ResizeAt { get; init; }
     public bool Audio { get; init; } = true;
+    /// <summary>Draw every static piece in view even inside a maze (a check compares it with drawing by sight).</summary>
+    public bool DrawAll { get; init; }
 }

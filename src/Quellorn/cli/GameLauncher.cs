@@ -71,7 +71,7 @@ public static class GameLauncher
         var settings = new WindowSettings
         {
             Width = w, Height = h, Fullscreen = o.Fullscreen, Vsync = o.Vsync, Frames = o.Frames,
-            Screenshot = o.Screenshot, Bench = o.Bench, ResizeAt = o.ResizeAt,
+            Screenshot = o.Screenshot, Bench = o.Bench, ResizeAt = o.ResizeAt, DrawAll = o.DrawAll,
         };
         using var host = RaylibHost.Open(settings, (measurer, audio) => new EngineSetup
         {

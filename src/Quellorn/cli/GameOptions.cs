@@ -19,6 +19,8 @@ public sealed class GameOptions
     public int BenchSize { get; init; } = Scenes.BenchScreen.DefaultSide;
     /// <summary>A check picture to show instead of the game (window tests).</summary>
     public string? Probe { get; init; }
+    /// <summary>Draw every static piece in view, not only those in sight (window tests).</summary>
+    public bool DrawAll { get; init; }
     /// <summary>Resize the window at a frame (window tests).</summary>
     public (int Frame, int W, int H)? ResizeAt { get; init; }
 
@@ -26,7 +28,7 @@ public sealed class GameOptions
     public static Reader Register(RootCommand root)
     {
         var r = new Reader();
-        foreach (var o in new Option[] { r.Headless, r.Frames, r.Screenshot, r.DataDir, r.Lang, r.Seed, r.Window, r.Fullscreen, r.Vsync, r.Bench, r.BenchSize, r.Probe, r.ResizeAt })
+        foreach (var o in new Option[] { r.Headless, r.Frames, r.Screenshot, r.DataDir, r.Lang, r.Seed, r.Window, r.Fullscreen, r.Vsync, r.Bench, r.BenchSize, r.Probe, r.ResizeAt, r.DrawAll })
             root.Options.Add(o);
         return r;
     }
@@ -47,6 +49,7 @@ public sealed class GameOptions
         // Not for players: fixed pictures and a resize that the window tests check.
         internal readonly Option<string?> Probe = new("--probe") { Hidden = true };
         internal readonly Option<string?> ResizeAt = new("--resize-at") { Hidden = true };
+        internal readonly Option<bool> DrawAll = new("--draw-all") { Hidden = true };
 
         internal Reader()
         {
@@ -75,6 +78,7 @@ public sealed class GameOptions
             BenchSize = p.GetValue(BenchSize) ?? Scenes.BenchScreen.DefaultSide,
             Probe = p.GetValue(Probe),
             ResizeAt = p.GetValue(ResizeAt) is { } r ? ParseResize(r) : null,
+            DrawAll = p.GetValue(DrawAll),
         };
     }
 

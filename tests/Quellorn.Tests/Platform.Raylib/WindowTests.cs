@@ -112,6 +112,29 @@ public class WindowTests
         Assert.True(Figure(2) < 1024, $"{Figure(2)} bytes allocated per frame");
     }
 
+    [WindowTheory]
+    [InlineData(61)]
+    [InlineData(230)]
+    [InlineData(470)]
+    public void DrawingOnlyWhatIsInSightLeavesThePictureAsDrawingEverything(int frame)
+    {
+        Picture Shot(params string[] extra)
+        {
+            using var run = new GameRun().RunOk(["--bench", "--frames", frame.ToString(), "--window", "640x360", "--vsync", "off", "--screenshot", "view.png", .. extra]);
+            return Load(run.PathOf("view.png"));
+        }
+        var bySight = Shot();
+        var all = Shot("--draw-all");
+        int differ = 0;
+        for (int y = 0; y < bySight.Height; y++)
+            for (int x = 0; x < bySight.Width - 140; x++) // the frame-rate label differs
+            {
+                var a = bySight[x, y]; var b = all[x, y];
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 48) differ++;
+            }
+        Assert.True(differ < bySight.Width * bySight.Height / 500, $"{differ} pixels differ at frame {frame}");
+    }
+
     [Fact]
     public void WithoutADisplayTheGameSaysWhatToDoAndExitsWithOne()
     {
