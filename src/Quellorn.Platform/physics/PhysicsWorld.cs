@@ -7,7 +7,7 @@ namespace Quellorn.Platform;
 /// A trigger that lies wholly inside a solid box (a door's trigger inside the door) can never be
 /// overlapped by a body the box stops, so it counts as touched whenever the body touches that box.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     const float CellSize = 2f;
     const int LargeCells = 256;
@@ -89,43 +89,23 @@ public sealed class PhysicsWorld
                 if (_cells.TryGetValue((x, z), out var list)) list.Remove(c);
     }
 
-    void FindEnclosedTriggers()
-    {
-        if (!_gridChanged) return;
-        _gridChanged = false;
-        _enclosed.Clear();
-        foreach (var t in _all)
-        {
-            if (!t.isTrigger || !t.inGrid) continue;
-            var solids = Query(t.cachedBounds.min, t.cachedBounds.max).Where(s => !s.isTrigger && Contains(s.cachedBounds, t.cachedBounds)).ToList();
-            if (solids.Count > 0) _enclosed.Add((t, solids));
-        }
-    }
+    readonly Stack<MoveScratch> _spareScratch = new();
 
-    static bool Contains((Vector3 min, Vector3 max) outer, (Vector3 min, Vector3 max) inner)
-    {
-        const float e = 1e-4f;
-        return inner.min.x >= outer.min.x - e && inner.min.y >= outer.min.y - e && inner.min.z >= outer.min.z - e
-            && inner.max.x <= outer.max.x + e && inner.max.y <= outer.max.y + e && inner.max.z <= outer.max.z + e;
-    }
+    MoveScratch RentScratch() => _spareScratch.Count > 0 ? _spareScratch.Pop() : new MoveScratch();
 
-    /// <summary>Whether a capsule touches a box: overlaps it or lies within the skin of it.</summary>
-    static bool Touches(Vector3 p, float r, float half, float skin, (Vector3 min, Vector3 max) b) =>
-        CapsuleOverlaps(p, r + skin + 1e-4f, half + skin + 1e-4f, b);
-
-    /// <summary>Adds the triggers enclosed by any of the given solids.</summary>
-    void AddEnclosed(CharacterController cc, HashSet<Collider> solids, HashSet<Collider> into)
+    void ReturnScratch(MoveScratch s)
     {
-        if (solids.Count == 0) return;
-        foreach (var (t, around) in _enclosed)
-            if (!t.transform.IsChildOf(cc.transform) && around.Any(solids.Contains)) into.Add(t);
+        s.Clear();
+        _spareScratch.Push(s);
     }
 
     /// <summary>Colliders whose boxes may overlap the given world box.</summary>
-    internal List<Collider> Query(Vector3 min, Vector3 max)
+    internal List<Collider> Query(Vector3 min, Vector3 max) => Query(min, max, new List<Collider>());
+
+    /// <summary>Colliders whose boxes may overlap the given world box, added to <paramref name="result"/>.</summary>
+    internal List<Collider> Query(Vector3 min, Vector3 max, List<Collider> result)
     {
         var stamp = ++_queryStamp;
-        var result = new List<Collider>();
         var r = CellsOf((min, max));
         if (IsLarge(r))
         {
@@ -158,51 +138,57 @@ public sealed class PhysicsWorld
 
     internal CollisionFlags Move(CharacterController cc, Vector3 d, EngineContext ctx)
     {
+        var w = RentScratch();
+        try { return Move(cc, d, ctx, w); }
+        finally { ReturnScratch(w); }
+    }
+
+    CollisionFlags Move(CharacterController cc, Vector3 d, EngineContext ctx, MoveScratch w)
+    {
         Sync();
         var r = Math.Max(cc.radius, 0.001f);
         var half = Math.Max(cc.height / 2, r);
         var start = cc.transform.position + cc.center;
         var end = start + d;
         var pad = new Vector3(r + cc.skinWidth, half + cc.skinWidth, r + cc.skinWidth);
-        var candidates = Query(Vector3.Min(start, end) - pad, Vector3.Max(start, end) + pad);
+        Query(Vector3.Min(start, end) - pad, Vector3.Max(start, end) + pad, w.candidates);
         // The mover never collides with colliders of its own body (its object and the objects under it).
-        var solids = candidates.Where(c => !c.isTrigger && !c.transform.IsChildOf(cc.transform)).ToList();
-        var triggers = candidates.Where(c => c.isTrigger && !c.transform.IsChildOf(cc.transform)).ToList();
+        foreach (var c in w.candidates)
+            if (!c.transform.IsChildOf(cc.transform)) (c.isTrigger ? w.triggers : w.solids).Add(c);
 
         var distance = d.magnitude;
         var steps = (int)Math.Clamp(MathF.Ceiling(distance / (r * 0.5f)), 1, MaxSubSteps);
         var step = d / steps;
         var p = start;
         var flags = CollisionFlags.None;
-        var passed = new HashSet<Collider>();
-        var hit = new HashSet<Collider>();
         for (var i = 0; i < steps; i++)
         {
             p += step;
             for (var pass = 0; pass < 4; pass++)
             {
                 var pushed = false;
-                foreach (var s in solids)
-                    if (PushOut(ref p, r, half, s.cachedBounds, ref flags)) { pushed = true; hit.Add(s); }
+                foreach (var s in w.solids)
+                    if (PushOut(ref p, r, half, s.cachedBounds, ref flags)) { pushed = true; w.hit.Add(s); }
                 if (!pushed) break;
             }
-            foreach (var t in triggers)
-                if (CapsuleOverlaps(p, r, half, t.cachedBounds)) passed.Add(t);
+            foreach (var t in w.triggers)
+                if (CapsuleOverlaps(p, r, half, t.cachedBounds)) w.passed.Add(t);
         }
-        var grounded = (flags & CollisionFlags.Below) != 0 || solids.Any(s => Supports(p, r, half, cc.skinWidth, s.cachedBounds));
+        var grounded = (flags & CollisionFlags.Below) != 0;
+        foreach (var s in w.solids) grounded |= Supports(p, r, half, cc.skinWidth, s.cachedBounds);
         cc.isGrounded = grounded;
         cc.collisionFlags = flags;
         cc.velocity = ctx.time.deltaTime > 0 ? (p - start) / ctx.time.deltaTime : Vector3.zero;
         cc.transform.position = p - cc.center;
 
-        var inside = triggers.Where(t => CapsuleOverlaps(p, r, half, t.cachedBounds)).ToHashSet();
+        foreach (var t in w.triggers) if (CapsuleOverlaps(p, r, half, t.cachedBounds)) w.inside.Add(t);
         FindEnclosedTriggers();
-        var touchingNow = solids.Where(s => Touches(p, r, half, cc.skinWidth, s.cachedBounds)).ToHashSet();
-        hit.UnionWith(touchingNow);
-        AddEnclosed(cc, hit, passed);
-        AddEnclosed(cc, touchingNow, inside);
-        passed.UnionWith(inside);
-        Deliver(cc, passed, inside, ctx);
+        foreach (var s in w.solids) if (Touches(p, r, half, cc.skinWidth, s.cachedBounds)) w.touchingNow.Add(s);
+        foreach (var s in w.touchingNow) w.hit.Add(s);
+        AddEnclosed(cc, w.hit, w.passed);
+        AddEnclosed(cc, w.touchingNow, w.inside);
+        foreach (var t in w.inside) w.passed.Add(t);
+        Deliver(cc, w.passed, w.inside, w, ctx);
         return flags;
     }
 
@@ -229,12 +215,12 @@ public sealed class PhysicsWorld
         }
         else
         {
-            var options = new[]
-            {
-                (p.x - b.min.x + r, new Vector3(-1, 0, 0)), (b.max.x - p.x + r, new Vector3(1, 0, 0)),
-                (p.z - b.min.z + r, new Vector3(0, 0, -1)), (b.max.z - p.z + r, new Vector3(0, 0, 1)),
-            };
-            (side, sideDir) = options.MinBy(o => o.Item1);
+            // The nearest side of the box (the first of equals: -x, +x, -z, +z); a body standing on a
+            // floor box takes this way every move, so it is worked out without a list.
+            (side, sideDir) = (p.x - b.min.x + r, new Vector3(-1, 0, 0));
+            if (b.max.x - p.x + r < side) (side, sideDir) = (b.max.x - p.x + r, new Vector3(1, 0, 0));
+            if (p.z - b.min.z + r < side) (side, sideDir) = (p.z - b.min.z + r, new Vector3(0, 0, -1));
+            if (b.max.z - p.z + r < side) (side, sideDir) = (b.max.z - p.z + r, new Vector3(0, 0, 1));
         }
         var up = b.max.y - bottom;
         var down = top - b.min.y;
@@ -251,48 +237,5 @@ public sealed class PhysicsWorld
         var dx = p.x - Math.Clamp(p.x, b.min.x, b.max.x);
         var dz = p.z - Math.Clamp(p.z, b.min.z, b.max.z);
         return dx * dx + dz * dz < r * r;
-    }
-
-    /// <summary>Checks every active mover against the triggers where it stands (a trigger may have moved onto it).</summary>
-    internal void RefreshTriggers(EngineContext ctx)
-    {
-        Sync();
-        // A copy of the movers: a trigger's callback may add or remove colliders.
-        _movers.Clear();
-        foreach (var c in _all) if (c is CharacterController mover) _movers.Add(mover);
-        foreach (var cc in _movers)
-        {
-            if (!cc.isActiveAndEnabled) continue;
-            var r = Math.Max(cc.radius, 0.001f);
-            var half = Math.Max(cc.height / 2, r);
-            var p = cc.transform.position + cc.center;
-            var pad = new Vector3(r + cc.skinWidth, half + cc.skinWidth, r + cc.skinWidth);
-            var near = Query(p - pad, p + pad).Where(c => !c.transform.IsChildOf(cc.transform)).ToList();
-            var inside = near.Where(t => t.isTrigger && CapsuleOverlaps(p, r, half, t.cachedBounds)).ToHashSet();
-            FindEnclosedTriggers();
-            AddEnclosed(cc, near.Where(s => !s.isTrigger && Touches(p, r, half, cc.skinWidth, s.cachedBounds)).ToHashSet(), inside);
-            Deliver(cc, inside, inside, ctx);
-        }
-    }
-
-    static void Deliver(CharacterController cc, HashSet<Collider> passed, HashSet<Collider> inside, EngineContext ctx)
-    {
-        var entered = passed.Where(t => !cc.touching.Contains(t)).OrderBy(t => t.id).ToList();
-        var left = cc.touching.Where(t => !inside.Contains(t)).OrderBy(t => t.id).ToList();
-        cc.touching.Clear();
-        cc.touching.UnionWith(inside);
-        foreach (var t in left) Send(cc, t, false, ctx);
-        foreach (var t in entered) Send(cc, t, true, ctx);
-    }
-
-    static void Send(CharacterController cc, Collider trigger, bool enter, EngineContext ctx)
-    {
-        if (trigger.destroyed || cc.destroyed) return;
-        foreach (var mb in trigger.gameObject.GetComponents<MonoBehaviour>())
-            if (mb.isActiveAndEnabled)
-                ctx.Call(mb, enter ? "OnTriggerEnter" : "OnTriggerExit", () => { if (enter) mb.OnTriggerEnter(cc); else mb.OnTriggerExit(cc); });
-        foreach (var mb in cc.gameObject.GetComponents<MonoBehaviour>())
-            if (mb.isActiveAndEnabled)
-                ctx.Call(mb, enter ? "OnTriggerEnter" : "OnTriggerExit", () => { if (enter) mb.OnTriggerEnter(trigger); else mb.OnTriggerExit(trigger); });
     }
 }

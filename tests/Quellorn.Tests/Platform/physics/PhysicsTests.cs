@@ -193,4 +193,22 @@ public sealed class PhysicsTests : HostFixture
         public Action onExit = () => { };
         public override void OnTriggerExit(Collider other) => onExit();
     }
+
+    [Fact]
+    public void ABodyWalkingOnAFloorBetweenWallsAllocatesNothingBetweenTriggerEvents()
+    {
+        for (var z = 0; z < 20; z++)
+        {
+            Box($"left {z}", new Vector3(-1.1f, 1, z * 2), new Vector3(0.2f, 2, 2));
+            Box($"right {z}", new Vector3(1.1f, 1, z * 2), new Vector3(0.2f, 2, 2));
+        }
+        Box("ground", new Vector3(0, -0.5f, 20), new Vector3(4, 1, 44));
+        Box("coin", new Vector3(0, 1, 30), new Vector3(0.5f, 0.5f, 0.5f), trigger: true).AddComponent<Counter>();
+        var cc = Body(new Vector3(0, 0, 0));
+        for (var i = 0; i < 10; i++) { cc.Move(new Vector3(0.05f, -0.01f, 0.05f)); host.RunFrames(1); }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) { cc.Move(new Vector3(0.05f, -0.01f, 0.05f)); host.context.physics.RefreshTriggers(host.context); }
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+    }
 }
