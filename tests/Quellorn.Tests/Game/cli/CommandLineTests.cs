@@ -33,6 +33,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames|abc", "--frames takes a whole number of frames, not 'abc'")]
     [InlineData("--frames|0", "--frames must be at least 1")]
     [InlineData("--seed|1.5", "--seed takes a whole number, not '1.5'")]
+    [InlineData("--bench|--bench-size|big", "--bench-size takes a whole number of rooms, not 'big'")]
+    [InlineData("--bench|--bench-size|0", "--bench-size must be from 1 to 64, not 0")]
     [InlineData("--headless|--data-dir|", "--data-dir needs the name of a folder")]
     [InlineData("--headless|--data-dir|{file}", "--data-dir {file} is a file, not a folder")]
     [InlineData("--headless|--data-dir|{file}/sub", "--data-dir {file}/sub: {file} is a file, not a folder")]
