@@ -1,0 +1,12 @@
+using Quellorn.Platform;
+
+namespace Quellorn.UI;
+
+/// <summary>The back key on the main menu: the game ends at once, without a question.</summary>
+public sealed class AndroidExit : MonoBehaviour
+{
+    public override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) Application.Quit();
+    }
+}
