@@ -40,4 +40,7 @@ public sealed class BinaryTree : IMazeCarver
     }
 
     void IMazeCarver.CreateMaze(Level level) => CreateMaze(level);
+
+    /// <summary>Forgets this thread's generator.</summary>
+    internal static void ResetStatics() => rnd = null;
 }

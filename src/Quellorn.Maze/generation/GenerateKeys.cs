@@ -232,4 +232,11 @@ public static partial class GenerateKeys
     public static int GetKeyIndexSub(int keys2, int keys3) => keys3 != 0 ? keys2 + 2 * keys3 : 2 * keys2;
 
     public static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
+
+    /// <summary>Forgets the last planning run on this thread.</summary>
+    internal static void ResetStatics()
+    {
+        level = null; rnd = null; items = null; doors = null; pathExit = null; deadEnds = null;
+        keyGenType = 0; genSuccess = false;
+    }
 }

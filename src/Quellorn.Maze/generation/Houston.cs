@@ -12,7 +12,8 @@ public sealed class Houston : IMazeCarver
     public static readonly IMazeCarver Carver = new Houston();
 
     /// <summary>Share of rooms, in percent, reported in the first line of each carving.</summary>
-    public static int switchPercent = 30;
+    const int StartingSwitchPercent = 30;
+    public static int switchPercent = StartingSwitchPercent;
 
     private readonly Action<string> log;
 
@@ -57,4 +58,7 @@ public sealed class Houston : IMazeCarver
     }
 
     void IMazeCarver.CreateMaze(Level level) => CreateMaze(level, log);
+
+    /// <summary>Puts the switch percentage back to its starting value.</summary>
+    internal static void ResetStatics() => switchPercent = StartingSwitchPercent;
 }

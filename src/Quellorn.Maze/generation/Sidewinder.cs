@@ -49,4 +49,7 @@ public sealed class Sidewinder : IMazeCarver
     }
 
     void IMazeCarver.CreateMaze(Level level) => CreateMaze(level);
+
+    /// <summary>Forgets this thread's generator.</summary>
+    internal static void ResetStatics() => rnd = null;
 }

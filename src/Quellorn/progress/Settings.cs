@@ -6,7 +6,7 @@ namespace Quellorn.Progress;
 /// Process-wide switches and the texts in the chosen language. Start-up fills the texts once with
 /// <see cref="setStrings()"/>; every screen reads them from here.
 /// </summary>
-public static class Settings
+public static partial class Settings
 {
     /// <summary>Colour pair per theme (index theme number − 1), all zero until start-up copies the game's pairs in.</summary>
     public static LevelTypeColors[] levelTypeColors = new LevelTypeColors[5];

@@ -1,0 +1,116 @@
+using System.Reflection;
+using Quellorn.Progress;
+
+namespace Quellorn.Tests.Architecture;
+
+/// <summary>
+/// The game's folders depend on each other in one direction only. The compiler keeps the arrows
+/// between projects; this test keeps them between the game's folders, reading what each compiled
+/// type really uses.
+/// </summary>
+public sealed class ArchitectureTests
+{
+    /// <summary>
+    /// Each game namespace and its rank: a type may use namespaces of its own rank or below.
+    /// Play, world, player and ui are one layer and call each other.
+    /// </summary>
+    static readonly Dictionary<string, int> Rank = new()
+    {
+        ["Quellorn.Catalogue"] = 1,
+        ["Quellorn.Art"] = 2,
+        ["Quellorn.Progress"] = 2,
+        ["Quellorn.Play"] = 3,
+        ["Quellorn.World"] = 3,
+        ["Quellorn.Player"] = 3,
+        ["Quellorn.UI"] = 3,
+        ["Quellorn.Scenes"] = 4,
+        ["Quellorn.Cli"] = 5,
+        ["Quellorn"] = 6,
+    };
+
+    /// <summary>Arrows that run the wrong way on purpose, by type, each with its reason.</summary>
+    static readonly (string from, string to, string why)[] Allowed =
+    [
+        ("Quellorn.Progress.Game", "Quellorn.Play.LevelManager",
+            "a new record is filed under the level being played, and the preferences store the last theme: both live in LevelManager's shared state"),
+        ("Quellorn.Catalogue.LevelCatalogue", "Quellorn.Progress.ProgressLog", "until the progress log folds into the engine's log"),
+        ("Quellorn.Catalogue.XMLReader", "Quellorn.Progress.ProgressLog", "until the progress log folds into the engine's log"),
+    ];
+
+    /// <summary>Only these may reach a host that opens a window.</summary>
+    static readonly string[] HostUsers = ["Quellorn.Cli", "Quellorn"];
+
+    static Assembly GameAssembly => typeof(Game).Assembly;
+
+    /// <summary>Every wrong arrow in an assembly's types, one line each; empty when the house is sound.</summary>
+    internal static List<string> WrongArrows(IEnumerable<Type> types)
+    {
+        var wrong = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var type in types.Where(t => t.DeclaringType == null))
+        {
+            var from = Layer(type.Namespace);
+            if (!Rank.TryGetValue(from, out var rank)) continue;
+            foreach (var (where, used) in TypeReferences.Of(type))
+            {
+                var owner = TypeReferences.Owner(used);
+                var to = owner.Namespace ?? "";
+                var toLayer = Layer(to);
+                if (to.StartsWith("Quellorn.Platform.Raylib", StringComparison.Ordinal) || to.StartsWith("Raylib_cs", StringComparison.Ordinal))
+                {
+                    if (!HostUsers.Contains(from)) wrong.Add($"{from}: {where} uses the window host ({owner.FullName}); only cli starts a host");
+                    continue;
+                }
+                if (to.StartsWith("Microsoft.Data.Sqlite", StringComparison.Ordinal) && from != "Quellorn.Progress")
+                {
+                    wrong.Add($"{from}: {where} uses SQLite ({owner.FullName}); only progress/ reads the database");
+                    continue;
+                }
+                if (!Rank.TryGetValue(toLayer, out var toRank) || toRank <= rank) continue;
+                if (Allowed.Any(a => a.from == type.FullName && a.to == owner.FullName)) continue;
+                wrong.Add($"{from}: {where} uses {owner.FullName}, a layer above it ({toLayer} depends on {from}, not the other way)");
+            }
+        }
+        return wrong.ToList();
+    }
+
+    /// <summary>The game folder a namespace belongs to (sub-namespaces count for their folder).</summary>
+    static string Layer(string? ns)
+    {
+        ns ??= "";
+        var parts = ns.Split('.');
+        return parts.Length >= 2 && Rank.ContainsKey(parts[0] + "." + parts[1]) ? parts[0] + "." + parts[1] : ns;
+    }
+
+    [Fact]
+    public void EveryFolderOfTheGameDependsOnlyOnTheFoldersBelowIt()
+    {
+        var wrong = WrongArrows(GameAssembly.GetTypes());
+        Assert.True(wrong.Count == 0, "Arrows that run the wrong way:\n" + string.Join("\n", wrong));
+    }
+
+    [Fact]
+    public void TheCheckSeesAnArrowHiddenInAMethodBody()
+    {
+        var wrong = WrongArrows([typeof(Quellorn.Catalogue.Fixtures.CatalogueThatStartsAHost)]);
+        Assert.Contains(wrong, line => line.Contains("uses the window host") && line.Contains("CatalogueThatStartsAHost.Start"));
+    }
+
+    [Fact]
+    public void OnlyTheHostProjectLinksRaylib()
+    {
+        foreach (var assembly in new[] { GameAssembly, typeof(Quellorn.Model.Level).Assembly, typeof(Quellorn.Platform.GameObject).Assembly })
+            Assert.DoesNotContain(assembly.GetReferencedAssemblies(), a => a.Name == "Raylib-cs");
+    }
+
+    [Fact]
+    public void EachAllowedArrowIsStillUsed()
+    {
+        foreach (var (from, to, _) in Allowed)
+        {
+            var type = GameAssembly.GetType(from);
+            Assert.True(type != null, $"{from} no longer exists: drop its allowance");
+            Assert.True(TypeReferences.Of(type!).Any(r => TypeReferences.Owner(r.used).FullName == to),
+                $"{from} no longer uses {to}: drop its allowance");
+        }
+    }
+}
