@@ -14,7 +14,7 @@ public static class GameLauncher
     public static IEnumerable<(int index, ScreenBuilder builder)> Screens(GameOptions o)
     {
         int seed = o.Seed ?? 7;
-        if (o.Probe is { } probe) yield return (0, new ProbeScreen(probe));
+        if (o.Probe is { } probe) yield return (0, Probes.Create(probe, seed));
         else if (o.Bench) yield return (0, new DemoScreen(seed, DemoScreen.BenchSize, autoTurn: 36));
         else yield return (0, new DemoScreen(seed));
         for (int i = 1; i <= 4; i++) yield return (i, new DelegateScreen($"screen {i}", () => { }));

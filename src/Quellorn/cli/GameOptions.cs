@@ -15,7 +15,7 @@ public sealed class GameOptions
     public bool Fullscreen { get; init; }
     public bool Vsync { get; init; } = true;
     public bool Bench { get; init; }
-    /// <summary>A check picture to show instead of the game (window tests).</summary>
+    /// <summary>A check picture or the demo to show instead of the game (window tests, developers).</summary>
     public string? Probe { get; init; }
     /// <summary>Resize the window at a frame (window tests).</summary>
     public (int Frame, int W, int H)? ResizeAt { get; init; }
@@ -51,7 +51,7 @@ public sealed class GameOptions
             Frames.Validators.Add(v => { if (v.Tokens.Count == 1 && int.TryParse(v.Tokens[0].Value, out var n) && n < 1) v.AddError("--frames must be at least 1."); });
             Lang.Validators.Add(v => { if (v.GetValue(Lang) is { } l && l != "en" && l != "ru") v.AddError($"--lang must be en or ru, not '{l}'."); });
             Vsync.Validators.Add(v => { if (v.GetValue(Vsync) is { } s && s != "on" && s != "off") v.AddError($"--vsync must be on or off, not '{s}'."); });
-            Probe.Validators.Add(v => { if (v.GetValue(Probe) is { } s && !Scenes.ProbeScreen.Names.Contains(s)) v.AddError($"--probe must be one of {string.Join(", ", Scenes.ProbeScreen.Names)}."); });
+            Probe.Validators.Add(v => { if (v.GetValue(Probe) is { } s && !Scenes.Probes.Names.Contains(s)) v.AddError($"--probe must be one of {string.Join(", ", Scenes.Probes.Names)}."); });
             ResizeAt.Validators.Add(v => { if (v.GetValue(ResizeAt) is { } s && ParseResize(s) is null) v.AddError($"--resize-at must be FRAME:WxH, not '{s}'."); });
             Window.Validators.Add(v => { if (v.GetValue(Window) is { } s && ParseSize(s) is null) v.AddError($"--window must be WxH with W and H from 320 to 8192, not '{s}'."); });
         }
