@@ -16,11 +16,11 @@ public static class GameLauncher
         int seed = o.Seed ?? 7;
         if (o.Probe is { } probe) yield return (0, Probes.Create(probe, seed));
         else if (o.Bench) yield return (0, new DemoScreen(seed, DemoScreen.BenchSize, autoTurn: 36));
-        else yield return (0, new MainMenuScreen { directStart = o.Screen is { } s ? Array.IndexOf(DirectStart.Names, s) : 0 });
+        else yield return (0, new MainMenuScreen { openScreen = o.Screen is { } s ? Array.IndexOf(ScreenOpener.Names, s) : 0 });
         yield return (1, new LevelSelectScreen());
         yield return (2, new RandomSetupScreen());
         yield return (3, new LoadingScreen());
-        yield return (4, LevelScreenStandIn.Create());
+        yield return (LevelScreen.Index, new LevelScreen());
     }
 
     /// <summary>The process's environment with the language forced when --lang is given.</summary>

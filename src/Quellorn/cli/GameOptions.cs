@@ -55,7 +55,7 @@ public sealed class GameOptions
             Lang.Validators.Add(v => { if (v.GetValue(Lang) is { } l && l != "en" && l != "ru") v.AddError($"--lang must be en or ru, not '{l}'."); });
             Vsync.Validators.Add(v => { if (v.GetValue(Vsync) is { } s && s != "on" && s != "off") v.AddError($"--vsync must be on or off, not '{s}'."); });
             Probe.Validators.Add(v => { if (v.GetValue(Probe) is { } s && !Scenes.Probes.Names.Contains(s)) v.AddError($"--probe must be one of {string.Join(", ", Scenes.Probes.Names)}."); });
-            Screen.Validators.Add(v => { if (v.GetValue(Screen) is { } s && !Scenes.DirectStart.Names.Contains(s)) v.AddError($"--screen must be one of {string.Join(", ", Scenes.DirectStart.Names)}, not '{s}'."); });
+            Screen.Validators.Add(v => { if (v.GetValue(Screen) is { } s && !Scenes.ScreenOpener.Names.Contains(s)) v.AddError($"--screen must be one of {string.Join(", ", Scenes.ScreenOpener.Names)}, not '{s}'."); });
             ResizeAt.Validators.Add(v => { if (v.GetValue(ResizeAt) is { } s && ParseResize(s) is null) v.AddError($"--resize-at must be FRAME:WxH, not '{s}'."); });
             Window.Validators.Add(v => { if (v.GetValue(Window) is { } s && ParseSize(s) is null) v.AddError($"--window must be WxH with W and H from 320 to 8192, not '{s}'."); });
         }

@@ -47,15 +47,12 @@ public sealed class LevelSelectScreen : ScreenBuilder
         audio.onValueChanged.AddListener(on => Settings.audioOn = on);
         controller.btnAudio = audio.rectTransform;
         var rate = MenuScreens.IconButton(canvas, "btnRate", controller.star, Anchor.BottomRight).Inset(24);
-        rate.onClick.AddListener(() => Application.OpenURL(StoreLink));
+        rate.onClick.AddListener(() => Application.OpenURL(BuildSettings.storePage));
         controller.btnRate = rate.rectTransform;
         controller.textInfo = UiKit.Label(canvas, "textInfo", "", Anchor.Bottom).Size(600, 40).Shift(0, 30).Font(20).Colour(MenuLook.Help);
 
         MenuScreens.KeyboardWorks(canvas, null);
     }
-
-    /// <summary>STAND-IN until the application-wide object's store link is merged.</summary>
-    internal const string StoreLink = "https://example.com/store/apps/details?id=org.quellorn.game";
 
     static RadioImages Radio(Canvas canvas)
     {

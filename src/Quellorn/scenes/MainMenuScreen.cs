@@ -1,6 +1,7 @@
 using Quellorn.Art;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Progress;
 using Quellorn.UI;
 
 namespace Quellorn.Scenes;
@@ -15,7 +16,7 @@ public sealed class MainMenuScreen : ScreenBuilder
     public override string name => "main";
 
     /// <summary>A screen to open once, right after the first start-up (0: stay on the menu).</summary>
-    public int directStart;
+    public int openScreen;
 
     public override void Build()
     {
@@ -35,9 +36,11 @@ public sealed class MainMenuScreen : ScreenBuilder
 
         var game = new GameObject("Game");
         game.AddComponent<AudioSource>();
-        // STAND-IN: Game goes here, before MainMenu, when it is merged.
-        var startUp = game.AddComponent<StartUpStandIn>();
+        // Game first: its start-up has loaded the preferences and texts when the menu starts.
+        Game.measureScreen = ScreenManager.init;
+        var startUp = game.AddComponent<Game>();
         startUp.sound = TextureBaker.ToClip(SoundMaker.Chime(), "sound on");
+        startUp.canvas = canvas.gameObject;
         var mm = game.AddComponent<MainMenu>();
         mm.btnPlay = play; mm.btnRandom = random; mm.btnRate = rate; mm.btnExit = exit; mm.btnAudio = audio;
         mm.txtPlay = Caption(play); mm.txtRandomLevel = Caption(random); mm.txtQuit = Caption(exit);
@@ -46,7 +49,7 @@ public sealed class MainMenuScreen : ScreenBuilder
         rate.onClick.AddListener(startUp.leaveRating);
         exit.onClick.AddListener(startUp.Quit);
         MenuScreens.KeyboardWorks(canvas, play);
-        if (directStart > 0) game.AddComponent<DirectStart>().screen = directStart;
+        if (openScreen > 0) game.AddComponent<ScreenOpener>().screen = openScreen;
     }
 
     static Text Caption(Button b) => b.GetComponentInChildren<Text>()!;

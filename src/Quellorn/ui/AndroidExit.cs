@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Quellorn.Progress;
 
 namespace Quellorn.UI;
 
@@ -7,6 +8,9 @@ public sealed class AndroidExit : MonoBehaviour
 {
     public override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Application.Quit();
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        var game = GetComponent<Game>();
+        if (game != null) game.Quit();
+        else Application.Quit();
     }
 }

@@ -5,7 +5,7 @@ using Quellorn.Progress;
 namespace Quellorn.UI;
 
 /// <summary>The main menu: Levels, Random Level, the sound toggle, rate and quit; its captions in the chosen language.</summary>
-public sealed class MainMenu : MonoBehaviour
+public sealed class MainMenu : MonoBehaviour, ISoundToggle
 {
     public Button? btnPlay;
     public Button? btnRandom;
@@ -28,6 +28,9 @@ public sealed class MainMenu : MonoBehaviour
         btnAudio?.SetIsOnWithoutNotify(Settings.audioOn);
         InitText();
     }
+
+    /// <summary>The start-up shows the stored sound switch here, silently.</summary>
+    public void showAudio(bool on) => btnAudio?.SetIsOnWithoutNotify(on);
 
     public void LoadLevel(int index) => SceneManager.LoadScene(index);
 

@@ -6,7 +6,7 @@ namespace Quellorn.Scenes;
 /// Opens one screen straight after the main menu's start-up, once per process, for screenshots
 /// and developers: the screens behind the main menu read what its start-up loads.
 /// </summary>
-public sealed class DirectStart : MonoBehaviour
+public sealed class ScreenOpener : MonoBehaviour
 {
     /// <summary>The screens by the names the command line knows them by, in index order.</summary>
     public static readonly string[] Names = ["main", "levels", "random", "loading", "level"];
