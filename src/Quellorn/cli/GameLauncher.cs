@@ -16,12 +16,26 @@ public static class GameLauncher
         int seed = o.Seed ?? 7;
         if (o.Probe is { } probe) yield return (0, Probes.Create(probe, seed));
         else if (o.Bench) yield return (0, new DemoScreen(seed, DemoScreen.BenchSize, autoTurn: 36));
-        else yield return (0, new MainMenuScreen { openScreen = o.Screen is { } s ? Array.IndexOf(ScreenOpener.Names, s) : 0 });
+        else yield return (0, new MainMenuScreen
+        {
+            openScreen = o.Screen is { } s ? Array.IndexOf(ScreenOpener.Names, s) : 0,
+            autoplay = o.Play.Start == null ? Autoplay(o) : null,
+        });
         yield return (1, new LevelSelectScreen());
         yield return (2, new RandomSetupScreen());
         yield return (3, new LoadingScreen());
         yield return (LevelScreen.Index, new LevelScreen());
+        if (o.Play.Start is { } start) yield return (DirectStartScreen.Index, new DirectStartScreen(start, Autoplay(o)));
     }
+
+    /// <summary>The screen a run opens on: the level asked for on the command line, else the main menu.</summary>
+    public static int FirstScreen(GameOptions o) => o.Play.Start != null ? DirectStartScreen.Index : 0;
+
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameOptions, AutoplayDriver.Settings> autoplays = new();
+
+    /// <summary>The autopilot's settings of a run with --autoplay, one per run; lines go to standard output.</summary>
+    public static AutoplayDriver.Settings? Autoplay(GameOptions o) =>
+        o.Play.Autoplay ? autoplays.GetValue(o, x => new AutoplayDriver.Settings(x.Play.AutoplayLevels, Console.WriteLine)) : null;
 
     /// <summary>The process's environment with the language forced when --lang is given.</summary>
     public static IReadOnlyDictionary<string, string?> Environment(GameOptions o)
@@ -42,6 +56,7 @@ public static class GameLauncher
         // on the calling thread, and nowhere when generation runs outside one (the maze tool).
         GenerationLog.sink = line => EngineContext.CurrentOrNull?.log.Info(line);
         var env = Environment(options);
+        Play.InterstitialClient.switchedOff = options.Play.NoAds;
         var paths = options.DataDir is { } dir ? EnginePaths.UnderFolder(dir) : EnginePaths.FromEnvironment(env);
         return options.Headless ? RunHeadless(options, env, paths) : RunWindow(options, env, paths);
     }
@@ -51,10 +66,13 @@ public static class GameLauncher
         var (w, h) = o.Window ?? (1280, 720);
         using var host = new HeadlessHost(paths, w, h, env, log: Console.Error, catchCallbackErrors: true);
         foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
-        host.Start(0);
-        host.RunFrames(o.Frames ?? 600);
+        host.Start(FirstScreen(o));
+        if (Autoplay(o) is { levels: not null } autoplay && o.Frames is null)
+            while (!host.hasQuit) host.RunFrames(1);
+        else
+            host.RunFrames(o.Frames ?? 600);
         host.Quit();
-        return 0;
+        return Autoplay(o)?.failed == true ? 1 : 0;
     }
 
     static int RunWindow(GameOptions o, IReadOnlyDictionary<string, string?> env, EnginePaths paths)
@@ -78,8 +96,8 @@ public static class GameLauncher
         }, Console.Error);
         if (host is null) return 1;
         foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
-        host.Start(0);
+        host.Start(FirstScreen(o));
         host.Run();
-        return 0;
+        return Autoplay(o)?.failed == true ? 1 : 0;
     }
 }

@@ -21,6 +21,8 @@ public sealed class GameOptions
     public string? Screen { get; init; }
     /// <summary>Resize the window at a frame (window tests).</summary>
     public (int Frame, int W, int H)? ResizeAt { get; init; }
+    /// <summary>A level opened straight away, the autopilot, adverts off.</summary>
+    public PlayOptions Play { get; init; } = new();
 
     /// <summary>Adds the game's options to the root command; the returned reader turns a parse result into options.</summary>
     public static Reader Register(RootCommand root)
@@ -28,11 +30,13 @@ public sealed class GameOptions
         var r = new Reader();
         foreach (var o in new Option[] { r.Headless, r.Frames, r.Screenshot, r.DataDir, r.Lang, r.Seed, r.Window, r.Fullscreen, r.Vsync, r.Bench, r.Probe, r.ResizeAt, r.Screen })
             root.Options.Add(o);
+        r.PlayReader.AddTo(root);
         return r;
     }
 
     public sealed class Reader
     {
+        internal readonly PlayOptions.Reader PlayReader = new();
         internal readonly Option<bool> Headless = new("--headless") { Description = "Run the game without a window (fixed frame step, nothing drawn)." };
         internal readonly Option<int?> Frames = new("--frames") { Description = "Run N frames, then quit as the window's close would (without a window: 600 unless given)." };
         internal readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to FILE (window host; the frame --frames ends on, or the one in which the game quits)." };
@@ -75,6 +79,7 @@ public sealed class GameOptions
             Probe = p.GetValue(Probe),
             ResizeAt = p.GetValue(ResizeAt) is { } r ? ParseResize(r) : null,
             Screen = p.GetValue(Screen),
+            Play = PlayReader.Read(p),
         };
     }
 

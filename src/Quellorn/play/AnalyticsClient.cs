@@ -35,11 +35,11 @@ public static class AnalyticsClient
         }
     }
 
-    /// <summary>The JSON line of one event.</summary>
+    /// <summary>The JSON line of one event (a file for machines, never a page, so only what JSON itself needs is escaped).</summary>
     public static string Line(DateTimeOffset time, string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
             w.WriteString("time", time.ToString("yyyy-MM-ddTHH:mm:sszzz", System.Globalization.CultureInfo.InvariantCulture));

@@ -16,8 +16,8 @@ public static class InterstitialClient
     public static bool switchedOff;
     /// <summary>How long a load takes.</summary>
     public static TimeSpan loadDelay = TimeSpan.FromSeconds(1);
-    /// <summary>Shows a loaded advert over the window (the house advert); set by the game's screens.</summary>
-    public static Action<InterstitialAd> present = _ => { };
+    /// <summary>Shows a loaded advert over the window.</summary>
+    public static Action<InterstitialAd> present = HouseAdvert.Show;
     /// <summary>Runs a completion on the main thread; until a frame loop takes them, completions wait in <see cref="Pump"/>'s queue.</summary>
     public static Action<Action> post = pending.Enqueue;
 
@@ -46,7 +46,7 @@ public static class InterstitialClient
     {
         switchedOff = false;
         loadDelay = TimeSpan.FromSeconds(1);
-        present = _ => { };
+        present = HouseAdvert.Show;
         post = pending.Enqueue;
         pending.Clear();
     }

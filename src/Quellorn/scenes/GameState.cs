@@ -20,6 +20,7 @@ public static class GameState
         AdGoogle.ResetStatics();
         InterstitialClient.ResetStatics();
         AnalyticsClient.ResetStatics();
+        HouseAdvert.ResetStatics();
         Quellorn.UI.PanelRateHelper.ResetStatics();
         GenerateKeys.ResetStatics();
         Sidewinder.ResetStatics();

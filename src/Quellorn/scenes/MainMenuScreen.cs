@@ -18,6 +18,9 @@ public sealed class MainMenuScreen : ScreenBuilder
     /// <summary>A screen to open once, right after the first start-up (0: stay on the menu).</summary>
     public int openScreen;
 
+    /// <summary>The autopilot's settings when it is to play through the menus.</summary>
+    public AutoplayDriver.Settings? autoplay;
+
     public override void Build()
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
@@ -50,6 +53,14 @@ public sealed class MainMenuScreen : ScreenBuilder
         exit.onClick.AddListener(startUp.Quit);
         MenuScreens.KeyboardWorks(canvas, play);
         if (openScreen > 0) game.AddComponent<ScreenOpener>().screen = openScreen;
+        if (autoplay != null && EngineObject.FindObjectOfType<MenuAutoplay>() == null)
+        {
+            var driver = new GameObject("Autoplay");
+            autoplay.throughMenus = true;
+            driver.AddComponent<AutoplayDriver>().settings = autoplay;
+            driver.AddComponent<MenuAutoplay>();
+            EngineObject.DontDestroyOnLoad(driver);
+        }
     }
 
     static Text Caption(Button b) => b.GetComponentInChildren<Text>()!;
