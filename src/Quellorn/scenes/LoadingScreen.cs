@@ -1,6 +1,7 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Play;
+using Quellorn.Progress;
 using Quellorn.UI;
 
 namespace Quellorn.Scenes;
@@ -29,9 +30,18 @@ public sealed class LoadingScreen : ScreenBuilder
         bar.disabledColor = Color.white;
         bar.targetGraphic = null;
         bar.GetComponent<Graphic>()!.raycastTarget = false;
+        var what = LevelManager.random ? RandomSize() : LevelManager.levelNum.ToString();
+        UiKit.Label(canvas, "Coming", Settings.s_level + " " + what, Anchor.Centre).Size(680, 60).Shift(0, 122).Font(40, FontStyle.Bold);
         var percent = UiKit.Label(board, "percent", "0", Anchor.Centre).Size(600, 40).Shift(0, 36).Font(30, FontStyle.Bold).Colour(accent);
         bar.onValueChanged.AddListener(v => percent.text = v.ToString("0") + " %");
         percent.text = "0 %";
         canvas.gameObject.AddComponent<LoadScene>().slider = bar;
+    }
+
+    static string RandomSize()
+    {
+        var size = LevelManager.squareLevel;
+        var sizes = new[] { new LevelSizeParam(5, 5), new(7, 7), new(10, 10), new(12, 12), new(15, 15) };
+        return size >= 1 && size <= sizes.Length ? sizes[size - 1].text : "";
     }
 }

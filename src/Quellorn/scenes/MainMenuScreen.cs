@@ -35,7 +35,7 @@ public sealed class MainMenuScreen : ScreenBuilder
         var audio = MenuScreens.SoundToggle(canvas, "btnAudio", Anchor.BottomLeft).Inset(24);
         var rate = MenuScreens.IconButton(canvas, "btnRate", MenuIcons.Star(true), Anchor.BottomRight).Inset(24);
         UiKit.Label(canvas, "Keys", MenuTexts.Keys(Application.systemLanguage), Anchor.Bottom)
-            .Size(860, 64).Shift(0, 28).Font(17).Colour(MenuLook.Help).Align(TextAnchor.MiddleCenter);
+            .Size(760, 64).Shift(0, 28).Font(17).Colour(MenuLook.Help).Align(TextAnchor.MiddleCenter);
 
         var game = new GameObject("Game");
         game.AddComponent<AudioSource>();
