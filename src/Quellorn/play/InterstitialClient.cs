@@ -29,11 +29,14 @@ public static class InterstitialClient
         var testAd = unitId == BuildSettings.adUnitTest;
         var show = present;
         var toMain = post;
-        _ = Task.Delay(loadDelay).ContinueWith(_ => toMain(() =>
+        void complete()
         {
             if (off) done(null, new AdError("adverts are switched off"));
             else done(new InterstitialAd(unitId, testAd, show), null);
-        }), TaskScheduler.Default);
+        }
+        // Without a delay the completion is queued at once; it still arrives on a later frame.
+        if (loadDelay <= TimeSpan.Zero) toMain(complete);
+        else _ = Task.Delay(loadDelay).ContinueWith(_ => toMain(complete), TaskScheduler.Default);
     }
 
     /// <summary>Runs the completions that have arrived; called from the main thread every frame.</summary>
