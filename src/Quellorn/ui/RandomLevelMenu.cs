@@ -59,7 +59,8 @@ public sealed class RandomLevelMenu : MonoBehaviour
         if (s.levelType == 1) btnTypeBack!.interactable = false;
         if (s.levelType == levelTypesCount) btnTypeNext!.interactable = false;
         if (s.levelSize == 1) btnSizeBack!.interactable = false;
-        if (s.levelSize == levelSizeList.Count) btnSizeNext!.interactable = false;
+        // A stored size past the list (the 15X15 only a stored preference reaches) cannot grow either.
+        if (s.levelSize >= levelSizeList.Count) btnSizeNext!.interactable = false;
         if (s.keys == 0) btnKeysBack!.interactable = false;
         if (s.keys == maxKeyLevel) btnKeysNext!.interactable = false;
         SetLevelSizeText();
@@ -81,11 +82,14 @@ public sealed class RandomLevelMenu : MonoBehaviour
             levelType[i].SetActive(i + 1 == S.levelType);
     }
 
-    /// <summary>A stored size outside the list (only another program writes one) shows its index rather than failing.</summary>
+    /// <summary>A stored size past the list shows the maze it makes (index 5: 15X15) rather than failing.</summary>
     public void SetLevelSizeText()
     {
         var i = S.levelSize - 1;
-        if (textSize != null) textSize.text = i >= 0 && i < levelSizeList.Count ? levelSizeList[i].text : S.levelSize.ToString();
+        if (textSize == null) return;
+        textSize.text = i >= 0 && i < levelSizeList.Count ? levelSizeList[i].text
+            : S.levelSize == 5 ? new LevelSizeParam(15, 15).text
+            : S.levelSize.ToString();
     }
 
     public void SetKeysText()
@@ -94,11 +98,11 @@ public sealed class RandomLevelMenu : MonoBehaviour
     }
 
     public void LevelTypeUp() { S.levelType = Up(S.levelType, levelTypesCount, btnTypeBack!, btnTypeNext!); SetActiveLevelType(); }
-    public void LevelTypeDown() { S.levelType = Down(S.levelType, 1, btnTypeBack!, btnTypeNext!); SetActiveLevelType(); }
+    public void LevelTypeDown() { S.levelType = Down(S.levelType, 1, levelTypesCount, btnTypeBack!, btnTypeNext!); SetActiveLevelType(); }
     public void LevelSizeUp() { S.levelSize = Up(S.levelSize, levelSizeList.Count, btnSizeBack!, btnSizeNext!); SetLevelSizeText(); }
-    public void LevelSizeDown() { S.levelSize = Down(S.levelSize, 1, btnSizeBack!, btnSizeNext!); SetLevelSizeText(); }
+    public void LevelSizeDown() { S.levelSize = Down(S.levelSize, 1, levelSizeList.Count, btnSizeBack!, btnSizeNext!); SetLevelSizeText(); }
     public void LevelKeysUp() { S.keys = Up(S.keys, maxKeyLevel, btnKeysBack!, btnKeysNext!); SetKeysText(); }
-    public void LevelKeysDown() { S.keys = Down(S.keys, 0, btnKeysBack!, btnKeysNext!); SetKeysText(); }
+    public void LevelKeysDown() { S.keys = Down(S.keys, 0, maxKeyLevel, btnKeysBack!, btnKeysNext!); SetKeysText(); }
 
     /// <summary>One step up a row: the back button wakes, and the next button sleeps at the top.</summary>
     static int Up(int value, int high, Button back, Button next)
@@ -112,13 +116,14 @@ public sealed class RandomLevelMenu : MonoBehaviour
         return value;
     }
 
-    static int Down(int value, int low, Button back, Button next)
+    /// <summary>One step down: the next button wakes (unless a value from past the top is still at it), and the back button sleeps at the bottom.</summary>
+    static int Down(int value, int low, int high, Button back, Button next)
     {
         if (value > low)
         {
-            next.interactable = true;
             if (value == low + 1) { back.interactable = false; value = low; }
             else value--;
+            next.interactable = value < high;
         }
         return value;
     }

@@ -85,4 +85,20 @@ public sealed class RandomSetupTests : ScreenTest
         Assert.NotNull(GameObject.Find("Theme 2"));
         Assert.True(Live("btnTypeBack"));
     }
+
+    [Fact]
+    public void AStoredSizePastTheListShowsItsMazeAndStepsBackIntoTheList()
+    {
+        using (host.context.Enter())
+        {
+            PlayerPrefs.SetInt("RandomLevel", 1);
+            PlayerPrefs.SetInt("RandomLevelSize", 5);
+        }
+        OpenSetup();
+        Assert.Equal("15X15", Size);
+        Assert.False(Live("btnSizeNext"));
+        Click("btnSizeBack");
+        Assert.Equal("12X12", Size);
+        Assert.False(Live("btnSizeNext"));
+    }
 }
