@@ -1,4 +1,5 @@
 using Quellorn.Model;
+using Quellorn.Platform;
 
 namespace Quellorn.Progress;
 
@@ -7,7 +8,7 @@ namespace Quellorn.Progress;
 /// level per theme and the database access, with the record keeping that unlocks levels.
 /// (Start-up and preferences are the rest of this class.)
 /// </summary>
-public partial class Game
+public partial class Game : MonoBehaviour
 {
     /// <summary>Number of themes the per-theme arrays hold.</summary>
     public const int ThemeSlots = 5;
