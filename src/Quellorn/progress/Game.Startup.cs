@@ -114,11 +114,4 @@ public partial class Game
         savePrefs();
         quitting?.Invoke();
     }
-
-    internal static void ResetStatics()
-    {
-        measureScreen = null;
-        quitting = null;
-        quitDone = false;
-    }
 }

@@ -16,6 +16,11 @@ public static class GameState
         Game.ResetStatics();
         Settings.ResetStatics();
         LevelManager.ResetStatics();
+        MyTimer.ResetStatics();
+        AdGoogle.ResetStatics();
+        InterstitialClient.ResetStatics();
+        AnalyticsClient.ResetStatics();
+        Quellorn.UI.PanelRateHelper.ResetStatics();
         GenerateKeys.ResetStatics();
         Sidewinder.ResetStatics();
         BinaryTree.ResetStatics();

@@ -1,0 +1,82 @@
+using Quellorn.Platform;
+using Quellorn.Play;
+using Quellorn.Progress;
+using Quellorn.UI;
+
+namespace Quellorn.Scenes;
+
+/// <summary>
+/// The level screen (index 4): the level controller object with its clock, counters, advert
+/// wrapper, event sender and back-key watcher, and the UI canvas with the HUD, the overview-map
+/// panel and the pause, end and rating panels.
+/// </summary>
+public sealed class LevelScreen : ScreenBuilder
+{
+    public const int Index = 4;
+    public override string name => "level";
+
+    public override void Build()
+    {
+        var ui = LevelLayout.Build(LevelCaptions.For(Application.systemLanguage));
+
+        var controller = new GameObject("LevelController");
+        var manager = controller.AddComponent<LevelManager>();
+        var clock = controller.AddComponent<TimeCounter>();
+        var counter = controller.AddComponent<BonusCounter>();
+        controller.AddComponent<AdGoogle>();
+        controller.AddComponent<AnalyticsEvents>();
+        controller.AddComponent<GotoMenu>();
+
+        clock.txtTime = ui.clock;
+        counter.txtBonusCount = ui.coins;
+        counter.txtKey1Count = ui.keys[0];
+        counter.txtKey2Count = ui.keys[1];
+        counter.txtKey3Count = ui.keys[2];
+
+        var canvasManager = ui.canvas.gameObject.AddComponent<CanvasManager>();
+        canvasManager.star = ui.stars[0].sprite;
+        canvasManager.starGrey = LevelArt.Star(false);
+        canvasManager.star1 = ui.stars[0];
+        canvasManager.star2 = ui.stars[1];
+        canvasManager.star3 = ui.stars[2];
+        canvasManager.btnNextLevel = ui.winNext;
+        canvasManager.txtLevelEnd = ui.winCaption;
+        canvasManager.txtTime = ui.winTime;
+        canvasManager.txtBonus = ui.winCoins;
+        ui.winCaption.text = LevelCaptions.For(Application.systemLanguage).complete;
+        var texts = ui.winPanel.AddComponent<EndPanelTexts>();
+        texts.clock = clock; texts.counter = counter; texts.manager = canvasManager;
+
+        ui.pausePanel.AddComponent<PanelPauseHelper>().pauseText = ui.pauseText;
+        var rate = ui.ratePanel.AddComponent<PanelRateHelper>();
+        rate.txt1 = ui.rateTitle; rate.txt2 = ui.rateText; rate.txtRate = ui.rateYesText; rate.txtCancel = ui.rateNoText;
+        ui.rateYes.onClick.AddListener(rate.leaveRating);
+        ui.rateNo.onClick.AddListener(rate.closePanel);
+
+        manager.canvasUI = ui.canvas;
+        manager.mapHelper = ui.mapPanel;
+        manager.winPanel = ui.winPanel;
+        manager.pausePanel = ui.pausePanel;
+        manager.ratePanel = ui.ratePanel;
+
+        ui.winRepeat.onClick.AddListener(manager.btnRepeatClick);
+        ui.winNext.onClick.AddListener(manager.btnNextClick);
+        ui.winMenu.onClick.AddListener(manager.btnMenuClick);
+        ui.pauseResume.onClick.AddListener(manager.UnpauseGame);
+        ui.pauseMenu.onClick.AddListener(manager.btnMenuClick);
+        ui.pauseButton.onClick.AddListener(() => { if (manager.beginLevel && !manager.winLevel) manager.PauseGame(); });
+
+        // Until the overview map has its own helper: the panel's click starts play.
+        ui.mapHint.text = Settings.s_touch;
+        ui.mapButton.onClick.AddListener(() =>
+        {
+            ui.mapPanel.SetActive(false);
+            Time.timeScale = 1;
+            manager.SetBeginLevel();
+        });
+
+        ui.winPanel.SetActive(false);
+        ui.pausePanel.SetActive(false);
+        ui.ratePanel.SetActive(false);
+    }
+}
