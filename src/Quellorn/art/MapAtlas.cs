@@ -9,8 +9,8 @@ namespace Quellorn.Art;
 /// </summary>
 public static class MapAtlas
 {
-    /// <summary>The colour of the map's open cells.</summary>
-    public static readonly Color Floor = new(0.9f, 0.87f, 0.8f);
+    /// <summary>The colour of the map's open cells, in whole bytes so that it reads back exactly.</summary>
+    public static readonly Color Floor = new(230 / 255f, 222 / 255f, 204 / 255f);
     public const int Width = 320, Height = 100;
 
     public static Texture2D Build()

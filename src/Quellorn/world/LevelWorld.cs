@@ -24,6 +24,8 @@ public sealed class LevelWorld
     public required PlayerController controller;
     public required ButtonTouch walk, turnLeft, turnRight;
     public required LevelTemplates templates;
+    /// <summary>Plays the level by holding the player's keys; off unless switched on.</summary>
+    public required AutopilotDriver autopilot;
 
     /// <summary>Builds it all onto the level controller's object and the level screen's canvas and map panel.</summary>
     public static LevelWorld Build(LevelManager manager, Canvas canvas, Text title, GameObject mapPanel, RawImage mapImage, Image border, Text hint,
@@ -39,6 +41,9 @@ public sealed class LevelWorld
         var maze = new GameObject("Maze");
 
         var (player, controller) = Body();
+        var autopilot = player.AddComponent<AutopilotDriver>();
+        autopilot.levelManager = manager;
+        autopilot.enabled = false;
         var mg = manager.gameObject.AddComponent<MazeGenerate>();
         mg.directionalLight = sun;
         mg.mazeElements = templates.elements;
@@ -74,7 +79,7 @@ public sealed class LevelWorld
         return new LevelWorld
         {
             mazeGenerate = mg, mapBuilder = mapBuilder, mapHelper = helper, player = player, controller = controller,
-            walk = walk, turnLeft = left, turnRight = right, templates = templates,
+            walk = walk, turnLeft = left, turnRight = right, templates = templates, autopilot = autopilot,
         };
     }
 
