@@ -130,9 +130,6 @@ public partial class LevelManager
         return bestTime * 1.5 >= time ? 2 : 1;
     }
 
-    /// <summary>The window closed on the level screen: the quit step still runs, so the theme is not lost.</summary>
-    public override void OnApplicationQuit() => Game.applicationQuit();
-
     public void setWin(bool win) => winLevel = win;
 
     public void SetBeginLevel() => beginLevel = true;
