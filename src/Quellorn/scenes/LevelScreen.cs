@@ -66,14 +66,7 @@ public sealed class LevelScreen : ScreenBuilder
         ui.pauseMenu.onClick.AddListener(manager.btnMenuClick);
         ui.pauseButton.onClick.AddListener(() => { if (manager.beginLevel && !manager.winLevel) manager.PauseGame(); });
 
-        // Until the overview map has its own helper: the panel's click starts play.
-        ui.mapHint.text = Settings.s_touch;
-        ui.mapButton.onClick.AddListener(() =>
-        {
-            ui.mapPanel.SetActive(false);
-            Time.timeScale = 1;
-            manager.SetBeginLevel();
-        });
+        World.LevelWorld.Build(manager, ui.canvas, ui.title, ui.mapPanel, ui.mapImage, ui.borderPanel, ui.mapHint);
 
         ui.winPanel.SetActive(false);
         ui.pausePanel.SetActive(false);
