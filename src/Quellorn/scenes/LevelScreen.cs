@@ -66,7 +66,13 @@ public sealed class LevelScreen : ScreenBuilder
         ui.pauseMenu.onClick.AddListener(manager.btnMenuClick);
         ui.pauseButton.onClick.AddListener(() => { if (manager.beginLevel && !manager.winLevel) manager.PauseGame(); });
 
-        World.LevelWorld.Build(manager, ui.canvas, ui.title, ui.mapPanel, ui.mapImage, ui.borderPanel, ui.mapHint);
+        var world = World.LevelWorld.Build(manager, ui.canvas, ui.title, ui.mapPanel, ui.mapImage, ui.borderPanel, ui.mapHint);
+        // The HUD shows the keys and the coin as the map draws them.
+        if (world.mapBuilder.mapTexture is { } atlas)
+        {
+            ui.coinIcon.sprite = new Sprite(atlas, new Rect(0, 0, 50, 50), "coin");
+            for (int k = 0; k < 3; k++) ui.keyIcons[k].sprite = new Sprite(atlas, new Rect(50 * k, 50, 50, 50), "key" + (k + 1));
+        }
 
         ui.winPanel.SetActive(false);
         ui.pausePanel.SetActive(false);
