@@ -1,4 +1,3 @@
-using Quellorn.Generation;
 using Quellorn.Model;
 using Quellorn.Platform;
 using Quellorn.Platform.Headless;
@@ -46,9 +45,7 @@ public static class GameLauncher
     public static int Run(GameOptions options)
     {
         using var seeded = options.Seed is { } s ? RandomSource.Seeded(s) : null;
-        // The generators know no engine; their diagnostic lines go to the log of the engine running
-        // on the calling thread, and nowhere when generation runs outside one (the maze tool).
-        GenerationLog.sink = line => EngineContext.CurrentOrNull?.log.Info(line);
+        GameLogs.Connect();
         var env = Environment(options);
         Play.InterstitialClient.switchedOff = options.Play.NoAds;
         var paths = options.DataDir is { } dir ? EnginePaths.UnderFolder(dir) : EnginePaths.FromEnvironment(env);

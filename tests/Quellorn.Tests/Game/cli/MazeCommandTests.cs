@@ -48,7 +48,7 @@ public class MazeCommandTests
         Assert.Single(maze, c => c == 'S');
         Assert.Single(maze, c => c == 'E');
         foreach (char c in "abcABCo") Assert.Contains(c, maze);
-        Assert.Contains(MazeText.Legend, output);
+        Assert.Contains(LevelDrawing.Legend, output);
         Assert.Contains("seed 7,", output);
         Assert.Equal(output, Maze("--size", "15", "--keys", "3", "--seed", "7").Out);
     }
@@ -81,7 +81,7 @@ public class MazeCommandTests
             var level = Assert.Single(reader.levelList[0]);
             // the text of the level read back is the text of the level made
             var text = Maze("--size", "10", "--keys", "3", "--seed", "11", "--carver", carver).Out;
-            Assert.StartsWith(MazeText.Draw(level), text);
+            Assert.StartsWith(LevelDrawing.Draw(level), text);
             Assert.True(level.bestTime > 0);
         }
         finally { folder.Delete(true); }
