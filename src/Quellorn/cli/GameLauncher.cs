@@ -9,14 +9,20 @@ namespace Quellorn.Cli;
 /// <summary>Starts the game on the host the options ask for: sets up the engine's services, registers the screens and runs.</summary>
 public static class GameLauncher
 {
-    /// <summary>The five screens by index. Until the menus exist, screen 0 is the demo and the others are empty.</summary>
+    /// <summary>The five screens by index: the main menu first, unless a probe or the bench takes its place.</summary>
     public static IEnumerable<(int index, ScreenBuilder builder)> Screens(GameOptions o)
     {
         int seed = o.Seed ?? 7;
         if (o.Probe is { } probe) yield return (0, Probes.Create(probe, seed));
         else if (o.Bench) yield return (0, new DemoScreen(seed, DemoScreen.BenchSize, autoTurn: 36));
-        else yield return (0, new DemoScreen(seed));
-        for (int i = 1; i <= 3; i++) yield return (i, new DelegateScreen($"screen {i}", () => { }));
+        else yield return (0, new MainMenuScreen
+        {
+            openScreen = o.Screen is { } s ? Array.IndexOf(ScreenOpener.Names, s) : 0,
+            autoplay = o.Play.Start == null ? Autoplay(o) : null,
+        });
+        yield return (1, new LevelSelectScreen());
+        yield return (2, new RandomSetupScreen());
+        yield return (3, new LoadingScreen());
         yield return (LevelScreen.Index, new LevelScreen());
         if (o.Play.Start is { } start) yield return (DirectStartScreen.Index, new DirectStartScreen(start, Autoplay(o)));
     }

@@ -21,7 +21,7 @@ public sealed class PlayOptions
     {
         readonly Option<string?> StartLevel = new("--start-level") { Description = "Open catalogue level NUM of THEME (brick, grass, ice, desert, metal or 1..5), as THEME:NUM." };
         readonly Option<string?> StartRandom = new("--start-random") { Description = "Open a random level, as SIZE:KEYS[:THEME]: size index 1..5 (5x5, 7x7, 10x10, 12x12, 15x15), key level 0..3." };
-        readonly Option<int?> Autoplay = new("--autoplay") { Description = "Let the autopilot play, pressing next at each end; with N, quit after N levels.", Arity = ArgumentArity.ZeroOrOne };
+        readonly Option<int?> Autoplay = new("--autoplay") { Description = "Let the autopilot play, pressing next at each end; with N, quit after N levels. Without a level to start it goes through the menus.", Arity = ArgumentArity.ZeroOrOne };
         readonly Option<bool> NoAds = new("--no-ads") { Description = "Never load an advert." };
 
         public void AddTo(RootCommand root)
@@ -34,8 +34,6 @@ public sealed class PlayOptions
             {
                 if (r.GetResult(StartLevel) != null && r.GetResult(StartRandom) != null)
                     r.AddError("--start-level and --start-random cannot both be given.");
-                else if (r.GetResult(Autoplay) != null && r.GetResult(StartLevel) == null && r.GetResult(StartRandom) == null)
-                    r.AddError("--autoplay needs a level to start: give --start-level or --start-random.");
             });
         }
 

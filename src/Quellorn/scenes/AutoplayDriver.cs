@@ -17,6 +17,8 @@ public sealed class AutoplayDriver : MonoBehaviour
         public readonly int? levels = levels;
         public readonly Action<string> output = output;
         public bool failed;
+        /// <summary>At the end of a theme, leave through the menu button (the menus choose what comes next).</summary>
+        public bool throughMenus;
     }
 
     /// <summary>Game time after which a level counts as stuck.</summary>
@@ -70,6 +72,7 @@ public sealed class AutoplayDriver : MonoBehaviour
     {
         if (!LevelManager.random && manager.btnNextLevel is { interactable: false })
         {
+            if (settings?.throughMenus == true) { manager.btnMenuClick(); return; }
             // The theme is finished: go on with the next theme's first level.
             LevelManager.levelType = LevelManager.levelType % 5 + 1;
             LevelManager.levelNum = 0;

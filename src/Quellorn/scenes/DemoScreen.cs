@@ -102,7 +102,7 @@ public sealed class DemoScreen(int seed, int size = 7, float autoTurn = 0) : Scr
         UiKit.Label(canvas, "Greeting", "Привет! Лабиринт ждёт тебя.", Anchor.Top).Size(520, 40).Shift(0, -12).Font(26).Colour(new Color(1f, 0.92f, 0.6f));
 
         var clicks = 0;
-        var button = UiKit.Button(canvas, "Press", "Press me", Anchor.BottomRight).Inset(16);
+        var button = UiKit.Button(canvas, "Press", "Press me", Anchor.BottomRight).Inset(16).Pressable();
         var clickText = UiKit.Label(canvas, "Clicks", "Clicks: 0", Anchor.BottomRight).Size(240, 32).Shift(-16, 90).Font(22);
         button.onClick.AddListener(() => clickText.text = $"Clicks: {++clicks}");
 

@@ -25,5 +25,7 @@ public static class GameState
         Sidewinder.ResetStatics();
         BinaryTree.ResetStatics();
         Houston.ResetStatics();
+        UI.ScreenManager.ResetStatics();
+        ScreenOpener.ResetStatics();
     }
 }

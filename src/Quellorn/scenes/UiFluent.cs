@@ -25,9 +25,12 @@ public static class UiFluent
         return c;
     }
 
+    /// <summary>A fixed size; an element stretched over its parent stops stretching and keeps its centre.</summary>
     public static T Size<T>(this T c, float width, float height) where T : Component
     {
-        R(c).sizeDelta = new Vector2(width, height);
+        var r = R(c);
+        if (r.anchorMin != r.anchorMax) r.anchorMin = r.anchorMax = r.pivot;
+        r.sizeDelta = new Vector2(width, height);
         return c;
     }
 

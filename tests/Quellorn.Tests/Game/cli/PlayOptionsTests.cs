@@ -25,7 +25,17 @@ public class PlayOptionsTests
     }
 
     [Fact]
-    public void AutoplayNeedsALevelToStart() => Assert.Contains("--start-level or --start-random", Errors(["--autoplay"]));
+    public void AutoplayWithoutALevelToStartGoesThroughTheMainMenu()
+    {
+        var root = new System.CommandLine.RootCommand();
+        var reader = GameOptions.Register(root);
+        var parsed = root.Parse(["--autoplay", "3"]);
+        Assert.Empty(parsed.Errors);
+        var options = reader.Read(parsed);
+        Assert.Equal(0, GameLauncher.FirstScreen(options));
+        var menu = Assert.IsType<MainMenuScreen>(GameLauncher.Screens(options).First().builder);
+        Assert.Equal(3, menu.autoplay?.levels);
+    }
 
     [Fact]
     public void ABadStartExitsWithTwo()
