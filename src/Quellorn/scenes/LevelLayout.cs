@@ -47,7 +47,7 @@ public static class LevelLayout
         border.raycastTarget = false;
         var mapImage = UiKit.Box(mapBg, "MapImage", Anchor.Centre, new Vector2(560, 560)).Shift(0, 24).gameObject.AddComponent<RawImage>();
         mapImage.raycastTarget = false;
-        var hint = UiKit.Label(mapBg, "TextPanel", "", Anchor.Bottom).Size(1000, 50).Shift(0, 36).Font(30);
+        var hint = UiKit.Label(mapBg, "TextPanel", "", Anchor.Bottom).Size(1000, 50).Shift(0, 36).Font(30).Colour(new Color(0.15f, 0.15f, 0.18f));
 
         var pausePanel = UiKit.Panel(canvas, "PausePanel", Anchor.Centre, new Vector2(440, 320));
         var pauseText = UiKit.Label(pausePanel, "PauseText", "", Anchor.Top).Size(400, 60).Shift(0, -28).Font(44, FontStyle.Bold);
@@ -59,7 +59,7 @@ public static class LevelLayout
         var win = UiKit.Panel(canvas, "WinPanel", Anchor.Centre, new Vector2(600, 440));
         var winCaption = UiKit.Label(win, "TxtLevelEnd", "", Anchor.Top).Size(560, 50).Shift(0, -24).Font(38, FontStyle.Bold);
         var starRow = UiKit.Row(win, "Stars", Anchor.Centre, new Vector2(100, 100));
-        starRow.box.Shift(-168, 70);
+        starRow.box.Shift(0, 70);
         var stars = new UiImage[3];
         for (int s = 0; s < 3; s++)
             stars[s] = UiKit.Picture(starRow.Cell("Star" + (s + 1) + " cell"), "Star" + (s + 1), LevelArt.Star(true));
