@@ -71,6 +71,7 @@ public static class GameLauncher
         var (w, h) = o.Window ?? (1280, 720);
         using var host = new HeadlessHost(paths, w, h, env, log: Console.Error, catchCallbackErrors: true);
         foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
+        using var signals = host.QuitOnTerminationSignals();
         host.Start(FirstScreen(o));
         if (Autoplay(o) is { levels: not null } autoplay && o.Frames is null)
             while (!host.hasQuit) host.RunFrames(1);

@@ -13,13 +13,10 @@ public static class AnalyticsClient
 {
     public const string FileName = "analytics.jsonl";
 
-    /// <summary>The device's local clock that stamps the lines.</summary>
-    public static Func<DateTimeOffset> clock = () => DateTimeOffset.Now;
-
     /// <summary>Appends one event; a parameter's value is a string or an integer.</summary>
     public static void Send(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters = null)
     {
-        var line = Line(clock(), name, parameters ?? []);
+        var line = Line(new DateTimeOffset(DeviceClock.now), name, parameters ?? []);
         try
         {
             File.AppendAllText(Path.Combine(Application.persistentDataPath, FileName), line + "\n");
@@ -55,6 +52,4 @@ public static class AnalyticsClient
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
-
-    internal static void ResetStatics() => clock = () => DateTimeOffset.Now;
 }

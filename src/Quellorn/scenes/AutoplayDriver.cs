@@ -1,5 +1,4 @@
 using Quellorn.Platform;
-using Quellorn.Platform.UI;
 using Quellorn.Play;
 
 namespace Quellorn.Scenes;
@@ -37,14 +36,20 @@ public sealed class AutoplayDriver : MonoBehaviour
     {
         var manager = FindObjectOfType<LevelManager>();
         if (manager == null) return;
-        if (manager != _manager) { _manager = manager; _reported = false; _playing = 0; }
+        if (manager != _manager)
+        {
+            _manager = manager;
+            _reported = false;
+            _playing = 0;
+            if (GameObject.Find("Player1")?.GetComponent<Player.AutopilotDriver>() is { } pilot) pilot.enabled = true;
+        }
 
         if (HouseAdvert.current is { } advert) { advert.close(); return; }
         if (!manager.beginLevel)
         {
             _reported = false;
             _playing = 0;
-            if (manager.mapHelper is { activeSelf: true } map) map.GetComponent<Button>()?.onClick.Invoke();
+            if (manager.mapHelper is { activeSelf: true } map) map.GetComponent<World.PanelMapHelper>()?.closeLevelMap();
             return;
         }
         if (!manager.winLevel)

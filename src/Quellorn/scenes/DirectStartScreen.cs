@@ -16,6 +16,7 @@ public sealed class DirectStartScreen(DirectStart start, AutoplayDriver.Settings
     public override void Build()
     {
         var go = new GameObject("Game");
+        Game.measureScreen = UI.ScreenManager.init;
         go.AddComponent<Game>();
         var launcher = go.AddComponent<DirectStartLauncher>();
         launcher.start = start;

@@ -19,7 +19,6 @@ public static class GameState
         MyTimer.ResetStatics();
         AdGoogle.ResetStatics();
         InterstitialClient.ResetStatics();
-        AnalyticsClient.ResetStatics();
         HouseAdvert.ResetStatics();
         Quellorn.UI.PanelRateHelper.ResetStatics();
         GenerateKeys.ResetStatics();

@@ -20,16 +20,17 @@ public static class LevelLayout
         var clock = UiKit.Label(clockBox, "TxtTime", "00:00", Anchor.Centre).Fill(0).Font(34);
 
         var coinBox = UiKit.Panel(canvas, "Coins", Anchor.Top, new Vector2(170, 48)).Inset(12).Colour(HudBack);
-        UiKit.Picture(coinBox, "CoinIcon", LevelArt.Coin()).Size(40, 40).Shift(-52, 0);
+        var coinIcon = UiKit.Picture(coinBox, "CoinIcon", null).Size(40, 40).Shift(-52, 0);
         var coins = UiKit.Label(coinBox, "TxtCoins", "0/0", Anchor.Right).Size(110, 48).Font(32).Align(TextAnchor.MiddleLeft);
 
         var keyRow = UiKit.Row(canvas, "Keys", Anchor.TopRight, new Vector2(82, 48));
         keyRow.box.Shift(-76, -12);
         var keys = new Text[3];
+        var keyIcons = new UiImage[3];
         for (int k = 0; k < 3; k++)
         {
             var cell = UiKit.Panel(keyRow.Cell("Key" + (k + 1)), "Key" + (k + 1) + "Back", Anchor.Centre, Vector2.zero).Fill(0).Colour(HudBack);
-            UiKit.Picture(cell, "Key" + (k + 1) + "Icon", LevelArt.Key(k)).Size(40, 40).Shift(-18, 0);
+            keyIcons[k] = UiKit.Picture(cell, "Key" + (k + 1) + "Icon", null).Size(40, 40).Shift(-18, 0);
             keys[k] = UiKit.Label(cell, "TxtKey" + (k + 1), "0", Anchor.Right).Size(34, 48).Font(30).Align(TextAnchor.MiddleLeft);
         }
         var pause = UiKit.Button(canvas, "BtnPause", "II", Anchor.TopRight).Size(52, 48).Inset(12).Colour(HudBack).Font(28, FontStyle.Bold);
@@ -41,11 +42,12 @@ public static class LevelLayout
         var mapButton = mapBg.gameObject.AddComponent<Button>();
         mapButton.targetGraphic = mapBg;
         mapButton.normalColor = mapButton.highlightedColor = mapButton.pressedColor = Color.white;
+        // The map's own helper closes it on the click; the button makes it a control a test or a script can press.
         var border = UiKit.Panel(mapBg, "BorderPanel", Anchor.Centre, new Vector2(564, 564)).Shift(0, 24).Colour(new Color(0.3f, 0.3f, 0.3f));
         border.raycastTarget = false;
         var mapImage = UiKit.Box(mapBg, "MapImage", Anchor.Centre, new Vector2(560, 560)).Shift(0, 24).gameObject.AddComponent<RawImage>();
         mapImage.raycastTarget = false;
-        var hint = UiKit.Label(mapBg, "TextPanel", "", Anchor.Bottom).Size(1000, 50).Shift(0, 36).Font(30);
+        var hint = UiKit.Label(mapBg, "TextPanel", "", Anchor.Bottom).Size(1000, 50).Shift(0, 36).Font(30).Colour(new Color(0.15f, 0.15f, 0.18f));
 
         var pausePanel = UiKit.Panel(canvas, "PausePanel", Anchor.Centre, new Vector2(440, 320));
         var pauseText = UiKit.Label(pausePanel, "PauseText", "", Anchor.Top).Size(400, 60).Shift(0, -28).Font(44, FontStyle.Bold);
@@ -57,7 +59,7 @@ public static class LevelLayout
         var win = UiKit.Panel(canvas, "WinPanel", Anchor.Centre, new Vector2(600, 440));
         var winCaption = UiKit.Label(win, "TxtLevelEnd", "", Anchor.Top).Size(560, 50).Shift(0, -24).Font(38, FontStyle.Bold);
         var starRow = UiKit.Row(win, "Stars", Anchor.Centre, new Vector2(100, 100));
-        starRow.box.Shift(-168, 70);
+        starRow.box.Shift(0, 70);
         var stars = new UiImage[3];
         for (int s = 0; s < 3; s++)
             stars[s] = UiKit.Picture(starRow.Cell("Star" + (s + 1) + " cell"), "Star" + (s + 1), LevelArt.Star(true));
@@ -79,7 +81,7 @@ public static class LevelLayout
 
         return new LevelUi
         {
-            canvas = canvas, clock = clock, coins = coins, title = title, keys = keys, pauseButton = pause,
+            canvas = canvas, clock = clock, coins = coins, title = title, keys = keys, coinIcon = coinIcon, keyIcons = keyIcons, pauseButton = pause,
             mapPanel = mapBg.gameObject, mapBackground = mapBg, borderPanel = border, mapImage = mapImage, mapHint = hint, mapButton = mapButton,
             pausePanel = pausePanel.gameObject, pauseText = pauseText, pauseResume = resume, pauseMenu = pauseMenu,
             winPanel = win.gameObject, winCaption = winCaption, winTime = winTime, winCoins = winCoins, stars = stars,

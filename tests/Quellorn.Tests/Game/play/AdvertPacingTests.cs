@@ -28,7 +28,7 @@ public sealed class AdvertPacingTests : LevelScreenTest
 
     void PressRepeatAt(DateTime now)
     {
-        MyTimer.clock = () => now;
+        host.context.clock.Set(now);
         if (!manager.winLevel) { CloseMap(); Finish(); }
         Click("WinRepeat");
         host.RunFrames(1);
@@ -126,6 +126,17 @@ public sealed class AdvertPacingTests : LevelScreenTest
         Answer();
         PressRepeatAt(T.AddSeconds(1));
         Assert.True(AdvertShown);
+    }
+
+    [Fact]
+    public void ALoadIsAnsweredLaterThroughTheEnginesThread()
+    {
+        InterstitialClient.post = null;
+        InterstitialClient.loadDelay = TimeSpan.FromMilliseconds(20);
+        Open(DirectStart.Catalogue(1, 1));
+        Assert.Null(AdGoogle.interstitial);
+        RunUntil(() => { Thread.Sleep(2); return AdGoogle.interstitial != null; }, "the advert loaded");
+        Assert.Equal(Quellorn.Progress.BuildSettings.adUnitProduction, AdGoogle.interstitial!.unitId);
     }
 
     [Fact]
