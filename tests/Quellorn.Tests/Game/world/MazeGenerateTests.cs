@@ -59,7 +59,7 @@ public sealed class MazeGenerateTests : IDisposable
         AtPlace(rig.Object("wall_08_horiz_1:0-1"), -9, 0, 10, 90);
         AtPlace(rig.Object("wall_02_0-1:0-1"), -10, 0, 10);
         AtPlace(rig.player, -9, 0.05f, 9);
-        var exit = rig.Built().Single(g => g.GetComponent<Player.LevelComplete>() != null);
+        var exit = rig.Built().Single(g => g.GetComponent<Quellorn.Player.LevelComplete>() != null);
         AtPlace(exit, -1, 1, 1);
     }
 
