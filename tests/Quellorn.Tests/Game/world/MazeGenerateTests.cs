@@ -136,4 +136,24 @@ public sealed class MazeGenerateTests : IDisposable
         rig.Build(level);
         Assert.Equal(first, Picture());
     }
+
+    [Fact]
+    public void ALevelClearedAndBuilt200TimesLeavesTheSceneAsAfterOneBuild()
+    {
+        var level = Level(15, 15, true);
+        Quellorn.Generation.HuntAndKill.CreateMaze(level);
+        level.items.Add(new Item(ItemType.coin) { x = 4, y = 4 });
+        level.doors.Add(new Door(0, 0, 1, 0, DoorType.door2));
+        (int, int) Census() => (rig.host.context.Components<Component>(true).Count(), rig.host.context.physics.colliderCount);
+        rig.Build(level);
+        rig.host.RunFrames(1);
+        var once = Census();
+        for (int i = 0; i < 200; i++)
+        {
+            rig.builder.clearMaze();
+            rig.Build(level);
+            rig.host.RunFrames(1);
+        }
+        Assert.Equal(once, Census());
+    }
 }
