@@ -1,4 +1,5 @@
 using Quellorn.Analysis;
+using Quellorn.Catalogue;
 using Quellorn.Generation;
 using Quellorn.Model;
 
@@ -7,7 +8,7 @@ namespace Quellorn.LevelTool;
 /// <summary>
 /// One level of the recipe file. Either carved and planned:
 /// `carve THEME WxH [carver=NAME] [keys=K] [maxkeys=N] [coins=N] [loops=N] [hall=WxH]... [seed=S]`,
-/// or drawn: `draw THEME` followed by the drawing (see <see cref="AsciiMap"/>) and a blank line.
+/// or drawn: `draw THEME` followed by the drawing (see <see cref="LevelDrawing"/>) and a blank line.
 /// </summary>
 public sealed class Recipe
 {
@@ -74,7 +75,10 @@ public sealed class Recipe
     {
         if (Drawing is not null)
         {
-            var drawn = AsciiMap.Parse(Drawing, Theme);
+            var drawn = LevelDrawing.Parse(Drawing);
+            if (drawn.roomBegin is null || drawn.roomExit is null)
+                throw new FormatException("a drawn level needs a start (S) and an exit (E)");
+            drawn.setLevelType(Theme);
             return Finish(drawn, out note);
         }
         for (var attempt = 0; attempt < 500; attempt++)

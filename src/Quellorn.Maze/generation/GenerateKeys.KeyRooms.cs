@@ -77,7 +77,7 @@ public static partial class GenerateKeys
         return sorted;
     }
 
-    public static void PrintRoomPath(List<Room> rooms) => PrintRoomPath(rooms, GenerationLog.Write);
+    public static void PrintRoomPath(List<Room> rooms) => PrintRoomPath(rooms, MazeLog.Info);
 
     public static void PrintRoomPath(List<Room> rooms, Action<string> write)
     {

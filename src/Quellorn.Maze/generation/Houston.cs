@@ -19,9 +19,9 @@ public sealed class Houston : IMazeCarver
 
     /// <summary>
     /// A carver to pass as a value. Its report lines go to <paramref name="log"/>, by default to the
-    /// generation log, so a tool printing a maze on standard output keeps that output clean.
+    /// maze log, so a tool printing a maze on standard output keeps that output clean.
     /// </summary>
-    public Houston(Action<string>? log = null) => this.log = log ?? GenerationLog.Write;
+    public Houston(Action<string>? log = null) => this.log = log ?? MazeLog.Info;
 
     /// <summary>Carves the level and writes the walk's two report lines to standard output.</summary>
     public static void CreateMaze(Level level) => CreateMaze(level, Console.Out.WriteLine);

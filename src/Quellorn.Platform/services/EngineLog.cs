@@ -1,11 +1,14 @@
 namespace Quellorn.Platform;
 
-/// <summary>The engine's log: information and error lines to a writer (stderr in the game) and a log file.</summary>
+/// <summary>The engine's log: information, warning and error lines to a writer (stderr in the game) and a log file.</summary>
 public sealed class EngineLog
 {
+    /// <summary>How many of the latest lines <see cref="lines"/> keeps, so a long game does not grow.</summary>
+    public const int TailLength = 1000;
+
     readonly TextWriter? _writer;
     readonly string? _file;
-    readonly List<string> _lines = new();
+    readonly Queue<string> _lines = new();
     readonly object _gate = new();
     bool _fileFailed;
 
@@ -15,7 +18,7 @@ public sealed class EngineLog
         _file = file;
     }
 
-    /// <summary>Every line logged so far, as written ("INFO message", "ERROR message").</summary>
+    /// <summary>The latest lines logged (at most <see cref="TailLength"/>, oldest first), as written ("INFO message", "ERROR message").</summary>
     public IReadOnlyList<string> lines { get { lock (_gate) return _lines.ToList(); } }
 
     public void Info(string message) => Write("INFO", message);
@@ -27,7 +30,8 @@ public sealed class EngineLog
         var line = $"{level} {message}";
         lock (_gate)
         {
-            _lines.Add(line);
+            if (_lines.Count == TailLength) _lines.Dequeue();
+            _lines.Enqueue(line);
             _writer?.WriteLine(line);
             if (_file == null || _fileFailed) return;
             try

@@ -1,4 +1,3 @@
-using Quellorn.Generation;
 using Quellorn.Model;
 using Quellorn.Platform;
 using Quellorn.Platform.Headless;
@@ -34,14 +33,20 @@ public static class GameLauncher
 
     public static int Run(GameOptions options)
     {
+        if (LaunchChecks.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine("quellorn: " + problem);
+            return 2;
+        }
         using var seeded = options.Seed is { } s ? RandomSource.Seeded(s) : null;
-        // The generators know no engine; their diagnostic lines go to the log of the engine running
-        // on the calling thread, and nowhere when generation runs outside one (the maze tool).
-        GenerationLog.sink = line => EngineContext.CurrentOrNull?.log.Info(line);
+        GameLogs.Connect();
         var env = Environment(options);
         var paths = options.DataDir is { } dir ? EnginePaths.UnderFolder(dir) : EnginePaths.FromEnvironment(env);
         return options.Headless ? RunHeadless(options, env, paths) : RunWindow(options, env, paths);
     }
+
+    /// <summary>Called with the headless host once its run has ended, before it is disposed (tests look at what ran).</summary>
+    internal static Action<HeadlessHost>? headlessRunEnded;
 
     static int RunHeadless(GameOptions o, IReadOnlyDictionary<string, string?> env, EnginePaths paths)
     {
@@ -51,7 +56,12 @@ public static class GameLauncher
         host.Start(0);
         host.RunFrames(o.Frames ?? 600);
         host.Quit();
-        return 0;
+        headlessRunEnded?.Invoke(host);
+        // The run went on past them, but a run whose callbacks failed did not succeed.
+        var errors = host.context.callbackErrors;
+        foreach (var e in errors)
+            Console.Error.WriteLine($"quellorn: a game callback failed: {e.GetType().Name}: {e.Message}");
+        return errors.Count == 0 ? 0 : 1;
     }
 
     static int RunWindow(GameOptions o, IReadOnlyDictionary<string, string?> env, EnginePaths paths)
@@ -77,6 +87,11 @@ public static class GameLauncher
         foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
         host.Start(0);
         host.Run();
+        if (host.ScreenshotError is { } failed)
+        {
+            Console.Error.WriteLine("quellorn: --screenshot: " + failed);
+            return 1;
+        }
         return 0;
     }
 }

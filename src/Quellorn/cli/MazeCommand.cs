@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Xml;
 using Quellorn.Analysis;
+using Quellorn.Catalogue;
 
 namespace Quellorn.Cli;
 
@@ -39,9 +40,7 @@ public static class MazeCommand
         XmlWriter? xml = null;
         if (o.Xml)
         {
-            var settings = new XmlWriterSettings { OmitXmlDeclaration = true, Indent = true, IndentChars = "  ", CloseOutput = false };
-            if (o.Count == 1) settings.ConformanceLevel = ConformanceLevel.Fragment;
-            xml = XmlWriter.Create(output, settings);
+            xml = LevelXmlWriter.Create(output, fragment: o.Count == 1);
             if (o.Count > 1) xml.WriteStartElement("levels");
         }
         try
@@ -59,10 +58,15 @@ public static class MazeCommand
                 var solved = LevelSolver.Solve(level);
                 var route = solved.AllItemsRoute.Count > 0 ? solved.AllItemsRoute : solved.ShortestRoute;
                 int? best = route.Count > 0 ? RouteTime.BestTime(level, route) : null;
-                if (xml is not null) { MazeXml.Write(xml, level, best); continue; }
+                if (xml is not null)
+                {
+                    level.setBestTime(best ?? -1);
+                    LevelXmlWriter.Write(xml, level);
+                    continue;
+                }
                 if (i > 0) output.WriteLine();
-                output.Write(MazeText.Draw(level));
-                output.WriteLine(MazeText.Legend);
+                output.Write(LevelDrawing.Draw(level));
+                output.WriteLine(LevelDrawing.Legend);
                 output.WriteLine($"seed {levelSeed}, {o.Size}x{o.Size}, key level {o.Keys}, carver {o.Carver}, {made.attempts} attempt{(made.attempts == 1 ? "" : "s")}");
                 output.WriteLine(Figures(level, solved, best));
             }

@@ -58,7 +58,7 @@ public partial class Game : MonoBehaviour
     /// </summary>
     public static void addNewRecord(int levelType, int time, int stars)
     {
-        ProgressLog.Info("Record themes: " + records.Length);
+        Log.Info("Record themes: " + records.Length);
         var t = levelType - 1;
         var k = Play.LevelManager.levelNum;
         if (k == maxLevel[t] && records[t].Count < catalogueSize(t))

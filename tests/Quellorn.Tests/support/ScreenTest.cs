@@ -21,6 +21,8 @@ public abstract class ScreenTest : IDisposable
     protected ScreenTest(GameOptions? options = null, int width = 1280, int height = 720)
     {
         GameState.Reset();
+        // As the game's start does: the maze library's lines go to this host's log.
+        GameLogs.Connect();
         options ??= new GameOptions();
         var language = options.Lang == "ru" ? "ru_RU.UTF-8" : "en_US.UTF-8";
         var environment = new Dictionary<string, string?> { ["LANG"] = language, ["LC_ALL"] = language };

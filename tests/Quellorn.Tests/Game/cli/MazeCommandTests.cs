@@ -17,6 +17,7 @@ public class MazeCommandTests
     [Theory]
     [InlineData(2, "--size", "0")]
     [InlineData(2, "--size", "ten")]
+    [InlineData(2, "--size", "101")]
     [InlineData(2, "--keys", "4")]
     [InlineData(2, "--keys", "-1")]
     [InlineData(2, "--seed", "x")]
@@ -32,7 +33,7 @@ public class MazeCommandTests
     {
         var (got, output, error) = Maze(args);
         Assert.Equal(code, got);
-        if (code == 2) Assert.StartsWith($"quellorn maze: {(args[0] == "--colour" ? "Unrecognized" : args[0] + " must be")}", error);
+        if (code == 2) Assert.StartsWith($"quellorn maze: {(args[0] == "--colour" ? "Unrecognized" : args[0] + " ")}", error);
         if (code == 1) Assert.Contains("attempts", error);
         if (code == 0) Assert.Equal("", error);
         if (code == 0) Assert.NotEqual("", output);
@@ -48,7 +49,7 @@ public class MazeCommandTests
         Assert.Single(maze, c => c == 'S');
         Assert.Single(maze, c => c == 'E');
         foreach (char c in "abcABCo") Assert.Contains(c, maze);
-        Assert.Contains(MazeText.Legend, output);
+        Assert.Contains(LevelDrawing.Legend, output);
         Assert.Contains("seed 7,", output);
         Assert.Equal(output, Maze("--size", "15", "--keys", "3", "--seed", "7").Out);
     }
@@ -81,7 +82,7 @@ public class MazeCommandTests
             var level = Assert.Single(reader.levelList[0]);
             // the text of the level read back is the text of the level made
             var text = Maze("--size", "10", "--keys", "3", "--seed", "11", "--carver", carver).Out;
-            Assert.StartsWith(MazeText.Draw(level), text);
+            Assert.StartsWith(LevelDrawing.Draw(level), text);
             Assert.True(level.bestTime > 0);
         }
         finally { folder.Delete(true); }

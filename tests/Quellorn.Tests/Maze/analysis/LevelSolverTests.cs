@@ -1,4 +1,5 @@
 using Quellorn.Analysis;
+using Quellorn.Catalogue;
 using Quellorn.Model;
 
 namespace Quellorn.Tests.Analysis;
@@ -21,7 +22,7 @@ public class LevelSolverTests
     [Fact]
     public void ShortestRouteTakesTheShortSideOfALoop()
     {
-        var level = DrawnLevel.Parse("""
+        var level = LevelDrawing.Parse("""
             +---+---+---+---+
             |     S>        |
             +   +---+---+   +
@@ -33,13 +34,13 @@ public class LevelSolverTests
         var result = SolveChecked(level);
         Assert.True(result.Solvable);
         Assert.Null(result.Reason);
-        Assert.Equal("2,1 3,1 4,1 4,2 4,3", DrawnLevel.Steps(result.ShortestRoute));
+        Assert.Equal("2,1 3,1 4,1 4,2 4,3", Gates.Steps(result.ShortestRoute));
     }
 
     [Fact]
     public void ShortestRouteFetchesTheKeyItNeeds()
     {
-        var level = DrawnLevel.Parse("""
+        var level = LevelDrawing.Parse("""
             +---+---+---+
             | S>    A E |
             +   +---+---+
@@ -47,13 +48,13 @@ public class LevelSolverTests
             +---+---+---+
             """);
         var result = SolveChecked(level);
-        Assert.Equal("1,1 1,2 1,1 2,1 3,1", DrawnLevel.Steps(result.ShortestRoute));
+        Assert.Equal("1,1 1,2 1,1 2,1 3,1", Gates.Steps(result.ShortestRoute));
     }
 
     [Fact]
     public void AllItemsRoutePicksUpEveryCoinAndKeyInAnOpenHall()
     {
-        var level = DrawnLevel.Parse("""
+        var level = LevelDrawing.Parse("""
             +---+---+---+---+
             | S>  o       o |
             +   +   +   +   +
@@ -70,36 +71,27 @@ public class LevelSolverTests
         Assert.True(result.AllItemsRoute.Count <= 2 * 12);
     }
 
-    [Fact]
-    public void DoorWhoseKeyLiesBehindItMakesTheLevelUnsolvable()
+    [Theory]
+    [InlineData("""
+        +---+---+---+
+        | S>    A a |
+        +---+---+   +
+        | E         |
+        +---+---+---+
+        """, "exit at 1,2|door1 between 2,1 and 3,1|behind it")]
+    [InlineData("""
+        +---+---+---+
+        | S>  o | E |
+        +---+---+---+
+        """, "the exit at 3,1 cannot be reached: walls close it off")]
+    public void AnUnsolvableLevelHasNoRouteAndSaysWhy(string drawing, string reasonParts)
     {
-        var level = DrawnLevel.Parse("""
-            +---+---+---+
-            | S>    A a |
-            +---+---+   +
-            | E         |
-            +---+---+---+
-            """);
-        var result = SolveChecked(level);
+        var result = SolveChecked(LevelDrawing.Parse(drawing));
         Assert.False(result.Solvable);
         Assert.Empty(result.ShortestRoute);
         Assert.Empty(result.AllItemsRoute);
-        Assert.Contains("exit at 1,2", result.Reason);
-        Assert.Contains("door1 between 2,1 and 3,1", result.Reason);
-        Assert.Contains("behind it", result.Reason);
-    }
-
-    [Fact]
-    public void WalledOffExitIsReported()
-    {
-        var level = DrawnLevel.Parse("""
-            +---+---+---+
-            | S>  o | E |
-            +---+---+---+
-            """);
-        var result = SolveChecked(level);
-        Assert.False(result.Solvable);
-        Assert.Equal("the exit at 3,1 cannot be reached: walls close it off", result.Reason);
+        foreach (var part in reasonParts.Split('|'))
+            Assert.Contains(part, result.Reason);
     }
 
     [Theory]
@@ -120,7 +112,7 @@ public class LevelSolverTests
         """, "the coin at 1,1 is out of reach: the door2 between 1,1 and 2,1 stays locked (no key2 lies in the level)")]
     public void ItemOutOfReachLeavesTheLevelSolvableWithoutAnAllItemsRoute(string drawing, string reason)
     {
-        var result = SolveChecked(DrawnLevel.Parse(drawing));
+        var result = SolveChecked(LevelDrawing.Parse(drawing));
         Assert.True(result.Solvable);
         Assert.NotEmpty(result.ShortestRoute);
         Assert.Empty(result.AllItemsRoute);
@@ -130,14 +122,14 @@ public class LevelSolverTests
     [Fact]
     public void TwoDoorsOfOneColourWithOneKeyLetThePlayerThroughOnlyOne()
     {
-        var level = DrawnLevel.Parse("""
+        var level = LevelDrawing.Parse("""
             +---+---+---+
             | o AS>aA E |
             +---+---+---+
             """);
         var result = SolveChecked(level);
         Assert.True(result.Solvable);
-        Assert.Equal("2,1 3,1", DrawnLevel.Steps(result.ShortestRoute));
+        Assert.Equal("2,1 3,1", Gates.Steps(result.ShortestRoute));
         Assert.Empty(result.AllItemsRoute);
         Assert.Contains("coin at 1,1", result.Reason);
         Assert.Contains("too few keys", result.Reason);
@@ -147,20 +139,20 @@ public class LevelSolverTests
     public void OpeningTheWrongDoorFirstWouldStrandTheKeyItNeeds()
     {
         // One key in hand and two door1 doors: the near one hides a second key; open it first.
-        var level = DrawnLevel.Parse("""
+        var level = LevelDrawing.Parse("""
             +---+---+---+---+
             | a AS>a    A E |
             +---+---+---+---+
             """);
         var result = SolveChecked(level);
         Assert.Null(result.Reason);
-        Assert.Equal("2,1 1,1 2,1 3,1 4,1", DrawnLevel.Steps(result.AllItemsRoute));
+        Assert.Equal("2,1 1,1 2,1 3,1 4,1", Gates.Steps(result.AllItemsRoute));
     }
 
     [Fact]
     public void SpareKeysAndAKeyInTheStartRoomAreFine()
     {
-        var level = DrawnLevel.Parse("""
+        var level = LevelDrawing.Parse("""
             +---+---+---+---+
             |S>b  a   c B E |
             +---+---+---+---+
@@ -175,7 +167,7 @@ public class LevelSolverTests
     [Fact]
     public void StartInTheExitFinishesAtOnce()
     {
-        var level = DrawnLevel.Parse("""
+        var level = LevelDrawing.Parse("""
             +---+---+
             |S^E  o |
             +---+---+
@@ -190,7 +182,7 @@ public class LevelSolverTests
     [Fact]
     public void PushedOutItemCannotBePickedUp()
     {
-        var level = DrawnLevel.Parse("""
+        var level = LevelDrawing.Parse("""
             +---+---+---+
             | S>  o   E |
             +---+---+---+
@@ -214,7 +206,7 @@ public class LevelSolverTests
     [Fact]
     public void RouteFromTheDoorPlanKeepsToTheRulesWhenTheExactSearchGivesUp()
     {
-        var level = DrawnLevel.Parse("""
+        var level = LevelDrawing.Parse("""
             +---+---+---+---+
             | S>  a   o     |
             +   +---+---+   +

@@ -1,4 +1,5 @@
 using Quellorn.Analysis;
+using Quellorn.Catalogue;
 
 namespace Quellorn.Tests.Analysis;
 
@@ -22,7 +23,7 @@ public class RouteCheckTests
     [InlineData("1,1 3,1", false, "goes through a wall")]
     public void WalkFollowsTheRulesOfPlay(string steps, bool finished, string? fault)
     {
-        var level = DrawnLevel.Parse(Drawing);
+        var level = LevelDrawing.Parse(Drawing);
         var route = steps.Split(' ').Select(s => s.Split(',')).Select(p => level.rooms[int.Parse(p[0]) - 1, int.Parse(p[1]) - 1]).ToList();
         var walk = RouteCheck.Walk(level, route);
         Assert.Equal(finished, walk.Finished);
@@ -33,7 +34,7 @@ public class RouteCheckTests
     [Fact]
     public void KeyIsUsedUpByTheFirstDoorItOpens()
     {
-        var level = DrawnLevel.Parse(Drawing);
+        var level = LevelDrawing.Parse(Drawing);
         var r = level.rooms;
         var walk = RouteCheck.Walk(level, [r[0, 0], r[1, 0], r[0, 0], r[0, 1], r[1, 1], r[2, 1], r[1, 1], r[1, 0], r[2, 0]]);
         Assert.False(walk.Finished);
