@@ -79,6 +79,7 @@ public sealed class RaylibHost : EngineHost
     {
         // Short collections between frames rather than long blocking ones in the middle of play.
         System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
+        using var signals = QuitOnTerminationSignals();
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         while (!hasQuit)
@@ -185,6 +186,11 @@ public sealed class RaylibHost : EngineHost
         }
         LastDrawCalls = scene.DrawCalls + ui.DrawCalls + guiCalls;
         meshDraws += scene.DrawCalls;
+    }
+
+    /// <summary>The frame's picture is complete: the screenshot if one is due, the picture shown, the audio frame.</summary>
+    protected override void EndFrame()
+    {
         // Without a frame count the picture is of the frame in which the game asks to quit.
         if (settings.Screenshot is not null && settings.Frames is null && context.app.quitRequested) screenshotDue = true;
         if (screenshotDue && !screenshotTaken) { SaveScreenshot(settings.Screenshot!); screenshotTaken = true; }

@@ -1,6 +1,9 @@
 namespace Quellorn.Platform;
 
-/// <summary>A box in its object's space (centre and size), solid or a trigger. A turned box occupies the world box around it.</summary>
+/// <summary>
+/// A box in its object's space (centre and size), solid or a trigger. A turned box occupies the world box around it.
+/// A trigger that lies wholly inside a solid box is entered when a body touches that box.
+/// </summary>
 public sealed class BoxCollider : Collider
 {
     Vector3 _center = Vector3.zero;

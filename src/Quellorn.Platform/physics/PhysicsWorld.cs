@@ -4,6 +4,8 @@ namespace Quellorn.Platform;
 /// The colliders of one context in a uniform grid over x and z, kept in step with their objects,
 /// and the character-mover sweep: small sub-steps (at most half the capsule's radius each), each
 /// followed by pushing the capsule out of every solid box it overlaps.
+/// A trigger that lies wholly inside a solid box (a door's trigger inside the door) can never be
+/// overlapped by a body the box stops, so it counts as touched whenever the body touches that box.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -17,6 +19,9 @@ public sealed class PhysicsWorld
     readonly List<Collider> _large = new();
     int _nextId;
     int _queryStamp;
+    // Triggers that lie inside solid boxes, with those boxes; found again whenever the grid changed.
+    readonly List<(Collider trigger, List<Collider> solids)> _enclosed = new();
+    bool _gridChanged;
 
     public int colliderCount => _allSet.Count;
 
@@ -61,6 +66,7 @@ public sealed class PhysicsWorld
     void AddToGrid(Collider c)
     {
         c.inGrid = true;
+        _gridChanged = true;
         var r = CellsOf(c.cachedBounds);
         if (IsLarge(r)) { _large.Add(c); return; }
         for (var x = r.x0; x <= r.x1; x++)
@@ -74,11 +80,44 @@ public sealed class PhysicsWorld
     void RemoveFromGrid(Collider c)
     {
         c.inGrid = false;
+        _gridChanged = true;
         var r = CellsOf(c.cachedBounds);
         if (IsLarge(r)) { _large.Remove(c); return; }
         for (var x = r.x0; x <= r.x1; x++)
             for (var z = r.z0; z <= r.z1; z++)
                 if (_cells.TryGetValue((x, z), out var list)) list.Remove(c);
+    }
+
+    void FindEnclosedTriggers()
+    {
+        if (!_gridChanged) return;
+        _gridChanged = false;
+        _enclosed.Clear();
+        foreach (var t in _all)
+        {
+            if (!t.isTrigger || !t.inGrid) continue;
+            var solids = Query(t.cachedBounds.min, t.cachedBounds.max).Where(s => !s.isTrigger && Contains(s.cachedBounds, t.cachedBounds)).ToList();
+            if (solids.Count > 0) _enclosed.Add((t, solids));
+        }
+    }
+
+    static bool Contains((Vector3 min, Vector3 max) outer, (Vector3 min, Vector3 max) inner)
+    {
+        const float e = 1e-4f;
+        return inner.min.x >= outer.min.x - e && inner.min.y >= outer.min.y - e && inner.min.z >= outer.min.z - e
+            && inner.max.x <= outer.max.x + e && inner.max.y <= outer.max.y + e && inner.max.z <= outer.max.z + e;
+    }
+
+    /// <summary>Whether a capsule touches a box: overlaps it or lies within the skin of it.</summary>
+    static bool Touches(Vector3 p, float r, float half, float skin, (Vector3 min, Vector3 max) b) =>
+        CapsuleOverlaps(p, r + skin + 1e-4f, half + skin + 1e-4f, b);
+
+    /// <summary>Adds the triggers enclosed by any of the given solids.</summary>
+    void AddEnclosed(CharacterController cc, HashSet<Collider> solids, HashSet<Collider> into)
+    {
+        if (solids.Count == 0) return;
+        foreach (var (t, around) in _enclosed)
+            if (!t.transform.IsChildOf(cc.transform) && around.Any(solids.Contains)) into.Add(t);
     }
 
     /// <summary>Colliders whose boxes may overlap the given world box.</summary>
@@ -135,13 +174,15 @@ public sealed class PhysicsWorld
         var p = start;
         var flags = CollisionFlags.None;
         var passed = new HashSet<Collider>();
+        var hit = new HashSet<Collider>();
         for (var i = 0; i < steps; i++)
         {
             p += step;
             for (var pass = 0; pass < 4; pass++)
             {
                 var pushed = false;
-                foreach (var s in solids) pushed |= PushOut(ref p, r, half, s.cachedBounds, ref flags);
+                foreach (var s in solids)
+                    if (PushOut(ref p, r, half, s.cachedBounds, ref flags)) { pushed = true; hit.Add(s); }
                 if (!pushed) break;
             }
             foreach (var t in triggers)
@@ -154,6 +195,12 @@ public sealed class PhysicsWorld
         cc.transform.position = p - cc.center;
 
         var inside = triggers.Where(t => CapsuleOverlaps(p, r, half, t.cachedBounds)).ToHashSet();
+        FindEnclosedTriggers();
+        var touchingNow = solids.Where(s => Touches(p, r, half, cc.skinWidth, s.cachedBounds)).ToHashSet();
+        hit.UnionWith(touchingNow);
+        AddEnclosed(cc, hit, passed);
+        AddEnclosed(cc, touchingNow, inside);
+        passed.UnionWith(inside);
         Deliver(cc, passed, inside, ctx);
         return flags;
     }
@@ -215,9 +262,11 @@ public sealed class PhysicsWorld
             var r = Math.Max(cc.radius, 0.001f);
             var half = Math.Max(cc.height / 2, r);
             var p = cc.transform.position + cc.center;
-            var pad = new Vector3(r, half, r);
-            var inside = Query(p - pad, p + pad)
-                .Where(t => t.isTrigger && !t.transform.IsChildOf(cc.transform) && CapsuleOverlaps(p, r, half, t.cachedBounds)).ToHashSet();
+            var pad = new Vector3(r + cc.skinWidth, half + cc.skinWidth, r + cc.skinWidth);
+            var near = Query(p - pad, p + pad).Where(c => !c.transform.IsChildOf(cc.transform)).ToList();
+            var inside = near.Where(t => t.isTrigger && CapsuleOverlaps(p, r, half, t.cachedBounds)).ToHashSet();
+            FindEnclosedTriggers();
+            AddEnclosed(cc, near.Where(s => !s.isTrigger && Touches(p, r, half, cc.skinWidth, s.cachedBounds)).ToHashSet(), inside);
             Deliver(cc, inside, inside, ctx);
         }
     }

@@ -58,6 +58,8 @@ public sealed partial class EngineContext
         gui = new GuiState();
         screens = new ScreenSwitcher(this);
         textMeasurer = setup.textMeasurer;
+        mainThread = new MainThreadQueue();
+        clock = new DeviceClockState();
     }
 
     public EngineSetup setup { get; }
@@ -74,6 +76,8 @@ public sealed partial class EngineContext
     public GuiState gui { get; }
     public ScreenSwitcher screens { get; }
     public ITextMeasurer textMeasurer { get; }
+    public MainThreadQueue mainThread { get; }
+    public DeviceClockState clock { get; }
     public bool catchCallbackErrors { get; set; }
 
     readonly List<GameObject> _roots = new();

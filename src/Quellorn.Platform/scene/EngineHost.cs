@@ -2,9 +2,11 @@ namespace Quellorn.Platform;
 
 /// <summary>
 /// The frame loop, written once for every host. A frame: read input (host), advance time
-/// (capped at 0.1 s, scaled), pointer events, Start, Update, delayed calls and routines, trigger
-/// checks, LateUpdate, draw (host), the OnGui pass and its drawing (host), destruction, screen
-/// switch; a requested quit then runs OnApplicationQuit.
+/// (capped at 0.1 s, scaled), work posted to the main thread, pointer events, Start, Update,
+/// delayed calls and routines, trigger checks, LateUpdate, draw (host), the OnGui pass and its
+/// drawing (host), the end of the frame (host: the picture is finished and shown, the audio frame),
+/// destruction, screen switch; a requested quit then runs OnApplicationQuit and
+/// <see cref="Application.quitting"/>, once.
 /// </summary>
 public abstract class EngineHost : IDisposable
 {
@@ -34,6 +36,7 @@ public abstract class EngineHost : IDisposable
         _snapshot.Clear();
         ReadInput(_snapshot);
         context.time.Advance(realSeconds);
+        context.mainThread.RunPending(context);
         context.input.Apply(_snapshot);
         context.ui.ProcessPointers(context.input);
         context.RunStarts();
@@ -42,24 +45,77 @@ public abstract class EngineHost : IDisposable
         context.RunRoutines();
         context.physics.RefreshTriggers(context);
         context.RunLateUpdates();
-        Draw();
-        context.gui.Begin();
-        try { context.RunGuiPass(); }
-        finally { context.gui.End(); }
-        DrawGui(context.gui.commands);
+        // Whatever the frame's drawing meets, the host's picture is ended: its begin and end stay paired.
+        try
+        {
+            Draw();
+            context.gui.Begin();
+            try { context.RunGuiPass(); }
+            finally { context.gui.End(); }
+            DrawGui(context.gui.commands);
+        }
+        finally { EndFrame(); }
         context.ProcessDestroyQueue();
         context.screens.EndOfFrame();
         if (quitRequested) Quit();
     }
 
-    /// <summary>Ends the game: OnApplicationQuit on every behaviour, then the host's own closing.</summary>
+    /// <summary>
+    /// Ends the game, once: OnApplicationQuit on every behaviour of the screen showing, then
+    /// <see cref="Application.quitting"/>, then the host's own closing. Call it on the engine's thread;
+    /// other threads use <see cref="RequestQuitFromAnyThread"/>.
+    /// </summary>
     public void Quit()
     {
         if (hasQuit) return;
         hasQuit = true;
         using var _ = context.Enter();
-        context.RunQuit();
-        OnQuit();
+        try
+        {
+            context.RunQuit();
+            context.app.RaiseQuitting(context);
+        }
+        finally { OnQuit(); }
+    }
+
+    int _signals;
+
+    /// <summary>
+    /// Asks the game to quit from any thread (a termination signal): the request reaches the engine's
+    /// thread at the start of the next frame and the game quits at its end. Returns false from the
+    /// second request on, when the caller should let the process end without waiting for a frame.
+    /// </summary>
+    public bool RequestQuitFromAnyThread()
+    {
+        if (Interlocked.Increment(ref _signals) > 1) return false;
+        context.mainThread.Post(context.app.RequestQuit);
+        return true;
+    }
+
+    /// <summary>
+    /// Quits the game in the frame loop on SIGTERM and SIGINT (Ctrl-C), so quitting runs as after any
+    /// other way out; a second signal ends the process at once. Dispose the result to stop listening.
+    /// </summary>
+    public IDisposable QuitOnTerminationSignals()
+    {
+        var registrations = new List<IDisposable>();
+        foreach (var signal in new[] { System.Runtime.InteropServices.PosixSignal.SIGTERM, System.Runtime.InteropServices.PosixSignal.SIGINT })
+        {
+            try
+            {
+                registrations.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, c =>
+                {
+                    if (!hasQuit && RequestQuitFromAnyThread()) c.Cancel = true;
+                }));
+            }
+            catch (PlatformNotSupportedException) { }
+        }
+        return new Registrations(registrations);
+    }
+
+    sealed class Registrations(List<IDisposable> all) : IDisposable
+    {
+        public void Dispose() { foreach (var r in all) r.Dispose(); all.Clear(); }
     }
 
     /// <summary>Tells the game the window gained or lost focus.</summary>
@@ -79,6 +135,12 @@ public abstract class EngineHost : IDisposable
 
     /// <summary>Draws the commands of the OnGui pass over everything.</summary>
     protected virtual void DrawGui(IReadOnlyList<GuiCommand> commands) { }
+
+    /// <summary>
+    /// Ends the frame's picture, once per frame, even when drawing failed: a window host ends its
+    /// drawing here (after taking any screenshot due) and gives the audio its frame.
+    /// </summary>
+    protected virtual void EndFrame() { }
 
     protected virtual void OnQuit() { }
 

@@ -22,6 +22,15 @@ public static class Application
     /// <summary>Opens a web link in the user's browser (http and https only).</summary>
     public static void OpenURL(string url) => C.app.OpenUrl(url, C.log);
 
-    /// <summary>Ends the game after the current frame; components get OnApplicationQuit.</summary>
+    /// <summary>Ends the game after the current frame; components get OnApplicationQuit, then <see cref="quitting"/> runs.</summary>
     public static void Quit() => C.app.RequestQuit();
+
+    /// <summary>
+    /// Runs once when the game ends however it ends (window closed, <see cref="Quit"/>, a termination
+    /// signal), on whatever screen is showing: the place to save what must outlive the process.
+    /// </summary>
+    public static event Action quitting { add => C.app.quitting += value; remove => C.app.quitting -= value; }
+
+    /// <summary>The engine's thread, to hand to work running elsewhere: what it posts runs at the start of the next frame.</summary>
+    public static MainThreadQueue mainThread => C.mainThread;
 }

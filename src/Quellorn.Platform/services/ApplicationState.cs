@@ -19,6 +19,24 @@ public sealed class ApplicationState
 
     public void RequestQuit() => quitRequested = true;
 
+    /// <summary>Runs once when the game ends, on whatever screen is showing, after OnApplicationQuit.</summary>
+    public event Action? quitting;
+
+    internal void RaiseQuitting(EngineContext ctx)
+    {
+        if (quitting is not { } handlers) return;
+        foreach (var h in handlers.GetInvocationList().Cast<Action>())
+        {
+            if (!ctx.catchCallbackErrors) { h(); continue; }
+            try { h(); }
+            catch (Exception e)
+            {
+                ctx.callbackErrors.Add(e);
+                ctx.log.Error($"Application.quitting handler failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+
     /// <summary>Opens a web link; anything but http and https is refused, so a link can never start a program or open a file.</summary>
     public bool OpenUrl(string url, EngineLog log)
     {

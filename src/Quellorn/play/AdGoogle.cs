@@ -26,8 +26,6 @@ public class AdGoogle : MonoBehaviour
         Game.quitting += DestroyAd;
     }
 
-    public override void Update() => InterstitialClient.Pump();
-
     /// <summary>Drops the current advert and loads a new one for this build's unit.</summary>
     public void requestInterstitial()
     {

@@ -13,13 +13,10 @@ public static class AnalyticsClient
 {
     public const string FileName = "analytics.jsonl";
 
-    /// <summary>The device's local clock that stamps the lines.</summary>
-    public static Func<DateTimeOffset> clock = () => DateTimeOffset.Now;
-
     /// <summary>Appends one event; a parameter's value is a string or an integer.</summary>
     public static void Send(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters = null)
     {
-        var line = Line(clock(), name, parameters ?? []);
+        var line = Line(new DateTimeOffset(DeviceClock.now), name, parameters ?? []);
         try
         {
             File.AppendAllText(Path.Combine(Application.persistentDataPath, FileName), line + "\n");
@@ -35,11 +32,11 @@ public static class AnalyticsClient
         }
     }
 
-    /// <summary>The JSON line of one event.</summary>
+    /// <summary>The JSON line of one event (a file for machines, never a page, so only what JSON itself needs is escaped).</summary>
     public static string Line(DateTimeOffset time, string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
             w.WriteString("time", time.ToString("yyyy-MM-ddTHH:mm:sszzz", System.Globalization.CultureInfo.InvariantCulture));
@@ -55,6 +52,4 @@ public static class AnalyticsClient
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
-
-    internal static void ResetStatics() => clock = () => DateTimeOffset.Now;
 }

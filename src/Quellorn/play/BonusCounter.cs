@@ -21,7 +21,7 @@ public class BonusCounter : MonoBehaviour
     public void start()
     {
         points = 0;
-        _maxPoints = GetComponent<IMazeBuilder>()?.bonusCount ?? 0;
+        _maxPoints = GetComponent<World.MazeGenerate>()?.bonusCount ?? 0;
         setTxtPoints();
         _keys1 = _keys2 = _keys3 = 0;
         setKey1Points();

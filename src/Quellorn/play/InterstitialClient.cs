@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using Quellorn.Platform;
 using Quellorn.Progress;
 
 namespace Quellorn.Play;
@@ -10,16 +10,14 @@ namespace Quellorn.Play;
 /// </summary>
 public static class InterstitialClient
 {
-    static readonly ConcurrentQueue<Action> pending = new();
-
     /// <summary>Every load fails with "adverts are switched off" (the --no-ads option).</summary>
     public static bool switchedOff;
     /// <summary>How long a load takes.</summary>
     public static TimeSpan loadDelay = TimeSpan.FromSeconds(1);
-    /// <summary>Shows a loaded advert over the window (the house advert); set by the game's screens.</summary>
-    public static Action<InterstitialAd> present = _ => { };
-    /// <summary>Runs a completion on the main thread; until a frame loop takes them, completions wait in <see cref="Pump"/>'s queue.</summary>
-    public static Action<Action> post = pending.Enqueue;
+    /// <summary>Shows a loaded advert over the window.</summary>
+    public static Action<InterstitialAd> present = HouseAdvert.Show;
+    /// <summary>Where completions go instead of the engine's main-thread queue (a test that answers loads itself).</summary>
+    public static Action<Action>? post;
 
     /// <summary>Loads an advert for the unit; <paramref name="done"/> gets the advert or an error, later, on the main thread.</summary>
     public static void Load(string unitId, AdRequest request, Action<InterstitialAd?, AdError?> done)
@@ -28,26 +26,22 @@ public static class InterstitialClient
         var off = switchedOff;
         var testAd = unitId == BuildSettings.adUnitTest;
         var show = present;
-        var toMain = post;
-        _ = Task.Delay(loadDelay).ContinueWith(_ => toMain(() =>
+        var toMain = post ?? Application.mainThread.Post;
+        void complete()
         {
             if (off) done(null, new AdError("adverts are switched off"));
             else done(new InterstitialAd(unitId, testAd, show), null);
-        }), TaskScheduler.Default);
-    }
-
-    /// <summary>Runs the completions that have arrived; called from the main thread every frame.</summary>
-    public static void Pump()
-    {
-        while (pending.TryDequeue(out var a)) a();
+        }
+        // Without a delay the completion is queued at once; it still arrives on a later frame.
+        if (loadDelay <= TimeSpan.Zero) toMain(complete);
+        else _ = Task.Delay(loadDelay).ContinueWith(_ => toMain(complete), TaskScheduler.Default);
     }
 
     internal static void ResetStatics()
     {
         switchedOff = false;
         loadDelay = TimeSpan.FromSeconds(1);
-        present = _ => { };
-        post = pending.Enqueue;
-        pending.Clear();
+        present = HouseAdvert.Show;
+        post = null;
     }
 }

@@ -68,6 +68,12 @@ public partial class LevelManager
         pausePanel?.SetActive(true);
     }
 
+    /// <summary>A running level pauses when the window loses focus, so nothing happens while the player is away.</summary>
+    public override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus && beginLevel && !winLevel && !pause) PauseGame();
+    }
+
     public void UnpauseGame()
     {
         pause = false;

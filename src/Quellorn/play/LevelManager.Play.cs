@@ -12,9 +12,9 @@ public partial class LevelManager
     /// <summary>The level being played.</summary>
     public Level? level;
     /// <summary>The 3D builder beside this controller.</summary>
-    public IMazeBuilder? mazeGenerate;
+    public World.MazeGenerate? mazeGenerate;
     /// <summary>The overview-map builder; may be absent.</summary>
-    public IMapBuilder? mazeGenerateTexture;
+    public World.MazeGenerateTexture? mazeGenerateTexture;
     /// <summary>The overview-map panel.</summary>
     public GameObject? mapHelper;
     public GameObject? winPanel;
@@ -39,7 +39,7 @@ public partial class LevelManager
         analytics = GetComponent<AnalyticsEvents>();
         btnNextLevel = canvasUI?.GetComponent<UI.CanvasManager>()?.btnNextLevel;
         GetComponent<TimeCounter>()?.initValues();
-        mazeGenerate = GetComponent<IMazeBuilder>();
+        mazeGenerate = GetComponent<World.MazeGenerate>();
         if (mazeGenerate != null) mazeGenerate.levelManager = this;
         if (Settings.ratePanelShow && ratePanel != null)
         {
@@ -129,9 +129,6 @@ public partial class LevelManager
         if (time <= bestTime) return points == maxPoints ? 3 : 2;
         return bestTime * 1.5 >= time ? 2 : 1;
     }
-
-    /// <summary>The window closed on the level screen: the quit step still runs, so the theme is not lost.</summary>
-    public override void OnApplicationQuit() => Game.applicationQuit();
 
     public void setWin(bool win) => winLevel = win;
 

@@ -1,3 +1,5 @@
+using Quellorn.Platform;
+
 namespace Quellorn.Play;
 
 /// <summary>
@@ -15,13 +17,10 @@ public static class MyTimer
     /// <summary>The device clock at the last measurement, whole seconds since 1970; 0 before the first.</summary>
     public static long time;
 
-    /// <summary>The device's local clock; the engine's clock when it runs, so tests can set it.</summary>
-    public static Func<DateTime> clock = () => DateTime.Now;
-
     /// <summary>Measures the device clock and adds the seconds since the last measurement (a clock set back takes them away).</summary>
     public static void setDeviceTime()
     {
-        var now = (long)(clock() - new DateTime(1970, 1, 1)).TotalSeconds;
+        var now = DeviceClock.seconds;
         if (time != 0) delay += now - time;
         time = now;
     }

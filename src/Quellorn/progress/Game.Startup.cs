@@ -40,6 +40,10 @@ public partial class Game
         addRecords(db.returnData());
         SetColorSettings();
         startGame = true;
+        // The quit step runs whichever screen is showing when the game ends, so the theme chosen
+        // on the level screen is stored even if the window is closed there.
+        Application.quitting -= applicationQuit;
+        Application.quitting += applicationQuit;
     }
 
     /// <summary>Reads the stored choices; a value out of range (a hand-edited or damaged file) gives its default.</summary>
@@ -103,8 +107,6 @@ public partial class Game
     public void Quit() => Application.Quit();
 
     public void loadRewardedAds() { }
-
-    public override void OnApplicationQuit() => applicationQuit();
 
     /// <summary>The quit step, once per process whichever screen is up: preferences saved, then the advert destroyed.</summary>
     public static void applicationQuit()

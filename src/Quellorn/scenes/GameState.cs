@@ -19,11 +19,13 @@ public static class GameState
         MyTimer.ResetStatics();
         AdGoogle.ResetStatics();
         InterstitialClient.ResetStatics();
-        AnalyticsClient.ResetStatics();
+        HouseAdvert.ResetStatics();
         Quellorn.UI.PanelRateHelper.ResetStatics();
         GenerateKeys.ResetStatics();
         Sidewinder.ResetStatics();
         BinaryTree.ResetStatics();
         Houston.ResetStatics();
+        UI.ScreenManager.ResetStatics();
+        ScreenOpener.ResetStatics();
     }
 }

@@ -2,37 +2,13 @@ using Quellorn.Platform;
 
 namespace Quellorn.Scenes;
 
-/// <summary>The level screen's own small pictures, painted in code: an earned and a grey star, and the three keys' shapes for the HUD.</summary>
+/// <summary>The end panel's stars, painted in code: an earned one and a grey one.</summary>
 public static class LevelArt
 {
     public static readonly Color Gold = new(1f, 0.78f, 0.15f);
     public static readonly Color Grey = new(0.45f, 0.45f, 0.5f);
-    /// <summary>Key colours 1..3 (red, green, blue), told apart by shape as well: a round, a square and a triangular bow.</summary>
-    public static readonly Color[] KeyColors = [new(0.9f, 0.2f, 0.2f), new(0.2f, 0.75f, 0.3f), new(0.25f, 0.45f, 0.95f)];
 
     public static Sprite Star(bool earned) => Paint(64, earned ? "star" : "star grey", (x, y) => InStar(x, y) ? (earned ? Gold : Grey) : null);
-
-    /// <summary>Key <paramref name="kind"/> 0..2: a bow (circle, square, triangle) on a shaft with two teeth.</summary>
-    public static Sprite Key(int kind) => Paint(48, "key" + (kind + 1), (x, y) =>
-    {
-        bool bow = kind switch
-        {
-            0 => (x - 0.3f) * (x - 0.3f) + (y - 0.5f) * (y - 0.5f) < 0.06f,
-            1 => Math.Abs(x - 0.3f) < 0.22f && Math.Abs(y - 0.5f) < 0.22f,
-            _ => x > 0.08f && x < 0.52f && Math.Abs(y - 0.5f) < (x - 0.08f) * 0.6f,
-        };
-        bool hole = kind == 1 ? Math.Abs(x - 0.3f) < 0.08f && Math.Abs(y - 0.5f) < 0.08f : (x - 0.3f) * (x - 0.3f) + (y - 0.5f) * (y - 0.5f) < 0.006f;
-        bool shaft = x >= 0.45f && x < 0.95f && Math.Abs(y - 0.5f) < 0.06f;
-        bool teeth = (Math.Abs(x - 0.78f) < 0.04f || Math.Abs(x - 0.9f) < 0.04f) && y < 0.5f && y > 0.32f;
-        return (bow && !hole) || shaft || teeth ? KeyColors[kind] : null;
-    });
-
-    /// <summary>A round coin.</summary>
-    public static Sprite Coin() => Paint(48, "coin", (x, y) =>
-    {
-        var d = (x - 0.5f) * (x - 0.5f) + (y - 0.5f) * (y - 0.5f);
-        return d < 0.2f ? (d < 0.12f ? Gold : new Color(0.85f, 0.6f, 0.1f)) : null;
-    });
 
     static bool InStar(float x, float y)
     {

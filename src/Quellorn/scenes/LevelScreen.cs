@@ -66,10 +66,25 @@ public sealed class LevelScreen : ScreenBuilder
         ui.pauseMenu.onClick.AddListener(manager.btnMenuClick);
         ui.pauseButton.onClick.AddListener(() => { if (manager.beginLevel && !manager.winLevel) manager.PauseGame(); });
 
-        World.LevelWorld.Build(manager, ui.canvas, ui.title, ui.mapPanel, ui.mapImage, ui.borderPanel, ui.mapHint);
+        var world = World.LevelWorld.Build(manager, ui.canvas, ui.title, ui.mapPanel, ui.mapImage, ui.borderPanel, ui.mapHint);
+        // The HUD shows the keys and the coin as the map draws them.
+        if (world.mapBuilder.mapTexture is { } atlas)
+        {
+            ui.coinIcon.sprite = Icon(atlas, 0, 0, "coin");
+            for (int k = 0; k < 3; k++) ui.keyIcons[k].sprite = Icon(atlas, 50 * k, 50, "key" + (k + 1));
+        }
 
         ui.winPanel.SetActive(false);
         ui.pausePanel.SetActive(false);
         ui.ratePanel.SetActive(false);
+    }
+
+    /// <summary>One 50-pixel picture of the map's atlas, as a texture of its own.</summary>
+    static Sprite Icon(Texture2D atlas, int x, int y, string name)
+    {
+        var t = new Texture2D(50, 50, TextureFormat.RGB24, false, name);
+        t.SetPixels(atlas.GetPixels(x, y, 50, 50));
+        t.Apply(false);
+        return Sprite.Create(t, name);
     }
 }

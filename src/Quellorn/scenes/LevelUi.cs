@@ -10,6 +10,8 @@ public sealed class LevelUi
     public required Canvas canvas;
     public required Text clock, coins, title;
     public required Text[] keys;
+    public required UiImage coinIcon;
+    public required UiImage[] keyIcons;
     public required Button pauseButton;
     public required GameObject mapPanel;
     public required UiImage mapBackground, borderPanel;

@@ -83,4 +83,25 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("check-levels", output.ToString());
         Assert.DoesNotContain("probe-files", output.ToString());
     }
+
+    [Theory]
+    [InlineData("--screen|options")]
+    [InlineData("--probe|nothing")]
+    public void AnUnknownScreenOrProbeExitsWithTwo(string words) => Assert.Equal(2, Run(words).exit);
+
+    [Fact]
+    public void TheHelpNamesTheScreensButNoProbe()
+    {
+        var saved = Console.Out;
+        var help = new StringWriter();
+        try
+        {
+            Console.SetOut(help);
+            Assert.Equal(0, Program.Main(["--help"]));
+        }
+        finally { Console.SetOut(saved); }
+        Assert.Contains("--screen", help.ToString());
+        Assert.DoesNotContain("--probe", help.ToString());
+        Assert.DoesNotContain("demo", help.ToString());
+    }
 }

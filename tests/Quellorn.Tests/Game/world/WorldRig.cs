@@ -8,7 +8,7 @@ namespace Quellorn.Tests.World;
 /// <summary>A headless engine with a maze root, a player body and the 3D builder on the real templates.</summary>
 public sealed class WorldRig : IDisposable
 {
-    static readonly Lazy<LevelTemplates> Shared = new(() => new LevelTemplates(new Art.Themes(64)));
+    static readonly Lazy<LevelTemplates> Shared = new(() => new LevelTemplates(new Quellorn.Art.Themes(64)));
 
     readonly TempFolder folder = new();
     public readonly HeadlessHost host;

@@ -147,4 +147,50 @@ public sealed class PhysicsTests : HostFixture
         Assert.Equal(-1.9f + 0.3f, cc.transform.position.z, 2);
         Assert.Equal(1601, host.context.physics.colliderCount - 1);
     }
+
+    [Fact]
+    public void ATriggerInsideASolidBoxIsEnteredWhenTheBodyTouchesTheBoxAndLeftWhenItStepsBack()
+    {
+        // A door's trigger lies wholly inside the door's solid box, so no body could ever overlap it.
+        Box("door", new Vector3(0, 1, 2.1f), new Vector3(2, 2, 0.2f));
+        var trigger = Box("door trigger", new Vector3(0, 1, 2.1f), new Vector3(1, 1, 0.1f), trigger: true);
+        var seen = trigger.AddComponent<Counter>();
+        var left = 0;
+        trigger.AddComponent<ExitCounter>().onExit = () => left++;
+        var cc = Body(Vector3.zero);
+
+        cc.Move(new Vector3(0, 0, 3));
+        cc.Move(new Vector3(0, 0, 0.5f)); // pressing on: still touching, no second entry
+        Assert.Equal(["Player1"], seen.entries);
+        Assert.Equal(0, left);
+
+        cc.Move(new Vector3(0, 0, -1));
+        Assert.Equal(1, left);
+        host.RunFrames(1);
+        Assert.Single(seen.entries);
+
+        cc.Move(new Vector3(0, 0, 2));
+        Assert.Equal(2, seen.entries.Count);
+    }
+
+    [Fact]
+    public void ATriggerThatOnlyTouchesASolidBoxIsNotEnteredFromAcrossTheBox()
+    {
+        // A trigger standing on the ground is entered by walking into it, not by standing on the same ground.
+        Box("ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var trigger = Box("exit", new Vector3(10, 1, 0), new Vector3(1, 2, 1), trigger: true);
+        var seen = trigger.AddComponent<Counter>();
+        var cc = Body(new Vector3(0, 0.01f, 0));
+        cc.Move(new Vector3(0, -0.1f, 0));
+        host.RunFrames(1);
+        Assert.Empty(seen.entries);
+        cc.Move(new Vector3(10, 0, 0));
+        Assert.Single(seen.entries);
+    }
+
+    sealed class ExitCounter : MonoBehaviour
+    {
+        public Action onExit = () => { };
+        public override void OnTriggerExit(Collider other) => onExit();
+    }
 }
