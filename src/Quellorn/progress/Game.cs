@@ -65,7 +65,7 @@ public partial class Game : MonoBehaviour
         {
             // A level opened past the highest playable one (a direct start) earns no record: the
             // records hold the finished levels in order, with no gaps.
-            ProgressLog.Info($"No record for level {k} of theme {levelType}: the highest playable level is {maxLevel[t]}.");
+            Log.Info($"No record for level {k} of theme {levelType}: the highest playable level is {maxLevel[t]}.");
             return;
         }
         if (k == maxLevel[t] && records[t].Count < catalogueSize(t))
