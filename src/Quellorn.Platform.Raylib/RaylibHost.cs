@@ -199,15 +199,26 @@ public sealed class RaylibHost : EngineHost
         audio.EndFrame();
     }
 
+    /// <summary>Why the screenshot asked for could not be written; null when it was (or none was asked for).</summary>
+    public string? ScreenshotError { get; private set; }
+
     /// <summary>Writes what has been drawn this frame as a PNG (any folder; raylib's own helper keeps only the file name).</summary>
-    static void SaveScreenshot(string path)
+    void SaveScreenshot(string path)
     {
         // 2D drawing is batched until the frame ends: flush it so the picture has the UI.
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try { Directory.CreateDirectory(Path.GetDirectoryName(full)!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ScreenshotError = $"cannot make the folder of {full} ({e.Message})";
+            return;
+        }
         var img = Raylib.LoadImageFromScreen();
-        try { Raylib.ExportImage(img, full); }
+        try
+        {
+            if (!Raylib.ExportImage(img, full)) ScreenshotError = $"the picture could not be written to {full}";
+        }
         finally { Raylib.UnloadImage(img); }
     }
 

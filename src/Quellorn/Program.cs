@@ -13,6 +13,7 @@ public static class Program
         var play = GameOptions.Register(root);
         root.Subcommands.Add(MazeCommand.Create());
         root.Subcommands.Add(CheckLevelsCommand.Create());
+        root.Subcommands.Add(FileProbeCommand.Create());
         root.SetAction(result => GameLauncher.Run(play.Read(result)));
 
         var parsed = root.Parse(args);

@@ -1,7 +1,6 @@
 using System.Xml;
 using Quellorn.Model;
 using Quellorn.Platform;
-using Quellorn.Progress;
 
 namespace Quellorn.Catalogue;
 
@@ -28,7 +27,7 @@ public static class LevelCatalogue
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or XmlException)
         {
-            ProgressLog.Error($"The level file cannot be read ({e.Message}); the built-in levels are used instead.");
+            Log.Error($"The level file cannot be read ({e.Message}); the built-in levels are used instead.");
             return builtIn();
         }
     }

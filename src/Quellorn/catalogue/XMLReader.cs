@@ -1,7 +1,6 @@
 using System.Xml;
 using Quellorn.Model;
 using Quellorn.Platform;
-using Quellorn.Progress;
 
 namespace Quellorn.Catalogue;
 
@@ -109,7 +108,7 @@ public class XMLReader
     {
         var broken = new BrokenLevel(theme, place, reason);
         skipped.Add(broken);
-        ProgressLog.Error("Level file: left out the level of " + broken);
+        Log.Error("Level file: left out the level of " + broken);
     }
 
     static string themeName(string type) => type is "brick" or "grass" or "ice" or "desert" or "metal" ? type : "brick";

@@ -10,6 +10,13 @@ public static class CheckLevelsCommand
     public static Command Create()
     {
         var file = new Argument<string?>("FILE") { Description = "The level file (default: the packaged levels.xml).", Arity = ArgumentArity.ZeroOrOne };
+        file.Validators.Add(r =>
+        {
+            if (r.Tokens.Count != 1) return;
+            var given = r.Tokens[0].Value;
+            if (given.Trim().Length == 0) r.AddError("no level file given");
+            else if (given.StartsWith('-')) r.AddError($"unknown option {given}");
+        });
         var fix = new Option<bool>("--fix-times") { Description = "Write each finishable level's fair bestTime back into the file." };
         var cmd = new Command("check-levels", "Check that every level of a level file loads and can be finished.") { file, fix };
         cmd.SetAction(p => Run(p.GetValue(file), p.GetValue(fix), Console.Out, Console.Error));
@@ -26,6 +33,11 @@ public static class CheckLevelsCommand
     public static int Run(string? path, bool fixTimes, TextWriter output, TextWriter error)
     {
         path ??= PackagedFile;
+        if (path.Trim().Length == 0)
+        {
+            error.WriteLine("quellorn check-levels: no level file given");
+            return 2;
+        }
         List<LevelCheck> checks;
         try
         {

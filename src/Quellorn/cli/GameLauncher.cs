@@ -50,6 +50,11 @@ public static class GameLauncher
 
     public static int Run(GameOptions options)
     {
+        if (LaunchChecks.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine("quellorn: " + problem);
+            return 2;
+        }
         using var seeded = options.Seed is { } s ? RandomSource.Seeded(s) : null;
         GameLogs.Connect();
         var env = Environment(options);
@@ -57,6 +62,9 @@ public static class GameLauncher
         var paths = options.DataDir is { } dir ? EnginePaths.UnderFolder(dir) : EnginePaths.FromEnvironment(env);
         return options.Headless ? RunHeadless(options, env, paths) : RunWindow(options, env, paths);
     }
+
+    /// <summary>Called with the headless host once its run has ended, before it is disposed (tests look at what ran).</summary>
+    internal static Action<HeadlessHost>? headlessRunEnded;
 
     static int RunHeadless(GameOptions o, IReadOnlyDictionary<string, string?> env, EnginePaths paths)
     {
@@ -70,7 +78,12 @@ public static class GameLauncher
         else
             host.RunFrames(o.Frames ?? 600);
         host.Quit();
-        return Autoplay(o)?.failed == true ? 1 : 0;
+        headlessRunEnded?.Invoke(host);
+        // The run went on past them, but a run whose callbacks failed did not succeed.
+        var errors = host.context.callbackErrors;
+        foreach (var e in errors)
+            Console.Error.WriteLine($"quellorn: a game callback failed: {e.GetType().Name}: {e.Message}");
+        return errors.Count == 0 && Autoplay(o)?.failed != true ? 0 : 1;
     }
 
     static int RunWindow(GameOptions o, IReadOnlyDictionary<string, string?> env, EnginePaths paths)
@@ -96,6 +109,11 @@ public static class GameLauncher
         foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
         host.Start(FirstScreen(o));
         host.Run();
+        if (host.ScreenshotError is { } failed)
+        {
+            Console.Error.WriteLine("quellorn: --screenshot: " + failed);
+            return 1;
+        }
         return Autoplay(o)?.failed == true ? 1 : 0;
     }
 }

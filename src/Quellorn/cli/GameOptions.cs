@@ -38,11 +38,11 @@ public sealed class GameOptions
     {
         internal readonly PlayOptions.Reader PlayReader = new();
         internal readonly Option<bool> Headless = new("--headless") { Description = "Run the game without a window (fixed frame step, nothing drawn)." };
-        internal readonly Option<int?> Frames = new("--frames") { Description = "Run N frames, then quit as the window's close would (without a window: 600 unless given)." };
+        internal readonly Option<int?> Frames = new("--frames") { Description = "Run N frames, then quit as the window's close would (without a window: 600 unless given).", CustomParser = r => WholeNumber.Parse(r, "a whole number of frames") };
         internal readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to FILE (window host; the frame --frames ends on, or the one in which the game quits)." };
         internal readonly Option<string?> DataDir = new("--data-dir") { Description = "Keep progress, preferences and logs under DIR." };
         internal readonly Option<string?> Lang = new("--lang") { Description = "Text language: en or ru (default: the system language)." };
-        internal readonly Option<int?> Seed = new("--seed") { Description = "Seed for every random choice of the run." };
+        internal readonly Option<int?> Seed = new("--seed") { Description = "Seed for every random choice of the run.", CustomParser = r => WholeNumber.Parse(r, "a whole number") };
         internal readonly Option<string?> Window = new("--window") { Description = "Window size as WxH, for example 1280x720." };
         internal readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen." };
         internal readonly Option<string?> Vsync = new("--vsync") { Description = "on or off (default on)." };

@@ -15,22 +15,27 @@ public sealed class MazeOptions
 
     public sealed class Reader
     {
-        private readonly Option<int> size = Whole("--size", "Rooms a side of the square maze (the game uses 5 to 15).", 10);
-        private readonly Option<int> keys = Whole("--keys", "Key level 0 to 3: how many keys and locked doors.", 0);
+        private readonly Option<int> size = Whole("--size", "Rooms a side of the square maze (the game uses 5 to 15).", 10, "a whole number of rooms");
+        private readonly Option<int> keys = Whole("--keys", "Key level 0 to 3: how many keys and locked doors.", 0, "a whole number from 0 to 3");
         private readonly Option<int?> seed = new("--seed")
         {
             Description = "Seed of the level (each further level of --count takes the next seed); default: from the clock.",
-            CustomParser = r => int.TryParse(r.Tokens.Single().Value, out int n) ? n : Bad<int?>(r, null),
+            CustomParser = r => WholeNumber.Parse(r, "a whole number"),
         };
         private readonly Option<string> carver = new("--carver") { Description = "Carver: " + string.Join(", ", MazeGeneration.CarverNames) + ".", DefaultValueFactory = _ => MazeGeneration.DefaultCarver };
-        private readonly Option<int> count = Whole("--count", "Number of levels to make.", 1);
+        private readonly Option<int> count = Whole("--count", "Number of levels to make.", 1, "a whole number of levels");
         private readonly Option<bool> stats = new("--stats") { Description = "Print figures over the levels instead of the levels." };
         private readonly Option<bool> xml = new("--xml") { Description = "Print levels as <level> elements of the level file." };
 
         public Reader()
         {
             // Validators run even when a value failed to convert, so they read the token, not the value.
-            size.Validators.Add(v => { if (Number(v) is < 1) v.AddError("--size must be at least 1."); });
+            size.Validators.Add(v =>
+            {
+                if (Number(v) is < 1) v.AddError("--size must be at least 1.");
+                // Larger grids take minutes to carve and could never be stored in a level file.
+                if (Number(v) is > Catalogue.XMLReader.MaxSide) v.AddError($"--size must be at most {Catalogue.XMLReader.MaxSide}, the level file's limit of rooms a side.");
+            });
             keys.Validators.Add(v => { if (Number(v) is < 0 or > 3) v.AddError("--keys must be 0, 1, 2 or 3."); });
             count.Validators.Add(v => { if (Number(v) is < 1) v.AddError("--count must be at least 1."); });
             carver.Validators.Add(v =>
@@ -40,18 +45,12 @@ public sealed class MazeOptions
             });
         }
 
-        private static Option<int> Whole(string name, string description, int fallback) => new(name)
+        private static Option<int> Whole(string name, string description, int fallback, string what) => new(name)
         {
             Description = description,
             DefaultValueFactory = _ => fallback,
-            CustomParser = r => int.TryParse(r.Tokens.Single().Value, out int n) ? n : Bad(r, fallback),
+            CustomParser = r => WholeNumber.Parse(r, what),
         };
-
-        private static T Bad<T>(System.CommandLine.Parsing.ArgumentResult r, T value)
-        {
-            r.AddError($"{((System.CommandLine.Parsing.OptionResult)r.Parent!).Option.Name} must be a whole number, not '{r.Tokens.Single().Value}'.");
-            return value;
-        }
 
         private static int? Number(System.CommandLine.Parsing.OptionResult v) =>
             v.Tokens.Count == 1 && int.TryParse(v.Tokens[0].Value, out int n) ? n : null;

@@ -9,7 +9,7 @@ namespace Quellorn.Progress;
 /// to the current schema, reads all rows per theme and inserts or updates one row per finished
 /// level. The connection is opened and closed around each operation.
 /// </summary>
-public class DBManager : IDisposable
+public partial class DBManager : IDisposable
 {
     public bool DebugMode = false;
     public const string SQL_DB_NAME = "Quellorn.db";
@@ -26,19 +26,28 @@ public class DBManager : IDisposable
     /// <summary>Number of themes, the number of lists `returnData` gives.</summary>
     public const int ThemeCount = 5;
 
+    /// <summary>Default seconds to wait for another program's lock on the file before playing without it.</summary>
+    public const int DefaultBusyWaitSeconds = 5;
+
     readonly string dataFolder;
     readonly string packagedFolder;
     readonly Func<DateTime> clock;
+    readonly int busyWaitSeconds;
 
     /// <summary>The game's database: the private copy in the data folder, the packaged one among the packaged files.</summary>
     public DBManager() : this(Application.persistentDataPath, Application.streamingAssetsPath) { }
 
-    /// <summary>The private copy lives in <paramref name="dataFolder"/>, the packaged one in <paramref name="packagedFolder"/> (the assets folder).</summary>
-    public DBManager(string dataFolder, string packagedFolder, Func<DateTime>? clock = null)
+    /// <summary>
+    /// The private copy lives in <paramref name="dataFolder"/>, the packaged one in
+    /// <paramref name="packagedFolder"/> (the assets folder). A lock held by another program is
+    /// waited for up to <paramref name="busyWaitSeconds"/> (at least one) at each operation.
+    /// </summary>
+    public DBManager(string dataFolder, string packagedFolder, Func<DateTime>? clock = null, int busyWaitSeconds = DefaultBusyWaitSeconds)
     {
         this.dataFolder = dataFolder;
         this.packagedFolder = packagedFolder;
         this.clock = clock ?? (() => DateTime.Now);
+        this.busyWaitSeconds = Math.Max(1, busyWaitSeconds);
         createConnection();
     }
 
@@ -48,28 +57,78 @@ public class DBManager : IDisposable
     /// <summary>Path of the packaged copy.</summary>
     public string PackagedPath => Path.Combine(packagedFolder, SQL_DB_NAME);
 
+    /// <summary>
+    /// False when the private file cannot be written this run (locked by another program,
+    /// read-only, out of reach, not a regular file): the records then live in memory, starting
+    /// from what could be read, and the log has said why.
+    /// </summary>
+    public bool savesToFile => !inMemory;
+
+    bool inMemory;
+
     public void createConnection()
     {
         var path = PrivatePath;
-        if (File.Exists(path) && !DbFile.IsUsable(path, out var reason))
+        switch (FileKind.Of(path))
         {
-            var aside = DbFile.MoveAside(path, clock());
-            ProgressLog.Error($"The records database {path} cannot be used ({reason}); it was moved to {aside} and a fresh copy is made.");
+            case PathKind.folder:
+                useMemory("is a folder, not a file", null);
+                return;
+            case PathKind.other:
+                useMemory("is not a regular file (a pipe, a device or a socket)", null);
+                return;
+            case PathKind.file:
+                var state = DbFile.Inspect(path, busyWaitSeconds, out var reason);
+                if (state == DbFileState.busy)
+                {
+                    useMemory($"is locked by another program ({reason})", null);
+                    return;
+                }
+                if (state == DbFileState.unreadable)
+                {
+                    useMemory($"cannot be opened ({DbFile.WhyUnreadable(path) ?? reason}); it is left as it is", null);
+                    return;
+                }
+                if (state == DbFileState.broken)
+                {
+                    string aside;
+                    try { aside = DbFile.MoveAside(path, clock()); }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        useMemory($"cannot be used ({reason}) and cannot be moved aside ({e.Message})", null);
+                        return;
+                    }
+                    Log.Error($"The records database {path} cannot be used ({reason}); it was moved to {aside} and a fresh copy is made.");
+                }
+                break;
         }
         if (!File.Exists(path))
         {
             debug("База не найдена!");
-            DbFile.CopyIn(PackagedPath, path);
+            try { DbFile.CopyIn(PackagedPath, path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException && e is not FileNotFoundException)
+            {
+                useMemory($"cannot be made ({e.Message})", null);
+                return;
+            }
         }
         else
             debug("База найдена");
 
-        var conn = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
+        var conn = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = busyWaitSeconds }.ToString();
         debug("Stablishing connection to: " + conn);
         dbconn = new SqliteConnection(conn);
-        dbconn.Open();
         mCommand = dbconn.CreateCommand();
-        CheckAndUpdateDB();
+        try
+        {
+            dbconn.Open();
+            proveWritable();
+            CheckAndUpdateDB();
+        }
+        catch (SqliteException e)
+        {
+            useMemory(whyNotWritable(e), path);
+        }
     }
 
     /// <summary>Schema step: a file at version 1 learns the fifth theme and becomes version 2.</summary>
@@ -80,10 +139,12 @@ public class DBManager : IDisposable
         if (v == 1)
         {
             // One transaction, so a run stopped between the two statements cannot leave a file
-            // that holds the new theme but still says version 1 (the next insert would fail).
+            // that holds the new theme but still says version 1. A file that has the row already
+            // (copied by hand, or upgraded by an older build) only gets its version.
             using var tx = dbconn!.BeginTransaction();
             mCommand!.Transaction = tx;
-            run("INSERT INTO 'Level_type'('level_type_id', 'level_type') VALUES(5, 'metal')").ExecuteNonQuery();
+            run("INSERT INTO 'Level_type'('level_type_id', 'level_type') SELECT 5, 'metal' "
+                + "WHERE NOT EXISTS (SELECT 1 FROM Level_type WHERE level_type_id = 5)").ExecuteNonQuery();
             run("PRAGMA user_version = 2").ExecuteNonQuery();
             tx.Commit();
             mCommand.Transaction = null;
@@ -92,8 +153,12 @@ public class DBManager : IDisposable
         debug("DB user version: " + v);
     }
 
-    /// <summary>All rows, one list per theme (index = theme number − 1), each row {level_num, result, rating} in insertion order.</summary>
-    public List<int[]>[] returnData()
+    /// <summary>
+    /// All rows, one list per theme (index = theme number − 1), each row {level_num, result,
+    /// rating} in insertion order. A row whose cells are not whole numbers of 32 bits (NULL, text,
+    /// too large) is left out with a log line naming it.
+    /// </summary>
+    public List<int[]>[] returnData() => guarded(() =>
     {
         var data = new List<int[]>[ThemeCount];
         for (var i = 0; i < ThemeCount; i++)
@@ -103,21 +168,22 @@ public class DBManager : IDisposable
             open();
             mReader = run("SELECT * FROM Records WHERE level_type=$t ORDER BY level_id", ("$t", t)).ExecuteReader();
             while (mReader.Read())
-                data[t - 1].Add([mReader.GetInt32(1), mReader.GetInt32(3), mReader.GetInt32(4)]);
+                if (readRow(mReader) is { } row)
+                    data[t - 1].Add(row);
             close();
         }
         return data;
-    }
+    });
 
     /// <summary>True when no row of that level exists yet.</summary>
-    public bool checkLevel(int level_num, int level_type)
+    public bool checkLevel(int level_num, int level_type) => guarded(() =>
     {
         open();
         var count = Convert.ToInt64(run("SELECT count(*) FROM Records WHERE level_num =$n AND level_type =$t",
             ("$n", level_num), ("$t", level_type)).ExecuteScalar(), CultureInfo.InvariantCulture);
         close();
         return count == 0;
-    }
+    });
 
     public void insertRecord(int level_num, int level_type, int result, int rating)
     {
@@ -140,12 +206,13 @@ public class DBManager : IDisposable
     }
 
     /// <summary>Runs one statement that returns no rows; values go in as named parameters.</summary>
-    public void ExecuteNonQuery(string commandText, params (string name, object value)[] parameters)
+    public void ExecuteNonQuery(string commandText, params (string name, object value)[] parameters) => guarded(() =>
     {
         open();
         run(commandText, parameters).ExecuteNonQuery();
         close();
-    }
+        return 0;
+    });
 
     /// <summary>Diagnostic dump of every row to the log (only with <see cref="DebugMode"/>).</summary>
     public void printAllData()
@@ -191,7 +258,9 @@ public class DBManager : IDisposable
     {
         if (mReader is { IsClosed: false })
             mReader.Close();
-        dbconn!.Close();
+        // An in-memory database lives only as long as its connection.
+        if (!inMemory)
+            dbconn!.Close();
     }
 
     SqliteCommand run(string text, params (string name, object value)[] parameters)
@@ -208,6 +277,6 @@ public class DBManager : IDisposable
     void debug(string line)
     {
         if (DebugMode)
-            ProgressLog.Info(line);
+            Log.Info(line);
     }
 }

@@ -4,7 +4,8 @@ namespace Quellorn.Progress;
 
 /// <summary>
 /// Looks after the private copy of the records database on disk: copies the packaged file in
-/// without ever leaving half a file behind, and moves aside a copy the game cannot use.
+/// without ever leaving half a file behind, tells a damaged file from one that is only locked or
+/// out of reach, and moves aside a damaged copy (never one that is merely locked or unreadable).
 /// </summary>
 public static class DbFile
 {
@@ -20,58 +21,101 @@ public static class DbFile
         File.Move(temp, target, overwrite: true);
     }
 
+    /// <summary>The columns of each table the game reads, in their physical order (rows are read by position).</summary>
+    static readonly (string table, string[] columns)[] Expected =
+    [
+        ("Records", ["level_id", "level_num", "level_type", "result", "rating"]),
+        ("Level_type", ["level_type_id", "level_type"]),
+    ];
+
     /// <summary>
-    /// Whether <paramref name="path"/> is an SQLite file that opens and holds both the `Records`
-    /// and the `Level_type` table, and passes SQLite's quick check. The file is looked at read-only;
-    /// only when a crash left a transaction to roll back (a hot journal) is it opened for writing,
-    /// so that the rollback is done rather than the file taken for damaged.
+    /// Looks at <paramref name="path"/> read-only: is it an SQLite file with the tables and columns
+    /// the game uses, passing SQLite's quick check? Only when a crash left a transaction to roll
+    /// back (a hot journal) is it opened for writing, so that the rollback is done rather than the
+    /// file taken for damaged. A lock held by another program is waited for up to
+    /// <paramref name="busyWaitSeconds"/>; it never makes the file count as broken.
     /// </summary>
-    public static bool IsUsable(string path, out string reason)
+    public static DbFileState Inspect(string path, int busyWaitSeconds, out string reason)
     {
         try
         {
-            return IsUsable(path, SqliteOpenMode.ReadOnly, out reason);
+            return Inspect(path, SqliteOpenMode.ReadOnly, busyWaitSeconds, out reason);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode == 8) // SQLITE_READONLY: a rollback is due
+        catch (SqliteException e) when (e.SqliteErrorCode == ReadOnlyCode) // a rollback is due
         {
             try
             {
-                return IsUsable(path, SqliteOpenMode.ReadWrite, out reason);
+                return Inspect(path, SqliteOpenMode.ReadWrite, busyWaitSeconds, out reason);
             }
             catch (SqliteException again)
             {
-                reason = again.Message;
-                return false;
+                return Classify(again, out reason);
             }
         }
         catch (SqliteException e)
         {
-            reason = e.Message;
-            return false;
+            return Classify(e, out reason);
         }
     }
 
-    static bool IsUsable(string path, SqliteOpenMode mode, out string reason)
+    const int BusyCode = 5, LockedCode = 6, ReadOnlyCode = 8, CorruptCode = 11, NotADatabaseCode = 26;
+
+    /// <summary>Whether an error means the file is damaged, rather than in use or out of reach.</summary>
+    public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is CorruptCode or NotADatabaseCode;
+
+    /// <summary>Whether an error means another program holds the file locked.</summary>
+    public static bool IsBusy(SqliteException e) => e.SqliteErrorCode is BusyCode or LockedCode;
+
+    static DbFileState Classify(SqliteException e, out string reason)
     {
-        var csb = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false };
+        reason = e.Message;
+        if (IsDamage(e)) return DbFileState.broken;
+        return IsBusy(e) ? DbFileState.busy : DbFileState.unreadable;
+    }
+
+    static DbFileState Inspect(string path, SqliteOpenMode mode, int busyWaitSeconds, out string reason)
+    {
+        var csb = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = busyWaitSeconds };
         using var conn = new SqliteConnection(csb.ToString());
         conn.Open();
         using var cmd = conn.CreateCommand();
-        cmd.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name IN ('Records', 'Level_type')";
-        var found = new HashSet<string>();
-        using (var reader = cmd.ExecuteReader())
-            while (reader.Read())
-                found.Add(reader.GetString(0));
-        if (found.Count != 2)
+        foreach (var (table, columns) in Expected)
         {
-            reason = found.Contains("Records") ? "the table Level_type is missing" : "the table Records is missing";
-            return false;
+            cmd.CommandText = $"SELECT name FROM pragma_table_info('{table}') ORDER BY cid";
+            var found = new List<string>();
+            using (var reader = cmd.ExecuteReader())
+                while (reader.Read())
+                    found.Add(reader.GetString(0));
+            if (found.Count == 0)
+            {
+                reason = $"the table {table} is missing";
+                return DbFileState.broken;
+            }
+            if (found.Count < columns.Length || !found.Take(columns.Length).SequenceEqual(columns, StringComparer.OrdinalIgnoreCase))
+            {
+                reason = $"the table {table} has the columns ({string.Join(", ", found)}), not ({string.Join(", ", columns)})";
+                return DbFileState.broken;
+            }
         }
         // A file cut short can still show its tables on the first page.
         cmd.CommandText = "PRAGMA quick_check";
         var check = Convert.ToString(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
         reason = check == "ok" ? "" : "the file is damaged: " + check;
-        return check == "ok";
+        return check == "ok" ? DbFileState.usable : DbFileState.broken;
+    }
+
+    /// <summary>The system's own words when the file cannot be opened for reading (SQLite only says it cannot open it); null when it can.</summary>
+    public static string? WhyUnreadable(string path)
+    {
+        try
+        {
+            using var _ = File.OpenHandle(path, FileMode.Open, FileAccess.Read);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>SQLite's companion files of a database, which belong to it alone.</summary>

@@ -58,14 +58,14 @@ public partial class Game : MonoBehaviour
     /// </summary>
     public static void addNewRecord(int levelType, int time, int stars)
     {
-        ProgressLog.Info("Record themes: " + records.Length);
+        Log.Info("Record themes: " + records.Length);
         var t = levelType - 1;
         var k = Play.LevelManager.levelNum;
         if (k > maxLevel[t])
         {
             // A level opened past the highest playable one (a direct start) earns no record: the
             // records hold the finished levels in order, with no gaps.
-            ProgressLog.Info($"No record for level {k} of theme {levelType}: the highest playable level is {maxLevel[t]}.");
+            Log.Info($"No record for level {k} of theme {levelType}: the highest playable level is {maxLevel[t]}.");
             return;
         }
         if (k == maxLevel[t] && records[t].Count < catalogueSize(t))

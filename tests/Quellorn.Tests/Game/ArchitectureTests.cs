@@ -33,8 +33,6 @@ public sealed class ArchitectureTests
     [
         ("Quellorn.Progress.Game", "Quellorn.Play.LevelManager",
             "a new record is filed under the level being played, and the preferences store the last theme: both live in LevelManager's shared state"),
-        ("Quellorn.Catalogue.LevelCatalogue", "Quellorn.Progress.ProgressLog", "until the progress log folds into the engine's log"),
-        ("Quellorn.Catalogue.XMLReader", "Quellorn.Progress.ProgressLog", "until the progress log folds into the engine's log"),
     ];
 
     /// <summary>Only these may reach a host that opens a window.</summary>

@@ -1,39 +1,91 @@
 namespace Quellorn.Tests.Cli;
 
-public class CommandLineTests
+// Standard error is one for the process: no other test may write to it while these read it.
+[Collection(ProcessStateCollection.Name)]
+public sealed class CommandLineTests : IDisposable
 {
-    [Theory]
-    [InlineData("--lang", "de")]
-    [InlineData("--vsync", "maybe")]
-    [InlineData("--window", "12x")]
-    [InlineData("--frames", "zero")]
-    [InlineData("--frames", "0")]
-    [InlineData("--screen", "options")]
-    [InlineData("--probe", "nothing")]
-    public void BadOptionValuesExitWithCodeTwo(string option, string value)
+    readonly TempFolder temp = new();
+
+    public CommandLineTests() => File.WriteAllText(temp["file"], "not a folder");
+
+    public void Dispose() => temp.Dispose();
+
+    /// <summary>Runs the command line (words split at '|', so an empty word can be given) and returns its exit code and error lines.</summary>
+    (int exit, string[] said) Run(string words)
     {
+        var args = words.Replace("{file}", temp["file"]).Replace("{dir}", temp.Path).Split('|');
         var saved = Console.Error;
+        var error = new StringWriter();
         try
         {
-            Console.SetError(new StringWriter());
-            Assert.Equal(2, Program.Main([option, value]));
+            Console.SetError(error);
+            var exit = Program.Main(args);
+            return (exit, error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("Try ")).ToArray());
         }
         finally { Console.SetError(saved); }
+    }
+
+    [Theory]
+    [InlineData("--lang|de", "--lang must be en or ru, not 'de'")]
+    [InlineData("--vsync|maybe", "--vsync must be on or off")]
+    [InlineData("--window|12x", "--window must be WxH")]
+    [InlineData("--frames|zero", "--frames takes a whole number of frames, not 'zero'")]
+    [InlineData("--frames|abc", "--frames takes a whole number of frames, not 'abc'")]
+    [InlineData("--frames|0", "--frames must be at least 1")]
+    [InlineData("--seed|1.5", "--seed takes a whole number, not '1.5'")]
+    [InlineData("--headless|--data-dir|", "--data-dir needs the name of a folder")]
+    [InlineData("--headless|--data-dir|{file}", "--data-dir {file} is a file, not a folder")]
+    [InlineData("--headless|--data-dir|{file}/sub", "--data-dir {file}/sub: {file} is a file, not a folder")]
+    [InlineData("--headless|--screenshot|{file}/shot.png", "{file} is a file, not a folder")]
+    [InlineData("--headless|--screenshot|{dir}", "--screenshot {dir} is a folder, not a file")]
+    [InlineData("--headless|--screenshot|{dir}/shot.jpg", "--screenshot writes a PNG picture: the name must end in .png, not 'shot.jpg'")]
+    [InlineData("check-levels|", "no level file given")]
+    [InlineData("check-levels|--bogus", "unknown option --bogus")]
+    [InlineData("maze|--size|1000", "--size must be at most 100, the level file's limit")]
+    [InlineData("maze|--size|2147483648", "--size takes a whole number of rooms, not '2147483648'")]
+    [InlineData("maze|--keys|x", "--keys takes a whole number from 0 to 3, not 'x'")]
+    [InlineData("maze|--count|many", "--count takes a whole number of levels, not 'many'")]
+    [InlineData("--screen|options", "--screen must be one of")]
+    [InlineData("--probe|nothing", "--probe must be one of")]
+    public void EveryBadArgumentExitsWithTwoAndOneLineThatNamesItAndWhy(string words, string expected)
+    {
+        var (exit, said) = Run(words);
+        Assert.Equal(2, exit);
+        var line = Assert.Single(said);
+        Assert.StartsWith("quellorn", line);
+        Assert.Contains(expected.Replace("{file}", temp["file"]).Replace("{dir}", temp.Path), line);
+    }
+
+    [Fact]
+    public void ADataFolderThatCannotBeMadeIsRefusedBeforeTheGameStarts()
+    {
+        ProbeRun.OpenToUsers(temp.Path);
+        var locked = temp["locked"];
+        Directory.CreateDirectory(locked);
+        ProbeRun.Chmod(locked, "555");
+
+        var (exit, _, errors) = ProbeRun.GameAsUser("--headless", "--frames", "1", "--data-dir", Path.Combine(locked, "data"));
+
+        Assert.Equal(2, exit);
+        Assert.Contains($"quellorn: --data-dir {Path.Combine(locked, "data")}: the folder cannot be made (Access to the path", errors);
+        Assert.Empty(Directory.GetFileSystemEntries(locked));
     }
 
     [Fact]
     public void TheHelpNamesTheScreensButNoProbe()
     {
         var saved = Console.Out;
-        var help = new StringWriter();
+        var output = new StringWriter();
         try
         {
-            Console.SetOut(help);
+            Console.SetOut(output);
             Assert.Equal(0, Program.Main(["--help"]));
         }
         finally { Console.SetOut(saved); }
-        Assert.Contains("--screen", help.ToString());
-        Assert.DoesNotContain("--probe", help.ToString());
-        Assert.DoesNotContain("demo", help.ToString());
+        Assert.Contains("check-levels", output.ToString());
+        Assert.Contains("--screen", output.ToString());
+        Assert.DoesNotContain("probe-files", output.ToString());
+        Assert.DoesNotContain("--probe", output.ToString());
+        Assert.DoesNotContain("demo", output.ToString());
     }
 }

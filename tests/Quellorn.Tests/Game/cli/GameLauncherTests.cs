@@ -25,8 +25,14 @@ public class GameLauncherTests
     [Fact]
     public void AHeadlessRunPlaysItsFramesAndQuitsCleanly()
     {
-        var dir = Directory.CreateTempSubdirectory("quellorn-launch-");
-        try { Assert.Equal(0, GameLauncher.Run(new GameOptions { Headless = true, Frames = 5, DataDir = dir.FullName, Seed = 3 })); }
-        finally { dir.Delete(true); }
+        using var dir = new TempFolder();
+        int frames = 0, errors = -1;
+        bool quit = false;
+        GameLauncher.headlessRunEnded = host => (frames, errors, quit) = (host.context.time.frameCount, host.context.callbackErrors.Count, host.hasQuit);
+        try { Assert.Equal(0, GameLauncher.Run(new GameOptions { Headless = true, Frames = 5, DataDir = dir.Path, Seed = 3 })); }
+        finally { GameLauncher.headlessRunEnded = null; }
+        Assert.Equal(5, frames);
+        Assert.Equal(0, errors);
+        Assert.True(quit);
     }
 }

@@ -13,32 +13,35 @@ public class SettingsTests
         Settings.s_pause,
     ];
 
-    [Fact]
-    public void ARussianSystemGetsTheRussianTexts()
+    static readonly string[] Russian =
+    [
+        "Уровень", "НАЖМИТЕ ДЛЯ ПРОДОЛЖЕНИЯ", "Нравится игра?", "Да",
+        "ЕСЛИ ВАМ ПОНРАВИЛАСЬ ИГРА,\n ПОЖАЛУЙСТА ОЦЕНИТЕ НАС.\nСПАСИБО ЗА ВАШУ ПОДДЕРЖКУ.", "Нет",
+        "Уровни", "Случайный уровень", "Выход", "Играть", "Размер", "Ключи", "Пауза",
+    ];
+
+    static readonly string[] English =
+    [
+        "Level", "TOUCH SCREEN TO CONTINUE", "Have fun?", "Yes",
+        "IF YOU ENJOYED PLAYING,\n PLEASE RATE US!\nTHANK YOU FOR YOUR SUPPORT.", "No",
+        "Levels", "Random Level", "Quit", "Play", "Size", "Keys", "Pause",
+    ];
+
+    public static TheoryData<SystemLanguage, string[]> Languages => new()
     {
-        Settings.setStrings(SystemLanguage.Russian);
-        Assert.Equal(
-        [
-            "Уровень", "НАЖМИТЕ ДЛЯ ПРОДОЛЖЕНИЯ", "Нравится игра?", "Да",
-            "ЕСЛИ ВАМ ПОНРАВИЛАСЬ ИГРА,\n ПОЖАЛУЙСТА ОЦЕНИТЕ НАС.\nСПАСИБО ЗА ВАШУ ПОДДЕРЖКУ.", "Нет",
-            "Уровни", "Случайный уровень", "Выход", "Играть", "Размер", "Ключи", "Пауза",
-        ], Shown());
-    }
+        { SystemLanguage.Russian, Russian },
+        { SystemLanguage.German, English },
+        { SystemLanguage.English, English },
+        { SystemLanguage.Ukrainian, English },
+        { SystemLanguage.Unknown, English },
+    };
 
     [Theory]
-    [InlineData(SystemLanguage.German)]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Ukrainian)]
-    [InlineData(SystemLanguage.Unknown)]
-    public void EveryOtherSystemGetsTheEnglishTexts(SystemLanguage language)
+    [MemberData(nameof(Languages))]
+    public void ARussianSystemGetsTheRussianTextsAndEveryOtherTheEnglishOnes(SystemLanguage language, string[] expected)
     {
         Settings.setStrings(language);
-        Assert.Equal(
-        [
-            "Level", "TOUCH SCREEN TO CONTINUE", "Have fun?", "Yes",
-            "IF YOU ENJOYED PLAYING,\n PLEASE RATE US!\nTHANK YOU FOR YOUR SUPPORT.", "No",
-            "Levels", "Random Level", "Quit", "Play", "Size", "Keys", "Pause",
-        ], Shown());
+        Assert.Equal(expected, Shown());
     }
 
     [Fact]

@@ -71,36 +71,27 @@ public class LevelSolverTests
         Assert.True(result.AllItemsRoute.Count <= 2 * 12);
     }
 
-    [Fact]
-    public void DoorWhoseKeyLiesBehindItMakesTheLevelUnsolvable()
+    [Theory]
+    [InlineData("""
+        +---+---+---+
+        | S>    A a |
+        +---+---+   +
+        | E         |
+        +---+---+---+
+        """, "exit at 1,2|door1 between 2,1 and 3,1|behind it")]
+    [InlineData("""
+        +---+---+---+
+        | S>  o | E |
+        +---+---+---+
+        """, "the exit at 3,1 cannot be reached: walls close it off")]
+    public void AnUnsolvableLevelHasNoRouteAndSaysWhy(string drawing, string reasonParts)
     {
-        var level = LevelDrawing.Parse("""
-            +---+---+---+
-            | S>    A a |
-            +---+---+   +
-            | E         |
-            +---+---+---+
-            """);
-        var result = SolveChecked(level);
+        var result = SolveChecked(LevelDrawing.Parse(drawing));
         Assert.False(result.Solvable);
         Assert.Empty(result.ShortestRoute);
         Assert.Empty(result.AllItemsRoute);
-        Assert.Contains("exit at 1,2", result.Reason);
-        Assert.Contains("door1 between 2,1 and 3,1", result.Reason);
-        Assert.Contains("behind it", result.Reason);
-    }
-
-    [Fact]
-    public void WalledOffExitIsReported()
-    {
-        var level = LevelDrawing.Parse("""
-            +---+---+---+
-            | S>  o | E |
-            +---+---+---+
-            """);
-        var result = SolveChecked(level);
-        Assert.False(result.Solvable);
-        Assert.Equal("the exit at 3,1 cannot be reached: walls close it off", result.Reason);
+        foreach (var part in reasonParts.Split('|'))
+            Assert.Contains(part, result.Reason);
     }
 
     [Theory]

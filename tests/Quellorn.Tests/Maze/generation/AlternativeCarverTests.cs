@@ -5,12 +5,13 @@ namespace Quellorn.Tests.Generation;
 
 public class AlternativeCarverTests
 {
-    public static readonly TheoryData<string> Carvers = new() { "backtracker", "houston", "binary-tree", "sidewinder" };
+    public static readonly TheoryData<string> Carvers = new() { "hunt-and-kill", "backtracker", "houston", "binary-tree", "sidewinder" };
 
     private static void Carve(string carver, Level level)
     {
         switch (carver)
         {
+            case "hunt-and-kill": HuntAndKill.Carver.CreateMaze(level); break;
             case "backtracker": RecursiveBacktracker.CreateMaze(level); break;
             case "houston": Houston.CreateMaze(level, _ => { }); break;
             case "binary-tree": BinaryTree.CreateMaze(level); break;

@@ -80,6 +80,19 @@ public class GenerateKeysTests
     }
 
     [Theory]
+    [InlineData(1, "(1,0)")]   // both dead ends join after the door: a path room before it
+    [InlineData(2, "(1,1)")]   // joining exactly at the door's position still counts
+    [InlineData(3, "(1,1)")]
+    public void AKeyGoesToADeadEndJoiningAtOrBeforeItsDoorElseOnThePathBeforeIt(int doorPosition, string expected)
+    {
+        Branches();
+        GenerateKeys.DefineMainPath();
+        GenerateKeys.rnd = new ScriptedRandom(0);
+        var room = GenerateKeys.GetKeyRoom(new Item(ItemType.key1), doorPosition);
+        Assert.Equal(expected, Gates.Positions([room!]));
+    }
+
+    [Theory]
     [InlineData(false, "(4,2) (4,1) (3,1) (1,1) (1,0)")]
     [InlineData(true, "(4,2) (4,1) (1,1) (1,0) (3,0)")]
     public void SideCoinsRunBackAlongADeadEndCorridorAndStopBeforeAJunctionOrAnItem(bool keyInCorridor, string expected)

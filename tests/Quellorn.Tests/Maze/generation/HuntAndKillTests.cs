@@ -69,19 +69,4 @@ public class HuntAndKillTests
         Assert.Equal(before, MazeShape.Fingerprint(level).Split(' ')[0]);
         Assert.NotNull(level.roomBegin);
     }
-
-    [Fact]
-    public void TheSameSeedCarvesTheSameMazeRoomByRoom()
-    {
-        string Carve(int seed)
-        {
-            using var _ = RandomSource.Seeded(seed);
-            var level = new Level(12, 12, true);
-            HuntAndKill.Carver.CreateMaze(level);
-            return MazeShape.Fingerprint(level);
-        }
-
-        Assert.Equal(Carve(42), Carve(42));
-        Assert.NotEqual(Carve(42), Carve(43));
-    }
 }

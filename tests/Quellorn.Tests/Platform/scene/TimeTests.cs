@@ -56,6 +56,12 @@ public sealed class TimeTests : HostFixture
     [InlineData(0.05f, 0f, 0.05f, 0f)]
     [InlineData(0.05f, 2f, 0.05f, 0.1f)]
     [InlineData(-1f, 1f, 0f, 0f)]
+    [InlineData(float.NaN, 1f, 0f, 0f)]                 // a broken clock stands still ...
+    [InlineData(float.PositiveInfinity, 1f, 0f, 0f)]
+    [InlineData(float.NegativeInfinity, 1f, 0f, 0f)]
+    [InlineData(0.05f, -1f, 0.05f, 0f)]                 // ... a negative scale is a pause ...
+    [InlineData(0.05f, float.NaN, 0.05f, 0.05f)]        // ... and a scale that is no number, the normal pace
+    [InlineData(0.05f, float.PositiveInfinity, 0.05f, 0.05f)]
     public void TheFrameStepIsCappedAndScaled(float real, float scale, float unscaled, float scaled)
     {
         Time.timeScale = scale;

@@ -33,19 +33,49 @@ public sealed class PreferenceTests : IDisposable
         Assert.Equal(0, Open(out _).GetInt("AudioOn"));
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("{\"LevelType\": 3,")]
-    [InlineData("[1, 2]")]
-    [InlineData("\u0000\u0001garbage")]
-    public void ABrokenFileReadsAsEmptyIsLoggedAndIsReplacedByTheNextSave(string content)
+    public static TheoryData<string, byte[]> BrokenFiles => new()
     {
-        File.WriteAllText(PrefsFile, content);
+        { "empty", [] },
+        { "cut short", "{\"LevelType\": 3,"u8.ToArray() },
+        { "not an object", "[1, 2]"u8.ToArray() },
+        { "control bytes", "\u0000\u0001garbage"u8.ToArray() },
+        { "invalid UTF-8 in a name", [.. "{\"Level"u8, 0xFF, 0xFE, .. "\": 3}"u8] },
+        { "larger than a megabyte", [.. "{\"LevelType\": 3"u8, .. Enumerable.Repeat((byte)' ', PreferenceStore.MaxBytes), .. "}"u8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void ABrokenFileReadsAsEmptyIsLoggedOnceAndIsKeptAsideBeforeTheNextSave(string kind, byte[] content)
+    {
+        File.WriteAllBytes(PrefsFile, content);
+        var p = new PreferenceStore(PrefsFile, new EngineLog(_logText, null), () => new DateTime(2026, 7, 8, 9, 10, 11));
+        Assert.Equal(0, p.GetInt("LevelType"));
+        p.SetInt("RatePanel", 1);
+        p.SetInt("AudioOn", 1);
+
+        Assert.Equal(1, Open(out _).GetInt("RatePanel"));
+        Assert.Equal(content, File.ReadAllBytes(PrefsFile + ".broken-20260708-091011"));
+        var errors = _logText.ToString().Split('\n').Where(l => l.StartsWith("ERROR")).ToArray();
+        Assert.True(errors.Length == 1 && errors[0].Contains("prefs.json"), kind);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to an endless device")]
+    public void OnlyARegularFileIsReadAndSomethingElseIsNeverReplaced(string what)
+    {
+        if (what == "pipe") ProbeRun.MakePipe(PrefsFile);
+        else File.CreateSymbolicLink(PrefsFile, "/dev/zero");
+
         var p = Open(out var log);
         Assert.Equal(0, p.GetInt("LevelType"));
-        Assert.Contains(log.lines, l => l.StartsWith("ERROR") && l.Contains("prefs.json"));
-        p.SetInt("RatePanel", 1);
-        Assert.Equal(1, Open(out _).GetInt("RatePanel"));
+        p.SetInt("LevelType", 2);
+        Assert.Equal(2, p.GetInt("LevelType"));
+
+        Assert.False(p.savesToFile);
+        Assert.Contains("not a regular file", Assert.Single(log.lines, l => l.StartsWith("ERROR")));
+        Assert.Equal(what == "pipe" ? null : "/dev/zero", new FileInfo(PrefsFile).LinkTarget);
+        Assert.Single(Directory.GetFileSystemEntries(_dir.Path));
     }
 
     [Fact]

@@ -1,0 +1,54 @@
+namespace Quellorn.Cli;
+
+/// <summary>
+/// What a game run checks before any window opens or any file is written: the data folder can
+/// be used (made if need be) and the screenshot can be written where it is asked for. Each
+/// problem is one line naming the option and why.
+/// </summary>
+public static class LaunchChecks
+{
+    /// <summary>The first problem with the options, or null when the run can start.</summary>
+    public static string? Problem(GameOptions o) => DataDir(o.DataDir) ?? Screenshot(o.Screenshot);
+
+    static string? DataDir(string? dir)
+    {
+        if (dir is null) return null;
+        if (dir.Trim().Length == 0) return "--data-dir needs the name of a folder, not an empty one";
+        if (File.Exists(dir)) return $"--data-dir {dir} is a file, not a folder";
+        if (FileOnTheWay(dir) is { } file) return $"--data-dir {dir}: {file} is a file, not a folder";
+        try
+        {
+            Platform.EnginePaths.Ensure(dir);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"--data-dir {dir}: the folder cannot be made ({e.Message})";
+        }
+    }
+
+    static string? Screenshot(string? path)
+    {
+        if (path is null) return null;
+        if (path.Trim().Length == 0) return "--screenshot needs the name of a .png file, not an empty one";
+        if (Directory.Exists(path)) return $"--screenshot {path} is a folder, not a file";
+        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+            return $"--screenshot writes a PNG picture: the name must end in .png, not '{Path.GetFileName(path)}'";
+        // A file where a folder should be would only stop the write at the very end.
+        return FileOnTheWay(path) is { } file ? $"--screenshot {path}: {file} is a file, not a folder" : null;
+    }
+
+    /// <summary>The nearest existing place above <paramref name="path"/> when it is a file rather than a folder.</summary>
+    static string? FileOnTheWay(string path)
+    {
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return null; }
+        for (var up = Path.GetDirectoryName(full); up is not null; up = Path.GetDirectoryName(up))
+        {
+            if (File.Exists(up)) return up;
+            if (Directory.Exists(up)) return null;
+        }
+        return null;
+    }
+}
