@@ -16,7 +16,7 @@ public static class ThemePainter
                 float big = Noise.Smooth(x / 16f, y / 16f, size / 16, seed);
                 float leaf = Noise.Smooth(x / 4f, y / 4f, size / 4, seed + 1);
                 float v = 0.45f * big + 0.55f * leaf;
-                float shade = v < 0.35f ? 0.35f : 0.6f + v * 0.6f;
+                float shade = v < 0.3f ? 0.45f : 0.7f + v * 0.6f;
                 p.Set(x, y, 0.14f * shade, 0.48f * shade, 0.12f * shade + Noise.Hash(x, y, seed) * 0.04f);
             }
         return p;
@@ -69,18 +69,21 @@ public static class ThemePainter
         return p;
     }
 
-    /// <summary>Sandstone in horizontal strata of warm ochres, worn by the wind.</summary>
+    /// <summary>Sandstone blocks in horizontal strata of warm ochres, worn by the wind.</summary>
     public static Pixels Sandstone(int size, int seed = 15)
     {
         var p = new Pixels(size, size);
+        int rows = 4, bh = size / rows, bw = size / 2;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
+                int row = y / bh;
+                int sx = (x + (row % 2) * bw / 2) % size;
+                bool joint = y % bh < 2 || sx % bw < 2;
                 float wave = Noise.Smooth(x / 32f, y / 6f, size / 32, seed) * 3f;
-                float band = MathF.Sin((y + wave * 6) / size * MathF.PI * 10) * 0.08f;
-                float grain = Noise.Hash(x, y, seed) * 0.08f;
-                float s = 0.85f + band + grain;
-                p.Set(x, y, 0.86f * s, 0.62f * s, 0.38f * s);
+                float band = MathF.Sin((y + wave * 6) / size * MathF.PI * 12) * 0.05f;
+                float s = joint ? 0.7f : 0.9f + band + Noise.Hash(x, y, seed) * 0.06f + Noise.Hash(sx / bw, row, seed + 3) * 0.08f;
+                p.Set(x, y, 0.97f * s, 0.8f * s, 0.56f * s);
             }
         return p;
     }

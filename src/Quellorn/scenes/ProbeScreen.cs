@@ -9,7 +9,7 @@ namespace Quellorn.Scenes;
 /// </summary>
 public sealed class ProbeScreen(string probe) : ScreenBuilder
 {
-    public static readonly string[] Names = ["facing", "text", "layout", "viewport"];
+    public static readonly string[] Names = ["facing", "text", "layout", "viewport", .. LevelProbe.Names];
 
     public override string name => "probe-" + probe;
 
@@ -21,6 +21,7 @@ public sealed class ProbeScreen(string probe) : ScreenBuilder
             case "text": Texts(); break;
             case "layout": Layout(); break;
             case "viewport": Viewport(); break;
+            case var p when LevelProbe.Names.Contains(p): LevelProbe.Build(p); break;
             default: throw new ArgumentException($"no probe named '{probe}'");
         }
     }

@@ -39,14 +39,14 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless|--screenshot|{file}/shot.png", "{file} is a file, not a folder")]
     [InlineData("--headless|--screenshot|{dir}", "--screenshot {dir} is a folder, not a file")]
     [InlineData("--headless|--screenshot|{dir}/shot.jpg", "--screenshot writes a PNG picture: the name must end in .png, not 'shot.jpg'")]
+    [InlineData("--screen|options", "--screen must be one of main, levels, random, loading, level, not 'options'")]
+    [InlineData("--probe|nothing", "--probe must be one of demo, ")]
     [InlineData("check-levels|", "no level file given")]
     [InlineData("check-levels|--bogus", "unknown option --bogus")]
     [InlineData("maze|--size|1000", "--size must be at most 100, the level file's limit")]
     [InlineData("maze|--size|2147483648", "--size takes a whole number of rooms, not '2147483648'")]
     [InlineData("maze|--keys|x", "--keys takes a whole number from 0 to 3, not 'x'")]
     [InlineData("maze|--count|many", "--count takes a whole number of levels, not 'many'")]
-    [InlineData("--screen|options", "--screen must be one of")]
-    [InlineData("--probe|nothing", "--probe must be one of")]
     public void EveryBadArgumentExitsWithTwoAndOneLineThatNamesItAndWhy(string words, string expected)
     {
         var (exit, said) = Run(words);
@@ -72,7 +72,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void TheHelpNamesTheScreensButNoProbe()
+    public void AHiddenProbeCommandStaysOutOfTheHelp()
     {
         var saved = Console.Out;
         var output = new StringWriter();
@@ -83,9 +83,10 @@ public sealed class CommandLineTests : IDisposable
         }
         finally { Console.SetOut(saved); }
         Assert.Contains("check-levels", output.ToString());
-        Assert.Contains("--screen", output.ToString());
         Assert.DoesNotContain("probe-files", output.ToString());
+        // Nor do the check pictures and the demo; the screens a player can open are there.
         Assert.DoesNotContain("--probe", output.ToString());
         Assert.DoesNotContain("demo", output.ToString());
+        Assert.Contains("--screen", output.ToString());
     }
 }

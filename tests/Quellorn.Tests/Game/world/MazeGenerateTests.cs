@@ -59,7 +59,7 @@ public sealed class MazeGenerateTests : IDisposable
         AtPlace(rig.Object("wall_08_horiz_1:0-1"), -9, 0, 10, 90);
         AtPlace(rig.Object("wall_02_0-1:0-1"), -10, 0, 10);
         AtPlace(rig.player, -9, 0.05f, 9);
-        var exit = rig.Built().Single(g => g.GetComponent<Player.LevelComplete>() != null);
+        var exit = rig.Built().Single(g => g.GetComponent<Quellorn.Player.LevelComplete>() != null);
         AtPlace(exit, -1, 1, 1);
     }
 
@@ -135,5 +135,25 @@ public sealed class MazeGenerateTests : IDisposable
         Assert.Empty(rig.Built());
         rig.Build(level);
         Assert.Equal(first, Picture());
+    }
+
+    [Fact]
+    public void ALevelClearedAndBuilt200TimesLeavesTheSceneAsAfterOneBuild()
+    {
+        var level = Level(15, 15, true);
+        Quellorn.Generation.HuntAndKill.CreateMaze(level);
+        level.items.Add(new Item(ItemType.coin) { x = 4, y = 4 });
+        level.doors.Add(new Door(0, 0, 1, 0, DoorType.door2));
+        (int, int) Census() => (rig.host.context.Components<Component>(true).Count(), rig.host.context.physics.colliderCount);
+        rig.Build(level);
+        rig.host.RunFrames(1);
+        var once = Census();
+        for (int i = 0; i < 200; i++)
+        {
+            rig.builder.clearMaze();
+            rig.Build(level);
+            rig.host.RunFrames(1);
+        }
+        Assert.Equal(once, Census());
     }
 }
