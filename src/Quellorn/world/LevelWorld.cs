@@ -44,14 +44,7 @@ public sealed class LevelWorld
         var autopilot = player.AddComponent<AutopilotDriver>();
         autopilot.levelManager = manager;
         autopilot.enabled = false;
-        var mg = manager.gameObject.AddComponent<MazeGenerate>();
-        mg.directionalLight = sun;
-        mg.mazeElements = templates.elements;
-        mg.exit = templates.exit;
-        mg.key1 = templates.key1; mg.key2 = templates.key2; mg.key3 = templates.key3; mg.coin = templates.coin;
-        mg.door1 = templates.door1; mg.door2 = templates.door2; mg.door3 = templates.door3;
-        mg.maze = maze;
-        mg.player = player;
+        var mg = Builder(manager.gameObject, templates, maze, player, sun);
         mg.textLevel = title;
         mg.timeTextVanish = 3;
         mg.levelManager = manager;
@@ -81,6 +74,24 @@ public sealed class LevelWorld
             mazeGenerate = mg, mapBuilder = mapBuilder, mapHelper = helper, player = player, controller = controller,
             walk = walk, turnLeft = left, turnRight = right, templates = templates, autopilot = autopilot,
         };
+    }
+
+    /// <summary>
+    /// A 3D builder with every theme and template on <paramref name="on"/>, building under
+    /// <paramref name="maze"/>: all that is needed to turn a level into its scene without the rest of
+    /// the level screen (a benchmark, a picture).
+    /// </summary>
+    public static MazeGenerate Builder(GameObject on, LevelTemplates templates, GameObject maze, GameObject? player, GameObject? light)
+    {
+        var mg = on.AddComponent<MazeGenerate>();
+        mg.directionalLight = light;
+        mg.mazeElements = templates.elements;
+        mg.exit = templates.exit;
+        mg.key1 = templates.key1; mg.key2 = templates.key2; mg.key3 = templates.key3; mg.coin = templates.coin;
+        mg.door1 = templates.door1; mg.door2 = templates.door2; mg.door3 = templates.door3;
+        mg.maze = maze;
+        mg.player = player;
+        return mg;
     }
 
     static (GameObject, PlayerController) Body()
