@@ -8,7 +8,7 @@ using UiImage = Quellorn.Platform.UI.Image;
 /// <summary>
 /// Draws the engine's UI over the scene: every graphic of the drawing list in order (images, raw
 /// textures, texts), so buttons, toggles and sliders show through the graphics they are built from,
-/// with a pressed button drawn a little lower and darker; then the immediate-mode labels.
+/// with a pressed button's face drawn a little lower and darker; then the immediate-mode labels.
 /// </summary>
 public sealed class UiRenderer(UiFont font, TextureCache textures)
 {
@@ -49,9 +49,13 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
         }
     }
 
-    /// <summary>A held button's graphics sit a few pixels lower: the pressed look beside the engine's darker tint.</summary>
+    /// <summary>
+    /// A held button's pictures sit a few pixels lower: the pressed look beside the engine's darker
+    /// tint. Its texts stay: a caption is the game's to move, and moving it here too would move it twice.
+    /// </summary>
     static float PressShift(Graphic g, Platform.Rect r)
     {
+        if (g is Text) return 0;
         var s = g.gameObject.GetComponentInParent<Selectable>();
         return s is Button { isPointerDown: true, isPointerInside: true, interactable: true } ? MathF.Max(1, r.height * 0.03f) : 0;
     }

@@ -25,7 +25,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
             _group?.Remove(this);
             _group = value;
             _group?.Add(this);
-            if (_isOn) _group?.NotifyOn(this);
+            if (_isOn) _group?.NotifyOn(this, true);
         }
     }
 
@@ -36,6 +36,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         set => Set(value, true);
     }
 
+    /// <summary>Shows a state without telling anyone: not this toggle's listeners, nor those of the group's others it switches off.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
     void Set(bool value, bool notify)
@@ -43,7 +44,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (_isOn == value) { ShowGraphic(); return; }
         _isOn = value;
         ShowGraphic();
-        if (value) _group?.NotifyOn(this);
+        if (value) _group?.NotifyOn(this, notify);
         if (notify) onValueChanged.Invoke(value);
     }
 

@@ -13,10 +13,14 @@ public sealed class ToggleGroup : MonoBehaviour
     internal void Add(Toggle t) { if (!_toggles.Contains(t)) _toggles.Add(t); }
     internal void Remove(Toggle t) => _toggles.Remove(t);
 
-    internal void NotifyOn(Toggle on)
+    internal void NotifyOn(Toggle on, bool notify)
     {
         foreach (var t in _toggles.ToList())
-            if (t != on && t.isOn) t.isOn = false;
+            if (t != on && t.isOn)
+            {
+                if (notify) t.isOn = false;
+                else t.SetIsOnWithoutNotify(false);
+            }
     }
 
     public bool AnyTogglesOn() => _toggles.Any(t => t.isOn);

@@ -9,15 +9,32 @@ namespace Quellorn.Cli;
 /// <summary>Starts the game on the host the options ask for: sets up the engine's services, registers the screens and runs.</summary>
 public static class GameLauncher
 {
-    /// <summary>The five screens by index. Until the menus exist, screen 0 is the demo and the others are empty.</summary>
+    /// <summary>The five screens by index: the main menu first, unless a probe or the bench takes its place.</summary>
     public static IEnumerable<(int index, ScreenBuilder builder)> Screens(GameOptions o)
     {
         int seed = o.Seed ?? 7;
-        if (o.Probe is { } probe) yield return (0, new ProbeScreen(probe));
+        if (o.Probe is { } probe) yield return (0, Probes.Create(probe, seed));
         else if (o.Bench) yield return (0, new BenchScreen(o.BenchSize, seed));
-        else yield return (0, new DemoScreen(seed));
-        for (int i = 1; i <= 4; i++) yield return (i, new DelegateScreen($"screen {i}", () => { }));
+        else yield return (0, new MainMenuScreen
+        {
+            openScreen = o.Screen is { } s ? Array.IndexOf(ScreenOpener.Names, s) : 0,
+            autoplay = o.Play.Start == null ? Autoplay(o) : null,
+        });
+        yield return (1, new LevelSelectScreen());
+        yield return (2, new RandomSetupScreen());
+        yield return (3, new LoadingScreen());
+        yield return (LevelScreen.Index, new LevelScreen());
+        if (o.Play.Start is { } start) yield return (DirectStartScreen.Index, new DirectStartScreen(start, Autoplay(o)));
     }
+
+    /// <summary>The screen a run opens on: the level asked for on the command line, else the main menu.</summary>
+    public static int FirstScreen(GameOptions o) => o.Play.Start != null ? DirectStartScreen.Index : 0;
+
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameOptions, AutoplayDriver.Settings> autoplays = new();
+
+    /// <summary>The autopilot's settings of a run with --autoplay, one per run; lines go to standard output.</summary>
+    public static AutoplayDriver.Settings? Autoplay(GameOptions o) =>
+        o.Play.Autoplay ? autoplays.GetValue(o, x => new AutoplayDriver.Settings(x.Play.AutoplayLevels, Console.WriteLine)) : null;
 
     /// <summary>The process's environment with the language forced when --lang is given.</summary>
     public static IReadOnlyDictionary<string, string?> Environment(GameOptions o)
@@ -41,6 +58,7 @@ public static class GameLauncher
         using var seeded = options.Seed is { } s ? RandomSource.Seeded(s) : null;
         GameLogs.Connect();
         var env = Environment(options);
+        Play.InterstitialClient.switchedOff = options.Play.NoAds;
         var paths = options.DataDir is { } dir ? EnginePaths.UnderFolder(dir) : EnginePaths.FromEnvironment(env);
         return options.Headless ? RunHeadless(options, env, paths) : RunWindow(options, env, paths);
     }
@@ -54,15 +72,18 @@ public static class GameLauncher
         using var host = new HeadlessHost(paths, w, h, env, log: Console.Error, catchCallbackErrors: true);
         foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
         using var signals = host.QuitOnTerminationSignals();
-        host.Start(0);
-        host.RunFrames(o.Frames ?? 600);
+        host.Start(FirstScreen(o));
+        if (Autoplay(o) is { levels: not null } autoplay && o.Frames is null)
+            while (!host.hasQuit) host.RunFrames(1);
+        else
+            host.RunFrames(o.Frames ?? 600);
         host.Quit();
         headlessRunEnded?.Invoke(host);
         // The run went on past them, but a run whose callbacks failed did not succeed.
         var errors = host.context.callbackErrors;
         foreach (var e in errors)
             Console.Error.WriteLine($"quellorn: a game callback failed: {e.GetType().Name}: {e.Message}");
-        return errors.Count == 0 ? 0 : 1;
+        return errors.Count == 0 && Autoplay(o)?.failed != true ? 0 : 1;
     }
 
     static int RunWindow(GameOptions o, IReadOnlyDictionary<string, string?> env, EnginePaths paths)
@@ -86,13 +107,13 @@ public static class GameLauncher
         }, Console.Error);
         if (host is null) return 1;
         foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
-        host.Start(0);
+        host.Start(FirstScreen(o));
         host.Run();
         if (host.ScreenshotError is { } failed)
         {
             Console.Error.WriteLine("quellorn: --screenshot: " + failed);
             return 1;
         }
-        return 0;
+        return Autoplay(o)?.failed == true ? 1 : 0;
     }
 }

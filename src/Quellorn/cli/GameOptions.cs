@@ -17,24 +17,30 @@ public sealed class GameOptions
     public bool Bench { get; init; }
     /// <summary>Rooms a side of the bench's level.</summary>
     public int BenchSize { get; init; } = Scenes.BenchScreen.DefaultSide;
-    /// <summary>A check picture to show instead of the game (window tests).</summary>
-    public string? Probe { get; init; }
     /// <summary>Draw every static piece in view, not only those in sight (window tests).</summary>
     public bool DrawAll { get; init; }
+    /// <summary>A check picture or the demo to show instead of the game (window tests, developers).</summary>
+    public string? Probe { get; init; }
+    /// <summary>The screen to open after the start-up: main, levels, random, loading or level.</summary>
+    public string? Screen { get; init; }
     /// <summary>Resize the window at a frame (window tests).</summary>
     public (int Frame, int W, int H)? ResizeAt { get; init; }
+    /// <summary>A level opened straight away, the autopilot, adverts off.</summary>
+    public PlayOptions Play { get; init; } = new();
 
     /// <summary>Adds the game's options to the root command; the returned reader turns a parse result into options.</summary>
     public static Reader Register(RootCommand root)
     {
         var r = new Reader();
-        foreach (var o in new Option[] { r.Headless, r.Frames, r.Screenshot, r.DataDir, r.Lang, r.Seed, r.Window, r.Fullscreen, r.Vsync, r.Bench, r.BenchSize, r.Probe, r.ResizeAt, r.DrawAll })
+        foreach (var o in new Option[] { r.Headless, r.Frames, r.Screenshot, r.DataDir, r.Lang, r.Seed, r.Window, r.Fullscreen, r.Vsync, r.Bench, r.BenchSize, r.Probe, r.ResizeAt, r.DrawAll, r.Screen })
             root.Options.Add(o);
+        r.PlayReader.AddTo(root);
         return r;
     }
 
     public sealed class Reader
     {
+        internal readonly PlayOptions.Reader PlayReader = new();
         internal readonly Option<bool> Headless = new("--headless") { Description = "Run the game without a window (fixed frame step, nothing drawn)." };
         internal readonly Option<int?> Frames = new("--frames") { Description = "Run N frames, then quit as the window's close would (without a window: 600 unless given).", CustomParser = r => WholeNumber.Parse(r, "a whole number of frames") };
         internal readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to FILE (window host; the frame --frames ends on, or the one in which the game quits)." };
@@ -50,6 +56,7 @@ public sealed class GameOptions
         internal readonly Option<string?> Probe = new("--probe") { Hidden = true };
         internal readonly Option<string?> ResizeAt = new("--resize-at") { Hidden = true };
         internal readonly Option<bool> DrawAll = new("--draw-all") { Hidden = true };
+        internal readonly Option<string?> Screen = new("--screen") { Description = "Open this screen after the start-up: main, levels, random, loading or level (for screenshots)." };
 
         internal Reader()
         {
@@ -58,7 +65,8 @@ public sealed class GameOptions
             Frames.Validators.Add(v => { if (v.Tokens.Count == 1 && int.TryParse(v.Tokens[0].Value, out var n) && n < 1) v.AddError("--frames must be at least 1."); });
             Lang.Validators.Add(v => { if (v.GetValue(Lang) is { } l && l != "en" && l != "ru") v.AddError($"--lang must be en or ru, not '{l}'."); });
             Vsync.Validators.Add(v => { if (v.GetValue(Vsync) is { } s && s != "on" && s != "off") v.AddError($"--vsync must be on or off, not '{s}'."); });
-            Probe.Validators.Add(v => { if (v.GetValue(Probe) is { } s && !Scenes.ProbeScreen.Names.Contains(s)) v.AddError($"--probe must be one of {string.Join(", ", Scenes.ProbeScreen.Names)}."); });
+            Probe.Validators.Add(v => { if (v.GetValue(Probe) is { } s && !Scenes.Probes.Names.Contains(s)) v.AddError($"--probe must be one of {string.Join(", ", Scenes.Probes.Names)}."); });
+            Screen.Validators.Add(v => { if (v.GetValue(Screen) is { } s && !Scenes.ScreenOpener.Names.Contains(s)) v.AddError($"--screen must be one of {string.Join(", ", Scenes.ScreenOpener.Names)}, not '{s}'."); });
             ResizeAt.Validators.Add(v => { if (v.GetValue(ResizeAt) is { } s && ParseResize(s) is null) v.AddError($"--resize-at must be FRAME:WxH, not '{s}'."); });
             Window.Validators.Add(v => { if (v.GetValue(Window) is { } s && ParseSize(s) is null) v.AddError($"--window must be WxH with W and H from 320 to 8192, not '{s}'."); });
         }
@@ -79,6 +87,8 @@ public sealed class GameOptions
             Probe = p.GetValue(Probe),
             ResizeAt = p.GetValue(ResizeAt) is { } r ? ParseResize(r) : null,
             DrawAll = p.GetValue(DrawAll),
+            Screen = p.GetValue(Screen),
+            Play = PlayReader.Read(p),
         };
     }
 

@@ -1,3 +1,4 @@
+using Quellorn.Platform;
 using Quellorn.Progress;
 
 namespace Quellorn.Play;
@@ -6,7 +7,7 @@ namespace Quellorn.Play;
 /// What to play next, shared by every screen: written by the menus and start-up, read by the
 /// level screen. (The level play controller is the rest of this class.)
 /// </summary>
-public partial class LevelManager
+public partial class LevelManager : MonoBehaviour
 {
     /// <summary>Number of the level to play within its theme; 1 for random levels.</summary>
     public static int levelNum = 1;

@@ -11,5 +11,8 @@ public partial class Game
         records = new List<LevelRecord>[ThemeSlots];
         _levelList = null;
         db = null;
+        measureScreen = null;
+        quitting = null;
+        quitDone = false;
     }
 }

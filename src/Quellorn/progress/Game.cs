@@ -8,7 +8,7 @@ namespace Quellorn.Progress;
 /// level per theme and the database access, with the record keeping that unlocks levels.
 /// (Start-up and preferences are the rest of this class.)
 /// </summary>
-public partial class Game
+public partial class Game : MonoBehaviour
 {
     /// <summary>Number of themes the per-theme arrays hold.</summary>
     public const int ThemeSlots = 5;
@@ -61,6 +61,13 @@ public partial class Game
         Log.Info("Record themes: " + records.Length);
         var t = levelType - 1;
         var k = Play.LevelManager.levelNum;
+        if (k > maxLevel[t])
+        {
+            // A level opened past the highest playable one (a direct start) earns no record: the
+            // records hold the finished levels in order, with no gaps.
+            Log.Info($"No record for level {k} of theme {levelType}: the highest playable level is {maxLevel[t]}.");
+            return;
+        }
         if (k == maxLevel[t] && records[t].Count < catalogueSize(t))
         {
             records[t].Add(new LevelRecord(k, stars));

@@ -47,6 +47,6 @@ public sealed class BenchScreen(int side, int seed) : ScreenBuilder
         camera.fieldOfView = 65;
         camera.farClipPlane = 200;
         head.AddComponent<BenchTurn>();
-        new GameObject("Frame rate").AddComponent<FrameRateLabel>();
+        new GameObject("Frame rate").AddComponent<Quellorn.UI.TestFPS>();
     }
 }

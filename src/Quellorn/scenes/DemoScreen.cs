@@ -7,7 +7,7 @@ namespace Quellorn.Scenes;
 /// The demo screen that shows every piece of the window at work until the menus exist: a lit,
 /// textured maze of static boxes, a player walking on W/Up and turning on A/D/Left/Right, a glowing
 /// trigger that counts entries and chimes, a button, a toggle (fog), a slider (field of view), a
-/// Russian label and an immediate-mode frame-rate label.
+/// Russian label and the immediate-mode frame-rate label.
 /// </summary>
 public sealed class DemoScreen(int seed, int size = 7, float autoTurn = 0) : ScreenBuilder
 {
@@ -40,7 +40,7 @@ public sealed class DemoScreen(int seed, int size = 7, float autoTurn = 0) : Scr
         var (player, camera) = BuildPlayer(maze);
         var counter = BuildUi(camera);
         BuildTrigger(maze, look, counter);
-        new GameObject("Frame rate").AddComponent<FrameRateLabel>();
+        new GameObject("Frame rate").AddComponent<UI.TestFPS>();
     }
 
     void BuildMaze(DemoMaze maze, DemoLook look)
@@ -97,20 +97,23 @@ public sealed class DemoScreen(int seed, int size = 7, float autoTurn = 0) : Scr
 
     Text BuildUi(Camera camera)
     {
-        var canvas = UiKit.Canvas("Canvas");
-        var counter = UiKit.Label(canvas, "Entries", "Entries: 0", new Vector2(0, 1), new Vector2(16, -12), new Vector2(300, 40), 28, Color.white, TextAnchor.UpperLeft);
-        UiKit.Label(canvas, "Greeting", "Привет! Лабиринт ждёт тебя.", new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(520, 40), 26, new Color(1f, 0.92f, 0.6f), TextAnchor.UpperCenter);
+        var canvas = UiKit.Screen("Canvas");
+        var counter = UiKit.Label(canvas, "Entries", "Entries: 0", Anchor.TopLeft).Size(300, 40).Inset(12);
+        UiKit.Label(canvas, "Greeting", "Привет! Лабиринт ждёт тебя.", Anchor.Top).Size(520, 40).Shift(0, -12).Font(26).Colour(new Color(1f, 0.92f, 0.6f));
 
         var clicks = 0;
-        var button = UiKit.Button(canvas, "Press", "Press me", new Vector2(1, 0), new Vector2(-16, 16), new Vector2(200, 64), new Color(0.2f, 0.45f, 0.8f));
-        var clickText = UiKit.Label(canvas, "Clicks", "Clicks: 0", new Vector2(1, 0), new Vector2(-16, 90), new Vector2(200, 32), 22, Color.white, TextAnchor.MiddleRight);
+        var button = UiKit.Button(canvas, "Press", "Press me", Anchor.BottomRight).Inset(16).Pressable();
+        var clickText = UiKit.Label(canvas, "Clicks", "Clicks: 0", Anchor.BottomRight).Size(240, 32).Shift(-16, 90).Font(22);
         button.onClick.AddListener(() => clickText.text = $"Clicks: {++clicks}");
 
-        var fog = UiKit.Toggle(canvas, "Fog", "Fog", new Vector2(0, 0), new Vector2(16, 70), RenderSettings.fog);
+        var fog = UiKit.Toggle(canvas, "Fog", "Fog", Anchor.BottomLeft).Shift(16, 70);
+        fog.SetIsOnWithoutNotify(RenderSettings.fog);
         fog.onValueChanged.AddListener(on => RenderSettings.fog = on);
 
-        UiKit.Label(canvas, "View label", "Field of view", new Vector2(0, 0), new Vector2(16, 40), new Vector2(240, 24), 18, Color.white, TextAnchor.LowerLeft);
-        var fov = UiKit.Slider(canvas, "View", new Vector2(0, 0), new Vector2(16, 16), new Vector2(240, 20), 40, 100, camera.fieldOfView);
+        UiKit.Label(canvas, "View label", "Field of view", Anchor.BottomLeft).Size(240, 24).Shift(16, 40).Font(18);
+        var fov = UiKit.Bar(canvas, "View", Anchor.BottomLeft, new Vector2(240, 20)).Inset(16);
+        fov.minValue = 40; fov.maxValue = 100;
+        fov.SetValueWithoutNotify(camera.fieldOfView);
         fov.onValueChanged.AddListener(v => camera.fieldOfView = v);
         return counter;
     }

@@ -16,9 +16,16 @@ public static class GameState
         Game.ResetStatics();
         Settings.ResetStatics();
         LevelManager.ResetStatics();
+        MyTimer.ResetStatics();
+        AdGoogle.ResetStatics();
+        InterstitialClient.ResetStatics();
+        HouseAdvert.ResetStatics();
+        Quellorn.UI.PanelRateHelper.ResetStatics();
         GenerateKeys.ResetStatics();
         Sidewinder.ResetStatics();
         BinaryTree.ResetStatics();
         Houston.ResetStatics();
+        UI.ScreenManager.ResetStatics();
+        ScreenOpener.ResetStatics();
     }
 }

@@ -9,7 +9,7 @@ namespace Quellorn.Scenes;
 /// </summary>
 public sealed class ProbeScreen(string probe) : ScreenBuilder
 {
-    public static readonly string[] Names = ["facing", "text", "layout", "viewport", "sprites"];
+    public static readonly string[] Names = ["facing", "text", "layout", "viewport", "sprites", .. LevelProbe.Names];
 
     public override string name => "probe-" + probe;
 
@@ -22,6 +22,7 @@ public sealed class ProbeScreen(string probe) : ScreenBuilder
             case "layout": Layout(); break;
             case "viewport": Viewport(); break;
             case "sprites": SpriteProbe.Build(); break;
+            case var p when LevelProbe.Names.Contains(p): LevelProbe.Build(p); break;
             default: throw new ArgumentException($"no probe named '{probe}'");
         }
     }
@@ -69,9 +70,10 @@ public sealed class ProbeScreen(string probe) : ScreenBuilder
     static void Texts()
     {
         BlackCamera(Vector3.zero, 0);
-        var canvas = UiKit.Canvas("Canvas", 600);
-        UiKit.Label(canvas, "left", "Жук", new Vector2(0.25f, 0.5f), Vector2.zero, new Vector2(300, 200), 96, Color.white, TextAnchor.MiddleCenter);
-        UiKit.Label(canvas, "right", "Щит", new Vector2(0.75f, 0.5f), Vector2.zero, new Vector2(300, 200), 96, Color.white, TextAnchor.MiddleCenter);
+        var canvas = UiKit.Screen("Canvas");
+        var row = UiKit.Box(canvas, "Words", Anchor.Centre, Vector2.zero).Fill(0);
+        UiKit.Label(row, "left", "Жук", Anchor.Left).Size(360, 240).Shift(row.canvasRect.width / 4 - 180, 0).Font(115).Align(TextAnchor.MiddleCenter);
+        UiKit.Label(row, "right", "Щит", Anchor.Right).Size(360, 240).Shift(180 - row.canvasRect.width / 4, 0).Font(115).Align(TextAnchor.MiddleCenter);
     }
 
     /// <summary>
@@ -107,8 +109,8 @@ public sealed class ProbeScreen(string probe) : ScreenBuilder
     static void Layout()
     {
         BlackCamera(Vector3.zero, 0);
-        var canvas = UiKit.Canvas("Canvas", 480);
-        UiKit.Panel(canvas, "corner", new Vector2(1, 0), new Vector2(-10, 10), new Vector2(120, 80), Color.green);
-        UiKit.Panel(canvas, "origin", new Vector2(0, 1), new Vector2(10, -10), new Vector2(120, 80), Color.red);
+        var canvas = UiKit.Screen("Canvas");
+        UiKit.Panel(canvas, "corner", Anchor.BottomRight, new Vector2(180, 120)).Inset(15).Colour(Color.green);
+        UiKit.Panel(canvas, "origin", Anchor.TopLeft, new Vector2(180, 120)).Inset(15).Colour(Color.red);
     }
 }

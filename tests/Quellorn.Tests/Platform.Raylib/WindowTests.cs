@@ -11,7 +11,7 @@ public class WindowTests
     [WindowFact]
     public void DemoScreenshotShowsSkyWallsAndTheInterface()
     {
-        using var run = new GameRun().RunOk("--frames", "20", "--window", "1280x720", "--screenshot", "shot.png");
+        using var run = new GameRun().RunOk("--probe", "demo", "--frames", "20", "--window", "1280x720", "--screenshot", "shot.png");
         var pic = Load(run.PathOf("shot.png"));
         Assert.Equal((1280, 720), (pic.Width, pic.Height));
         Assert.True(pic.DistinctColours() > 500, $"only {pic.DistinctColours()} colours: the picture is nearly blank");

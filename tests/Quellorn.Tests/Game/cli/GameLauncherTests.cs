@@ -15,10 +15,10 @@ public class GameLauncherTests
     }
 
     [Fact]
-    public void ScreenZeroIsTheDemoOrAProbeAndTheOthersExist()
+    public void ScreenZeroIsTheMainMenuUnlessAProbeOrTheDemoIsAskedFor()
     {
-        Assert.Equal([0, 1, 2, 3, 4], GameLauncher.Screens(new GameOptions()).Select(s => s.index));
-        Assert.Equal("demo", GameLauncher.Screens(new GameOptions()).First().builder.name);
+        Assert.Equal(["main", "levels", "random", "loading", "level"], GameLauncher.Screens(new GameOptions()).OrderBy(s => s.index).Select(s => s.builder.name));
+        Assert.Equal("demo", GameLauncher.Screens(new GameOptions { Probe = "demo" }).First().builder.name);
         Assert.Equal("probe-facing", GameLauncher.Screens(new GameOptions { Probe = "facing" }).First().builder.name);
     }
 

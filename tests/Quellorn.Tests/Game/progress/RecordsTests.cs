@@ -72,6 +72,17 @@ public sealed class RecordsTests : IDisposable
     }
 
     [Fact]
+    public void ALevelPastTheHighestPlayableOneEarnsNoRecord()
+    {
+        game.addRecords(Game.db!.returnData());
+        Finish(1, 1, 30, 2);
+        Finish(1, 7, 40, 3);
+        Assert.Equal([[1, 30, 2]], Rows(1));
+        Assert.Single(Game.records[0]);
+        Assert.Equal(2, Game.maxLevel[0]);
+    }
+
+    [Fact]
     public void FinishingTheLastLevelLeavesTheHighestPlayableLevelOnIt()
     {
         Catalogue(2, 2, 2, 2, 2);

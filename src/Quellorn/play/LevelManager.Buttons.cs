@@ -1,0 +1,86 @@
+using Quellorn.Platform;
+
+namespace Quellorn.Play;
+
+// The handlers of the end, pause and rating panels' buttons and of the back key.
+public partial class LevelManager
+{
+    /// <summary>Next level: the catalogue's next one, or a new random maze.</summary>
+    public void incLevel()
+    {
+        ClearPlayerTag();
+        winPanel?.SetActive(false);
+        mazeGenerate?.clearMaze();
+        if (!random) levelNum++;
+        initLevel(levelNum, false);
+    }
+
+    /// <summary>The same level again; a random maze is kept.</summary>
+    public void repeatLevel()
+    {
+        ClearPlayerTag();
+        winPanel?.SetActive(false);
+        mazeGenerate?.clearMaze();
+        initLevel(levelNum, random);
+    }
+
+    /// <summary>Untags the player body so that no trigger fires while the next level is built around it.</summary>
+    public void ClearPlayerTag()
+    {
+        var player = GameObject.FindWithTag("Player");
+        if (player != null) player.tag = "Untagged";
+    }
+
+    public void btnRepeatClick()
+    {
+        if (prepareAds()) stopAudio();
+        else repeatLevel();
+    }
+
+    public void btnNextClick()
+    {
+        if (prepareAds()) stopAudio();
+        else incLevel();
+    }
+
+    /// <summary>Back to the menus (leaving even when an advert was just shown); an unfinished level is reported as failed.</summary>
+    public void btnMenuClick()
+    {
+        if (prepareAds()) stopAudio();
+        if (!winLevel)
+            analytics?.LevelCompleteEvent(getStringLevel(levelType), random ? 1 : 0, levelNum, GetComponent<TimeCounter>()?.sec_time ?? 0, false);
+        setLevel(random ? 2 : 1);
+    }
+
+    /// <summary>The back key: pauses a running level, leaves from the map, the pause panel and the end panel.</summary>
+    public void btnBack()
+    {
+        if (winLevel || pause || !beginLevel) btnMenuClick();
+        else PauseGame();
+    }
+
+    public void PauseGame()
+    {
+        if (winLevel) return;
+        if (pause) { UnpauseGame(); return; }
+        pause = true;
+        Time.timeScale = 0;
+        pausePanel?.SetActive(true);
+    }
+
+    /// <summary>A running level pauses when the window loses focus, so nothing happens while the player is away.</summary>
+    public override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus && beginLevel && !winLevel && !pause) PauseGame();
+    }
+
+    public void UnpauseGame()
+    {
+        pause = false;
+        Time.timeScale = 1;
+        pausePanel?.SetActive(false);
+    }
+
+    /// <summary>Silences the player's sound source (an advert is being shown).</summary>
+    public void stopAudio() => GameObject.Find("Player1")?.GetComponent<AudioSource>()?.Stop();
+}

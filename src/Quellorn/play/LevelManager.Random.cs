@@ -1,0 +1,37 @@
+using Quellorn.Generation;
+using Quellorn.Model;
+using Quellorn.Progress;
+
+namespace Quellorn.Play;
+
+// Random levels: a fresh grid of the chosen size, carved, numbered, given an exit and planned.
+public partial class LevelManager
+{
+    /// <summary>One assembly attempt on a fresh level (carve, number, exit, plan) giving the planner's verdict; tests replace it.</summary>
+    internal Func<Level, int, bool> assemble = (level, keys) => RandomLevelBuilder.Attempt(level, keys, HuntAndKill.Carver);
+
+    /// <summary>Side length in rooms of a size index; anything outside 2..5 gives 5.</summary>
+    public static int sideOf(int squareLevel) => squareLevel switch
+    {
+        2 => 7,
+        3 => 10,
+        4 => 12,
+        5 => 15,
+        _ => 5,
+    };
+
+    /// <summary>A new all-walls square level of the chosen size.</summary>
+    public Level GetBeginLevel()
+    {
+        var side = sideOf(squareLevel);
+        return new Level(side, side, true);
+    }
+
+    /// <summary>One attempt at a random level; the new level becomes <see cref="level"/> whatever the outcome.</summary>
+    public bool GenerateRandomLevel()
+    {
+        level = GetBeginLevel();
+        level.title = Settings.s_level + " " + level.sizeX + "x" + level.sizeY;
+        return assemble(level, keyLevel);
+    }
+}

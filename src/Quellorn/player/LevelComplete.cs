@@ -1,0 +1,34 @@
+using Quellorn.Play;
+using Quellorn.Platform;
+using Quellorn.Progress;
+using Quellorn.UI;
+
+namespace Quellorn.Player;
+
+/// <summary>The trigger on the exit: the player's first entry finishes the level, scores it, shows the stars and records a catalogue result.</summary>
+public class LevelComplete : MonoBehaviour
+{
+    public LevelManager? levelManager;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Player") || levelManager == null || levelManager.winLevel) return;
+        levelManager.winLevel = true;
+        if (levelManager.soundEndLevel != null && Settings.audioOn)
+            other.GetComponent<AudioSource>()?.PlayOneShot(levelManager.soundEndLevel, 0.7f);
+
+        foreach (var child in transform)
+            child.GetComponent<ParticleSystem>()?.Pause(true);
+
+        var maze = (levelManager.mazeGenerate as World.MazeGenerate)?.maze;
+        if (maze != null)
+            foreach (var child in maze.transform)
+                if (child.CompareTag("Coin") || child.CompareTag("Key1") || child.CompareTag("Key2") || child.CompareTag("Key3"))
+                    child.GetComponent<Animation>()?.Stop();
+
+        int time = -1;
+        int stars = levelManager.endLevel(out time);
+        levelManager.canvasUI?.GetComponent<CanvasManager>()?.initWinStars(stars);
+        if (!LevelManager.random) Game.addNewRecord(LevelManager.levelType, time, stars);
+    }
+}

@@ -1,0 +1,105 @@
+using Quellorn.Platform;
+using Quellorn.Play;
+
+namespace Quellorn.Scenes;
+
+/// <summary>
+/// Plays on and on without a person: closes the overview map, lets the autopilot walk, closes an
+/// advert when one shows, writes one line per finished level and presses next at each end panel
+/// (at the end of a theme, the next theme's first level). It quits after the levels asked for, or
+/// when a level is not finished in ten minutes of game time.
+/// </summary>
+public sealed class AutoplayDriver : MonoBehaviour
+{
+    /// <summary>How many levels to play (none: no end), where the lines go, and whether a level was given up.</summary>
+    public sealed class Settings(int? levels, Action<string> output)
+    {
+        public readonly int? levels = levels;
+        public readonly Action<string> output = output;
+        public bool failed;
+        /// <summary>At the end of a theme, leave through the menu button (the menus choose what comes next).</summary>
+        public bool throughMenus;
+    }
+
+    /// <summary>Game time after which a level counts as stuck.</summary>
+    public const float GiveUpAfter = 600;
+
+    public Settings? settings;
+    /// <summary>Levels finished so far.</summary>
+    public int played;
+
+    LevelManager? _manager;
+    bool _reported;
+    float _playing;
+
+    public override void Update()
+    {
+        // The controller is looked up only when a level screen is new: a search walks every object.
+        if (_manager == null || _manager.destroyed)
+        {
+            _manager = FindObjectOfType<LevelManager>();
+            if (_manager == null) return;
+            _reported = false;
+            _playing = 0;
+            if (GameObject.Find("Player1")?.GetComponent<Player.AutopilotDriver>() is { } pilot) pilot.enabled = true;
+        }
+
+        var manager = _manager;
+        if (HouseAdvert.current is { } advert) { advert.close(); return; }
+        if (!manager.beginLevel)
+        {
+            _reported = false;
+            _playing = 0;
+            if (manager.mapHelper is { activeSelf: true } map) map.GetComponent<World.PanelMapHelper>()?.closeLevelMap();
+            return;
+        }
+        if (!manager.winLevel)
+        {
+            _playing += Time.deltaTime;
+            if (_playing > GiveUpAfter) giveUp(manager);
+            return;
+        }
+        if (!_reported)
+        {
+            _reported = true;
+            played++;
+            settings?.output(Line(manager));
+            if (settings?.levels is int n && played >= n) { Application.Quit(); return; }
+        }
+        next(manager);
+    }
+
+    void next(LevelManager manager)
+    {
+        if (!LevelManager.random && manager.btnNextLevel is { interactable: false })
+        {
+            if (settings?.throughMenus == true) { manager.btnMenuClick(); return; }
+            // The theme is finished: go on with the next theme's first level.
+            LevelManager.levelType = LevelManager.levelType % 5 + 1;
+            LevelManager.levelNum = 0;
+        }
+        manager.btnNextClick();
+    }
+
+    void giveUp(LevelManager manager)
+    {
+        if (settings != null) settings.failed = true;
+        settings?.output(Name(manager) + ": not finished in " + (int)GiveUpAfter + " s of play");
+        Application.Quit();
+    }
+
+    /// <summary>"level brick 3: 00:41, coins 7/7, 3 stars" or "level random 10x10 keys 2 grass: ...".</summary>
+    static string Line(LevelManager manager)
+    {
+        var clock = manager.GetComponent<TimeCounter>();
+        var counter = manager.GetComponent<BonusCounter>();
+        var stars = manager.canvasUI?.GetComponent<UI.CanvasManager>() is { } c ? Stars(c) : 0;
+        return $"{Name(manager)}: {clock?.timePrintFormat()}, coins {counter?.points}/{counter?.maxPoints}, {stars} star{(stars == 1 ? "" : "s")}";
+    }
+
+    static string Name(LevelManager manager) => LevelManager.random
+        ? $"level random {manager.level?.sizeX}x{manager.level?.sizeY} keys {LevelManager.keyLevel} {manager.getStringLevel(LevelManager.randomLvlSettings?.levelType ?? 1)}"
+        : $"level {manager.getStringLevel(LevelManager.levelType)} {LevelManager.levelNum}";
+
+    static int Stars(UI.CanvasManager c) => 1 + (c.star2?.sprite == c.star ? 1 : 0) + (c.star3?.sprite == c.star ? 1 : 0);
+}

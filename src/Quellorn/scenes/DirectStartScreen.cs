@@ -1,0 +1,30 @@
+using Quellorn.Platform;
+using Quellorn.Progress;
+
+namespace Quellorn.Scenes;
+
+/// <summary>
+/// A screen that runs the game's start-up, as the main menu would, then opens the level screen on
+/// the level asked for. It is registered beside the five screens and never returned to.
+/// </summary>
+public sealed class DirectStartScreen(DirectStart start, AutoplayDriver.Settings? autoplay = null) : ScreenBuilder
+{
+    /// <summary>Its index: past the game's five screens.</summary>
+    public const int Index = 5;
+    public override string name => "direct start";
+
+    public override void Build()
+    {
+        var go = new GameObject("Game");
+        Game.measureScreen = UI.ScreenManager.init;
+        go.AddComponent<Game>();
+        var launcher = go.AddComponent<DirectStartLauncher>();
+        launcher.start = start;
+        if (autoplay != null)
+        {
+            var driver = new GameObject("Autoplay");
+            driver.AddComponent<AutoplayDriver>().settings = autoplay;
+            EngineObject.DontDestroyOnLoad(driver);
+        }
+    }
+}

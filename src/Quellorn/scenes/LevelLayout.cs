@@ -1,0 +1,93 @@
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using UiImage = Quellorn.Platform.UI.Image;
+
+namespace Quellorn.Scenes;
+
+/// <summary>
+/// Where the level screen's UI sits: the HUD along the top (clock, coins, keys, pause), the level
+/// title, the overview-map panel over everything, and the pause, end and rating panels in the middle.
+/// </summary>
+public static class LevelLayout
+{
+    static readonly Color HudBack = new(0, 0, 0, 0.35f);
+
+    public static LevelUi Build(LevelCaptions captions)
+    {
+        var canvas = UiKit.Screen("CanvasUI");
+
+        var clockBox = UiKit.Panel(canvas, "Clock", Anchor.TopLeft, new Vector2(140, 48)).Inset(12).Colour(HudBack);
+        var clock = UiKit.Label(clockBox, "TxtTime", "00:00", Anchor.Centre).Fill(0).Font(34);
+
+        var coinBox = UiKit.Panel(canvas, "Coins", Anchor.Top, new Vector2(170, 48)).Inset(12).Colour(HudBack);
+        var coinIcon = UiKit.Picture(coinBox, "CoinIcon", null).Size(40, 40).Shift(-52, 0);
+        var coins = UiKit.Label(coinBox, "TxtCoins", "0/0", Anchor.Right).Size(110, 48).Font(32).Align(TextAnchor.MiddleLeft);
+
+        var keyRow = UiKit.Row(canvas, "Keys", Anchor.TopRight, new Vector2(82, 48));
+        keyRow.box.Shift(-76, -12);
+        var keys = new Text[3];
+        var keyIcons = new UiImage[3];
+        for (int k = 0; k < 3; k++)
+        {
+            var cell = UiKit.Panel(keyRow.Cell("Key" + (k + 1)), "Key" + (k + 1) + "Back", Anchor.Centre, Vector2.zero).Fill(0).Colour(HudBack);
+            keyIcons[k] = UiKit.Picture(cell, "Key" + (k + 1) + "Icon", null).Size(40, 40).Shift(-18, 0);
+            keys[k] = UiKit.Label(cell, "TxtKey" + (k + 1), "0", Anchor.Right).Size(34, 48).Font(30).Align(TextAnchor.MiddleLeft);
+        }
+        var pause = UiKit.Button(canvas, "BtnPause", "II", Anchor.TopRight).Size(52, 48).Inset(12).Colour(HudBack).Font(28, FontStyle.Bold);
+
+        var title = UiKit.Label(canvas, "TextLevel", "", Anchor.Top).Size(900, 80).Shift(0, -80).Font(56, FontStyle.Bold);
+
+        // The map panel covers the whole screen, so a click or touch anywhere on it closes it.
+        var mapBg = UiKit.Panel(canvas, "MapPanel", Anchor.Centre, Vector2.zero).Fill(0).Colour(new Color(0.15f, 0.15f, 0.2f));
+        var mapButton = mapBg.gameObject.AddComponent<Button>();
+        mapButton.targetGraphic = mapBg;
+        mapButton.normalColor = mapButton.highlightedColor = mapButton.pressedColor = Color.white;
+        // The map's own helper closes it on the click; the button makes it a control a test or a script can press.
+        var border = UiKit.Panel(mapBg, "BorderPanel", Anchor.Centre, new Vector2(564, 564)).Shift(0, 24).Colour(new Color(0.3f, 0.3f, 0.3f));
+        border.raycastTarget = false;
+        var mapImage = UiKit.Box(mapBg, "MapImage", Anchor.Centre, new Vector2(560, 560)).Shift(0, 24).gameObject.AddComponent<RawImage>();
+        mapImage.raycastTarget = false;
+        var hint = UiKit.Label(mapBg, "TextPanel", "", Anchor.Bottom).Size(1000, 50).Shift(0, 36).Font(30).Colour(new Color(0.15f, 0.15f, 0.18f));
+
+        var pausePanel = UiKit.Panel(canvas, "PausePanel", Anchor.Centre, new Vector2(440, 320));
+        var pauseText = UiKit.Label(pausePanel, "PauseText", "", Anchor.Top).Size(400, 60).Shift(0, -28).Font(44, FontStyle.Bold);
+        var pauseButtons = UiKit.Column(pausePanel, "PauseButtons", Anchor.Bottom, new Vector2(300, 64));
+        pauseButtons.box.Shift(0, 36);
+        var resume = pauseButtons.Button("PauseResume", captions.resume);
+        var pauseMenu = pauseButtons.Button("PauseMenu", captions.menu);
+
+        var win = UiKit.Panel(canvas, "WinPanel", Anchor.Centre, new Vector2(600, 440));
+        var winCaption = UiKit.Label(win, "TxtLevelEnd", "", Anchor.Top).Size(560, 50).Shift(0, -24).Font(38, FontStyle.Bold);
+        var starRow = UiKit.Row(win, "Stars", Anchor.Centre, new Vector2(100, 100));
+        starRow.box.Shift(0, 70);
+        var stars = new UiImage[3];
+        for (int s = 0; s < 3; s++)
+            stars[s] = UiKit.Picture(starRow.Cell("Star" + (s + 1) + " cell"), "Star" + (s + 1), LevelArt.Star(true));
+        var winTime = UiKit.Label(win, "TxtWinTime", "", Anchor.Centre).Size(200, 44).Shift(-100, -30).Font(32);
+        var winCoins = UiKit.Label(win, "TxtWinCoins", "", Anchor.Centre).Size(200, 44).Shift(100, -30).Font(32);
+        var winButtons = UiKit.Row(win, "WinButtons", Anchor.Bottom, new Vector2(170, 64));
+        winButtons.box.Shift(0, 32);
+        var repeat = winButtons.Button("WinRepeat", captions.repeat);
+        var next = winButtons.Button("WinNext", captions.next);
+        var winMenu = winButtons.Button("WinMenu", captions.menu);
+
+        var rate = UiKit.Panel(canvas, "RatePanel", Anchor.Centre, new Vector2(680, 420));
+        var rateTitle = UiKit.Label(rate, "RateTxt1", "", Anchor.Top).Size(640, 60).Shift(0, -28).Font(42, FontStyle.Bold);
+        var rateText = UiKit.Label(rate, "RateTxt2", "", Anchor.Centre).Size(640, 160).Shift(0, 20).Font(26);
+        var rateButtons = UiKit.Row(rate, "RateButtons", Anchor.Bottom, new Vector2(200, 64));
+        rateButtons.box.Shift(0, 32);
+        var yes = rateButtons.Button("RateYes", "").Colour(new Color(0.2f, 0.65f, 0.3f));
+        var no = rateButtons.Button("RateNo", "").Colour(new Color(0.55f, 0.3f, 0.3f));
+
+        return new LevelUi
+        {
+            canvas = canvas, clock = clock, coins = coins, title = title, keys = keys, coinIcon = coinIcon, keyIcons = keyIcons, pauseButton = pause,
+            mapPanel = mapBg.gameObject, mapBackground = mapBg, borderPanel = border, mapImage = mapImage, mapHint = hint, mapButton = mapButton,
+            pausePanel = pausePanel.gameObject, pauseText = pauseText, pauseResume = resume, pauseMenu = pauseMenu,
+            winPanel = win.gameObject, winCaption = winCaption, winTime = winTime, winCoins = winCoins, stars = stars,
+            winRepeat = repeat, winNext = next, winMenu = winMenu,
+            ratePanel = rate.gameObject, rateTitle = rateTitle, rateText = rateText,
+            rateYesText = yes.GetComponentInChildren<Text>()!, rateNoText = no.GetComponentInChildren<Text>()!, rateYes = yes, rateNo = no,
+        };
+    }
+}

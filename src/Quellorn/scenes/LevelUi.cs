@@ -1,0 +1,31 @@
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using UiImage = Quellorn.Platform.UI.Image;
+
+namespace Quellorn.Scenes;
+
+/// <summary>The level screen's UI pieces that the screen wires to its components.</summary>
+public sealed class LevelUi
+{
+    public required Canvas canvas;
+    public required Text clock, coins, title;
+    public required Text[] keys;
+    public required UiImage coinIcon;
+    public required UiImage[] keyIcons;
+    public required Button pauseButton;
+    public required GameObject mapPanel;
+    public required UiImage mapBackground, borderPanel;
+    public required RawImage mapImage;
+    public required Text mapHint;
+    public required Button mapButton;
+    public required GameObject pausePanel;
+    public required Text pauseText;
+    public required Button pauseResume, pauseMenu;
+    public required GameObject winPanel;
+    public required Text winCaption, winTime, winCoins;
+    public required UiImage[] stars;
+    public required Button winRepeat, winNext, winMenu;
+    public required GameObject ratePanel;
+    public required Text rateTitle, rateText, rateYesText, rateNoText;
+    public required Button rateYes, rateNo;
+}

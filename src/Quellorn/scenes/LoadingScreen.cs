@@ -1,0 +1,47 @@
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.Play;
+using Quellorn.Progress;
+using Quellorn.UI;
+
+namespace Quellorn.Scenes;
+
+/// <summary>Screen 3, the loading screen: the coming level's theme colours and a bar (0 to 100) that the pointer cannot move.</summary>
+public sealed class LoadingScreen : ScreenBuilder
+{
+    public override string name => "loading";
+
+    public override void Build()
+    {
+        var theme = LevelManager.random ? LevelManager.randomLvlSettings?.levelType ?? 1 : LevelManager.levelType;
+        var (panelColour, _, accent) = MenuLook.Theme(theme);
+        var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
+        var board = UiKit.Panel(canvas, "Board", Anchor.Centre, new Vector2(680, 150)).Colour(panelColour);
+        var bar = UiKit.Bar(board, "slider", Anchor.Centre, new Vector2(600, 34)).Shift(0, -16);
+        bar.Colour(MenuLook.Board);
+        bar.fillRect!.GetComponent<Graphic>()!.color = accent;
+        bar.handleRect!.gameObject.SetActive(false);
+        bar.minValue = 0;
+        bar.maxValue = 100;
+        bar.wholeNumbers = true;
+        bar.SetValueWithoutNotify(0);
+        // Shown, not worked: the pointer passes through and the bar never greys out.
+        bar.interactable = false;
+        bar.disabledColor = Color.white;
+        bar.targetGraphic = null;
+        bar.GetComponent<Graphic>()!.raycastTarget = false;
+        var what = LevelManager.random ? RandomSize() : LevelManager.levelNum.ToString();
+        UiKit.Label(canvas, "Coming", Settings.s_level + " " + what, Anchor.Centre).Size(680, 60).Shift(0, 122).Font(40, FontStyle.Bold);
+        var percent = UiKit.Label(board, "percent", "0", Anchor.Centre).Size(600, 40).Shift(0, 36).Font(30, FontStyle.Bold).Colour(accent);
+        bar.onValueChanged.AddListener(v => percent.text = v.ToString("0") + " %");
+        percent.text = "0 %";
+        canvas.gameObject.AddComponent<LoadScene>().slider = bar;
+    }
+
+    static string RandomSize()
+    {
+        var size = LevelManager.squareLevel;
+        var sizes = new[] { new LevelSizeParam(5, 5), new(7, 7), new(10, 10), new(12, 12), new(15, 15) };
+        return size >= 1 && size <= sizes.Length ? sizes[size - 1].text : "";
+    }
+}

@@ -1,0 +1,67 @@
+using Quellorn.Art;
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.Progress;
+using Quellorn.UI;
+
+namespace Quellorn.Scenes;
+
+/// <summary>
+/// Screen 0, the main menu: the title, Levels, Random Level and Quit in a column, the sound switch
+/// and the rate button in the bottom corners, and the keys for a new player. Its one object
+/// "Game" carries the start-up and the menu's controller and back key.
+/// </summary>
+public sealed class MainMenuScreen : ScreenBuilder
+{
+    public override string name => "main";
+
+    /// <summary>A screen to open once, right after the first start-up (0: stay on the menu).</summary>
+    public int openScreen;
+
+    /// <summary>The autopilot's settings when it is to play through the menus.</summary>
+    public AutoplayDriver.Settings? autoplay;
+
+    public override void Build()
+    {
+        var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
+        UiKit.Label(canvas, "Title", "QUELLORN", Anchor.Top).Size(800, 120).Shift(0, -50).Font(88, FontStyle.Bold).Colour(MenuLook.Gold);
+
+        var menu = UiKit.Column(canvas, "Menu", Anchor.Centre, new Vector2(400, 78));
+        var play = menu.Button("btnPlay", "Levels").Pressable();
+        var random = menu.Button("btnRandom", "Random Level").Pressable();
+        var exit = menu.Button("btnExit", "Quit").Colour(MenuLook.Quiet).Pressable();
+        menu.box.Shift(0, -10);
+
+        var audio = MenuScreens.SoundToggle(canvas, "btnAudio", Anchor.BottomLeft).Inset(24);
+        var rate = MenuScreens.IconButton(canvas, "btnRate", MenuIcons.Star(true), Anchor.BottomRight).Inset(24);
+        UiKit.Label(canvas, "Keys", MenuTexts.Keys(Application.systemLanguage), Anchor.Bottom)
+            .Size(760, 64).Shift(0, 28).Font(17).Colour(MenuLook.Help).Align(TextAnchor.MiddleCenter);
+
+        var game = new GameObject("Game");
+        game.AddComponent<AudioSource>();
+        // Game first: its start-up has loaded the preferences and texts when the menu starts.
+        Game.measureScreen = ScreenManager.init;
+        var startUp = game.AddComponent<Game>();
+        startUp.sound = TextureBaker.ToClip(SoundMaker.Chime(), "sound on");
+        startUp.canvas = canvas.gameObject;
+        var mm = game.AddComponent<MainMenu>();
+        mm.btnPlay = play; mm.btnRandom = random; mm.btnRate = rate; mm.btnExit = exit; mm.btnAudio = audio;
+        mm.txtPlay = Caption(play); mm.txtRandomLevel = Caption(random); mm.txtQuit = Caption(exit);
+        game.AddComponent<AndroidExit>();
+        audio.onValueChanged.AddListener(startUp.changeAudio);
+        rate.onClick.AddListener(startUp.leaveRating);
+        exit.onClick.AddListener(startUp.Quit);
+        MenuScreens.KeyboardWorks(canvas, play);
+        if (openScreen > 0) game.AddComponent<ScreenOpener>().screen = openScreen;
+        if (autoplay != null && EngineObject.FindObjectOfType<MenuAutoplay>() == null)
+        {
+            var driver = new GameObject("Autoplay");
+            autoplay.throughMenus = true;
+            driver.AddComponent<AutoplayDriver>().settings = autoplay;
+            driver.AddComponent<MenuAutoplay>();
+            EngineObject.DontDestroyOnLoad(driver);
+        }
+    }
+
+    static Text Caption(Button b) => b.GetComponentInChildren<Text>()!;
+}

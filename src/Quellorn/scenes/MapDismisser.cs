@@ -1,0 +1,16 @@
+using Quellorn.Platform;
+using Quellorn.World;
+
+namespace Quellorn.Scenes;
+
+/// <summary>Closes the overview map a few frames after the level starts, as the player's click would.</summary>
+public sealed class MapDismisser : MonoBehaviour
+{
+    public int afterFrames = 3;
+    int frames;
+
+    public override void Update()
+    {
+        if (++frames == afterFrames) FindObjectOfType<PanelMapHelper>()?.closeLevelMap();
+    }
+}

@@ -1,0 +1,78 @@
+using Quellorn.Art;
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.UI;
+
+namespace Quellorn.Scenes;
+
+/// <summary>
+/// Screen 2, the random level setup: the title; the theme row (one panel per theme in its colours,
+/// with its walls) between its arrows; the size and key rows under their titles; Play.
+/// </summary>
+public sealed class RandomSetupScreen : ScreenBuilder
+{
+    public override string name => "random";
+
+    public override void Build()
+    {
+        var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
+        var menu = canvas.gameObject.AddComponent<RandomLevelMenu>();
+        menu.txtRandomTitle = UiKit.Label(canvas, "txtRandomTitle", "", Anchor.Top).Size(700, 64).Shift(0, -24).Font(44, FontStyle.Bold);
+
+        menu.levelType = new GameObject[MenuLook.Themes.Length];
+        // The walls each theme's mazes are built of, painted small.
+        var walls = new Themes(64).All;
+        for (var t = 1; t <= MenuLook.Themes.Length; t++)
+            menu.levelType[t - 1] = ThemePanel(canvas, t, walls[t - 1].wall.mainTexture);
+        (menu.btnTypeBack, menu.btnTypeNext) = Arrows(canvas, "Type", 130, 230);
+
+        menu.txtSizeTitle = RowTitle(canvas, "txtSizeTitle", 20);
+        (menu.btnSizeBack, menu.btnSizeNext) = Arrows(canvas, "Size", -34, 150);
+        menu.textSize = Value(canvas, "textSize", -34);
+
+        menu.txtKeysTitle = RowTitle(canvas, "txtKeysTitle", -96);
+        (menu.btnKeysBack, menu.btnKeysNext) = Arrows(canvas, "Keys", -150, 150);
+        menu.textKeys = Value(canvas, "textKeys", -150);
+
+        menu.btnPlay = UiKit.Button(canvas, "btnPlay", "", Anchor.Centre).Size(320, 76).Shift(0, -256).Font(34, FontStyle.Bold).Pressable();
+        menu.txtPlay = menu.btnPlay.GetComponentInChildren<Text>();
+
+        menu.btnTypeBack.onClick.AddListener(menu.LevelTypeDown);
+        menu.btnTypeNext.onClick.AddListener(menu.LevelTypeUp);
+        menu.btnSizeBack.onClick.AddListener(menu.LevelSizeDown);
+        menu.btnSizeNext.onClick.AddListener(menu.LevelSizeUp);
+        menu.btnKeysBack.onClick.AddListener(menu.LevelKeysDown);
+        menu.btnKeysNext.onClick.AddListener(menu.LevelKeysUp);
+
+        var home = UiKit.Button(canvas, "btnHome", "«", Anchor.TopLeft).Size(64, 64).Inset(24).Font(40).Colour(MenuLook.Quiet).Pressable();
+        home.onClick.AddListener(menu.GotoMenu);
+        MenuScreens.KeyboardWorks(canvas, menu.btnPlay);
+    }
+
+    static (Button back, Button next) Arrows(Canvas canvas, string row, float y, float x)
+    {
+        var back = UiKit.Button(canvas, $"btn{row}Back", "<", Anchor.Centre).Size(64, 64).Shift(-x, y).Font(40).Pressable();
+        var next = UiKit.Button(canvas, $"btn{row}Next", ">", Anchor.Centre).Size(64, 64).Shift(x, y).Font(40).Pressable();
+        return (back, next);
+    }
+
+    static Text RowTitle(Canvas canvas, string name, float y) =>
+        UiKit.Label(canvas, name, "", Anchor.Centre).Size(400, 40).Shift(0, y).Font(26).Colour(MenuLook.Help);
+
+    static Text Value(Canvas canvas, string name, float y)
+    {
+        var box = UiKit.Panel(canvas, name + " box", Anchor.Centre, new Vector2(200, 64)).Shift(0, y).Colour(MenuLook.Board);
+        return UiKit.Label(box, name, "", Anchor.Centre).Fill(4).Font(36, FontStyle.Bold);
+    }
+
+    static GameObject ThemePanel(Canvas canvas, int theme, Texture2D? walls)
+    {
+        var (panelColour, _, accent) = MenuLook.Theme(theme);
+        var panel = UiKit.Panel(canvas, "Theme " + theme, Anchor.Centre, new Vector2(340, 150)).Shift(0, 130).Colour(panelColour);
+        var swatch = UiKit.Panel(panel, "Theme " + theme + " walls", Anchor.Centre, Vector2.zero).Fill(14).Colour(Color.white);
+        swatch.sprite = walls != null ? Sprite.Create(walls) : null;
+        swatch.raycastTarget = false;
+        UiKit.Panel(panel, "Theme " + theme + " edge", Anchor.Bottom, new Vector2(340, 6)).Colour(accent).raycastTarget = false;
+        return panel.gameObject;
+    }
+}

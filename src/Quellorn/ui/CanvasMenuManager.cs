@@ -1,0 +1,136 @@
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.Play;
+using Quellorn.Progress;
+using UiImage = Quellorn.Platform.UI.Image;
+
+namespace Quellorn.UI;
+
+/// <summary>
+/// The level selection: one panel of numbered level buttons per theme, finished levels with their
+/// stars, the first unfinished one playable and the rest locked; arrows and a radio row for the theme.
+/// </summary>
+public sealed class CanvasMenuManager : MonoBehaviour
+{
+    public Sprite? star;
+    public Sprite? starGrey;
+    public Text? textInfo;
+    public GameObject[] levelType = [];
+    public Button? btnBack;
+    public Button? btnNext;
+    public RectTransform? btnAudio;
+    public RectTransform? btnRate;
+    public RadioImages? radioPanel;
+    public int levelTypesCount;
+
+    public override void Awake()
+    {
+        levelTypesCount = Game.levelTypesCount;
+        initButtons();
+    }
+
+    public override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) GotoMenu();
+    }
+
+    public void GotoMenu() => SceneManager.LoadScene(0);
+
+    public void setLevel(int level, int levelType)
+    {
+        LevelManager.levelNum = level;
+        LevelManager.levelType = levelType;
+        LevelManager.random = false;
+        SceneManager.LoadScene(3);
+    }
+
+    public void setLevelType(int levelType)
+    {
+        LevelManager.levelType = levelType;
+        if (textInfo != null) textInfo.text = levelType.ToString();
+    }
+
+    public void levelTypeUp()
+    {
+        var t = LevelManager.levelType;
+        if (t < levelTypesCount)
+        {
+            btnBack!.interactable = true;
+            radioPanel?.incSelectedNum();
+            t++;
+            if (t == levelTypesCount) btnNext!.interactable = false;
+        }
+        LevelManager.levelType = t;
+        setActiveLevelType();
+    }
+
+    public void levelTypeDown()
+    {
+        var t = LevelManager.levelType;
+        if (t > 1)
+        {
+            btnNext!.interactable = true;
+            radioPanel?.decSelectedNum();
+            if (t == 2) { btnBack!.interactable = false; t = 1; }
+            else t--;
+        }
+        LevelManager.levelType = t;
+        setActiveLevelType();
+    }
+
+    public void setActiveLevelType()
+    {
+        for (var i = 0; i < levelType.Length; i++)
+            levelType[i].SetActive(i + 1 == LevelManager.levelType);
+    }
+
+    public void initButtons()
+    {
+        if (LevelManager.levelType == 1) btnBack!.interactable = false;
+        if (LevelManager.levelType == levelTypesCount) btnNext!.interactable = false;
+        radioPanel?.initRadio();
+        for (var j = 0; j < levelType.Length; j++)
+        {
+            var holder = levelType[j].GetComponent<PanelButtons>()!;
+            var records = j < Game.records.Length ? Game.records[j] ?? [] : [];
+            var r = records.Count;
+            var n = Game.catalogueSize(j);
+            for (var i = 0; i < holder.buttons.Length; i++)
+            {
+                var button = holder.buttons[i];
+                button.interactable = i <= r && i < n;
+                var caption = button.GetComponentInChildren<Text>(true);
+                if (button.interactable)
+                {
+                    if (caption != null) caption.text = (i + 1).ToString();
+                    addButtonListener(button, i + 1, j + 1);
+                }
+                else if (caption != null) caption.text = "";
+                ShowStars(button, i + 1 <= r ? records[i].stars : -1);
+                button.transform.Find("Lock")?.gameObject.SetActive(!button.interactable);
+            }
+        }
+        setActiveLevelType();
+    }
+
+    /// <summary>A record of s stars lights that many of the three places; no record hides them.</summary>
+    void ShowStars(Button button, int stars)
+    {
+        for (var k = 1; k <= 3; k++)
+        {
+            var place = button.transform.Find("Star" + k)?.gameObject;
+            if (place == null) continue;
+            place.SetActive(stars >= 0);
+            if (stars < 0) continue;
+            var lit = k == 1 || (k == 2 ? stars != 1 : stars == 3);
+            var img = place.GetComponent<UiImage>();
+            if (img != null) img.sprite = lit ? star : starGrey;
+        }
+    }
+
+    public void addButtonListener(Button button, int level, int levelType)
+    {
+        if (Game.catalogueSize(levelType - 1) >= level)
+            button.onClick.AddListener(() => setLevel(level, levelType));
+    }
+}

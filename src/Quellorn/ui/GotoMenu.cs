@@ -1,0 +1,14 @@
+using Quellorn.Platform;
+using Quellorn.Play;
+
+namespace Quellorn.UI;
+
+/// <summary>The back key on the level screen: hands it to the play controller beside it.</summary>
+public class GotoMenu : MonoBehaviour
+{
+    public override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+            GetComponent<LevelManager>()?.btnBack();
+    }
+}

@@ -1,0 +1,47 @@
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.Progress;
+
+namespace Quellorn.UI;
+
+/// <summary>The main menu: Levels, Random Level, the sound toggle, rate and quit; its captions in the chosen language.</summary>
+public sealed class MainMenu : MonoBehaviour, ISoundToggle
+{
+    public Button? btnPlay;
+    public Button? btnRandom;
+    public Button? btnRate;
+    public Button? btnExit;
+    public Toggle? btnAudio;
+    public Text? txtPlay;
+    public Text? txtRandomLevel;
+    public Text? txtQuit;
+
+    /// <summary>The font size of the Random Level caption: its Russian words are longer.</summary>
+    public static int RandomCaptionSize(SystemLanguage language) => language == SystemLanguage.Russian ? 30 : 36;
+
+    // Start, not Awake: the application-wide object on this object has loaded the preferences and texts by then.
+    public override void Start()
+    {
+        btnPlay?.onClick.AddListener(() => LoadLevel(1));
+        btnRandom?.onClick.AddListener(() => LoadLevel(2));
+        // Showing the stored switch is not switching it: no handler runs, no sound plays.
+        btnAudio?.SetIsOnWithoutNotify(Settings.audioOn);
+        InitText();
+    }
+
+    /// <summary>The start-up shows the stored sound switch here, silently.</summary>
+    public void showAudio(bool on) => btnAudio?.SetIsOnWithoutNotify(on);
+
+    public void LoadLevel(int index) => SceneManager.LoadScene(index);
+
+    public void InitText()
+    {
+        if (txtPlay != null) txtPlay.text = Settings.s_levels;
+        if (txtRandomLevel != null)
+        {
+            txtRandomLevel.text = Settings.s_random_level;
+            txtRandomLevel.fontSize = RandomCaptionSize(Application.systemLanguage);
+        }
+        if (txtQuit != null) txtQuit.text = Settings.s_quit;
+    }
+}

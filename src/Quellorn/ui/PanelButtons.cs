@@ -1,0 +1,11 @@
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+
+namespace Quellorn.UI;
+
+/// <summary>One theme's panel of the level selection: its level buttons in level order (button i is level i + 1) and the panel's rectangle.</summary>
+public sealed class PanelButtons : MonoBehaviour
+{
+    public Button[] buttons = [];
+    public RectTransform? panelImage;
+}

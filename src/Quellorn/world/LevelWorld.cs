@@ -1,0 +1,133 @@
+using Quellorn.Art;
+using Quellorn.Play;
+using Quellorn.Player;
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+
+namespace Quellorn.World;
+
+/// <summary>
+/// The world half of the level screen, put together once per screen: the sun, the maze root, the
+/// 3D builder on the level controller with every theme and template, the player body "Player1"
+/// (capsule, eye-level camera, sound source, controls), the three on-screen buttons and the
+/// overview map's builder and panel helper.
+/// </summary>
+public sealed class LevelWorld
+{
+    /// <summary>Player body: a capsule that passes a 2-unit corridor with room to spare, eyes under the wall tops.</summary>
+    public const float BodyRadius = 0.35f, BodyHeight = 1.7f, EyeHeight = 1.45f, FootHeight = 0.05f;
+
+    public required MazeGenerate mazeGenerate;
+    public required MazeGenerateTexture mapBuilder;
+    public required PanelMapHelper mapHelper;
+    public required GameObject player;
+    public required PlayerController controller;
+    public required ButtonTouch walk, turnLeft, turnRight;
+    public required LevelTemplates templates;
+    /// <summary>Plays the level by holding the player's keys; off unless switched on.</summary>
+    public required AutopilotDriver autopilot;
+
+    /// <summary>Builds it all onto the level controller's object and the level screen's canvas and map panel.</summary>
+    public static LevelWorld Build(LevelManager manager, Canvas canvas, Text title, GameObject mapPanel, RawImage mapImage, Image border, Text hint,
+        LevelTemplates? templates = null)
+    {
+        templates ??= new LevelTemplates();
+        RenderSettings.ambientLight = new Color(0.42f, 0.42f, 0.45f);
+
+        var sun = new GameObject("Directional Light");
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.96f, 0.9f);
+        light.intensity = 0.9f;
+        var maze = new GameObject("Maze");
+
+        var (player, controller) = Body();
+        var autopilot = player.AddComponent<AutopilotDriver>();
+        autopilot.levelManager = manager;
+        autopilot.enabled = false;
+        var mg = Builder(manager.gameObject, templates, maze, player, sun);
+        mg.textLevel = title;
+        mg.timeTextVanish = 3;
+        mg.levelManager = manager;
+        manager.mazeGenerate = mg;
+        manager.soundEndLevel = templates.sounds.levelEnd;
+
+        var mapBuilder = mapImage.gameObject.AddComponent<MazeGenerateTexture>();
+        mapBuilder.mapTexture = MapAtlas.Build();
+        mapBuilder.terranTop = templates.themes.All.Select(t => t.top).ToArray();
+        manager.mazeGenerateTexture = mapBuilder;
+        var helper = mapPanel.AddComponent<PanelMapHelper>();
+        helper.textureImage = mapImage.gameObject;
+        helper.borderPanel = border;
+        helper.textPanel = hint;
+
+        var walk = Button(canvas, "BtnWalk", new Vector2(0, 0), new Vector2(30, 30), 0);
+        var left = Button(canvas, "BtnTurnLeft", new Vector2(1, 0), new Vector2(-170, 30), 3);
+        var right = Button(canvas, "BtnTurnRight", new Vector2(1, 0), new Vector2(-30, 30), 1);
+        controller.btnLeft = walk;
+        controller.btnRight1 = left;
+        controller.btnRight2 = right;
+        // The map panel lies over the controls, so a click on the map never starts a walk.
+        mapPanel.transform.SetAsLastSibling();
+
+        return new LevelWorld
+        {
+            mazeGenerate = mg, mapBuilder = mapBuilder, mapHelper = helper, player = player, controller = controller,
+            walk = walk, turnLeft = left, turnRight = right, templates = templates, autopilot = autopilot,
+        };
+    }
+
+    /// <summary>
+    /// A 3D builder with every theme and template on <paramref name="on"/>, building under
+    /// <paramref name="maze"/>: all that is needed to turn a level into its scene without the rest of
+    /// the level screen (a benchmark, a picture).
+    /// </summary>
+    public static MazeGenerate Builder(GameObject on, LevelTemplates templates, GameObject maze, GameObject? player, GameObject? light)
+    {
+        var mg = on.AddComponent<MazeGenerate>();
+        mg.directionalLight = light;
+        mg.mazeElements = templates.elements;
+        mg.exit = templates.exit;
+        mg.key1 = templates.key1; mg.key2 = templates.key2; mg.key3 = templates.key3; mg.coin = templates.coin;
+        mg.door1 = templates.door1; mg.door2 = templates.door2; mg.door3 = templates.door3;
+        mg.maze = maze;
+        mg.player = player;
+        return mg;
+    }
+
+    static (GameObject, PlayerController) Body()
+    {
+        // Untagged until play begins: nothing is picked up while the map is shown.
+        var player = new GameObject("Player1");
+        player.transform.position = new Vector3(0, FootHeight, 0);
+        var body = player.AddComponent<CharacterController>();
+        body.radius = BodyRadius;
+        body.height = BodyHeight;
+        body.center = new Vector3(0, BodyHeight / 2, 0);
+        player.AddComponent<AudioSource>();
+        var controller = player.AddComponent<PlayerController>();
+        controller.moveSpeed = 4;
+        controller.turnSpeed = 180;
+        var head = new GameObject("Head") { tag = "MainCamera" };
+        head.transform.SetParent(player.transform, false);
+        head.transform.localPosition = new Vector3(0, EyeHeight, 0);
+        var camera = head.AddComponent<Camera>();
+        camera.fieldOfView = 70;
+        camera.nearClipPlane = 0.05f;
+        camera.farClipPlane = 120;
+        return (player, controller);
+    }
+
+    static ButtonTouch Button(Canvas canvas, string name, Vector2 anchor, Vector2 at, int quarterTurns)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(canvas.transform, false);
+        var rect = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+        rect.anchorMin = rect.anchorMax = rect.pivot = anchor;
+        rect.anchoredPosition = at;
+        rect.sizeDelta = new Vector2(120, 120);
+        var image = go.AddComponent<Image>();
+        image.sprite = ControlIcons.Arrow(quarterTurns, name);
+        image.raycastTarget = true;
+        return go.AddComponent<ButtonTouch>();
+    }
+}

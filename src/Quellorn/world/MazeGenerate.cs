@@ -1,0 +1,118 @@
+using Quellorn.Model;
+using Quellorn.Play;
+using Quellorn.Player;
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+
+namespace Quellorn.World;
+
+/// <summary>
+/// Turns a level into the scene the player walks through: floor tiles, long wall pieces on every
+/// closed side, pillars at the corners, the pickups, the doors and the exit, all under the maze
+/// root. Also applies the theme, places the player at the start and fades the level title once
+/// play has begun. Sits on the level controller object beside the clock and the counters.
+/// </summary>
+public partial class MazeGenerate : MonoBehaviour, IMazeBuilder
+{
+    /// <summary>The scene's directional light, turned per theme.</summary>
+    public GameObject? directionalLight;
+    /// <summary>One look per theme, in theme order (brick, grass, ice, desert, metal).</summary>
+    public MazeElements[] mazeElements = [];
+    Template? floor_10x10, wall_02x02, wall_08x02;
+    public Template? exit;
+    public Template? key1, key2, key3, coin;
+    public Template? door1, door2, door3;
+    /// <summary>Every built object hangs under this root, directly or through "Floor_parent".</summary>
+    public GameObject? maze;
+    public GameObject? player;
+    /// <summary>The play controller; handed on to every trigger built here.</summary>
+    public LevelManager? levelManager { get; set; }
+    public Text? textLevel;
+    /// <summary>Seconds of play a fully opaque title takes to fade out.</summary>
+    public float timeTextVanish = 3f;
+    Level? level;
+    bool textInit = true;
+    int _bonusCount;
+    int offsetX = -10;
+    int x_max, z_max;
+
+    /// <summary>Coins built for the current level (items pushed out of the grid are not built, so not counted).</summary>
+    public int bonusCount { get => _bonusCount; set => _bonusCount = value; }
+
+    /// <summary>World x of the maze's left edge.</summary>
+    public int OffsetX => offsetX;
+
+    /// <summary>Builds the whole scene of a level for the theme index (0..4).</summary>
+    public void initLevel(Level level, int terranType)
+    {
+        if (terranType < 0 || terranType >= mazeElements.Length)
+            throw new ArgumentOutOfRangeException(nameof(terranType), $"There is no look for theme index {terranType}; the level screen has {mazeElements.Length}.");
+        this.level = level;
+        var e = mazeElements[terranType];
+        if (directionalLight != null) directionalLight.transform.rotation = Quaternion.Euler(e.rotateX, e.rotateY, e.rotateZ);
+        floor_10x10 = e.floor_10x10;
+        wall_02x02 = e.wall_02x02;
+        wall_08x02 = e.wall_08x02;
+        RenderSettings.skybox = e.skybox;
+        x_max = level.sizeX;
+        _bonusCount = 0;
+        z_max = level.sizeY;
+        setPlayer();
+        generate();
+        initText(terranType);
+        GetComponent<TimeCounter>()?.start();
+        GetComponent<BonusCounter>()?.start();
+    }
+
+    /// <summary>Destroys everything built under the maze root.</summary>
+    public void clearMaze()
+    {
+        if (maze == null) return;
+        foreach (var child in maze.transform) Destroy(child.gameObject);
+    }
+
+    /// <summary>Gives the player body its tag back a moment after play begins.</summary>
+    public void InvokePlayerTag() => Invoke(setPlayerTag, 0.1f);
+
+    public void setPlayerTag()
+    {
+        if (player != null) player.tag = "Player";
+    }
+
+    public override void Update()
+    {
+        if (!textInit) textLevelRepaint();
+    }
+
+    void textLevelRepaint()
+    {
+        if (textLevel == null) { textInit = true; return; }
+        var c = textLevel.color;
+        var a = c.a - Time.deltaTime / timeTextVanish;
+        if (a < 0) { a = 0; textInit = true; }
+        textLevel.color = new Color(c.r, c.g, c.b, a);
+    }
+
+    void initText(int terranType)
+    {
+        textInit = false;
+        if (textLevel == null) return;
+        textLevel.text = level!.title;
+        textLevel.color = mazeElements[terranType].color;
+    }
+
+    void setPlayer()
+    {
+        if (player == null) return;
+        var t = player.transform;
+        t.position = new Vector3(offsetX + 2 * level!.beginX - 1, t.position.y, 2 * (z_max - level.beginY) + 1);
+        float yaw = level.playerDirectBegin switch
+        {
+            playerDirect.right => 90,
+            playerDirect.down => 180,
+            playerDirect.left => 270,
+            _ => 0,
+        };
+        t.rotation = Quaternion.Euler(0, yaw, 0);
+    }
+}

@@ -1,0 +1,96 @@
+using Quellorn.Art;
+using Quellorn.Model;
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+
+namespace Quellorn.World;
+
+// Painting the grid and the markers into a new texture, and sizing the map to the maze.
+public partial class MazeGenerateTexture
+{
+    const int Cell = 16;
+
+    void generate()
+    {
+        int w = Cell * maxX, h = Cell * maxY;
+        // The last level's map is let go here, with its copy on the graphics card, so a thousand
+        // levels hold one map texture and not a thousand.
+        if (built != null) Destroy(built);
+        var tex = new Texture2D(w, h, TextureFormat.RGB24, true, "map");
+        var row = new Color[w];
+        Array.Fill(row, MapAtlas.Floor);
+        for (int y = 0; y < h; y++) tex.SetPixels(0, y, w, 1, row);
+
+        var atlas = mapTexture;
+        var top = terranType >= 1 && terranType <= terranTop.Length ? terranTop[terranType - 1] : null;
+        var blocks = new Color[6][];
+        blocks[2] = top?.GetPixels(0, 0, Cell, Cell, 3) ?? Solid(new Color(0.3f, 0.3f, 0.3f));
+        blocks[3] = atlas?.GetPixels(25, 9, Cell, Cell, 1) ?? Solid(PickupArt.KeyColors[0]);
+        blocks[4] = atlas?.GetPixels(41, 9, Cell, Cell, 1) ?? Solid(PickupArt.KeyColors[1]);
+        blocks[5] = atlas?.GetPixels(57, 9, Cell, Cell, 1) ?? Solid(PickupArt.KeyColors[2]);
+        for (int g = 0; g < maxX; g++)
+            for (int hh = 0; hh < maxY; hh++)
+            {
+                var code = grid[g, hh];
+                if (code >= 2 && code <= 5) tex.SetPixels(Cell * g, Cell * hh, Cell, Cell, blocks[code]);
+            }
+
+        if (atlas != null)
+        {
+            var pictures = new Dictionary<int, Color[]>
+            {
+                [1] = atlas.GetPixels(0, 50, 50, 50),
+                [2] = atlas.GetPixels(50, 50, 50, 50),
+                [3] = atlas.GetPixels(100, 50, 50, 50),
+                [4] = atlas.GetPixels(0, 0, 50, 50),
+                [5] = atlas.GetPixels(250, 36, 64, 64),
+                [6] = level!.playerDirectBegin switch
+                {
+                    playerDirect.down => atlas.GetPixels(150, 0, 50, 50),
+                    playerDirect.left => atlas.GetPixels(200, 0, 50, 50),
+                    playerDirect.right => atlas.GetPixels(200, 50, 50, 50),
+                    _ => atlas.GetPixels(150, 50, 50, 50),
+                },
+            };
+            foreach (var m in listObjects)
+            {
+                if (!pictures.TryGetValue(m.i, out var pic)) continue;
+                int size = m.i == 5 ? 64 : 50, inset = m.i == 5 ? 64 : 57;
+                int px = 80 * m.x - inset, py = 80 * m.y - inset;
+                // A marker that would not lie wholly on the map (an item pushed out of its room) is not drawn.
+                if (px < 0 || py < 0 || px + size > w || py + size > h) continue;
+                tex.SetPixels(px, py, size, size, pic);
+            }
+        }
+
+        tex.Apply(true);
+        tex.Compress(false);
+        built = tex;
+        setPanelSize();
+        var image = GetComponent<RawImage>();
+        if (image != null) image.texture = tex;
+    }
+
+    static Color[] Solid(Color c)
+    {
+        var a = new Color[Cell * Cell];
+        Array.Fill(a, c);
+        return a;
+    }
+
+    void setPanelSize()
+    {
+        var rect = GetComponent<RectTransform>();
+        if (rect == null) return;
+        int height = (int)rect.rect.height;
+        int width = level!.sizeX * height / level.sizeY;
+        rect.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width);
+        GameObject.Find("BorderPanel")?.GetComponent<RectTransform>()?.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width + 4);
+    }
+
+    public override void OnDestroy()
+    {
+        if (built != null) Destroy(built);
+        built = null;
+    }
+}

@@ -1,0 +1,79 @@
+using Quellorn.Model;
+using Quellorn.Platform;
+
+namespace Quellorn.Tests.Player;
+
+/// <summary>Keys, doors and the exit met head-on by a player walking down a corridor.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class TriggerTests : LevelScreenTest
+{
+    /// <summary>Start, a key, a door between the key's room and the next, the exit one room further.</summary>
+    static Level KeyDoorExit(ItemType key, DoorType door)
+    {
+        var level = Corridor(4);
+        level.items.Add(new Item(key) { x = 1, y = 0 });
+        level.doors.Add(new Door(1, 0, 2, 0, door));
+        return level;
+    }
+
+    int Keys(ItemType key) => key switch { ItemType.key1 => counter.keys1, ItemType.key2 => counter.keys2, _ => counter.keys3 };
+
+    [Theory]
+    [InlineData(ItemType.key1, DoorType.door1)]
+    [InlineData(ItemType.key2, DoorType.door2)]
+    [InlineData(ItemType.key3, DoorType.door3)]
+    public void AKeyOpensItsDoorHeadOnAndTheExitEndsTheLevel(ItemType key, DoorType door)
+    {
+        Play(KeyDoorExit(key, door));
+        CloseMap();
+        host.HoldKey(KeyCode.W, 400);
+        RunUntil(() => Keys(key) == 1, "the key is picked up");
+        RunUntil(() => Keys(key) == 0, "the door takes the key");
+        RunUntil(() => manager.winLevel, "the exit ends the level", 400);
+        Assert.Equal(["key", "door opening", "level end"], sounds);
+        Assert.True(Find("WinPanel").activeSelf);
+    }
+
+    [Theory]
+    [InlineData(ItemType.key1, DoorType.door2)]
+    [InlineData(ItemType.key3, DoorType.door1)]
+    public void LockedDoorStaysShutWithoutItsKey(ItemType key, DoorType door)
+    {
+        Play(KeyDoorExit(key, door));
+        CloseMap();
+        HoldKey(KeyCode.W, 240);
+        Assert.Equal(1, Keys(key));
+        Assert.False(manager.winLevel);
+        Assert.Equal(["key", "door locked"], sounds);
+        Assert.True(player.transform.position.x < SideX(2) - 0.3f, $"the player got to x = {player.transform.position.x}, through the shut door");
+        Assert.False(Find("door1").GetComponent<Quellorn.Player.DoorOpen>()!.isOpen);
+    }
+
+    [Fact]
+    public void WithSoundOffADoorStillOpensSilently()
+    {
+        Quellorn.Progress.Settings.audioOn = false;
+        Play(KeyDoorExit(ItemType.key1, DoorType.door1));
+        CloseMap();
+        host.HoldKey(KeyCode.W, 400);
+        RunUntil(() => manager.winLevel, "the exit ends the level", 400);
+        Assert.Empty(sounds);
+        Assert.Equal(0, counter.keys1);
+    }
+
+    [Fact]
+    public void CoinsMetHeadOnCountOnce()
+    {
+        var level = Corridor(4);
+        level.items.Add(new Item(ItemType.coin) { x = 1, y = 0 });
+        level.items.Add(new Item(ItemType.coin) { x = 2, y = 0 });
+        Play(level);
+        Assert.Equal("0/2", Find("TxtCoins").GetComponent<Quellorn.Platform.UI.Text>()!.text);
+        CloseMap();
+        host.HoldKey(KeyCode.UpArrow, 400);
+        RunUntil(() => manager.winLevel, "the exit ends the level", 400);
+        Assert.Equal(2, counter.points);
+        Assert.Equal("2/2", Find("TxtCoins").GetComponent<Quellorn.Platform.UI.Text>()!.text);
+        Assert.Equal(["coin", "coin", "level end"], sounds);
+    }
+}

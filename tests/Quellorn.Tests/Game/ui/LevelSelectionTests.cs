@@ -1,0 +1,100 @@
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.Play;
+using Quellorn.Progress;
+using Quellorn.Tests.Support;
+using Quellorn.UI;
+
+namespace Quellorn.Tests.UI;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class LevelSelectionTests : ScreenTest
+{
+    /// <summary>Starts the game, finishes the given levels of theme 1 with these stars as a player would have, and opens Levels.</summary>
+    void OpenLevelsAfter(params int[] stars)
+    {
+        StartAt(0);
+        for (var i = 0; i < stars.Length; i++)
+        {
+            LevelManager.levelNum = i + 1;
+            Game.addNewRecord(1, 30, stars[i]);
+        }
+        Click("Levels");
+        RunUntil(() => screen == 1, "the level selection opens");
+    }
+
+    Button Level(int n) => Find("Level 1 " + n).GetComponent<Button>()!;
+
+    /// <summary>What a level button shows: its caption, and per star place "*" lit, "." unlit or nothing when hidden; "L" when locked.</summary>
+    string Shows(int n)
+    {
+        var b = Level(n);
+        var stars = string.Concat(Enumerable.Range(1, 3).Select(k => b.transform.Find("Star" + k)!.gameObject is { activeSelf: true } place
+            ? place.GetComponent<Image>()!.sprite!.name == "star" ? "*" : "." : ""));
+        var locked = b.transform.Find("Lock")!.gameObject.activeSelf ? "L" : "";
+        return $"{b.GetComponentInChildren<Text>()!.text}{stars}{locked}{(b.interactable ? "" : "!")}";
+    }
+
+    [Fact]
+    public void AThemeWithoutRecordsOffersLevelOneAndLocksTheRest()
+    {
+        OpenLevelsAfter();
+        Assert.Equal(["1", "L!", "L!"], new[] { 1, 2, 15 }.Select(Shows));
+    }
+
+    [Fact]
+    public void FinishedLevelsShowTheirStarsAndTheNextOneIsPlayable()
+    {
+        OpenLevelsAfter(3, 1, 2);
+        Assert.Equal(["1***", "2*..", "3**.", "4", "L!"], Enumerable.Range(1, 5).Select(Shows));
+    }
+
+    [Fact]
+    public void AFinishedThemeIsPlayableToItsLastLevelAndNoFurther()
+    {
+        var count = 13;
+        OpenLevelsAfter(Enumerable.Repeat(2, count).ToArray());
+        Assert.Equal($"{count}**.", Shows(count));
+        Assert.Equal("L!", Shows(count + 1));
+    }
+
+    [Fact]
+    public void TheThemeArrowsStopAtBothEnds()
+    {
+        OpenLevelsAfter();
+        Assert.False(host.FindControl("btnBack")!.interactable);
+        for (var i = 0; i < 4; i++) Click("btnNext");
+        Assert.Equal(5, LevelManager.levelType);
+        Assert.False(host.FindControl("btnNext")!.interactable);
+        Click("btnNext");
+        Assert.Equal(5, LevelManager.levelType);
+        Assert.NotNull(GameObject.Find("Theme panel 5"));
+        Assert.Null(GameObject.Find("Theme panel 4"));
+        var on = Find("radioPanel").GetComponent<RadioImages>()!.toggleButtons.Select(t => t.isOn);
+        Assert.Equal([false, false, false, false, true], on);
+        for (var i = 0; i < 5; i++) Click("btnBack");
+        Assert.Equal(1, LevelManager.levelType);
+        Assert.False(host.FindControl("btnBack")!.interactable);
+        Assert.True(host.FindControl("btnNext")!.interactable);
+    }
+
+    [Fact]
+    public void APlayableLevelIsChosenBeforeTheLoadingScreenOpens()
+    {
+        OpenLevelsAfter(3);
+        LevelManager.random = true;
+        Click("btnNext");
+        Click("btnBack");
+        Click("Level 1 2");
+        Assert.Equal((2, 1, false), (LevelManager.levelNum, LevelManager.levelType, LevelManager.random));
+        Assert.Equal(3, screen);
+    }
+
+    [Fact]
+    public void EscapeReturnsToTheMainMenu()
+    {
+        OpenLevelsAfter();
+        PressKey(KeyCode.Escape);
+        RunUntil(() => screen == 0, "the main menu opens");
+    }
+}

@@ -1,0 +1,84 @@
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.Play;
+using Quellorn.Scenes;
+using Quellorn.Tests.Support;
+using Quellorn.UI;
+
+namespace Quellorn.Tests.UI;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class LoadingTests : ScreenTest
+{
+    [Fact]
+    public void TheBarRisesWithTheLevelScreensPreparationUntilItShows()
+    {
+        var built = false;
+        // A level screen with eight preparation steps of its own, then its objects.
+        host.RegisterScreen(4, new DelegateScreen("level", () => built = true, () => Enumerable.Range(1, 8).Select(i => i / 8f)));
+        StartAt(0);
+        Click("Levels");
+        RunUntil(() => screen == 1, "the level selection opens");
+        Click("Level 1 1");
+        Assert.Equal(3, screen);
+        var bar = Find("slider").GetComponent<Slider>()!;
+        var seen = new List<float>();
+        while (screen == 3 && seen.Count < 50)
+        {
+            seen.Add(bar.value);
+            host.RunFrames(1);
+        }
+        Assert.True(built);
+        Assert.Equal(4, screen);
+        Assert.True(seen.Distinct().Count() >= 5, "the bar moved in only a few steps: " + string.Join(", ", seen));
+        Assert.Equal(seen.OrderBy(v => v), seen);
+        Assert.InRange(seen[^1], 90, 100);
+    }
+
+    [Fact]
+    public void ThePointerCannotMoveTheBar()
+    {
+        host.RegisterScreen(4, new DelegateScreen("level", () => { }, () => Enumerable.Repeat(0f, 100)));
+        LevelManager.levelNum = 1;
+        StartAt(3);
+        var bar = Find("slider").GetComponent<Slider>()!;
+        var r = bar.rectTransform.screenRect;
+        host.ClickAt(new Vector2(r.x + r.width * 0.9f, r.center.y));
+        Assert.Equal(0, bar.value);
+        Assert.False(bar.interactable);
+    }
+
+    [Fact]
+    public void TheLevelScreensPreparationMakesAssetsInSeveralStepsAndNoObjects()
+    {
+        StartAt(0);
+        var before = host.context.roots.Count;
+        var steps = new LevelScreen().Prepare().ToList();
+        Assert.True(steps.Count >= 3);
+        Assert.Equal(steps.OrderBy(v => v), steps);
+        Assert.Equal(before, host.context.roots.Count);
+    }
+
+    [Fact]
+    public void TheRealLevelScreenOpensAfterTheBarHasMoved()
+    {
+        StartAt(0);
+        Click("Levels");
+        RunUntil(() => screen == 1, "the level selection opens");
+        Click("Level 1 1");
+        var bar = Find("slider").GetComponent<Slider>()!;
+        var seen = new HashSet<float>();
+        // The loading screen has no back key: Escape there changes nothing.
+        host.PressKey(KeyCode.Escape);
+        var escapeWhileLoading = false;
+        RunUntil(() =>
+        {
+            if (screen == 3) { seen.Add(bar.value); escapeWhileLoading = true; }
+            return screen == 4 || screen == 0 || screen == 1;
+        }, "the level screen opens");
+        Assert.Equal(4, screen);
+        Assert.True(seen.Count >= 3, "the bar showed only " + string.Join(", ", seen));
+        Assert.True(escapeWhileLoading);
+        Assert.NotNull(Find("Maze"));
+    }
+}
