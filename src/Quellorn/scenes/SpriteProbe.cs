@@ -26,15 +26,17 @@ public static class SpriteProbe
         return tex;
     }
 
-    /// <summary>The disc, 300 canvas units wide, in the middle of a blue screen.</summary>
+    /// <summary>The disc, half the screen's height across, in the middle of a blue screen.</summary>
     public static void Build()
     {
         var go = new GameObject("Camera");
         var cam = go.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Color.blue;
-        var canvas = UiKit.Canvas("Canvas", 600);
-        var img = UiKit.Rect(canvas, "disc", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(300, 300)).gameObject.AddComponent<UiImage>();
+        var canvas = UiKit.Screen("Canvas");
+        var side = UiKit.ReferenceHeight / 2;
+        var img = UiKit.Panel(canvas, "disc", Anchor.Centre, new Vector2(side, side));
+        img.color = Color.white;
         img.sprite = Sprite.Create(Disc());
     }
 }
