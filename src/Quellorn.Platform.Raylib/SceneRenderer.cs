@@ -5,9 +5,11 @@ using Raylib_cs;
 using EngineCamera = Quellorn.Platform.Camera;
 
 /// <summary>
-/// Draws the 3D scene of the current screen: sky, the merged static pieces, then every other mesh,
-/// for each enabled camera in depth order, lit by the first enabled directional light.
-/// Reads the scene and changes nothing in it.
+/// Draws the 3D scene of the current screen for each enabled camera in depth order, lit by the
+/// first enabled directional light: one clear of colour, depth and stencil; the merged static
+/// pieces (inside a maze with a floor plan only those of the cells in sight, nearest first; else
+/// the areas in view); every other mesh in view; then the sky where nothing covers it, and the
+/// particles. Reads the scene and changes nothing in it.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -148,7 +150,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The sky is opaque: drawn before blending comes back on, software GL never reads what lies under it.
         if (skyBand is not null && !cam.orthographic)
         {
-            DrawSkyBand(skyBand, eye, forward, cam.fieldOfView, aspect, far);
+            SkyBand.Draw(skyBand, eye, forward, cam.fieldOfView, aspect, far);
             Rlgl.DrawRenderBatchActive();
         }
         Rlgl.EnableColorBlend();
@@ -230,35 +232,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (horizon > y) Opaque(() => Raylib.DrawTexturePro(gpu, src, new Rectangle(x, y, w, horizon - y), Vector2.Zero, 0, Colors.ToRaylib(sky.color)));
         }
         else GlClear.All(Colors.ToRaylib(sky.color));
-    }
-
-    /// <summary>
-    /// The gradient sky as a band standing far off in front of the camera, from the horizon up past the
-    /// top of the view. Drawn last with the depth test, software GL skips every pixel a wall already
-    /// covers instead of painting the sky under the whole view first.
-    /// </summary>
-    static void DrawSkyBand(Platform.SkyMaterial s, Vector3 eye, Vector3 forward, float fovDegrees, float aspect, float far)
-    {
-        var flat = new Vector3(forward.X, 0, forward.Z);
-        if (flat.LengthSquared() < 1e-6f) return;
-        flat = Vector3.Normalize(flat);
-        var right = Vector3.Cross(flat, Vector3.UnitY);
-        float d = far * 0.8f, halfV = fovDegrees * MathF.PI / 360f;
-        float pitch = MathF.Asin(Math.Clamp(forward.Y, -1, 1));
-        float top = d * MathF.Tan(Math.Clamp(halfV + Math.Max(0, pitch), 0.05f, 1.45f));
-        float halfW = d * (MathF.Tan(halfV) * aspect + 0.3f) * 1.3f;
-        var c = eye + flat * d;
-        Vector3 bl = c - right * halfW, br = c + right * halfW;
-        var lowY = new Vector3(0, -d * 0.02f, 0);
-        var topY = new Vector3(0, top, 0);
-        var hz = Colors.ToRaylib(s.horizonColor);
-        var tp = Colors.ToRaylib(s.topColor);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(hz.R, hz.G, hz.B, 255); Rlgl.Vertex3f(bl.X, bl.Y + lowY.Y, bl.Z);
-        Rlgl.Color4ub(hz.R, hz.G, hz.B, 255); Rlgl.Vertex3f(br.X, br.Y + lowY.Y, br.Z);
-        Rlgl.Color4ub(tp.R, tp.G, tp.B, 255); Rlgl.Vertex3f(br.X, br.Y + topY.Y, br.Z);
-        Rlgl.Color4ub(tp.R, tp.G, tp.B, 255); Rlgl.Vertex3f(bl.X, bl.Y + topY.Y, bl.Z);
-        Rlgl.End();
     }
 
     /// <summary>Particles as small squares turned to the camera, blended over the scene in their fading colours.</summary>

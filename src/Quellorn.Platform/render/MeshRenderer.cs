@@ -13,6 +13,7 @@ public sealed class MeshRenderer : Component
     {
         if (attachedObject is { isStatic: true } go) go.context.MarkStaticsChanged();
     }
+
     public bool castShadows;
 
     /// <summary>The world corners of the mesh's bounds, for culling.</summary>
