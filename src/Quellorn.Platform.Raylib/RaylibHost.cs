@@ -159,7 +159,6 @@ public sealed class RaylibHost : EngineHost
 
     protected override void Draw()
     {
-        Raylib.BeginDrawing();
         scene.Draw(context, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         ui.Draw(context);
     }
@@ -189,6 +188,9 @@ public sealed class RaylibHost : EngineHost
         LastDrawCalls = scene.DrawCalls + ui.DrawCalls + guiCalls;
         meshDraws += scene.DrawCalls;
     }
+
+    // The frame's drawing, begun and ended in one place.
+    protected override void BeginFrame() => Raylib.BeginDrawing();
 
     /// <summary>The frame's picture is complete: the screenshot if one is due, the picture shown, the audio frame.</summary>
     protected override void EndFrame()

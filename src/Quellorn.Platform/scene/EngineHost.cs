@@ -3,10 +3,10 @@ namespace Quellorn.Platform;
 /// <summary>
 /// The frame loop, written once for every host. A frame: read input (host), advance time
 /// (capped at 0.1 s, scaled), work posted to the main thread, pointer events, Start, Update,
-/// delayed calls and routines, trigger checks, LateUpdate, draw (host), the OnGui pass and its
-/// drawing (host), the end of the frame (host: the picture is finished and shown, the audio frame),
-/// destruction, screen switch; a requested quit then runs OnApplicationQuit and
-/// <see cref="Application.quitting"/>, once.
+/// delayed calls and routines, trigger checks, LateUpdate, the picture begun (host), draw (host),
+/// the OnGui pass and its drawing (host), the end of the frame (host: the picture is finished and
+/// shown, the audio frame), destruction, screen switch; a requested quit then runs
+/// OnApplicationQuit and <see cref="Application.quitting"/>, once.
 /// </summary>
 public abstract class EngineHost : IDisposable
 {
@@ -46,6 +46,7 @@ public abstract class EngineHost : IDisposable
         context.physics.RefreshTriggers(context);
         context.RunLateUpdates();
         // Whatever the frame's drawing meets, the host's picture is ended: its begin and end stay paired.
+        BeginFrame();
         try
         {
             Draw();
@@ -135,6 +136,9 @@ public abstract class EngineHost : IDisposable
 
     /// <summary>Draws the commands of the OnGui pass over everything.</summary>
     protected virtual void DrawGui(IReadOnlyList<GuiCommand> commands) { }
+
+    /// <summary>Starts the frame's picture (a window host begins drawing); <see cref="EndFrame"/> always follows.</summary>
+    protected virtual void BeginFrame() { }
 
     /// <summary>
     /// Ends the frame's picture, once per frame, even when drawing failed: a window host ends its

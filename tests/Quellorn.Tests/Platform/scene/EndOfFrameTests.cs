@@ -11,6 +11,7 @@ public sealed class EndOfFrameTests
         protected override void ReadInput(InputSnapshot snapshot) { }
         protected override void Draw() => calls.Add("draw");
         protected override void DrawGui(IReadOnlyList<GuiCommand> commands) => calls.Add("gui");
+        protected override void BeginFrame() => calls.Add("begin");
         protected override void EndFrame() => calls.Add("end");
     }
 
@@ -28,11 +29,11 @@ public sealed class EndOfFrameTests
         host.context.catchCallbackErrors = false;
 
         Assert.Throws<InvalidOperationException>(() => host.Frame(1f / 60));
-        Assert.Equal(["draw", "end"], host.calls);
+        Assert.Equal(["begin", "draw", "end"], host.calls);
 
         host.calls.Clear();
         host.context.catchCallbackErrors = true;
         host.Frame(1f / 60);
-        Assert.Equal(["draw", "gui", "end"], host.calls);
+        Assert.Equal(["begin", "draw", "gui", "end"], host.calls);
     }
 }
