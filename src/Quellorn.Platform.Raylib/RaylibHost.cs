@@ -80,6 +80,8 @@ public sealed class RaylibHost : EngineHost
         // Short collections between frames rather than long blocking ones in the middle of play.
         System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
         using var signals = QuitOnTerminationSignals();
+        // The engine stays entered for the whole loop, so no frame pays for entering it.
+        using var entered = context.Enter();
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         while (!hasQuit)

@@ -142,13 +142,24 @@ public sealed class HeadlessHost : EngineHost
 
     protected override void ReadInput(InputSnapshot snapshot)
     {
+        snapshot.mousePosition = _mouse;
+        snapshot.mouseButtons[0] = _mouseDown;
+        // Copies only when something is scheduled: a long headless run allocates nothing in an idle frame.
+        if (_keys.Count > 0) ReadKeys(snapshot);
+        if (_fingers.Count > 0) ReadFingers(snapshot);
+    }
+
+    void ReadKeys(InputSnapshot snapshot)
+    {
         foreach (var k in _keys.Keys.ToList())
         {
             snapshot.held.Add(k);
             if (--_keys[k] <= 0) _keys.Remove(k);
         }
-        snapshot.mousePosition = _mouse;
-        snapshot.mouseButtons[0] = _mouseDown;
+    }
+
+    void ReadFingers(InputSnapshot snapshot)
+    {
         foreach (var (finger, holds) in _fingers.ToList())
         {
             var (point, frames) = holds[0];

@@ -20,19 +20,36 @@ public sealed partial class EngineContext
 
     public static EngineContext? CurrentOrNull => current ?? flow.Value;
 
-    /// <summary>Makes this context current on the calling thread until the returned scope is disposed.</summary>
-    public IDisposable Enter()
+    /// <summary>
+    /// Makes this context current on the calling thread until the returned scope is disposed. Entering
+    /// the context that is current already changes nothing (and costs nothing: hosts enter every frame).
+    /// </summary>
+    public Entered Enter()
     {
-        var previous = current;
-        var previousFlow = flow.Value;
+        if (current == this && flow.Value == this) return default;
+        var entered = new Entered(this, current, flow.Value);
         current = this;
         flow.Value = this;
-        // Only undo our own entry: a context entered later stays current.
-        return new Scope(() =>
+        return entered;
+    }
+
+    /// <summary>An entry into a context, undone on dispose.</summary>
+    public readonly struct Entered : IDisposable
+    {
+        readonly EngineContext? _context, _previous, _previousFlow;
+
+        internal Entered(EngineContext context, EngineContext? previous, EngineContext? previousFlow)
         {
-            if (current == this) current = previous;
-            if (flow.Value == this) flow.Value = previousFlow;
-        });
+            _context = context; _previous = previous; _previousFlow = previousFlow;
+        }
+
+        public void Dispose()
+        {
+            if (_context is null) return;
+            // Only undo our own entry: a context entered later stays current.
+            if (current == _context) current = _previous;
+            if (flow.Value == _context) flow.Value = _previousFlow;
+        }
     }
 
     sealed class Scope(Action onDispose) : IDisposable

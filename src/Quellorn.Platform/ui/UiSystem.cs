@@ -36,8 +36,10 @@ public sealed class UiSystem
         _drawList.Clear();
         _topCanvases.Clear();
         // Top-level canvases only (a nested one is drawn with its parent), by sorting order, then age.
-        foreach (var c in _ctx.canvases)
+        var all = _ctx.canvases;
+        for (var i = 0; i < all.Count; i++)
         {
+            var c = all[i];
             if (!c.enabled || !c.gameObject.activeInHierarchy || c.transform.parent?.gameObject.GetComponentInParent<Canvas>() != null) continue;
             var at = _topCanvases.Count;
             while (at > 0 && _topCanvases[at - 1].sortingOrder > c.sortingOrder) at--;
@@ -47,13 +49,16 @@ public sealed class UiSystem
         return _drawList;
     }
 
+    // Index loops: the lists are read through their interfaces, whose enumerators would be made anew for every object every frame.
     static void Collect(GameObject go, Canvas canvas, List<DrawItem> into)
     {
         if (!go.activeSelf || go.destroyed) return;
-        foreach (var c in go.components)
-            if (c is Graphic g && g.enabled && !g.destroyed)
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.enabled && !g.destroyed)
                 into.Add(new DrawItem(g, g.rectTransform.screenRect, canvas));
-        foreach (var child in go.transform.children) Collect(child.gameObject, canvas, into);
+        var children = go.transform.children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].gameObject, canvas, into);
     }
 
     /// <summary>The topmost raycast-target graphic under a pixel (top-left origin), or null.</summary>
@@ -85,8 +90,10 @@ public sealed class UiSystem
         Process(0, input.mousePosition, input.GetMouseButton(0), true);
         // Touch pointers are numbered from 1 by finger, so each finger keeps its own press.
         _live.Clear();
-        foreach (var (finger, position) in input.screenTouches)
+        var touches = input.screenTouches;
+        for (var i = 0; i < touches.Count; i++)
         {
+            var (finger, position) = touches[i];
             var id = FingerPointer(finger);
             _live.Add(id);
             Process(id, position, true, false);
