@@ -54,6 +54,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         Collect(ctx);
         staticFingerprint = staticWatch.Fingerprint(ctx.staticsVersion, staticPieces);
+        if (ctx.render.visibilityGrid is null && sightBatches.Pieces > 0) sightBatches.Release();
         if (cameras.Count == 0) { GlClear.All(Color.Black); return; }
         foreach (var cam in cameras) DrawCamera(ctx, cam, width, height);
     }

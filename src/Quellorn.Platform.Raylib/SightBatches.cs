@@ -141,5 +141,13 @@ public sealed class SightBatches : IDisposable
         chunks.Clear();
     }
 
-    public void Dispose() { Clear(); signature = long.MinValue; builtFor = null; }
+    /// <summary>Lets the GPU copies go (a screen without a floor plan keeps none of the last one's).</summary>
+    public void Release()
+    {
+        Clear();
+        ranges = []; drawnIn = []; cellPieces = []; always = [];
+        signature = long.MinValue; builtFor = null;
+    }
+
+    public void Dispose() => Release();
 }
