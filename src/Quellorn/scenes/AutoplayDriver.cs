@@ -34,16 +34,17 @@ public sealed class AutoplayDriver : MonoBehaviour
 
     public override void Update()
     {
-        var manager = FindObjectOfType<LevelManager>();
-        if (manager == null) return;
-        if (manager != _manager)
+        // The controller is looked up only when a level screen is new: a search walks every object.
+        if (_manager == null || _manager.destroyed)
         {
-            _manager = manager;
+            _manager = FindObjectOfType<LevelManager>();
+            if (_manager == null) return;
             _reported = false;
             _playing = 0;
             if (GameObject.Find("Player1")?.GetComponent<Player.AutopilotDriver>() is { } pilot) pilot.enabled = true;
         }
 
+        var manager = _manager;
         if (HouseAdvert.current is { } advert) { advert.close(); return; }
         if (!manager.beginLevel)
         {

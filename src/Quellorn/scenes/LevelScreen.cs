@@ -15,6 +15,22 @@ public sealed class LevelScreen : ScreenBuilder
     public const int Index = 4;
     public override string name => "level";
 
+    World.LevelTemplates? prepared;
+
+    /// <summary>
+    /// The slow part, done while the loading screen shows its bar: the five themes' textures are
+    /// painted, then the templates, pickups and sounds made from them. Assets only: scene objects
+    /// made here would go with the loading screen.
+    /// </summary>
+    public override IEnumerable<float> Prepare()
+    {
+        yield return 0.05f;
+        var themes = new Art.Themes();
+        yield return 0.85f;
+        prepared = new World.LevelTemplates(themes);
+        yield return 1f;
+    }
+
     public override void Build()
     {
         var ui = LevelLayout.Build(LevelCaptions.For(Application.systemLanguage));
@@ -66,7 +82,8 @@ public sealed class LevelScreen : ScreenBuilder
         ui.pauseMenu.onClick.AddListener(manager.btnMenuClick);
         ui.pauseButton.onClick.AddListener(() => { if (manager.beginLevel && !manager.winLevel) manager.PauseGame(); });
 
-        var world = World.LevelWorld.Build(manager, ui.canvas, ui.title, ui.mapPanel, ui.mapImage, ui.borderPanel, ui.mapHint);
+        var world = World.LevelWorld.Build(manager, ui.canvas, ui.title, ui.mapPanel, ui.mapImage, ui.borderPanel, ui.mapHint, prepared);
+        prepared = null;
         // The HUD shows the keys and the coin as the map draws them.
         if (world.mapBuilder.mapTexture is { } atlas)
         {

@@ -39,6 +39,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless|--screenshot|{file}/shot.png", "{file} is a file, not a folder")]
     [InlineData("--headless|--screenshot|{dir}", "--screenshot {dir} is a folder, not a file")]
     [InlineData("--headless|--screenshot|{dir}/shot.jpg", "--screenshot writes a PNG picture: the name must end in .png, not 'shot.jpg'")]
+    [InlineData("--screen|options", "--screen must be one of main, levels, random, loading, level, not 'options'")]
+    [InlineData("--probe|nothing", "--probe must be one of demo, ")]
     [InlineData("check-levels|", "no level file given")]
     [InlineData("check-levels|--bogus", "unknown option --bogus")]
     [InlineData("maze|--size|1000", "--size must be at most 100, the level file's limit")]
@@ -82,26 +84,9 @@ public sealed class CommandLineTests : IDisposable
         finally { Console.SetOut(saved); }
         Assert.Contains("check-levels", output.ToString());
         Assert.DoesNotContain("probe-files", output.ToString());
-    }
-
-    [Theory]
-    [InlineData("--screen|options")]
-    [InlineData("--probe|nothing")]
-    public void AnUnknownScreenOrProbeExitsWithTwo(string words) => Assert.Equal(2, Run(words).exit);
-
-    [Fact]
-    public void TheHelpNamesTheScreensButNoProbe()
-    {
-        var saved = Console.Out;
-        var help = new StringWriter();
-        try
-        {
-            Console.SetOut(help);
-            Assert.Equal(0, Program.Main(["--help"]));
-        }
-        finally { Console.SetOut(saved); }
-        Assert.Contains("--screen", help.ToString());
-        Assert.DoesNotContain("--probe", help.ToString());
-        Assert.DoesNotContain("demo", help.ToString());
+        // Nor do the check pictures and the demo; the screens a player can open are there.
+        Assert.DoesNotContain("--probe", output.ToString());
+        Assert.DoesNotContain("demo", output.ToString());
+        Assert.Contains("--screen", output.ToString());
     }
 }

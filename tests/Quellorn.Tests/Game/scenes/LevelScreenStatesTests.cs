@@ -53,6 +53,19 @@ public sealed class LevelScreenStatesTests : LevelScreenTest
     }
 
     [Fact]
+    public void LosingTheWindowsFocusPausesPlayButNotTheMap()
+    {
+        Open(DirectStart.Catalogue(1, 1));
+        host.SetFocus(false);
+        Assert.False(manager.pause);
+        host.SetFocus(true);
+        CloseMap();
+        host.SetFocus(false);
+        Assert.True(manager.pause);
+        Assert.Equal(0, Time.timeScale);
+    }
+
+    [Fact]
     public void ResumeLetsTimeRunAgain()
     {
         Open(DirectStart.Catalogue(1, 1));

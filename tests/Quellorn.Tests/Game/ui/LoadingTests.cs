@@ -1,6 +1,7 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Play;
+using Quellorn.Scenes;
 using Quellorn.Tests.Support;
 using Quellorn.UI;
 
@@ -45,5 +46,30 @@ public sealed class LoadingTests : ScreenTest
         host.ClickAt(new Vector2(r.x + r.width * 0.9f, r.center.y));
         Assert.Equal(0, bar.value);
         Assert.False(bar.interactable);
+    }
+
+    [Fact]
+    public void TheLevelScreensPreparationMakesAssetsInSeveralStepsAndNoObjects()
+    {
+        StartAt(0);
+        var before = host.context.roots.Count;
+        var steps = new LevelScreen().Prepare().ToList();
+        Assert.True(steps.Count >= 3);
+        Assert.Equal(steps.OrderBy(v => v), steps);
+        Assert.Equal(before, host.context.roots.Count);
+    }
+
+    [Fact]
+    public void TheRealLevelScreenOpensAfterTheBarHasMoved()
+    {
+        StartAt(0);
+        Click("Levels");
+        RunUntil(() => screen == 1, "the level selection opens");
+        Click("Level 1 1");
+        var bar = Find("slider").GetComponent<Slider>()!;
+        var seen = new HashSet<float>();
+        RunUntil(() => { if (screen == 3) seen.Add(bar.value); return screen == 4; }, "the level screen opens");
+        Assert.True(seen.Count >= 3, "the bar showed only " + string.Join(", ", seen));
+        Assert.NotNull(Find("Maze"));
     }
 }

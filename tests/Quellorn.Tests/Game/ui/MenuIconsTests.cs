@@ -1,7 +1,7 @@
 using Quellorn.Art;
 using Quellorn.Platform;
 
-namespace Quellorn.Tests.Art;
+namespace Quellorn.Tests.UI;
 
 public class MenuIconsTests
 {

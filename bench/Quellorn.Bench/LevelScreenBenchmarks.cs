@@ -1,0 +1,50 @@
+using BenchmarkDotNet.Attributes;
+using Quellorn.Platform;
+using Quellorn.Platform.Headless;
+using Quellorn.Play;
+using Quellorn.Scenes;
+
+namespace Quellorn.Bench;
+
+/// <summary>
+/// The level screen's rebuild between two plays of a 15 x 15 random level with three key colours:
+/// the maze cleared, the 3D maze and its map built again, and the frame that removes the old one.
+/// </summary>
+[MemoryDiagnoser, MedianColumn]
+public class LevelScreenBenchmarks
+{
+    string folder = "";
+    HeadlessHost host = null!;
+    LevelManager manager = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "quellorn-bench-" + Guid.NewGuid().ToString("N"));
+        GameState.Reset();
+        InterstitialClient.switchedOff = true;
+        host = new HeadlessHost(folder);
+        host.RegisterScreen(LevelScreen.Index, new LevelScreen());
+        host.RegisterScreen(DirectStartScreen.Index, new DirectStartScreen(DirectStart.Random(5, 3, 1)));
+        host.Start(DirectStartScreen.Index);
+        if (!host.RunUntil(() => EngineObject.FindObjectOfType<LevelManager>() != null, 60))
+            throw new InvalidOperationException("The level screen did not open.");
+        host.RunFrames(2);
+        manager = EngineObject.FindObjectOfType<LevelManager>()!;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        GameState.Reset();
+        Directory.Delete(folder, true);
+    }
+
+    [Benchmark]
+    public void ClearAndBuild15x15()
+    {
+        manager.repeatLevel();
+        host.RunFrames(1);
+    }
+}
