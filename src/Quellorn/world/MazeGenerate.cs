@@ -32,6 +32,7 @@ public partial class MazeGenerate : MonoBehaviour, IMazeBuilder
     public float timeTextVanish = 3f;
     Level? level;
     bool textInit = true;
+    int titleFrame = -1;
     int _bonusCount;
     int offsetX = -10;
     int x_max, z_max;
@@ -81,7 +82,8 @@ public partial class MazeGenerate : MonoBehaviour, IMazeBuilder
 
     public override void Update()
     {
-        if (!textInit) textLevelRepaint();
+        // The frame that builds the level was timed before the world froze: the fade starts after it.
+        if (!textInit && Time.frameCount != titleFrame) textLevelRepaint();
     }
 
     void textLevelRepaint()
@@ -96,6 +98,7 @@ public partial class MazeGenerate : MonoBehaviour, IMazeBuilder
     void initText(int terranType)
     {
         textInit = false;
+        titleFrame = Time.frameCount;
         if (textLevel == null) return;
         textLevel.text = level!.title;
         textLevel.color = mazeElements[terranType].color;

@@ -70,4 +70,21 @@ public sealed class MapPanelTests : LevelScreenTest
         host.RunFrames(10);
         Assert.False(EngineObject.FindObjectOfType<PlayerController>()!.btnLeft!.touch);
     }
+
+    [Fact]
+    public void TheTitleWaitsUnderTheMapAndFadesOncePlayBegins()
+    {
+        Play(Corridor(2), theme: 2);
+        var title = Find("TextLevel").GetComponent<Text>()!;
+        Assert.Equal("Level 1", title.text);
+        host.RunFrames(120);
+        Assert.Equal(1, title.color.a);
+        PressKey(KeyCode.Space);
+        host.RunFrames(88);
+        Assert.InRange(title.color.a, 0.45f, 0.55f);
+        host.RunFrames(100);
+        Assert.Equal(0, title.color.a);
+        var look = EngineObject.FindObjectOfType<MazeGenerate>()!.mazeElements[1].color;
+        Assert.Equal((look.r, look.g, look.b), (title.color.r, title.color.g, title.color.b));
+    }
 }
