@@ -76,4 +76,23 @@ public sealed class TriggerTests : LevelScreenTest
         Assert.Equal("2/2", Find("TxtCoins").GetComponent<Quellorn.Platform.UI.Text>()!.text);
         Assert.Equal(["coin", "coin", "level end"], sounds);
     }
+
+    [Fact]
+    public void TheExitScoresAndRecordsALevelOnce()
+    {
+        Play(Corridor(2));
+        CloseMap();
+        host.HoldKey(KeyCode.W, 120);
+        RunUntil(() => manager.winLevel, "the exit ends the level", 120);
+        var exitCentre = player.transform.position;
+        for (int i = 0; i < 2; i++)
+        {
+            player.transform.position = new Vector3(SideX(0) + 1, exitCentre.y, exitCentre.z);
+            host.RunFrames(2);
+            player.transform.position = exitCentre;
+            host.RunFrames(2);
+        }
+        Assert.Single(sounds, s => s == "level end");
+        Assert.Single(Quellorn.Progress.Game.records[0]);
+    }
 }
