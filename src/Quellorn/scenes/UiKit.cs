@@ -67,7 +67,7 @@ public static class UiKit
         return img;
     }
 
-    /// <summary>A text, by default filling its parent's width in one line of 28 units.</summary>
+    /// <summary>A text of 28 units, by default as wide as its parent is now and one line high (<c>.Size</c> to say otherwise).</summary>
     public static Text Label(Component parent, string name, string text, Anchor at)
     {
         var width = parent.gameObject.GetComponent<RectTransform>()?.canvasRect.width ?? 400;
@@ -133,7 +133,7 @@ public static class UiKit
         return s;
     }
 
-    /// <summary>A horizontal line of equal cells, growing as buttons and toggles are added to it.</summary>
+    /// <summary>A horizontal line of equal cells, growing as buttons or cells are added to it.</summary>
     public static UiStack Row(Component parent, string name, Anchor at, Vector2 cell) => new(Box(parent, name, at, Vector2.zero), cell, true);
 
     /// <summary>A vertical line of equal cells, top to bottom, growing as they are added.</summary>
