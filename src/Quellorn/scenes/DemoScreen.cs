@@ -7,7 +7,7 @@ namespace Quellorn.Scenes;
 /// The demo screen that shows every piece of the window at work until the menus exist: a lit,
 /// textured maze of static boxes, a player walking on W/Up and turning on A/D/Left/Right, a glowing
 /// trigger that counts entries and chimes, a button, a toggle (fog), a slider (field of view), a
-/// Russian label and an immediate-mode frame-rate label.
+/// Russian label and the immediate-mode frame-rate label.
 /// </summary>
 public sealed class DemoScreen(int seed, int size = 7, float autoTurn = 0) : ScreenBuilder
 {
@@ -40,7 +40,7 @@ public sealed class DemoScreen(int seed, int size = 7, float autoTurn = 0) : Scr
         var (player, camera) = BuildPlayer(maze);
         var counter = BuildUi(camera);
         BuildTrigger(maze, look, counter);
-        new GameObject("Frame rate").AddComponent<FrameRateLabel>();
+        new GameObject("Frame rate").AddComponent<UI.TestFPS>();
     }
 
     void BuildMaze(DemoMaze maze, DemoLook look)

@@ -1,6 +1,7 @@
 using Quellorn.Art;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Play;
 using Quellorn.Progress;
 using Quellorn.UI;
 using UiImage = Quellorn.Platform.UI.Image;
@@ -51,7 +52,11 @@ public sealed class LevelSelectScreen : ScreenBuilder
         controller.btnRate = rate.rectTransform;
         controller.textInfo = UiKit.Label(canvas, "textInfo", "", Anchor.Bottom).Size(600, 40).Shift(0, 30).Font(20).Colour(MenuLook.Help);
 
-        MenuScreens.KeyboardWorks(canvas, null);
+        // The keyboard starts on the level a player would play next.
+        var theme = Math.Clamp(LevelManager.levelType, 1, themes);
+        var next = Math.Min((Game.records[theme - 1]?.Count ?? 0) + 1, Math.Max(1, Game.catalogueSize(theme - 1)));
+        var first = controller.levelType[theme - 1].GetComponent<PanelButtons>()!.buttons[next - 1];
+        MenuScreens.KeyboardWorks(canvas, first);
     }
 
     static RadioImages Radio(Canvas canvas)

@@ -7,7 +7,7 @@ namespace Quellorn.Scenes;
 
 /// <summary>
 /// Screen 2, the random level setup: the title; the theme row (one panel per theme in its colours,
-/// with a swatch of its walls) between its arrows; the size and key rows under their titles; Play.
+/// with its walls) between its arrows; the size and key rows under their titles; Play.
 /// </summary>
 public sealed class RandomSetupScreen : ScreenBuilder
 {
@@ -20,8 +20,10 @@ public sealed class RandomSetupScreen : ScreenBuilder
         menu.txtRandomTitle = UiKit.Label(canvas, "txtRandomTitle", "", Anchor.Top).Size(700, 64).Shift(0, -24).Font(44, FontStyle.Bold);
 
         menu.levelType = new GameObject[MenuLook.Themes.Length];
+        // The walls each theme's mazes are built of, painted small.
+        var walls = new Themes(64).All;
         for (var t = 1; t <= MenuLook.Themes.Length; t++)
-            menu.levelType[t - 1] = ThemePanel(canvas, t);
+            menu.levelType[t - 1] = ThemePanel(canvas, t, walls[t - 1].wall.mainTexture);
         (menu.btnTypeBack, menu.btnTypeNext) = Arrows(canvas, "Type", 130, 230);
 
         menu.txtSizeTitle = RowTitle(canvas, "txtSizeTitle", 20);
@@ -63,20 +65,14 @@ public sealed class RandomSetupScreen : ScreenBuilder
         return UiKit.Label(box, name, "", Anchor.Centre).Fill(4).Font(36, FontStyle.Bold);
     }
 
-    static GameObject ThemePanel(Canvas canvas, int theme)
+    static GameObject ThemePanel(Canvas canvas, int theme, Texture2D? walls)
     {
-        var (panelColour, buttonColour, accent) = MenuLook.Theme(theme);
+        var (panelColour, _, accent) = MenuLook.Theme(theme);
         var panel = UiKit.Panel(canvas, "Theme " + theme, Anchor.Centre, new Vector2(340, 150)).Shift(0, 130).Colour(panelColour);
         var swatch = UiKit.Panel(panel, "Theme " + theme + " walls", Anchor.Centre, Vector2.zero).Fill(14).Colour(Color.white);
-        swatch.sprite = Swatch(theme, buttonColour);
+        swatch.sprite = walls != null ? Sprite.Create(walls) : null;
         swatch.raycastTarget = false;
         UiKit.Panel(panel, "Theme " + theme + " edge", Anchor.Bottom, new Vector2(340, 6)).Colour(accent).raycastTarget = false;
         return panel.gameObject;
-    }
-
-    static Sprite Swatch(int theme, Color c)
-    {
-        var pixels = theme == 1 ? TexturePainter.Bricks(128, (c.r, c.g, c.b)) : TexturePainter.Slabs(128, (c.r, c.g, c.b), theme);
-        return Sprite.Create(TextureBaker.ToTexture(pixels, "theme " + theme));
     }
 }

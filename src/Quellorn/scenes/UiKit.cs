@@ -67,7 +67,7 @@ public static class UiKit
         return img;
     }
 
-    /// <summary>A text, by default filling its parent's width in one line of 28 units.</summary>
+    /// <summary>A text of 28 units, by default as wide as its parent is now and one line high (<c>.Size</c> to say otherwise).</summary>
     public static Text Label(Component parent, string name, string text, Anchor at)
     {
         var width = parent.gameObject.GetComponent<RectTransform>()?.canvasRect.width ?? 400;

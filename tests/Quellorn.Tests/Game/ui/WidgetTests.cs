@@ -44,4 +44,26 @@ public class WidgetTests
 
     [Fact]
     public void AToastWithoutAPhoneDoesNothing() => Toast.ShowMessage("hello");
+
+    [Fact]
+    public void WithNoCoolDownTheFrameRateIsRefreshedEveryFrame()
+    {
+        var dir = Directory.CreateTempSubdirectory("quellorn-fps-");
+        try
+        {
+            using var host = new Quellorn.Platform.Headless.HeadlessHost(dir.FullName);
+            TestFPS? fps = null;
+            host.RegisterScreen(0, new DelegateScreen("fps", () => { fps = new GameObject("fps").AddComponent<TestFPS>(); fps.coolDown = 0; }));
+            host.Start(0);
+            var seen = new List<string>();
+            foreach (var step in new[] { 1 / 50f, 1 / 20f, 1 / 10f })
+            {
+                host.step = step;
+                host.RunFrames(2);
+                seen.Add(fps!.fps);
+            }
+            Assert.Equal(["50", "20", "10"], seen);
+        }
+        finally { dir.Delete(true); }
+    }
 }
