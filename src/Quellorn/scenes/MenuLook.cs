@@ -7,7 +7,6 @@ public static class MenuLook
 {
     public static readonly Color Backdrop = new(0.09f, 0.11f, 0.17f);
     public static readonly Color Board = new(0.14f, 0.17f, 0.25f, 0.95f);
-    public static readonly Color Button = new(0.23f, 0.47f, 0.82f);
     public static readonly Color Quiet = new(0.3f, 0.33f, 0.42f);
     public static readonly Color Gold = new(1f, 0.84f, 0.3f);
     public static readonly Color Help = new(0.75f, 0.8f, 0.9f);

@@ -2,11 +2,10 @@ using Quellorn.Art;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.UI;
-using UiImage = Quellorn.Platform.UI.Image;
 
 namespace Quellorn.Scenes;
 
-/// <summary>What every menu screen starts with: a camera clearing to the backdrop, a canvas, the keyboard's focus frame.</summary>
+/// <summary>The menu screens' shared pieces: a camera clearing to the backdrop with a canvas, pressable and picture buttons, the sound switch, the keyboard's frame.</summary>
 public static class MenuScreens
 {
     public static Canvas Begin(string name, Color backdrop)
@@ -46,11 +45,4 @@ public static class MenuScreens
 
     /// <summary>The keyboard's frame, starting on <paramref name="first"/>.</summary>
     public static void KeyboardWorks(Canvas canvas, Selectable? first) => canvas.gameObject.AddComponent<KeyboardFocus>().first = first;
-
-    public static UiImage Backdrop(Canvas canvas, Color colour)
-    {
-        var b = UiKit.Panel(canvas, "Backdrop", Anchor.Centre, Vector2.zero).Fill(0).Colour(colour);
-        b.raycastTarget = false;
-        return b;
-    }
 }

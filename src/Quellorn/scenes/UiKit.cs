@@ -133,7 +133,7 @@ public static class UiKit
         return s;
     }
 
-    /// <summary>A horizontal line of equal cells, growing as buttons and toggles are added to it.</summary>
+    /// <summary>A horizontal line of equal cells, growing as buttons or cells are added to it.</summary>
     public static UiStack Row(Component parent, string name, Anchor at, Vector2 cell) => new(Box(parent, name, at, Vector2.zero), cell, true);
 
     /// <summary>A vertical line of equal cells, top to bottom, growing as they are added.</summary>

@@ -27,11 +27,4 @@ public sealed class UiStack(RectTransform box, Vector2 cell, bool horizontal, fl
         var c = Cell(name + " cell");
         return UiKit.Button(c, name, caption, Anchor.Centre).Size(cell.x, cell.y);
     }
-
-    /// <summary>A toggle filling the next cell.</summary>
-    public Toggle Toggle(string name, string caption)
-    {
-        var c = Cell(name + " cell");
-        return UiKit.Toggle(c, name, caption, Anchor.Centre).Size(cell.x, cell.y);
-    }
 }

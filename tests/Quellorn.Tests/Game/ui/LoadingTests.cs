@@ -68,8 +68,17 @@ public sealed class LoadingTests : ScreenTest
         Click("Level 1 1");
         var bar = Find("slider").GetComponent<Slider>()!;
         var seen = new HashSet<float>();
-        RunUntil(() => { if (screen == 3) seen.Add(bar.value); return screen == 4; }, "the level screen opens");
+        // The loading screen has no back key: Escape there changes nothing.
+        host.PressKey(KeyCode.Escape);
+        var escapeWhileLoading = false;
+        RunUntil(() =>
+        {
+            if (screen == 3) { seen.Add(bar.value); escapeWhileLoading = true; }
+            return screen == 4 || screen == 0 || screen == 1;
+        }, "the level screen opens");
+        Assert.Equal(4, screen);
         Assert.True(seen.Count >= 3, "the bar showed only " + string.Join(", ", seen));
+        Assert.True(escapeWhileLoading);
         Assert.NotNull(Find("Maze"));
     }
 }
