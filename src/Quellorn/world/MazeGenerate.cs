@@ -77,7 +77,29 @@ public partial class MazeGenerate : MonoBehaviour, IMazeBuilder
 
     public void setPlayerTag()
     {
-        if (player != null) player.tag = "Player";
+        if (player == null) return;
+        player.tag = "Player";
+        touchWhereItStands();
+    }
+
+    /// <summary>
+    /// A body that becomes the player while already inside a pickup (a coin in the start room)
+    /// never enters it, so it would have to walk out and back to collect it: it meets now what it
+    /// stands in.
+    /// </summary>
+    void touchWhereItStands()
+    {
+        var body = player!.GetComponent<CharacterController>();
+        if (body == null || maze == null) return;
+        var (lo, hi) = body.worldBounds;
+        foreach (var child in maze.transform)
+        {
+            var trigger = child.GetComponent<BoxCollider>();
+            if (trigger == null || !trigger.isTrigger || child.gameObject.destroyed) continue;
+            var (min, max) = trigger.worldBounds;
+            if (min.x > hi.x || max.x < lo.x || min.y > hi.y || max.y < lo.y || min.z > hi.z || max.z < lo.z) continue;
+            foreach (var behaviour in child.GetComponents<MonoBehaviour>()) behaviour.OnTriggerEnter(body);
+        }
     }
 
     public override void Update()

@@ -95,4 +95,18 @@ public sealed class TriggerTests : LevelScreenTest
         Assert.Single(sounds, s => s == "level end");
         Assert.Single(Quellorn.Progress.Game.records[0]);
     }
+
+    [Fact]
+    public void ACoinInTheStartRoomIsCollectedWhenPlayBegins()
+    {
+        var level = Corridor(3);
+        level.items.Add(new Item(ItemType.coin) { x = 0, y = 0 });
+        Play(level);
+        host.RunFrames(30);
+        Assert.Equal(0, counter.points);
+        CloseMap();
+        host.RunFrames(2);
+        Assert.Equal(1, counter.points);
+        Assert.Equal(["coin"], sounds);
+    }
 }
