@@ -12,7 +12,7 @@ namespace Quellorn.World;
 /// root. Also applies the theme, places the player at the start and fades the level title once
 /// play has begun. Sits on the level controller object beside the clock and the counters.
 /// </summary>
-public partial class MazeGenerate : MonoBehaviour, IMazeBuilder
+public partial class MazeGenerate : MonoBehaviour
 {
     /// <summary>The scene's directional light, turned per theme.</summary>
     public GameObject? directionalLight;
