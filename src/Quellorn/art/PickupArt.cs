@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Matrix4x4 = System.Numerics.Matrix4x4;
 
 namespace Quellorn.Art;
 
@@ -17,9 +18,9 @@ public sealed class PickupArt
     /// <summary>Door leaves: from the floor to this height, this thick; a side's open span between the pillars.</summary>
     public const float LeafHeight = 2.0f, LeafThickness = 0.12f, DoorSpan = 1.68f;
 
-    readonly Mesh[] bows;
-    readonly Mesh shaft = Mesh.Box(new Vector3(0.34f, 0.05f, 0.05f), new Vector3(0.17f, 0, 0));
-    readonly Mesh tooth = Mesh.Box(new Vector3(0.05f, 0.09f, 0.05f));
+    /// <summary>Each key in one mesh (bow, shaft and two teeth), so a key costs one draw.</summary>
+    readonly Mesh[] keys;
+    Mesh? grille;
     readonly Mesh coinDisc = Mesh.Cylinder(0.22f, 0.05f, 28);
     readonly Mesh[] emblems;
     readonly Mesh lintel = Mesh.Box(new Vector3(0.24f, 0.16f, 2f), new Vector3(0, 2.08f, 0));
@@ -31,12 +32,21 @@ public sealed class PickupArt
 
     public PickupArt()
     {
-        bows =
+        Mesh[] bows =
         [
             Shapes.Prism(Shapes.Polygon(20, 0.13f), 0.05f, "round bow"),
             Shapes.Prism(Shapes.Polygon(4, 0.17f, MathF.PI / 4), 0.05f, "square bow"),
             Shapes.Prism(Shapes.Polygon(3, 0.17f, MathF.PI / 2), 0.05f, "triangle bow"),
         ];
+        var shaft = Mesh.Box(new Vector3(0.34f, 0.05f, 0.05f), new Vector3(0.17f, 0, 0));
+        var tooth = Mesh.Box(new Vector3(0.05f, 0.09f, 0.05f));
+        keys = bows.Select((bow, i) => Mesh.Combine(
+        [
+            (bow, Matrix4x4.CreateTranslation(-0.12f, 0, 0)),
+            (shaft, Matrix4x4.Identity),
+            (tooth, Matrix4x4.CreateTranslation(0.24f, -0.06f, 0)),
+            (tooth, Matrix4x4.CreateTranslation(0.32f, -0.06f, 0)),
+        ], "key" + (i + 1))).ToArray();
         emblems =
         [
             Shapes.Prism(Shapes.Polygon(24, 0.22f), 0.02f, "round emblem"),
@@ -79,11 +89,8 @@ public sealed class PickupArt
     /// <summary>A key of colour 0..2 that turns slowly and bobs; its animation sits on the root.</summary>
     public void DressKey(GameObject root, int colour)
     {
-        var model = Child(root, "Model", null, null, Vector3.zero);
-        Child(model, "Bow", bows[colour], keyLooks[colour], new Vector3(-0.12f, 0, 0));
-        Child(model, "Shaft", shaft, keyLooks[colour], new Vector3(0, 0, 0));
-        Child(model, "Tooth1", tooth, keyLooks[colour], new Vector3(0.24f, -0.06f, 0));
-        Child(model, "Tooth2", tooth, keyLooks[colour], new Vector3(0.32f, -0.06f, 0));
+        // A little larger than life, so a key reads from the far side of a room.
+        Child(root, "Model", keys[colour], keyLooks[colour], Vector3.zero).transform.localScale = new Vector3(1.3f, 1.3f, 1.3f);
         Spin(root, 90, 0.08f);
     }
 
@@ -116,7 +123,8 @@ public sealed class PickupArt
     /// </summary>
     public void DressDoor(GameObject root, int colour)
     {
-        Child(root, "Lintel", lintel, lintelLook, Vector3.zero);
+        // The lintel never moves once the door is placed: the host may merge it with the walls.
+        Child(root, "Lintel", lintel, lintelLook, Vector3.zero).isStatic = true;
         var look = doorLooks[colour];
         var half = DoorSpan / 2;
         switch (colour)
@@ -153,19 +161,26 @@ public sealed class PickupArt
         // Pivot at the top, so shrinking in height lifts its foot up to the lintel.
         var leaf = Child(root, "Grille", null, null, new Vector3(0, LeafHeight, 0));
         var centre = new Vector3(0, -LeafHeight / 2, 0);
-        for (int i = 0; i < 6; i++)
-        {
-            var z = -DoorSpan / 2 + DoorSpan * (i + 0.5f) / 6;
-            Child(leaf, "Bar", Box(new Vector3(LeafThickness, LeafHeight, 0.09f)), look, new Vector3(0, -LeafHeight / 2, z));
-        }
-        for (int j = 0; j < 4; j++)
-            Child(leaf, "Rail", Box(new Vector3(LeafThickness * 0.8f, 0.08f, DoorSpan)), look, new Vector3(0, -0.2f - j * 0.5f, 0));
+        Child(leaf, "Bars", grille ??= Grille(), look, Vector3.zero);
         foreach (var side in new[] { -1, 1 })
             Child(leaf, "Emblem", emblems[colour], emblemLook, centre + new Vector3(side * (LeafThickness / 2 + 0.01f), 0.15f, 0), Quaternion.Euler(0, 90, 0));
         var box = leaf.AddComponent<BoxCollider>();
         box.center = centre;
         box.size = new Vector3(LeafThickness, LeafHeight, DoorSpan);
         Opening(leaf, t => new Vector3(1, 1 - 0.94f * t, 1));
+    }
+
+    /// <summary>Six bars and four rails in one mesh, hanging down from the origin.</summary>
+    static Mesh Grille()
+    {
+        var bar = Mesh.Box(new Vector3(LeafThickness, LeafHeight, 0.09f));
+        var rail = Mesh.Box(new Vector3(LeafThickness * 0.8f, 0.08f, DoorSpan));
+        var parts = new List<(Mesh, Matrix4x4)>();
+        for (int i = 0; i < 6; i++)
+            parts.Add((bar, Matrix4x4.CreateTranslation(0, -LeafHeight / 2, -DoorSpan / 2 + DoorSpan * (i + 0.5f) / 6)));
+        for (int j = 0; j < 4; j++)
+            parts.Add((rail, Matrix4x4.CreateTranslation(0, -0.2f - j * 0.5f, 0)));
+        return Mesh.Combine(parts, "grille");
     }
 
     /// <summary>The opening: the leaf's scale eased from whole to a sliver; it keeps its last pose.</summary>
@@ -183,7 +198,7 @@ public sealed class PickupArt
     /// <summary>The exit: a glowing pad, a turning ring over it, a bright core and rising sparks; the root stands one unit above the floor.</summary>
     public void DressExit(GameObject root)
     {
-        Child(root, "Pad", pad, exitLook, new Vector3(0, -0.97f, 0));
+        Child(root, "Pad", pad, exitLook, new Vector3(0, -0.97f, 0)).isStatic = true;
         var spinner = Child(root, "Ring", ring, exitLook, new Vector3(0, 0.05f, 0));
         Child(root, "Core", core, exitCoreLook, new Vector3(0, 0.05f, 0));
         var anim = spinner.AddComponent<Animation>();

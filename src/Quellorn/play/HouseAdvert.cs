@@ -24,11 +24,14 @@ public sealed class HouseAdvert : MonoBehaviour
         canvas.sortingOrder = 1000;
         var back = Rect(go, "AdBack", new Vector2(0, 0), new Vector2(1, 1), Vector2.zero, Vector2.zero).gameObject.AddComponent<Image>();
         back.color = new Color(0.08f, 0.1f, 0.2f);
-        Label(go, "AdTitle", russian ? "Случайные лабиринты" : "Random mazes", new Vector2(0, 120), 64);
+        Label(go, "AdTitle", russian ? "Случайные лабиринты" : "Random mazes", new Vector2(0, 250), 60);
+        var picture = Rect(go, "AdMaze", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(13 * 14 + 4, 7 * 14 + 4) * 2).gameObject.AddComponent<RawImage>();
+        picture.texture = HouseAdvertPicture.Maze(13, 7);
+        picture.raycastTarget = false;
         Label(go, "AdText", russian
             ? "Каждый раз новый лабиринт: пять размеров, ключи и двери, пять миров.\nИграйте в «Случайный уровень» в Quellorn."
-            : "A new maze every time: five sizes, keys and doors, five worlds.\nPlay Random Level in Quellorn.", new Vector2(0, 0), 28);
-        if (ad.testAd) Label(go, "AdTestMode", russian ? "Тестовая реклама" : "Test advert", new Vector2(0, -150), 30).color = new Color(1f, 0.8f, 0.2f);
+            : "A new maze every time: five sizes, keys and doors, five worlds.\nPlay Random Level in Quellorn.", new Vector2(0, -190), 28);
+        if (ad.testAd) Label(go, "AdTestMode", russian ? "Тестовая реклама" : "Test advert", new Vector2(0, -290), 30).color = new Color(1f, 0.8f, 0.2f);
         var closeRect = Rect(go, "AdClose", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-20, -20), new Vector2(64, 64));
         closeRect.pivot = new Vector2(1, 1);
         var face = closeRect.gameObject.AddComponent<Image>();
@@ -49,6 +52,8 @@ public sealed class HouseAdvert : MonoBehaviour
     public void close()
     {
         if (current == this) current = null;
+        // The picture was made for this advert alone.
+        if (GetComponentInChildren<RawImage>()?.texture is { } t) Destroy(t);
         Destroy(gameObject);
         var ad = _ad;
         _ad = null;

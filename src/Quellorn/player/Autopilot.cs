@@ -39,10 +39,19 @@ public sealed class Autopilot
     /// <summary>Every room centre of the route has been reached.</summary>
     public bool finished => next >= waypoints.Count;
 
-    /// <summary>Which keys to hold now, from the body's position and yaw (degrees, 0 facing +z, 90 facing +x).</summary>
-    public void Keys(Vector3 position, float yaw, ISet<KeyCode> held)
+    /// <summary>
+    /// Which keys to hold now, from the body's position and yaw (degrees, 0 facing +z, 90 facing +x).
+    /// <paramref name="turnStep"/> and <paramref name="walkStep"/> are how far one frame turns and
+    /// walks: on slow frames the tolerances widen, so a long step neither spins round a heading
+    /// nor walks to and fro across a room centre.
+    /// </summary>
+    public void Keys(Vector3 position, float yaw, ISet<KeyCode> held, float turnStep = 3, float walkStep = 4f / 60)
     {
         held.Clear();
+        var onTheSpot = MathF.Max(TurnOnTheSpot, turnStep * 0.6f);
+        var steer = MathF.Max(Steer, turnStep * 0.6f);
+        var arrived = MathF.Max(Arrived, walkStep * 0.6f);
+        var passed = MathF.Max(0.3f, walkStep * 1.5f);
         while (next < waypoints.Count)
         {
             var target = waypoints[next];
@@ -51,13 +60,13 @@ public sealed class Autopilot
             var rad = yaw * MathF.PI / 180;
             // Close enough, or just walked past it: on to the next centre.
             var ahead = dx * MathF.Sin(rad) + dz * MathF.Cos(rad);
-            if (dist < Arrived || (dist < 0.3f && ahead < 0)) { next++; continue; }
+            if (dist < arrived || (dist < passed && ahead < 0)) { next++; continue; }
 
             var error = Wrap(MathF.Atan2(dx, dz) * 180 / MathF.PI - yaw);
             var turn = error < 0 ? KeyCode.A : KeyCode.D;
-            if (MathF.Abs(error) > TurnOnTheSpot) { held.Add(turn); return; }
+            if (MathF.Abs(error) > onTheSpot) { held.Add(turn); return; }
             held.Add(KeyCode.W);
-            if (MathF.Abs(error) > Steer) held.Add(turn);
+            if (MathF.Abs(error) > steer) held.Add(turn);
             return;
         }
     }

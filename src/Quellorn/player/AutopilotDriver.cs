@@ -39,6 +39,7 @@ public class AutopilotDriver : MonoBehaviour
             pilot = new Autopilot(levelManager.level!, (levelManager.mazeGenerate as World.MazeGenerate)?.OffsetX ?? -10);
         }
         if (waited < startDelay) { waited += Time.deltaTime; return; }
-        pilot!.Keys(transform.position, transform.eulerAngles.y, controller.heldKeys);
+        pilot!.Keys(transform.position, transform.eulerAngles.y, controller.heldKeys,
+            controller.turnSpeed * Time.deltaTime, controller.moveSpeed * Time.deltaTime);
     }
 }

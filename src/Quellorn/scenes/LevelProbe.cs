@@ -10,12 +10,13 @@ namespace Quellorn.Scenes;
 /// <summary>
 /// The real level screen on a known level, for looking at it in a window: "map" shows the overview
 /// map as a level starts; "maze" dismisses the map as a click would and shows the maze from the
-/// start; "first-THEME" does the same on the first catalogue level of a theme.
+/// start; "map-THEME" and "first-THEME" do the same on the first catalogue level of a theme;
+/// "pickups" shows the keys, the coin, the doors (shut and open) and the exit side by side.
 /// </summary>
 public static class LevelProbe
 {
     static readonly string[] Themes = ["brick", "grass", "ice", "desert", "metal"];
-    public static readonly string[] Names = ["map", "maze", "pickups", .. Themes.Select(t => "first-" + t)];
+    public static readonly string[] Names = ["map", "maze", "pickups", .. Themes.Select(t => "first-" + t), .. Themes.Select(t => "map-" + t)];
 
     /// <summary>
     /// Three by three rooms, the start at the bottom middle facing up a straight corridor whose far
@@ -74,9 +75,9 @@ public static class LevelProbe
         if (probe == "pickups") { Pickups(); return; }
         int theme = 1;
         Level level;
-        if (probe.StartsWith("first-", StringComparison.Ordinal))
+        if (probe.StartsWith("first-", StringComparison.Ordinal) || probe.StartsWith("map-", StringComparison.Ordinal))
         {
-            theme = Array.IndexOf(Themes, probe["first-".Length..]) + 1;
+            theme = Array.IndexOf(Themes, probe[(probe.IndexOf('-') + 1)..]) + 1;
             var reader = new XMLReader();
             reader.readFile(Path.Combine(Application.streamingAssetsPath, "levels.xml"));
             reader.loadLevels();
@@ -95,6 +96,6 @@ public static class LevelProbe
         LevelManager.levelNum = 1;
         LevelManager.random = false;
         new LevelScreen().Build();
-        if (probe != "map") new GameObject("Probe click").AddComponent<MapDismisser>();
+        if (probe != "map" && !probe.StartsWith("map-", StringComparison.Ordinal)) new GameObject("Probe click").AddComponent<MapDismisser>();
     }
 }

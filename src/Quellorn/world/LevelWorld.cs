@@ -66,8 +66,9 @@ public sealed class LevelWorld
         controller.btnLeft = walk;
         controller.btnRight1 = left;
         controller.btnRight2 = right;
-        // The map panel lies over the controls, so a click on the map never starts a walk.
-        mapPanel.transform.SetAsLastSibling();
+        // The controls lie under the map and the panels, so a click on one of those never starts a walk.
+        var under = mapPanel.transform.GetSiblingIndex();
+        foreach (var b in new[] { walk, left, right }) b.transform.SetSiblingIndex(under++);
 
         return new LevelWorld
         {

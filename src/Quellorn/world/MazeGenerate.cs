@@ -12,7 +12,7 @@ namespace Quellorn.World;
 /// root. Also applies the theme, places the player at the start and fades the level title once
 /// play has begun. Sits on the level controller object beside the clock and the counters.
 /// </summary>
-public partial class MazeGenerate : MonoBehaviour, IMazeBuilder
+public partial class MazeGenerate : MonoBehaviour
 {
     /// <summary>The scene's directional light, turned per theme.</summary>
     public GameObject? directionalLight;
@@ -32,6 +32,7 @@ public partial class MazeGenerate : MonoBehaviour, IMazeBuilder
     public float timeTextVanish = 3f;
     Level? level;
     bool textInit = true;
+    int titleFrame = -1;
     int _bonusCount;
     int offsetX = -10;
     int x_max, z_max;
@@ -76,12 +77,35 @@ public partial class MazeGenerate : MonoBehaviour, IMazeBuilder
 
     public void setPlayerTag()
     {
-        if (player != null) player.tag = "Player";
+        if (player == null) return;
+        player.tag = "Player";
+        touchWhereItStands();
+    }
+
+    /// <summary>
+    /// A body that becomes the player while already inside a pickup (a coin in the start room)
+    /// never enters it, so it would have to walk out and back to collect it: it meets now what it
+    /// stands in.
+    /// </summary>
+    void touchWhereItStands()
+    {
+        var body = player!.GetComponent<CharacterController>();
+        if (body == null || maze == null) return;
+        var (lo, hi) = body.worldBounds;
+        foreach (var child in maze.transform)
+        {
+            var trigger = child.GetComponent<BoxCollider>();
+            if (trigger == null || !trigger.isTrigger || child.gameObject.destroyed) continue;
+            var (min, max) = trigger.worldBounds;
+            if (min.x > hi.x || max.x < lo.x || min.y > hi.y || max.y < lo.y || min.z > hi.z || max.z < lo.z) continue;
+            foreach (var behaviour in child.GetComponents<MonoBehaviour>()) behaviour.OnTriggerEnter(body);
+        }
     }
 
     public override void Update()
     {
-        if (!textInit) textLevelRepaint();
+        // The frame that builds the level was timed before the world froze: the fade starts after it.
+        if (!textInit && Time.frameCount != titleFrame) textLevelRepaint();
     }
 
     void textLevelRepaint()
@@ -96,6 +120,7 @@ public partial class MazeGenerate : MonoBehaviour, IMazeBuilder
     void initText(int terranType)
     {
         textInit = false;
+        titleFrame = Time.frameCount;
         if (textLevel == null) return;
         textLevel.text = level!.title;
         textLevel.color = mazeElements[terranType].color;

@@ -11,7 +11,7 @@ namespace Quellorn.World;
 /// line a wall line, each room 4 x 4 open cells inside, walls in the theme's pattern, doors in their
 /// colours and the markers on top. Sits on the map's image in the map panel.
 /// </summary>
-public partial class MazeGenerateTexture : MonoBehaviour, IMapBuilder
+public partial class MazeGenerateTexture : MonoBehaviour
 {
     Level? level;
     int terranType;

@@ -85,9 +85,11 @@ public sealed class AdvertPacingTests : LevelScreenTest
         host.RunFrames(2);
         Assert.True(AdvertShown);
         Assert.Equal(2, screen);
+        var maze = Find("AdMaze").GetComponent<Quellorn.Platform.UI.RawImage>()!.texture!;
         Click("AdClose");
         host.RunFrames(1);
         Assert.False(AdvertShown);
+        Assert.True(maze.destroyed);
     }
 
     [Fact]

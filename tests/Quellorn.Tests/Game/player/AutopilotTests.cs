@@ -32,6 +32,16 @@ public sealed class AutopilotTests : LevelScreenTest
         Assert.Same(stars.star, stars.star3!.sprite);
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(10)]
+    public void ItFinishesOnSlowFramesToo(int framesPerSecond)
+    {
+        host.step = 1f / framesPerSecond;
+        using (RandomSource.Seeded(21)) PlayRandom(2, 3, 1);
+        PlayToTheEnd(maxFrames: framesPerSecond * 400);
+    }
+
     [Fact]
     public void ItFinishesACatalogueLevelWithDoors()
     {

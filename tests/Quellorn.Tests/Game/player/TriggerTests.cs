@@ -76,4 +76,37 @@ public sealed class TriggerTests : LevelScreenTest
         Assert.Equal("2/2", Find("TxtCoins").GetComponent<Quellorn.Platform.UI.Text>()!.text);
         Assert.Equal(["coin", "coin", "level end"], sounds);
     }
+
+    [Fact]
+    public void TheExitScoresAndRecordsALevelOnce()
+    {
+        Play(Corridor(2));
+        CloseMap();
+        host.HoldKey(KeyCode.W, 120);
+        RunUntil(() => manager.winLevel, "the exit ends the level", 120);
+        var exitCentre = player.transform.position;
+        for (int i = 0; i < 2; i++)
+        {
+            player.transform.position = new Vector3(SideX(0) + 1, exitCentre.y, exitCentre.z);
+            host.RunFrames(2);
+            player.transform.position = exitCentre;
+            host.RunFrames(2);
+        }
+        Assert.Single(sounds, s => s == "level end");
+        Assert.Single(Quellorn.Progress.Game.records[0]);
+    }
+
+    [Fact]
+    public void ACoinInTheStartRoomIsCollectedWhenPlayBegins()
+    {
+        var level = Corridor(3);
+        level.items.Add(new Item(ItemType.coin) { x = 0, y = 0 });
+        Play(level);
+        host.RunFrames(30);
+        Assert.Equal(0, counter.points);
+        CloseMap();
+        host.RunFrames(2);
+        Assert.Equal(1, counter.points);
+        Assert.Equal(["coin"], sounds);
+    }
 }

@@ -32,8 +32,12 @@ public sealed class LevelWindowTests
         pic = Load(maze.PathOf("maze.png"));
         Assert.True(pic.Count(600, 330, 80, 60, Brick) > 3000, "no wall straight ahead");
         Assert.True(pic.Count(600, 180, 80, 40, Sky) > 2500, "no sky over the far wall: the wall ahead is too close");
-        int left = pic.Count(0, 250, 60, 200, Brick), right = pic.Count(1220, 250, 60, 200, Brick);
-        Assert.True(left > 4000 && right > 4000, $"no walls beside the start room ({left} and {right} brick pixels)");
+        int nearLeft = pic.Count(0, 250, 60, 200, Brick), nearRight = pic.Count(1220, 250, 60, 200, Brick);
+        Assert.True(nearLeft > 4000 && nearRight > 4000, $"no walls beside the start room ({nearLeft} and {nearRight} brick pixels)");
         Assert.True(pic.Count(560, 640, 160, 60, Stone) > 5000, "no floor ahead");
+        // The map's red door is on the right of the far room; drawn mirrored it would stand on the left.
+        static bool DoorRed(Color c) => c.R > 100 && c.R > 3 * c.G && c.R > 3 * c.B;
+        int right = pic.Count(720, 300, 70, 260, DoorRed), left = pic.Count(490, 300, 70, 260, DoorRed);
+        Assert.True(right > 1500 && left < 100, $"the red door shows {right} pixels on the right and {left} on the left");
     }
 }
