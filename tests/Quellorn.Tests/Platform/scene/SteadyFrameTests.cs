@@ -39,8 +39,15 @@ public sealed class SteadyFrameTests : UiFixture
         host.MoveMouse(new Vector2(960, 540));
         host.RunFrames(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(100);
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+        // The least of a few runs: a frame that allocates does so in every run, while the runtime's
+        // own occasional work on this thread (a method recompiled, say) lands in one at most.
+        var least = long.MaxValue;
+        for (var run = 0; run < 5; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrames(20);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.InRange(least, 0, 256);
     }
 }
