@@ -1,13 +1,15 @@
 using Quellorn.Generation;
 using Quellorn.Model;
 using Quellorn.Platform;
+using Quellorn.World;
 
 namespace Quellorn.Scenes;
 
 /// <summary>
-/// The screen <c>--bench</c> measures: a random level of the given side built from the game's own
-/// level, drawn with floor tiles, long wall pieces and pillars, lit, under a gradient sky, with a
-/// camera standing in the start room and turning 0.01 radian a frame.
+/// The screen <c>--bench</c> measures: a random level of the given side built by the level screen's
+/// own builder (floor, walls, pillars, pickups, doors, exit, in the brick theme), with a camera
+/// standing in the start room and turning 0.01 radian a frame, so every machine and window size
+/// measures the same views.
 /// </summary>
 public sealed class BenchScreen(int side, int seed) : ScreenBuilder
 {
@@ -28,21 +30,17 @@ public sealed class BenchScreen(int side, int seed) : ScreenBuilder
     public override void Build()
     {
         var level = MakeLevel(side, seed);
-        RenderSettings.skybox = new SkyMaterial { topColor = new Color(0.22f, 0.42f, 0.78f), horizonColor = new Color(0.78f, 0.86f, 0.94f) };
-        RenderSettings.ambientLight = new Color(0.38f, 0.38f, 0.42f);
-        RenderSettings.visibilityGrid = BenchMaze.Sight(level, BenchLook.WallHeight);
-
-        var sun = new GameObject("Sun");
+        RenderSettings.ambientLight = new Color(0.42f, 0.42f, 0.45f);
+        var sun = new GameObject("Directional Light");
         var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.96f, 0.88f);
-        light.intensity = 0.85f;
-        sun.transform.rotation = Quaternion.Euler(50, 35, 0);
+        light.color = new Color(1f, 0.96f, 0.9f);
+        light.intensity = 0.9f;
 
-        var maze = new BenchMaze(level, new BenchLook());
-        maze.Build();
-
+        // The builder places its player at the start, facing the start direction: here, an eye.
         var head = new GameObject("Camera") { tag = "MainCamera" };
-        head.transform.position = maze.RoomCentre(Math.Max(1, level.beginX), Math.Max(1, level.beginY), 1.5f);
+        head.transform.position = new Vector3(0, LevelWorld.FootHeight + LevelWorld.EyeHeight, 0);
+        var builder = LevelWorld.Builder(new GameObject("LevelController"), new LevelTemplates(), new GameObject("Maze"), head, sun);
+        builder.initLevel(level, (int)LevelType.brick);
         var camera = head.AddComponent<Camera>();
         camera.fieldOfView = 65;
         camera.farClipPlane = 200;

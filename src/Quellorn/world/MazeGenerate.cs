@@ -1,3 +1,4 @@
+using Quellorn.Art;
 using Quellorn.Model;
 using Quellorn.Play;
 using Quellorn.Player;
@@ -55,6 +56,9 @@ public partial class MazeGenerate : MonoBehaviour
         wall_02x02 = e.wall_02x02;
         wall_08x02 = e.wall_08x02;
         RenderSettings.skybox = e.skybox;
+        // The host draws only the rooms in sight of the player, found through the maze's open sides.
+        // Pillars stand a few centimetres proud of the walls; the plan counts them in.
+        RenderSettings.visibilityGrid = LevelFloorPlan.Of(level, offsetX, Themes.WallHeight + 0.06f);
         x_max = level.sizeX;
         _bonusCount = 0;
         z_max = level.sizeY;
