@@ -14,6 +14,7 @@ using EngineCamera = Quellorn.Platform.Camera;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     readonly LitShader shader = new();
+    readonly FlatShader flat = new();
     readonly TextureCache textures;
     readonly MeshCache meshes = new();
     readonly StaticBatches statics = new();
@@ -151,11 +152,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The sky is opaque: drawn before blending comes back on, software GL never reads what lies under it.
         if (skyBand is not null && !cam.orthographic)
         {
+            Raylib.BeginShaderMode(flat.Shader);
             SkyBand.Draw(skyBand, eye, forward, cam.fieldOfView, aspect, far);
-            Rlgl.DrawRenderBatchActive();
+            Raylib.EndShaderMode();
         }
         Rlgl.EnableColorBlend();
-        if (emitters.Count > 0) DrawParticles(forward, up);
+        if (emitters.Count > 0) DrawParticles(forward, up, inMaze ? grid : null);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, width, height);
         if (!full) Raylib.EndScissorMode();
@@ -235,18 +237,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         else GlClear.All(Colors.ToRaylib(sky.color));
     }
 
-    /// <summary>Particles as small squares turned to the camera, blended over the scene in their fading colours.</summary>
-    void DrawParticles(Vector3 forward, Vector3 up)
+    /// <summary>
+    /// Particles as small squares turned to the camera, blended over the scene in their fading colours.
+    /// Seen through a maze, a particle below the walls' top shows only from a cell in sight.
+    /// </summary>
+    void DrawParticles(Vector3 forward, Vector3 up, VisibilityGrid? grid)
     {
         var right = Vector3.Normalize(Vector3.Cross(forward, up));
         var top = Vector3.Normalize(Vector3.Cross(right, forward));
-        Rlgl.Begin(DrawMode.Quads);
+        bool begun = false;
         foreach (var ps in emitters)
         {
             float half = ps.startSize / 2;
             Vector3 r = right * half, u = top * half;
-            foreach (var p in ps.particles)
+            var list = ps.particles;
+            for (int i = 0; i < list.Count; i++)
             {
+                var p = list[i];
+                if (grid is not null && !ParticleInSight(grid, p.position, half)) continue;
+                if (!begun) { Raylib.BeginShaderMode(flat.Shader); Rlgl.Begin(DrawMode.Quads); begun = true; }
                 var c = Colors.ToRaylib(ps.ColorOf(p));
                 var at = WorldFrame.Point(Num(p.position));
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -256,9 +265,15 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.Vertex3f(at.X - r.X + u.X, at.Y - r.Y + u.Y, at.Z - r.Z + u.Z);
             }
         }
+        if (!begun) return;
         Rlgl.End();
+        Raylib.EndShaderMode();
         DrawCalls++;
     }
+
+    /// <summary>Whether a particle of this half size may show: above the walls, or in (or touching) a cell in sight.</summary>
+    bool ParticleInSight(VisibilityGrid grid, Platform.Vector3 at, float half) =>
+        InSight(grid, new Platform.Vector3(at.x - half, at.y - half, at.z - half), new Platform.Vector3(at.x + half, at.y + half, at.z + half));
 
     /// <summary>Draws without blending: the sky is opaque, and blending every pixel is dear on software GL.</summary>
     static void Opaque(Action draw)
@@ -286,5 +301,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         material.Shader = default;
         shader.Dispose();
+        flat.Dispose();
     }
 }
