@@ -19,6 +19,7 @@ public sealed class RaylibHost : EngineHost
     readonly TextureCache textures;
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
+    readonly UiLayer uiLayer;
     readonly FrameStats? stats;
     int frames;
     long meshDraws;
@@ -38,6 +39,7 @@ public sealed class RaylibHost : EngineHost
         textures = new TextureCache();
         scene = new SceneRenderer(textures) { DrawAll = settings.DrawAll };
         ui = new UiRenderer(font, textures);
+        uiLayer = new UiLayer(ui, textures);
         if (settings.Bench) stats = new FrameStats(settings.Frames ?? 0);
         SyncScreenSize();
     }
@@ -162,7 +164,7 @@ public sealed class RaylibHost : EngineHost
     protected override void Draw()
     {
         scene.Draw(context, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        ui.Draw(context);
+        uiLayer.Draw(context, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     protected override void DrawGui(IReadOnlyList<GuiCommand> commands)
@@ -187,7 +189,7 @@ public sealed class RaylibHost : EngineHost
             }
             guiCalls++;
         }
-        LastDrawCalls = scene.DrawCalls + ui.DrawCalls + guiCalls;
+        LastDrawCalls = scene.DrawCalls + uiLayer.DrawCalls + guiCalls;
         meshDraws += scene.DrawCalls;
     }
 
@@ -246,6 +248,7 @@ public sealed class RaylibHost : EngineHost
     public override void Dispose()
     {
         scene.Dispose();
+        uiLayer.Dispose();
         textures.Dispose();
         audio.Dispose();
         font.Dispose();

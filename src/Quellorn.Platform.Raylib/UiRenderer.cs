@@ -14,11 +14,18 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
 {
     public int DrawCalls { get; private set; }
 
-    public void Draw(EngineContext ctx)
+    /// <summary>When set, every rectangle the drawing may ink is added to it (a text by its lines).</summary>
+    public List<Rectangle>? Inked { get; set; }
+
+    /// <summary>Draws the drawing list, or only the items whose place in it <paramref name="pick"/> marks.</summary>
+    public void Draw(EngineContext ctx, bool[]? pick = null)
     {
         DrawCalls = 0;
-        foreach (var item in ctx.ui.DrawList())
+        var items = ctx.ui.DrawList();
+        for (int i = 0; i < items.Count; i++)
         {
+            if (pick is not null && (i >= pick.Length || !pick[i])) continue;
+            var item = items[i];
             var r = item.screenRect;
             if (r.width <= 0 || r.height <= 0) continue;
             var g = item.graphic;
@@ -50,10 +57,32 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
     }
 
     /// <summary>
+    /// Where an item of the drawing list may put ink: its rectangle (a held button's a little lower),
+    /// or for a text the box round its lines; null when it draws nothing.
+    /// </summary>
+    internal Rectangle? InkOf(UiSystem.DrawItem item)
+    {
+        var r = item.screenRect;
+        if (r.width <= 0 || r.height <= 0) return null;
+        if (item.graphic is not Text t) return new Rectangle(r.x, r.y + PressShift(item.graphic, r), r.width, r.height);
+        float size = t.fontSize * item.canvas.scaleFactor;
+        if (string.IsNullOrEmpty(t.text) || size <= 0) return null;
+        var (lines, widths) = Layout(t.text, size, r.width, t.wrap);
+        float lineH = size * FontTextMeasurer.LineHeight, blockH = lines.Count * lineH - (lineH - size);
+        int col = (int)t.alignment % 3, row = (int)t.alignment / 3;
+        float y = row switch { 0 => r.y, 1 => r.y + (r.height - blockH) / 2, _ => r.y + r.height - blockH };
+        float wide = widths.Length == 0 ? 0 : widths.Max();
+        float x = col switch { 0 => r.x, 1 => r.x + (r.width - wide) / 2, _ => r.x + r.width - wide };
+        // Glyphs stand a little out of their measured box: padding, overhangs, the bold pass.
+        float pad = size * 0.2f + 3;
+        return new Rectangle(x - pad, y - pad, wide + 2 * pad + MathF.Max(1, size / 28), lines.Count * lineH + 2 * pad);
+    }
+
+    /// <summary>
     /// A held button's pictures sit a few pixels lower: the pressed look beside the engine's darker
     /// tint. Its texts stay: a caption is the game's to move, and moving it here too would move it twice.
     /// </summary>
-    static float PressShift(Graphic g, Platform.Rect r)
+    internal static float PressShift(Graphic g, Platform.Rect r)
     {
         if (g is Text) return 0;
         var s = g.gameObject.GetComponentInParent<Selectable>();
