@@ -18,16 +18,22 @@ public sealed class LevelScreen : ScreenBuilder
     World.LevelTemplates? prepared;
 
     /// <summary>
-    /// The slow part, done while the loading screen shows its bar: the five themes' textures are
-    /// painted, then the templates, pickups and sounds made from them. Assets only: scene objects
-    /// made here would go with the loading screen.
+    /// The slow part, done while the loading screen shows its bar, one step a frame: each theme's
+    /// textures in a step of its own (about 10 ms each), the pickups' meshes, the sounds and the
+    /// templates (together under 2 ms) with the last theme. Every step does real work within a
+    /// frame's time, so the bar costs the start no idle frames. Assets only: scene objects made
+    /// here would go with the loading screen.
     /// </summary>
     public override IEnumerable<float> Prepare()
     {
-        yield return 0.05f;
-        var themes = new Art.Themes();
-        yield return 0.85f;
-        prepared = new World.LevelTemplates(themes);
+        var art = new Art.ThemeArt[Art.Themes.Count];
+        for (int i = 0; i < art.Length - 1; i++)
+        {
+            art[i] = Art.Themes.Paint(i);
+            yield return (i + 1f) / art.Length;
+        }
+        art[^1] = Art.Themes.Paint(art.Length - 1);
+        prepared = new World.LevelTemplates(new Art.Themes(art), new Art.PickupArt(), new Art.LevelSounds());
         yield return 1f;
     }
 

@@ -54,31 +54,40 @@ public sealed class LoadingTests : ScreenTest
         StartAt(0);
         var before = host.context.roots.Count;
         var steps = new LevelScreen().Prepare().ToList();
-        Assert.True(steps.Count >= 3);
-        Assert.Equal(steps.OrderBy(v => v), steps);
+        Assert.True(steps.Count >= 5, "only " + steps.Count + " steps");
+        Assert.Equal(steps.Distinct().OrderBy(v => v), steps);
+        Assert.Equal(1f, steps[^1]);
         Assert.Equal(before, host.context.roots.Count);
     }
 
     [Fact]
-    public void TheRealLevelScreenOpensAfterTheBarHasMoved()
+    public void TheRealLevelScreenOpensAfterTheBarHasRisenOverSeveralFrames()
     {
         StartAt(0);
         Click("Levels");
         RunUntil(() => screen == 1, "the level selection opens");
         Click("Level 1 1");
         var bar = Find("slider").GetComponent<Slider>()!;
-        var seen = new HashSet<float>();
+        var percent = Find("percent").GetComponent<Text>()!;
+        var frames = new List<float>();
         // The loading screen has no back key: Escape there changes nothing.
         host.PressKey(KeyCode.Escape);
-        var escapeWhileLoading = false;
         RunUntil(() =>
         {
-            if (screen == 3) { seen.Add(bar.value); escapeWhileLoading = true; }
+            if (screen == 3)
+            {
+                frames.Add(bar.value);
+                Assert.Equal(bar.value.ToString("0") + " %", percent.text);
+            }
             return screen == 4 || screen == 0 || screen == 1;
         }, "the level screen opens");
         Assert.Equal(4, screen);
-        Assert.True(seen.Count >= 3, "the bar showed only " + string.Join(", ", seen));
-        Assert.True(escapeWhileLoading);
+        var shown = string.Join(", ", frames);
+        Assert.Equal(frames.OrderBy(v => v), frames);
+        Assert.True(frames.Distinct().Count() >= 6, "the bar showed only " + shown);
+        // No single frame carries most of the work: the bar never leaps.
+        Assert.All(frames.Zip(frames.Skip(1)), p => Assert.True(p.Second - p.First <= 25, "a leap in " + shown));
+        Assert.Equal(100, frames[^1]);
         Assert.NotNull(Find("Maze"));
     }
 }
