@@ -97,6 +97,12 @@ public sealed class LevelScreen : ScreenBuilder
             for (int k = 0; k < 3; k++) ui.keyIcons[k].sprite = Icon(atlas, 50 * k, 50, "key" + (k + 1));
         }
 
+        // The keyboard works the panel showing (the rating prompt sits over the end panel); with
+        // none up it leaves the arrows to the walking. The map closes on its own keys.
+        var keys = ui.canvas.gameObject.AddComponent<KeyboardFocus>();
+        keys.panels = [ui.ratePanel, ui.pausePanel, ui.winPanel];
+        keys.first = ui.winNext;
+
         ui.winPanel.SetActive(false);
         ui.pausePanel.SetActive(false);
         ui.ratePanel.SetActive(false);
