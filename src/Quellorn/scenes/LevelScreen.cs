@@ -21,8 +21,8 @@ public sealed class LevelScreen : ScreenBuilder
     /// The slow part, done while the loading screen shows its bar, one step a frame: each theme's
     /// textures in a step of its own (about 10 ms each), the pickups' meshes, the sounds and the
     /// templates (together under 2 ms) with the last theme. Every step does real work within a
-    /// frame's time, so the bar costs the start no idle frames. Assets only: scene objects made
-    /// here would go with the loading screen.
+    /// frame's time, and the last one ends the preparation instead of yielding, so the bar costs
+    /// the start no idle frame. Assets only: scene objects made here would go with the loading screen.
     /// </summary>
     public override IEnumerable<float> Prepare()
     {
@@ -34,7 +34,6 @@ public sealed class LevelScreen : ScreenBuilder
         }
         art[^1] = Art.Themes.Paint(art.Length - 1);
         prepared = new World.LevelTemplates(new Art.Themes(art), new Art.PickupArt(), new Art.LevelSounds());
-        yield return 1f;
     }
 
     public override void Build()
