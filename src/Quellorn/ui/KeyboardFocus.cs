@@ -53,8 +53,14 @@ public sealed class KeyboardFocus : MonoBehaviour
         root.SetActive(false);
     }
 
-    /// <summary>The panel in use, or null when none of <see cref="panels"/> shows.</summary>
-    GameObject? Shown() => panels?.FirstOrDefault(p => p is { destroyed: false, activeInHierarchy: true });
+    /// <summary>The panel in use, or null when none of <see cref="panels"/> shows. Walked by index: it runs every frame of play.</summary>
+    GameObject? Shown()
+    {
+        if (panels == null) return null;
+        for (int i = 0; i < panels.Length; i++)
+            if (panels[i] is { destroyed: false, activeInHierarchy: true } p) return p;
+        return null;
+    }
 
     bool InScope(Selectable s) => panels == null || (Shown() is { } panel && s.transform.IsChildOf(panel.transform));
 
