@@ -89,10 +89,13 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
         return s is Button { isPointerDown: true, isPointerInside: true, interactable: true } ? MathF.Max(1, r.height * 0.03f) : 0;
     }
 
-    /// <summary>Texture coordinates run up from the bottom row; the screen runs down, so the source is flipped.</summary>
+    /// <summary>
+    /// Textures go up with their bottom row first, so a uv rectangle (from the bottom-left) names the
+    /// same rows of the uploaded texture; the screen runs down, so the source is flipped.
+    /// </summary>
     static void DrawTexture(Texture2D tex, Platform.Rect uv, Rectangle dest, Color color, bool preserveAspect)
     {
-        var src = new Rectangle(uv.x * tex.Width, (1 - uv.y - uv.height) * tex.Height, uv.width * tex.Width, -uv.height * tex.Height);
+        var src = new Rectangle(uv.x * tex.Width, uv.y * tex.Height, uv.width * tex.Width, -uv.height * tex.Height);
         if (preserveAspect && src.Width != 0 && src.Height != 0)
         {
             float aspect = MathF.Abs(src.Width / src.Height), w = dest.Width, h = dest.Height;

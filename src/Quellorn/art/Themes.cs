@@ -5,6 +5,7 @@ namespace Quellorn.Art;
 /// <summary>
 /// The five themes, painted in code once per level screen, and the shared meshes of the maze: one
 /// floor tile, one long wall piece and one pillar, shared by every piece so a host can merge them.
+/// A theme can be painted on its own (<see cref="Paint"/>), so a loading screen can spread the work.
 /// </summary>
 public sealed class Themes
 {
@@ -22,27 +23,38 @@ public sealed class Themes
     /// <summary>In theme order: brick, grass, ice, desert, metal.</summary>
     public readonly ThemeArt[] All;
 
-    public Themes(int size = 256)
+    public const int Count = 5;
+
+    /// <summary>Paints all five themes now.</summary>
+    public Themes(int size = 256) : this(Enumerable.Range(0, Count).Select(i => Paint(i, size)).ToArray()) { }
+
+    /// <summary>The themes painted beforehand, one <see cref="Paint"/> each, in theme order.</summary>
+    public Themes(ThemeArt[] all)
     {
-        All =
-        [
-            Make("brick", TexturePainter.Bricks(size, (0.72f, 0.33f, 0.24f)), TexturePainter.Slabs(size, (0.62f, 0.6f, 0.55f)),
+        if (all.Length != Count) throw new ArgumentException($"There are {Count} themes, not {all.Length}.", nameof(all));
+        All = all;
+    }
+
+    /// <summary>Paints one theme's textures (0 brick, 1 grass, 2 ice, 3 desert, 4 metal), <paramref name="size"/> pixels square.</summary>
+    public static ThemeArt Paint(int theme, int size = 256) => theme switch
+    {
+        0 => Make("brick", TexturePainter.Bricks(size, (0.72f, 0.33f, 0.24f)), TexturePainter.Slabs(size, (0.62f, 0.6f, 0.55f)),
                 TexturePainter.Bricks(size, (0.5f, 0.24f, 0.18f), 3), new Color(1, 1, 1), TexturePainter.Bricks(128, (0.72f, 0.33f, 0.24f)),
                 Sky((0.22f, 0.42f, 0.78f), (0.78f, 0.86f, 0.94f)), new Vector3(50, 35, 0), new Color(1f, 0.86f, 0.7f), (0.4f, 0.38f, 0.4f), (0.72f, 0.8f, 0.9f)),
-            Make("grass", ThemePainter.Hedge(size), ThemePainter.Lawn(size),
+        1 => Make("grass", ThemePainter.Hedge(size), ThemePainter.Lawn(size),
                 ThemePainter.Hedge(size, 21), new Color(0.75f, 0.85f, 0.7f), ThemePainter.Hedge(128),
                 Sky((0.3f, 0.6f, 0.95f), (0.85f, 0.95f, 1f)), new Vector3(60, -40, 0), new Color(0.85f, 1f, 0.55f), (0.42f, 0.45f, 0.4f), (0.8f, 0.9f, 0.95f)),
-            Make("ice", ThemePainter.IceBlocks(size), ThemePainter.Snow(size),
+        2 => Make("ice", ThemePainter.IceBlocks(size), ThemePainter.Snow(size),
                 ThemePainter.IceBlocks(size, 23), new Color(0.7f, 0.8f, 0.95f), ThemePainter.IceBlocks(128),
                 Sky((0.55f, 0.68f, 0.82f), (0.9f, 0.94f, 0.98f)), new Vector3(30, 120, 0), new Color(0.8f, 0.95f, 1f), (0.5f, 0.55f, 0.62f), (0.88f, 0.92f, 0.97f)),
-            Make("desert", ThemePainter.Sandstone(size), ThemePainter.Sand(size),
+        3 => Make("desert", ThemePainter.Sandstone(size), ThemePainter.Sand(size),
                 ThemePainter.Sandstone(size, 25), new Color(0.92f, 0.86f, 0.78f), ThemePainter.Sandstone(128),
                 Sky((0.35f, 0.55f, 0.85f), (1f, 0.85f, 0.6f)), new Vector3(40, 200, 0), new Color(1f, 0.88f, 0.4f), (0.45f, 0.4f, 0.35f), (0.95f, 0.85f, 0.7f)),
-            Make("metal", ThemePainter.SteelPanels(size), ThemePainter.CheckerPlate(size),
+        4 => Make("metal", ThemePainter.SteelPanels(size), ThemePainter.CheckerPlate(size),
                 ThemePainter.HazardPost(size), new Color(1, 1, 1), ThemePainter.SteelPanels(128),
                 Sky((0.12f, 0.13f, 0.16f), (0.45f, 0.48f, 0.52f)), new Vector3(45, 300, 0), new Color(0.8f, 0.9f, 1f), (0.38f, 0.4f, 0.44f), (0.35f, 0.37f, 0.4f)),
-        ];
-    }
+        _ => throw new ArgumentOutOfRangeException(nameof(theme), theme, "Themes are numbered 0 to 4."),
+    };
 
     static SkyMaterial Sky((float R, float G, float B) top, (float R, float G, float B) horizon) => new()
     {

@@ -18,17 +18,22 @@ public sealed class LevelScreen : ScreenBuilder
     World.LevelTemplates? prepared;
 
     /// <summary>
-    /// The slow part, done while the loading screen shows its bar: the five themes' textures are
-    /// painted, then the templates, pickups and sounds made from them. Assets only: scene objects
-    /// made here would go with the loading screen.
+    /// The slow part, done while the loading screen shows its bar, one step a frame: each theme's
+    /// textures in a step of its own (about 10 ms each), the pickups' meshes, the sounds and the
+    /// templates (together under 2 ms) with the last theme. Every step does real work within a
+    /// frame's time, and the last one ends the preparation instead of yielding, so the bar costs
+    /// the start no idle frame. Assets only: scene objects made here would go with the loading screen.
     /// </summary>
     public override IEnumerable<float> Prepare()
     {
-        yield return 0.05f;
-        var themes = new Art.Themes();
-        yield return 0.85f;
-        prepared = new World.LevelTemplates(themes);
-        yield return 1f;
+        var art = new Art.ThemeArt[Art.Themes.Count];
+        for (int i = 0; i < art.Length - 1; i++)
+        {
+            art[i] = Art.Themes.Paint(i);
+            yield return (i + 1f) / art.Length;
+        }
+        art[^1] = Art.Themes.Paint(art.Length - 1);
+        prepared = new World.LevelTemplates(new Art.Themes(art), new Art.PickupArt(), new Art.LevelSounds());
     }
 
     public override void Build()
@@ -90,6 +95,12 @@ public sealed class LevelScreen : ScreenBuilder
             ui.coinIcon.sprite = Icon(atlas, 0, 0, "coin");
             for (int k = 0; k < 3; k++) ui.keyIcons[k].sprite = Icon(atlas, 50 * k, 50, "key" + (k + 1));
         }
+
+        // The keyboard works the panel showing (the rating prompt sits over the end panel); with
+        // none up it leaves the arrows to the walking. The map closes on its own keys.
+        var keys = ui.canvas.gameObject.AddComponent<KeyboardFocus>();
+        keys.panels = [ui.ratePanel, ui.pausePanel, ui.winPanel];
+        keys.first = ui.winNext;
 
         ui.winPanel.SetActive(false);
         ui.pausePanel.SetActive(false);

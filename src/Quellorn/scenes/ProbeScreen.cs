@@ -9,7 +9,7 @@ namespace Quellorn.Scenes;
 /// </summary>
 public sealed class ProbeScreen(string probe) : ScreenBuilder
 {
-    public static readonly string[] Names = ["facing", "text", "layout", "viewport", "sprites", .. LevelProbe.Names];
+    public static readonly string[] Names = ["facing", "text", "layout", "viewport", "sprites", "quarters", .. LevelProbe.Names];
 
     public override string name => "probe-" + probe;
 
@@ -22,6 +22,7 @@ public sealed class ProbeScreen(string probe) : ScreenBuilder
             case "layout": Layout(); break;
             case "viewport": Viewport(); break;
             case "sprites": SpriteProbe.Build(); break;
+            case "quarters": QuarterSpriteProbe.Build(); break;
             case var p when LevelProbe.Names.Contains(p): LevelProbe.Build(p); break;
             default: throw new ArgumentException($"no probe named '{probe}'");
         }

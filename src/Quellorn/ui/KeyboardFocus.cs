@@ -8,6 +8,8 @@ namespace Quellorn.UI;
 /// Lets the keyboard work every button and toggle of a screen: the arrows move a gold frame to the
 /// nearest control that way, Tab to the next one, and Enter presses the framed
 /// one as a click would. The frame starts on <see cref="first"/>, or on the first control.
+/// With <see cref="panels"/> set, only the buttons of the panel showing work, and with no panel
+/// showing the keys are left alone (on the level screen the arrows walk).
 /// </summary>
 public sealed class KeyboardFocus : MonoBehaviour
 {
@@ -16,10 +18,19 @@ public sealed class KeyboardFocus : MonoBehaviour
     public Color frameColour = new(1f, 0.84f, 0.3f);
     /// <summary>Keys that press the framed control.</summary>
     public KeyCode[] pressKeys = [KeyCode.Return];
+    /// <summary>The panels the keyboard works, topmost first: the first one showing is the one in use.</summary>
+    public GameObject?[]? panels;
 
     RectTransform? frame;
 
     public override void Start()
+    {
+        MakeFrame();
+        Focus(first != null && Usable(first) && InScope(first) ? first : Controls().FirstOrDefault());
+    }
+
+    /// <summary>The frame: four gold bars, moved onto the framed control (and lost with it when a panel is destroyed).</summary>
+    void MakeFrame()
     {
         var root = new GameObject("Focus frame");
         frame = root.AddComponent<RectTransform>();
@@ -40,12 +51,25 @@ public sealed class KeyboardFocus : MonoBehaviour
             img.raycastTarget = false;
         }
         root.SetActive(false);
-        Focus(first != null && Usable(first) ? first : Controls().FirstOrDefault());
     }
 
-    /// <summary>Interactable, shown controls of the screen, in tree order.</summary>
-    static List<Selectable> Controls() =>
-        FindObjectsOfType<Selectable>().Where(Usable).Where(s => s is Button or Toggle).ToList();
+    /// <summary>The panel in use, or null when none of <see cref="panels"/> shows. Walked by index: it runs every frame of play.</summary>
+    GameObject? Shown()
+    {
+        if (panels == null) return null;
+        for (int i = 0; i < panels.Length; i++)
+            if (panels[i] is { destroyed: false, activeInHierarchy: true } p) return p;
+        return null;
+    }
+
+    bool InScope(Selectable s) => panels == null || (Shown() is { } panel && s.transform.IsChildOf(panel.transform));
+
+    /// <summary>Interactable, shown controls of the screen (or of the panel in use), in tree order.</summary>
+    List<Selectable> Controls()
+    {
+        if (panels != null && Shown() == null) return [];
+        return FindObjectsOfType<Selectable>().Where(Usable).Where(s => s is Button or Toggle).Where(InScope).ToList();
+    }
 
     static bool Usable(Selectable s) => !s.destroyed && s.isActiveAndEnabled && s.interactable;
 
@@ -53,6 +77,7 @@ public sealed class KeyboardFocus : MonoBehaviour
     {
         current = target;
         if (frame == null) return;
+        if (frame.destroyed) MakeFrame();
         if (target == null) { frame.gameObject.SetActive(false); return; }
         frame.transform.SetParent(target.transform, false);
         frame.Stretch();
@@ -62,6 +87,16 @@ public sealed class KeyboardFocus : MonoBehaviour
 
     public override void Update()
     {
+        if (panels != null)
+        {
+            if (Shown() == null) { if (current != null) Focus(null); return; }
+            // A panel has just come up, or another one over it: the frame goes to its first button.
+            if (current == null || current.destroyed || !InScope(current))
+            {
+                Focus(first != null && Usable(first) && InScope(first) ? first : Controls().FirstOrDefault());
+                return;
+            }
+        }
         if (current != null && !Usable(current)) Focus(Controls().FirstOrDefault());
         if (Input.GetKeyDown(KeyCode.Tab)) Cycle(Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1);
         if (Input.GetKeyDown(KeyCode.UpArrow)) Move(new Vector2(0, -1));

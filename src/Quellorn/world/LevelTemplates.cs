@@ -15,14 +15,17 @@ public sealed class LevelTemplates
     public const float DoorReach = 0.45f;
 
     public readonly Themes themes;
-    public readonly PickupArt pickups = new();
-    public readonly LevelSounds sounds = new();
+    public readonly PickupArt pickups;
+    public readonly LevelSounds sounds;
     public readonly MazeElements[] elements;
     public readonly Template key1, key2, key3, coin, door1, door2, door3, exit;
 
-    public LevelTemplates(Themes? themes = null)
+    /// <summary>Makes the art not given.</summary>
+    public LevelTemplates(Themes? themes = null, PickupArt? pickups = null, LevelSounds? sounds = null)
     {
         this.themes = themes ??= new Themes();
+        this.pickups = pickups ??= new PickupArt();
+        this.sounds = sounds ??= new LevelSounds();
         elements = themes.All.Select(t => new MazeElements
         {
             title = t.name,

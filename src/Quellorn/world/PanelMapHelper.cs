@@ -18,7 +18,11 @@ public class PanelMapHelper : MonoBehaviour, IPointerClickHandler
     /// <summary>The hint.</summary>
     public Text? textPanel;
 
+    int shownFrame = -1;
+
     public override void Start() => setPanelText();
+
+    public override void OnEnable() => shownFrame = Time.frameCount;
 
     public void setPanelText()
     {
@@ -40,6 +44,8 @@ public class PanelMapHelper : MonoBehaviour, IPointerClickHandler
 
     public override void Update()
     {
+        // The Enter that brought the map back (Repeat or Next pressed from the keyboard) is not the one that closes it.
+        if (Time.frameCount == shownFrame) return;
         if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return)) closeLevelMap();
     }
 

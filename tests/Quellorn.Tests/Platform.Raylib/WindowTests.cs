@@ -97,6 +97,20 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void ASpriteCutFromPartOfATextureShowsThatPartTheRightWayUp()
+    {
+        using var run = new GameRun().RunOk("--probe", "quarters", "--frames", "5", "--window", "600x600", "--screenshot", "quarters.png");
+        var pic = Load(run.PathOf("quarters.png"));
+        // Two squares 240 pixels across, centred at x 150 and 450: the texture's top-left quarter
+        // (blue) on the left, its bottom-right quarter (green) on the right; its other two never.
+        static bool Yellowish(Raylib_cs.Color c) => c.R > 150 && c.G > 150 && c.B < 80;
+        Assert.True(pic.Count(60, 210, 180, 180, Bluish) > 180 * 180 * 9 / 10, "the left sprite is not the texture's top-left quarter");
+        Assert.True(pic.Count(360, 210, 180, 180, Greenish) > 180 * 180 * 9 / 10, "the right sprite is not the texture's bottom-right quarter");
+        Assert.Equal(0, pic.Count(0, 0, 600, 600, Reddish));
+        Assert.Equal(0, pic.Count(0, 0, 600, 600, Yellowish));
+    }
+
+    [WindowFact]
     public void TheBenchDrawsARealLevelInAFewCallsAndAllocatesLittleInASteadyFrame()
     {
         using var run = new GameRun().RunOk("--bench", "--frames", "120", "--window", "1280x720", "--vsync", "off");

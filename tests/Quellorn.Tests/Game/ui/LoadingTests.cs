@@ -53,32 +53,49 @@ public sealed class LoadingTests : ScreenTest
     {
         StartAt(0);
         var before = host.context.roots.Count;
-        var steps = new LevelScreen().Prepare().ToList();
-        Assert.True(steps.Count >= 3);
-        Assert.Equal(steps.OrderBy(v => v), steps);
+        var screen = new LevelScreen();
+        var steps = screen.Prepare().ToList();
+        Assert.True(steps.Count >= 4, "only " + steps.Count + " steps");
+        Assert.Equal(steps.Distinct().OrderBy(v => v), steps);
+        Assert.InRange(steps[^1], 0.5f, 1f);
         Assert.Equal(before, host.context.roots.Count);
+        // What was prepared is what the screen is built from.
+        screen.Build();
+        Assert.NotNull(GameObject.Find("Maze"));
     }
 
     [Fact]
-    public void TheRealLevelScreenOpensAfterTheBarHasMoved()
+    public void TheRealLevelScreenOpensAfterTheBarHasRisenOverSeveralFrames()
     {
         StartAt(0);
         Click("Levels");
         RunUntil(() => screen == 1, "the level selection opens");
         Click("Level 1 1");
-        var bar = Find("slider").GetComponent<Slider>()!;
-        var seen = new HashSet<float>();
+        var watch = Find("slider").AddComponent<BarWatch>();
         // The loading screen has no back key: Escape there changes nothing.
         host.PressKey(KeyCode.Escape);
-        var escapeWhileLoading = false;
-        RunUntil(() =>
-        {
-            if (screen == 3) { seen.Add(bar.value); escapeWhileLoading = true; }
-            return screen == 4 || screen == 0 || screen == 1;
-        }, "the level screen opens");
+        RunUntil(() => screen == 4 || screen == 0 || screen == 1, "the level screen opens");
         Assert.Equal(4, screen);
-        Assert.True(seen.Count >= 3, "the bar showed only " + string.Join(", ", seen));
-        Assert.True(escapeWhileLoading);
+        var frames = watch.drawn;
+        var shown = string.Join(", ", frames);
+        Assert.Equal(frames.OrderBy(v => v), frames);
+        Assert.True(frames.Distinct().Count() >= 6, "the bar showed only " + shown);
+        // No single frame carries most of the work: the bar never leaps.
+        Assert.All(frames.Zip(frames.Skip(1)), p => Assert.True(p.Second - p.First <= 25, "a leap in " + shown));
+        Assert.Equal(100, frames[^1]);
         Assert.NotNull(Find("Maze"));
+    }
+
+    /// <summary>Notes the bar's value as each frame draws it, the last frame before the switch included.</summary>
+    sealed class BarWatch : MonoBehaviour
+    {
+        public readonly List<float> drawn = [];
+
+        public override void LateUpdate()
+        {
+            var bar = GetComponent<Slider>()!;
+            drawn.Add(bar.value);
+            Assert.Equal(bar.value.ToString("0") + " %", GameObject.Find("percent")!.GetComponent<Text>()!.text);
+        }
     }
 }

@@ -1,0 +1,117 @@
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.Play;
+using Quellorn.Player;
+using Quellorn.Scenes;
+using Quellorn.Tests.Scenes;
+using Quellorn.UI;
+
+namespace Quellorn.Tests.UI;
+
+/// <summary>The level screen with the keyboard alone: Enter closes the map, the arrows walk, and the panels' buttons are framed and pressed.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class LevelKeyboardTests : LevelScreenTest
+{
+    KeyboardFocus focus => FindObjectOfType<KeyboardFocus>() ?? throw new Xunit.Sdk.XunitException("No keyboard focus.\n" + OnScreen());
+
+    string? Framed => focus.current?.name;
+
+    void CloseMapWithEnter()
+    {
+        PressKey(KeyCode.Return);
+        Assert.False(Shown("MapPanel"));
+        Assert.True(manager.beginLevel);
+    }
+
+    [Fact]
+    public void WhilePlayingTheArrowsWalkAndFrameNothing()
+    {
+        Open(DirectStart.Catalogue(1, 1));
+        Assert.Null(Framed);
+        CloseMapWithEnter();
+        var body = FindObjectOfType<PlayerController>()!.transform;
+        var facing = body.eulerAngles.y;
+        foreach (var key in new[] { KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.Tab })
+        {
+            HoldKey(key, 10);
+            Assert.Null(Framed);
+        }
+        PressKey(KeyCode.Return);
+        Assert.NotEqual(facing, body.eulerAngles.y);
+        Assert.Null(Framed);
+        Assert.False(Shown("Focus frame"));
+        Assert.False(manager.pause);
+    }
+
+    [Fact]
+    public void ThePausePanelIsWorkedWithTheArrowsAndEnter()
+    {
+        Open(DirectStart.Catalogue(1, 1));
+        CloseMapWithEnter();
+        PressKey(KeyCode.Escape);
+        Assert.True(Shown("PausePanel"));
+        Assert.Equal("PauseResume", Framed);
+        Assert.True(Shown("Focus frame"));
+        PressKey(KeyCode.DownArrow);
+        Assert.Equal("PauseMenu", Framed);
+        PressKey(KeyCode.Tab);
+        Assert.Equal("PauseResume", Framed);
+        PressKey(KeyCode.Return);
+        Assert.False(manager.pause);
+        Assert.False(Shown("PausePanel"));
+        Assert.Equal(1, Time.timeScale);
+        Assert.Null(Framed);
+
+        PressKey(KeyCode.Escape);
+        Assert.Equal("PauseResume", Framed);
+        PressKey(KeyCode.DownArrow);
+        PressKey(KeyCode.Return);
+        host.RunFrames(1);
+        Assert.Equal(1, screen);
+    }
+
+    [Fact]
+    public void TheEndPanelStartsOnNextAndRepeatsWithLeftAndEnter()
+    {
+        Open(DirectStart.Catalogue(1, 2));
+        CloseMapWithEnter();
+        Finish();
+        host.RunFrames(1);
+        Assert.Equal("WinNext", Framed);
+        PressKey(KeyCode.LeftArrow);
+        Assert.Equal("WinRepeat", Framed);
+        PressKey(KeyCode.Return);
+        host.RunFrames(3);
+        // The same Enter does not also close the map that the repeat brings up.
+        Assert.True(Shown("MapPanel"));
+        Assert.False(Shown("WinPanel"));
+        Assert.Equal(2, LevelManager.levelNum);
+        Assert.Null(Framed);
+
+        CloseMapWithEnter();
+        Finish();
+        host.RunFrames(1);
+        PressKey(KeyCode.Return);
+        Assert.Equal(3, LevelManager.levelNum);
+        Assert.True(Shown("MapPanel"));
+    }
+
+    [Fact]
+    public void TheRatingPromptTakesTheKeysBeforeTheEndPanelUnderIt()
+    {
+        Open(DirectStart.Catalogue(2, 7));
+        CloseMapWithEnter();
+        Finish();
+        host.RunFrames(1);
+        Assert.True(Shown("RatePanel") && Shown("WinPanel"));
+        Assert.Equal("RateYes", Framed);
+        PressKey(KeyCode.RightArrow);
+        Assert.Equal("RateNo", Framed);
+        PressKey(KeyCode.Return);
+        Assert.Null(GameObject.Find("RatePanel"));
+        Assert.Equal("WinNext", Framed);
+        Assert.True(Shown("Focus frame"));
+        PressKey(KeyCode.Return);
+        Assert.Equal(8, LevelManager.levelNum);
+    }
+}
