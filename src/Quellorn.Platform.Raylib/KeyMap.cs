@@ -7,6 +7,9 @@ public static class KeyMap
 {
     public static readonly (KeyCode Engine, KeyboardKey Raylib)[] Keys = Build();
 
+    /// <summary>Raylib's key to the engine's, for the keys the engine knows.</summary>
+    public static readonly Dictionary<KeyboardKey, KeyCode> ToEngine = Keys.ToDictionary(k => k.Raylib, k => k.Engine);
+
     static (KeyCode, KeyboardKey)[] Build()
     {
         var list = new List<(KeyCode, KeyboardKey)>

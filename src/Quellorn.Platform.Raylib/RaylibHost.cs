@@ -135,6 +135,10 @@ public sealed class RaylibHost : EngineHost
             if (Raylib.IsKeyDown(key)) s.held.Add(engine);
             else if (Raylib.IsKeyPressed(key)) s.tapped.Add(engine);
         }
+        // A press and release inside one poll leave no key state behind (a quick tap, a scripted
+        // key); raylib's queue of presses still has them.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (KeyMap.ToEngine.TryGetValue((KeyboardKey)k, out var tappedKey) && !s.held.Contains(tappedKey)) s.tapped.Add(tappedKey);
         var m = Raylib.GetMousePosition();
         s.mousePosition = new Platform.Vector2(m.X, m.Y);
         s.mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
