@@ -24,14 +24,7 @@ public sealed class WorldRig : IDisposable
         maze = new GameObject("Maze");
         player = new GameObject("Player1");
         player.transform.position = new Vector3(0, 0.05f, 0);
-        var t = Shared.Value;
-        builder = new GameObject("LevelController").AddComponent<MazeGenerate>();
-        builder.maze = maze;
-        builder.player = player;
-        builder.mazeElements = t.elements;
-        builder.exit = t.exit;
-        builder.key1 = t.key1; builder.key2 = t.key2; builder.key3 = t.key3; builder.coin = t.coin;
-        builder.door1 = t.door1; builder.door2 = t.door2; builder.door3 = t.door3;
+        builder = LevelWorld.Builder(new GameObject("LevelController"), Shared.Value, maze, player, light: null);
     }
 
     public void Build(Level level, int theme = 0) => builder.initLevel(level, theme);
