@@ -27,17 +27,27 @@ public sealed partial class Mesh : EngineObject
     public int vertexCount => _vertices.Length;
 
     /// <summary>Smallest and largest corner of the vertices.</summary>
+    /// <remarks>Kept until the mesh changes: renderers ask for it every frame.</remarks>
     public (Vector3 min, Vector3 max) bounds
     {
         get
         {
-            if (_vertices.Length == 0) return (Vector3.zero, Vector3.zero);
-            var min = _vertices[0];
-            var max = _vertices[0];
-            foreach (var v in _vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
-            return (min, max);
+            if (_boundsVersion == version) return _bounds;
+            if (_vertices.Length == 0) _bounds = (Vector3.zero, Vector3.zero);
+            else
+            {
+                var min = _vertices[0];
+                var max = _vertices[0];
+                foreach (var v in _vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+                _bounds = (min, max);
+            }
+            _boundsVersion = version;
+            return _bounds;
         }
     }
+
+    (Vector3 min, Vector3 max) _bounds;
+    int _boundsVersion = -1;
 
     /// <summary>Normals from the faces, averaged at shared vertices.</summary>
     public void RecalculateNormals()
