@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Quellorn.Platform;
+using Quellorn.Services;
 using Quellorn.Platform.Headless;
 using Quellorn.Play;
 using Quellorn.Scenes;

@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Quellorn.Services;
 using Quellorn.Play;
 
 namespace Quellorn.Scenes;

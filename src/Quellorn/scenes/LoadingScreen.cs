@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Quellorn.Platform.UI.Layout;
 using Quellorn.Platform.UI;
 using Quellorn.Play;
 using Quellorn.Progress;

@@ -1,5 +1,6 @@
 using Quellorn.Art;
 using Quellorn.Platform;
+using Quellorn.Platform.UI.Layout;
 using Quellorn.Platform.UI;
 using Quellorn.Progress;
 using Quellorn.UI;

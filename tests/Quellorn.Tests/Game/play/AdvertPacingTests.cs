@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Quellorn.Services;
 using Quellorn.Play;
 using Quellorn.Scenes;
 using Quellorn.Tests.Scenes;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quellorn.Cli;
 using Quellorn.Platform;
+using Quellorn.Services;
 using Quellorn.Play;
 using Quellorn.Scenes;
 
