@@ -3,6 +3,7 @@ using Quellorn.Cli;
 using Quellorn.Platform;
 using Quellorn.Services;
 using Quellorn.Play;
+using Quellorn.Player;
 using Quellorn.Scenes;
 
 namespace Quellorn.Tests.Scenes;
@@ -30,14 +31,25 @@ public abstract class LevelScreenTest(GameOptions? options = null) : ScreenTest(
         host.RunFrames(1);
     }
 
-    /// <summary>What the exit does when the player walks in.</summary>
+    /// <summary>
+    /// Takes the body to the exit's room and lets it walk into the exit, so the exit's own trigger
+    /// ends the level (record, stopped animations, end panel); returns the stars the panel shows.
+    /// </summary>
     protected int Finish()
     {
-        manager.setWin(true);
-        var stars = manager.endLevel(out _);
-        manager.canvasUI!.GetComponent<Quellorn.UI.CanvasManager>()!.initWinStars(stars);
+        var exit = FindObjectOfType<LevelComplete>() ?? throw new Xunit.Sdk.XunitException("No exit.\n" + OnScreen());
+        var body = FindObjectOfType<PlayerController>()!.GetComponent<CharacterController>()!;
+        // Only a tagged body sets the trigger off, and the body is tagged once the map is closed.
+        if (manager.mapHelper!.activeSelf) CloseMap();
+        RunUntil(() => body.CompareTag("Player"), "play began");
+        var at = exit.transform.position;
+        body.transform.position = new Vector3(at.x - 0.9f, body.transform.position.y, at.z);
         host.RunFrames(1);
-        return stars;
+        body.Move(new Vector3(0.9f, 0, 0));
+        RunUntil(() => manager.winLevel, "the body walked into the exit");
+        host.RunFrames(1);
+        var panel = manager.canvasUI!.GetComponent<Quellorn.UI.CanvasManager>()!;
+        return 1 + (panel.star2!.sprite == panel.star ? 1 : 0) + (panel.star3!.sprite == panel.star ? 1 : 0);
     }
 
     /// <summary>The analytics lines written so far, as (event, parameters as one JSON text).</summary>
