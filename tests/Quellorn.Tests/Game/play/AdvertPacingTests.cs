@@ -2,7 +2,6 @@ using Quellorn.Platform;
 using Quellorn.Services;
 using Quellorn.Play;
 using Quellorn.Scenes;
-using Quellorn.Tests.Scenes;
 
 namespace Quellorn.Tests.Play;
 

@@ -3,7 +3,7 @@ using Quellorn.Platform;
 using Quellorn.Platform.Headless;
 using Quellorn.World;
 
-namespace Quellorn.Tests.World;
+namespace Quellorn.Tests.Support;
 
 /// <summary>A headless engine with a maze root, a player body and the 3D builder on the real templates.</summary>
 public sealed class WorldRig : IDisposable
