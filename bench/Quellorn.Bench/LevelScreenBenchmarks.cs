@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Quellorn.Platform;
-using Quellorn.Services;
 using Quellorn.Platform.Headless;
 using Quellorn.Play;
 using Quellorn.Scenes;
+using Quellorn.Services;
 
 namespace Quellorn.Bench;
 

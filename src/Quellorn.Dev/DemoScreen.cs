@@ -1,7 +1,7 @@
 using Quellorn.Platform;
+using Quellorn.Platform.UI;
 using Quellorn.Platform.UI.Layout;
 using Quellorn.Scenes;
-using Quellorn.Platform.UI;
 
 namespace Quellorn.Dev;
 

@@ -1,7 +1,7 @@
 using Quellorn.Catalogue;
 using Quellorn.Model;
-using Quellorn.Play;
 using Quellorn.Platform;
+using Quellorn.Play;
 using Quellorn.Progress;
 using Quellorn.Scenes;
 using Quellorn.World;

@@ -1,9 +1,9 @@
 using Quellorn.Model;
 using Quellorn.Platform;
-using Quellorn.Services;
 using Quellorn.Platform.Headless;
 using Quellorn.Platform.Raylib;
 using Quellorn.Scenes;
+using Quellorn.Services;
 
 namespace Quellorn.Cli;
 

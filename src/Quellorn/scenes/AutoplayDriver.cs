@@ -1,6 +1,6 @@
 using Quellorn.Platform;
-using Quellorn.Services;
 using Quellorn.Play;
+using Quellorn.Services;
 
 namespace Quellorn.Scenes;
 

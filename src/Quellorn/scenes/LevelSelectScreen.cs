@@ -1,7 +1,7 @@
 using Quellorn.Art;
 using Quellorn.Platform;
-using Quellorn.Platform.UI.Layout;
 using Quellorn.Platform.UI;
+using Quellorn.Platform.UI.Layout;
 using Quellorn.Play;
 using Quellorn.Progress;
 using Quellorn.UI;

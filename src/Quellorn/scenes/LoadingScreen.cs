@@ -1,6 +1,6 @@
 using Quellorn.Platform;
-using Quellorn.Platform.UI.Layout;
 using Quellorn.Platform.UI;
+using Quellorn.Platform.UI.Layout;
 using Quellorn.Play;
 using Quellorn.Progress;
 using Quellorn.UI;

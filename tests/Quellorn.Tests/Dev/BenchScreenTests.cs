@@ -1,7 +1,7 @@
+using Quellorn.Dev;
 using Quellorn.Generation;
 using Quellorn.Model;
 using Quellorn.Platform;
-using Quellorn.Dev;
 using Quellorn.Scenes;
 
 namespace Quellorn.Tests.Dev;

@@ -1,7 +1,7 @@
+using Quellorn.Dev;
 using Quellorn.Platform;
 using Quellorn.Platform.Headless;
 using Quellorn.Platform.UI;
-using Quellorn.Dev;
 using Quellorn.Scenes;
 
 namespace Quellorn.Tests.Dev;

@@ -1,7 +1,7 @@
 using Quellorn.Platform;
-using Quellorn.Services;
 using Quellorn.Play;
 using Quellorn.Scenes;
+using Quellorn.Services;
 
 namespace Quellorn.Tests.Play;
 
