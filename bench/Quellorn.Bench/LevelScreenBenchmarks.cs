@@ -3,6 +3,7 @@ using Quellorn.Platform;
 using Quellorn.Platform.Headless;
 using Quellorn.Play;
 using Quellorn.Scenes;
+using Quellorn.Services;
 
 namespace Quellorn.Bench;
 

@@ -13,7 +13,7 @@ public static class Program
         var play = GameOptions.Register(root);
         root.Subcommands.Add(MazeCommand.Create());
         root.Subcommands.Add(CheckLevelsCommand.Create());
-        root.Subcommands.Add(FileProbeCommand.Create());
+        if (DevTools.Loaded is { } dev) root.Subcommands.Add(dev.FileProbe());
         root.SetAction(result => GameLauncher.Run(play.Read(result)));
 
         var parsed = root.Parse(args);

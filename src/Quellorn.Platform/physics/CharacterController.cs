@@ -30,6 +30,13 @@ public sealed class CharacterController : Collider
         }
     }
 
+    /// <summary>Whether the body's capsule overlaps a collider where both stand now: the test the engine's triggers use.</summary>
+    public bool Overlaps(Collider other)
+    {
+        var r = Math.Max(radius, 0.001f);
+        return PhysicsWorld.CapsuleOverlaps(transform.position + center, r, Math.Max(height / 2, r), other.worldBounds);
+    }
+
     /// <summary>Moves by the displacement, stopped and slid by solid colliders; returns what was touched.</summary>
     public CollisionFlags Move(Vector3 displacement) => gameObject.context.physics.Move(this, displacement, gameObject.context);
 

@@ -3,6 +3,7 @@ using Quellorn.Platform;
 using Quellorn.Platform.Headless;
 using Quellorn.Platform.Raylib;
 using Quellorn.Scenes;
+using Quellorn.Services;
 
 namespace Quellorn.Cli;
 
@@ -13,8 +14,8 @@ public static class GameLauncher
     public static IEnumerable<(int index, ScreenBuilder builder)> Screens(GameOptions o)
     {
         int seed = o.Seed ?? 7;
-        if (o.Probe is { } probe) yield return (0, Probes.Create(probe, seed));
-        else if (o.Bench) yield return (0, new BenchScreen(o.BenchSize, seed));
+        if (o.Probe is { } probe) yield return (0, Dev().Probe(probe, seed));
+        else if (o.Bench) yield return (0, Dev().Bench(o.BenchSize, seed));
         else yield return (0, new MainMenuScreen
         {
             openScreen = o.Screen is { } s ? Array.IndexOf(ScreenOpener.Names, s) : 0,
@@ -26,6 +27,8 @@ public static class GameLauncher
         yield return (LevelScreen.Index, new LevelScreen());
         if (o.Play.Start is { } start) yield return (DirectStartScreen.Index, new DirectStartScreen(start, Autoplay(o)));
     }
+
+    static IDevTools Dev() => DevTools.Loaded ?? throw new InvalidOperationException(DevTools.Missing("a probe or the bench"));
 
     /// <summary>The screen a run opens on: the level asked for on the command line, else the main menu.</summary>
     public static int FirstScreen(GameOptions o) => o.Play.Start != null ? DirectStartScreen.Index : 0;
@@ -58,7 +61,7 @@ public static class GameLauncher
         using var seeded = options.Seed is { } s ? RandomSource.Seeded(s) : null;
         GameLogs.Connect();
         var env = Environment(options);
-        Play.InterstitialClient.switchedOff = options.Play.NoAds;
+        Services.InterstitialClient.switchedOff = options.Play.NoAds;
         var paths = options.DataDir is { } dir ? EnginePaths.UnderFolder(dir) : EnginePaths.FromEnvironment(env);
         return options.Headless ? RunHeadless(options, env, paths) : RunWindow(options, env, paths);
     }

@@ -16,7 +16,8 @@ public sealed class GameOptions
     public bool Vsync { get; init; } = true;
     public bool Bench { get; init; }
     /// <summary>Rooms a side of the bench's level.</summary>
-    public int BenchSize { get; init; } = Scenes.BenchScreen.DefaultSide;
+    public int BenchSize { get; init; } = DefaultBenchSide;
+    public const int DefaultBenchSide = 15;
     /// <summary>Draw every static piece in view, not only those in sight (window tests).</summary>
     public bool DrawAll { get; init; }
     /// <summary>A check picture or the demo to show instead of the game (window tests, developers).</summary>
@@ -65,7 +66,13 @@ public sealed class GameOptions
             Frames.Validators.Add(v => { if (v.Tokens.Count == 1 && int.TryParse(v.Tokens[0].Value, out var n) && n < 1) v.AddError("--frames must be at least 1."); });
             Lang.Validators.Add(v => { if (v.GetValue(Lang) is { } l && l != "en" && l != "ru") v.AddError($"--lang must be en or ru, not '{l}'."); });
             Vsync.Validators.Add(v => { if (v.GetValue(Vsync) is { } s && s != "on" && s != "off") v.AddError($"--vsync must be on or off, not '{s}'."); });
-            Probe.Validators.Add(v => { if (v.GetValue(Probe) is { } s && !Scenes.Probes.Names.Contains(s)) v.AddError($"--probe must be one of {string.Join(", ", Scenes.Probes.Names)}."); });
+            Probe.Validators.Add(v =>
+            {
+                if (v.GetValue(Probe) is not { } s) return;
+                if (DevTools.Loaded is not { } dev) v.AddError(DevTools.Missing("--probe"));
+                else if (!dev.ProbeNames.Contains(s)) v.AddError($"--probe must be one of {string.Join(", ", dev.ProbeNames)}.");
+            });
+            Bench.Validators.Add(v => { if (v.GetValue(Bench) && DevTools.Loaded is null) v.AddError(DevTools.Missing("--bench")); });
             Screen.Validators.Add(v => { if (v.GetValue(Screen) is { } s && !Scenes.ScreenOpener.Names.Contains(s)) v.AddError($"--screen must be one of {string.Join(", ", Scenes.ScreenOpener.Names)}, not '{s}'."); });
             ResizeAt.Validators.Add(v => { if (v.GetValue(ResizeAt) is { } s && ParseResize(s) is null) v.AddError($"--resize-at must be FRAME:WxH, not '{s}'."); });
             Window.Validators.Add(v => { if (v.GetValue(Window) is { } s && ParseSize(s) is null) v.AddError($"--window must be WxH with W and H from 320 to 8192, not '{s}'."); });
@@ -83,7 +90,7 @@ public sealed class GameOptions
             Fullscreen = p.GetValue(Fullscreen),
             Vsync = p.GetValue(Vsync) != "off",
             Bench = p.GetValue(Bench),
-            BenchSize = p.GetValue(BenchSize) ?? Scenes.BenchScreen.DefaultSide,
+            BenchSize = p.GetValue(BenchSize) ?? DefaultBenchSide,
             Probe = p.GetValue(Probe),
             ResizeAt = p.GetValue(ResizeAt) is { } r ? ParseResize(r) : null,
             DrawAll = p.GetValue(DrawAll),

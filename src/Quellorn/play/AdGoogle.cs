@@ -1,5 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Progress;
+using Quellorn.Services;
 
 namespace Quellorn.Play;
 

@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Quellorn.Services;
 
 namespace Quellorn.Play;
 

@@ -14,7 +14,7 @@ public partial class LevelManager
         MyTimer.setDeviceTime();
         Log.Info("delay = " + MyTimer.delay);
         if (!UI.PanelRateHelper.enableAd) return false;
-        var ads = GetComponent<AdGoogle>();
+        var ads = adverts;
         var loaded = ads != null && ads.isInterstitialLoaded();
         if (MyTimer.firstReady)
         {
@@ -29,7 +29,7 @@ public partial class LevelManager
         return true;
     }
 
-    public void showAds() => GetComponent<AdGoogle>()?.showInterstitial();
+    public void showAds() => adverts?.showInterstitial();
 
     public void setGaAdClick() => analytics?.AdClickEvent();
 

@@ -27,8 +27,7 @@ public partial class LevelManager
     /// <summary>Untags the player body so that no trigger fires while the next level is built around it.</summary>
     public void ClearPlayerTag()
     {
-        var player = GameObject.FindWithTag("Player");
-        if (player != null) player.tag = "Untagged";
+        if (playerBody != null) playerBody.tag = "Untagged";
     }
 
     public void btnRepeatClick()
@@ -48,7 +47,7 @@ public partial class LevelManager
     {
         if (prepareAds()) stopAudio();
         if (!winLevel)
-            analytics?.LevelCompleteEvent(getStringLevel(levelType), random ? 1 : 0, levelNum, GetComponent<TimeCounter>()?.sec_time ?? 0, false);
+            analytics?.LevelCompleteEvent(getStringLevel(levelType), random ? 1 : 0, levelNum, timeCounter?.sec_time ?? 0, false);
         setLevel(random ? 2 : 1);
     }
 
@@ -82,5 +81,5 @@ public partial class LevelManager
     }
 
     /// <summary>Silences the player's sound source (an advert is being shown).</summary>
-    public void stopAudio() => GameObject.Find("Player1")?.GetComponent<AudioSource>()?.Stop();
+    public void stopAudio() => playerAudio?.Stop();
 }

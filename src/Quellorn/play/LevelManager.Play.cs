@@ -33,14 +33,23 @@ public partial class LevelManager
     /// <summary>Played by the exit when the level is finished.</summary>
     public AudioClip? soundEndLevel;
     public AnalyticsEvents? analytics;
+    /// <summary>The level clock beside this controller.</summary>
+    public TimeCounter? timeCounter;
+    /// <summary>The coin and key counters beside this controller.</summary>
+    public BonusCounter? bonusCounter;
+    /// <summary>The advert wrapper beside this controller.</summary>
+    public AdGoogle? adverts;
+    /// <summary>The end panel's manager.</summary>
+    public UI.CanvasManager? canvasManager;
+    /// <summary>The player's body and its sound source.</summary>
+    public GameObject? playerBody;
+    public AudioSource? playerAudio;
+    /// <summary>The autopilot on the player's body (off unless switched on).</summary>
+    public Player.AutopilotDriver? autopilot;
 
     public override void Start()
     {
-        analytics = GetComponent<AnalyticsEvents>();
-        btnNextLevel = canvasUI?.GetComponent<UI.CanvasManager>()?.btnNextLevel;
-        GetComponent<TimeCounter>()?.initValues();
-        mazeGenerate = GetComponent<World.MazeGenerate>();
-        if (mazeGenerate != null) mazeGenerate.levelManager = this;
+        timeCounter?.initValues();
         if (Settings.ratePanelShow && ratePanel != null)
         {
             Destroy(ratePanel);
@@ -78,7 +87,7 @@ public partial class LevelManager
 
         // A level start asks for an advert whenever none can be shown, so one failed reload does
         // not leave the rest of the process without adverts.
-        var ads = GetComponent<AdGoogle>();
+        var ads = adverts;
         if (ads != null && !ads.isInterstitialLoaded() && !ads.isLoading) ads.requestInterstitial();
 
         if (random)
@@ -92,7 +101,7 @@ public partial class LevelManager
     {
         var themeName = getStringLevel(levelType);
         activeControls = false;
-        var clock = GetComponent<TimeCounter>();
+        var clock = timeCounter;
         if (clock != null) clock.timer_active = false;
         winPanel?.SetActive(true);
 
@@ -111,7 +120,7 @@ public partial class LevelManager
         var bestTime = random ? 0 : Game.levelList![levelType - 1][levelNum - 1].bestTime;
         analytics?.LevelCompleteEvent(themeName, random ? 1 : 0, levelNum, time, true);
 
-        var counter = GetComponent<BonusCounter>();
+        var counter = bonusCounter;
         return stars(random, time, bestTime, counter?.points ?? 0, counter?.maxPoints ?? 0);
     }
 

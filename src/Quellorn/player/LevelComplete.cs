@@ -28,7 +28,7 @@ public class LevelComplete : MonoBehaviour
 
         int time = -1;
         int stars = levelManager.endLevel(out time);
-        levelManager.canvasUI?.GetComponent<CanvasManager>()?.initWinStars(stars);
+        levelManager.canvasManager?.initWinStars(stars);
         if (!LevelManager.random) Game.addNewRecord(LevelManager.levelType, time, stars);
     }
 }

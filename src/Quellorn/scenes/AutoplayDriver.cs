@@ -1,5 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Play;
+using Quellorn.Services;
 
 namespace Quellorn.Scenes;
 
@@ -41,7 +42,7 @@ public sealed class AutoplayDriver : MonoBehaviour
             if (_manager == null) return;
             _reported = false;
             _playing = 0;
-            if (GameObject.Find("Player1")?.GetComponent<Player.AutopilotDriver>() is { } pilot) pilot.enabled = true;
+            if (_manager.autopilot is { } pilot) pilot.enabled = true;
         }
 
         var manager = _manager;

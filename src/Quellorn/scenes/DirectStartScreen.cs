@@ -7,17 +7,17 @@ namespace Quellorn.Scenes;
 /// A screen that runs the game's start-up, as the main menu would, then opens the level screen on
 /// the level asked for. It is registered beside the five screens and never returned to.
 /// </summary>
-public sealed class DirectStartScreen(DirectStart start, AutoplayDriver.Settings? autoplay = null) : ScreenBuilder
+public sealed class DirectStartScreen(DirectStart start, AutoplayDriver.Settings? autoplay = null) : ScreenBuilder<DirectStartParts>
 {
     /// <summary>Its index: past the game's five screens.</summary>
     public const int Index = 5;
     public override string name => "direct start";
 
-    public override void Build()
+    protected override DirectStartParts Make()
     {
         var go = new GameObject("Game");
         Game.measureScreen = UI.ScreenManager.init;
-        go.AddComponent<Game>();
+        var startUp = go.AddComponent<Game>();
         var launcher = go.AddComponent<DirectStartLauncher>();
         launcher.start = start;
         if (autoplay != null)
@@ -26,5 +26,6 @@ public sealed class DirectStartScreen(DirectStart start, AutoplayDriver.Settings
             driver.AddComponent<AutoplayDriver>().settings = autoplay;
             EngineObject.DontDestroyOnLoad(driver);
         }
+        return new DirectStartParts(startUp, launcher);
     }
 }

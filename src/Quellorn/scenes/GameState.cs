@@ -1,6 +1,7 @@
 using Quellorn.Generation;
 using Quellorn.Play;
 using Quellorn.Progress;
+using Quellorn.Services;
 
 namespace Quellorn.Scenes;
 

@@ -1,5 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Platform.UI.Layout;
 using UiImage = Quellorn.Platform.UI.Image;
 
 namespace Quellorn.Scenes;

@@ -1,6 +1,7 @@
 using Quellorn.Art;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Platform.UI.Layout;
 using Quellorn.Play;
 using Quellorn.Progress;
 using Quellorn.UI;
@@ -13,14 +14,14 @@ namespace Quellorn.Scenes;
 /// per theme in its colours with a grid of level buttons (caption, three star places, a lock);
 /// the theme arrows either side; home, sound and rate in the corners.
 /// </summary>
-public sealed class LevelSelectScreen : ScreenBuilder
+public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectParts>
 {
     public override string name => "levels";
 
     const int Columns = 5;
     static readonly Vector2 Cell = new(112, 104);
 
-    public override void Build()
+    protected override LevelSelectParts Make()
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         var controller = canvas.gameObject.AddComponent<CanvasMenuManager>();
@@ -57,6 +58,7 @@ public sealed class LevelSelectScreen : ScreenBuilder
         var next = Math.Min((Game.records[theme - 1]?.Count ?? 0) + 1, Math.Max(1, Game.catalogueSize(theme - 1)));
         var first = controller.levelType[theme - 1].GetComponent<PanelButtons>()!.buttons[next - 1];
         MenuScreens.KeyboardWorks(canvas, first);
+        return new LevelSelectParts(canvas, controller, controller.radioPanel);
     }
 
     static RadioImages Radio(Canvas canvas)
@@ -93,6 +95,8 @@ public sealed class LevelSelectScreen : ScreenBuilder
         var frame = UiKit.Panel(panel, "Theme panel " + theme + " edge", Anchor.Top, new Vector2(720, 6)).Colour(accent);
         frame.raycastTarget = false;
         var buttons = UiKit.Grid(panel, "Level " + theme, Anchor.Centre, new GridCells(count, Columns, Cell, 16));
+        var stars = new List<UiImage>();
+        var locks = new List<UiImage>();
         foreach (var b in buttons)
         {
             b.Colour(buttonColour).Font(40, FontStyle.Bold).Pressable();
@@ -100,11 +104,13 @@ public sealed class LevelSelectScreen : ScreenBuilder
             caption.rectTransform.sizeDelta = new Vector2(-12, -40);
             caption.rectTransform.anchoredPosition = new Vector2(0, 14);
             for (var k = 1; k <= 3; k++)
-                UiKit.Picture(b, "Star" + k, null).Size(30, 30).Shift((k - 2) * 32, -26);
-            UiKit.Picture(b, "Lock", locked).Size(52, 52);
+                stars.Add(UiKit.Picture(b, "Star" + k, null).Size(30, 30).Shift((k - 2) * 32, -26));
+            locks.Add(UiKit.Picture(b, "Lock", locked).Size(52, 52));
         }
         var holder = panel.gameObject.AddComponent<PanelButtons>();
         holder.buttons = buttons;
+        holder.stars = [.. stars];
+        holder.locks = [.. locks];
         holder.panelImage = panel.rectTransform;
         return panel.gameObject;
     }

@@ -1,5 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Platform.UI.Layout;
 using Quellorn.Play;
 using Quellorn.Progress;
 using Quellorn.UI;
@@ -7,11 +8,11 @@ using Quellorn.UI;
 namespace Quellorn.Scenes;
 
 /// <summary>Screen 3, the loading screen: the coming level's theme colours and a bar (0 to 100) that the pointer cannot move.</summary>
-public sealed class LoadingScreen : ScreenBuilder
+public sealed class LoadingScreen : ScreenBuilder<LoadingParts>
 {
     public override string name => "loading";
 
-    public override void Build()
+    protected override LoadingParts Make()
     {
         var theme = LevelManager.random ? LevelManager.randomLvlSettings?.levelType ?? 1 : LevelManager.levelType;
         var (panelColour, _, accent) = MenuLook.Theme(theme);
@@ -35,7 +36,9 @@ public sealed class LoadingScreen : ScreenBuilder
         var percent = UiKit.Label(board, "percent", "0", Anchor.Centre).Size(600, 40).Shift(0, 36).Font(30, FontStyle.Bold).Colour(accent);
         bar.onValueChanged.AddListener(v => percent.text = v.ToString("0") + " %");
         percent.text = "0 %";
-        canvas.gameObject.AddComponent<LoadScene>().slider = bar;
+        var loader = canvas.gameObject.AddComponent<LoadScene>();
+        loader.slider = bar;
+        return new LoadingParts(canvas, bar, loader);
     }
 
     static string RandomSize()

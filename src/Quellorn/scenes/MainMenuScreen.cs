@@ -1,6 +1,7 @@
 using Quellorn.Art;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Platform.UI.Layout;
 using Quellorn.Progress;
 using Quellorn.UI;
 
@@ -11,7 +12,7 @@ namespace Quellorn.Scenes;
 /// and the rate button in the bottom corners, and the keys for a new player. Its one object
 /// "Game" carries the start-up and the menu's controller and back key.
 /// </summary>
-public sealed class MainMenuScreen : ScreenBuilder
+public sealed class MainMenuScreen : ScreenBuilder<MenuParts>
 {
     public override string name => "main";
 
@@ -21,7 +22,7 @@ public sealed class MainMenuScreen : ScreenBuilder
     /// <summary>The autopilot's settings when it is to play through the menus.</summary>
     public AutoplayDriver.Settings? autoplay;
 
-    public override void Build()
+    protected override MenuParts Make()
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         UiKit.Label(canvas, "Title", "QUELLORN", Anchor.Top).Size(800, 120).Shift(0, -50).Font(88, FontStyle.Bold).Colour(MenuLook.Gold);
@@ -47,7 +48,7 @@ public sealed class MainMenuScreen : ScreenBuilder
         var mm = game.AddComponent<MainMenu>();
         mm.btnPlay = play; mm.btnRandom = random; mm.btnRate = rate; mm.btnExit = exit; mm.btnAudio = audio;
         mm.txtPlay = Caption(play); mm.txtRandomLevel = Caption(random); mm.txtQuit = Caption(exit);
-        game.AddComponent<AndroidExit>();
+        var back = game.AddComponent<AndroidExit>();
         audio.onValueChanged.AddListener(startUp.changeAudio);
         rate.onClick.AddListener(startUp.leaveRating);
         exit.onClick.AddListener(startUp.Quit);
@@ -61,6 +62,7 @@ public sealed class MainMenuScreen : ScreenBuilder
             driver.AddComponent<MenuAutoplay>();
             EngineObject.DontDestroyOnLoad(driver);
         }
+        return new MenuParts(canvas, startUp, mm, back);
     }
 
     static Text Caption(Button b) => b.GetComponentInChildren<Text>()!;

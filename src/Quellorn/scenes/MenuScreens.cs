@@ -1,6 +1,7 @@
 using Quellorn.Art;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Platform.UI.Layout;
 using Quellorn.UI;
 
 namespace Quellorn.Scenes;

@@ -1,6 +1,7 @@
 using Quellorn.Art;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Platform.UI.Layout;
 using Quellorn.UI;
 
 namespace Quellorn.Scenes;
@@ -9,11 +10,11 @@ namespace Quellorn.Scenes;
 /// Screen 2, the random level setup: the title; the theme row (one panel per theme in its colours,
 /// with its walls) between its arrows; the size and key rows under their titles; Play.
 /// </summary>
-public sealed class RandomSetupScreen : ScreenBuilder
+public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupParts>
 {
     public override string name => "random";
 
-    public override void Build()
+    protected override RandomSetupParts Make()
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         var menu = canvas.gameObject.AddComponent<RandomLevelMenu>();
@@ -47,6 +48,7 @@ public sealed class RandomSetupScreen : ScreenBuilder
         var home = UiKit.Button(canvas, "btnHome", "«", Anchor.TopLeft).Size(64, 64).Inset(24).Font(40).Colour(MenuLook.Quiet).Pressable();
         home.onClick.AddListener(menu.GotoMenu);
         MenuScreens.KeyboardWorks(canvas, menu.btnPlay);
+        return new RandomSetupParts(canvas, menu);
     }
 
     static (Button back, Button next) Arrows(Canvas canvas, string row, float y, float x)

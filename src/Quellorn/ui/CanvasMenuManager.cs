@@ -106,25 +106,23 @@ public sealed class CanvasMenuManager : MonoBehaviour
                     addButtonListener(button, i + 1, j + 1);
                 }
                 else if (caption != null) caption.text = "";
-                ShowStars(button, i + 1 <= r ? records[i].stars : -1);
-                button.transform.Find("Lock")?.gameObject.SetActive(!button.interactable);
+                ShowStars(holder, i, i + 1 <= r ? records[i].stars : -1);
+                holder.locks[i].gameObject.SetActive(!button.interactable);
             }
         }
         setActiveLevelType();
     }
 
     /// <summary>A record of s stars lights that many of the three places; no record hides them.</summary>
-    void ShowStars(Button button, int stars)
+    void ShowStars(PanelButtons holder, int button, int stars)
     {
         for (var k = 1; k <= 3; k++)
         {
-            var place = button.transform.Find("Star" + k)?.gameObject;
-            if (place == null) continue;
-            place.SetActive(stars >= 0);
+            var img = holder.stars[3 * button + k - 1];
+            img.gameObject.SetActive(stars >= 0);
             if (stars < 0) continue;
             var lit = k == 1 || (k == 2 ? stars != 1 : stars == 3);
-            var img = place.GetComponent<UiImage>();
-            if (img != null) img.sprite = lit ? star : starGrey;
+            img.sprite = lit ? star : starGrey;
         }
     }
 

@@ -7,5 +7,9 @@ namespace Quellorn.UI;
 public sealed class PanelButtons : MonoBehaviour
 {
     public Button[] buttons = [];
+    /// <summary>Each button's lock, in the buttons' order.</summary>
+    public Image[] locks = [];
+    /// <summary>Each button's three star places, three a button in the buttons' order.</summary>
+    public Image[] stars = [];
     public RectTransform? panelImage;
 }

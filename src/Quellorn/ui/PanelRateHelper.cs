@@ -9,6 +9,7 @@ namespace Quellorn.UI;
 public class PanelRateHelper : MonoBehaviour
 {
     public Text? txt1, txt2, txtRate, txtCancel;
+    public LevelManager? levelManager;
     /// <summary>Adverts are allowed in this level play; the prompt's rate button turns them off until the next level start.</summary>
     public static bool enableAd = true;
 
@@ -23,7 +24,7 @@ public class PanelRateHelper : MonoBehaviour
     /// <summary>The rate button: reported, store page opened, prompt gone.</summary>
     public void leaveRating()
     {
-        FindObjectOfType<LevelManager>()?.ratePanelEventClick();
+        levelManager?.ratePanelEventClick();
         Application.OpenURL(BuildSettings.storePage);
         closePanel();
     }

@@ -7,7 +7,7 @@ using Quellorn.Platform.UI;
 namespace Quellorn.World;
 
 /// <summary>
-/// The world half of the level screen, put together once per screen: the sun, the maze root, the
+/// The world half of the level screen's parts, made once per screen: the sun, the maze root, the
 /// 3D builder on the level controller with every theme and template, the player body "Player1"
 /// (capsule, eye-level camera, sound source, controls), the three on-screen buttons and the
 /// overview map's builder and panel helper.
@@ -21,15 +21,19 @@ public sealed class LevelWorld
     public required MazeGenerateTexture mapBuilder;
     public required PanelMapHelper mapHelper;
     public required GameObject player;
+    /// <summary>The body's sound source (pickups, doors, the exit).</summary>
+    public required AudioSource sound;
     public required PlayerController controller;
     public required ButtonTouch walk, turnLeft, turnRight;
     public required LevelTemplates templates;
     /// <summary>Plays the level by holding the player's keys; off unless switched on.</summary>
     public required AutopilotDriver autopilot;
 
-    /// <summary>Builds it all onto the level controller's object and the level screen's canvas and map panel.</summary>
-    public static LevelWorld Build(LevelManager manager, Canvas canvas, Text title, GameObject mapPanel, RawImage mapImage, Image border, Text hint,
-        LevelTemplates? templates = null)
+    /// <summary>
+    /// Makes it all on the level controller's object and the level screen's canvas and map panel;
+    /// the level screen's wiring then ties it to the controller and the interface.
+    /// </summary>
+    public static LevelWorld Build(GameObject controllerObject, Canvas canvas, GameObject mapPanel, RawImage mapImage, LevelTemplates? templates = null)
     {
         templates ??= new LevelTemplates();
         RenderSettings.ambientLight = new Color(0.42f, 0.42f, 0.45f);
@@ -42,30 +46,18 @@ public sealed class LevelWorld
 
         var (player, controller) = Body();
         var autopilot = player.AddComponent<AutopilotDriver>();
-        autopilot.levelManager = manager;
         autopilot.enabled = false;
-        var mg = Builder(manager.gameObject, templates, maze, player, sun);
-        mg.textLevel = title;
+        var mg = Builder(controllerObject, templates, maze, player, sun);
         mg.timeTextVanish = 3;
-        mg.levelManager = manager;
-        manager.mazeGenerate = mg;
-        manager.soundEndLevel = templates.sounds.levelEnd;
 
         var mapBuilder = mapImage.gameObject.AddComponent<MazeGenerateTexture>();
         mapBuilder.mapTexture = MapAtlas.Build();
         mapBuilder.terranTop = templates.themes.All.Select(t => t.top).ToArray();
-        manager.mazeGenerateTexture = mapBuilder;
         var helper = mapPanel.AddComponent<PanelMapHelper>();
-        helper.textureImage = mapImage.gameObject;
-        helper.borderPanel = border;
-        helper.textPanel = hint;
 
         var walk = Button(canvas, "BtnWalk", new Vector2(0, 0), new Vector2(30, 30), 0);
         var left = Button(canvas, "BtnTurnLeft", new Vector2(1, 0), new Vector2(-170, 30), 3);
         var right = Button(canvas, "BtnTurnRight", new Vector2(1, 0), new Vector2(-30, 30), 1);
-        controller.btnLeft = walk;
-        controller.btnRight1 = left;
-        controller.btnRight2 = right;
         // The controls lie under the map and the panels, so a click on one of those never starts a walk.
         var under = mapPanel.transform.GetSiblingIndex();
         foreach (var b in new[] { walk, left, right }) b.transform.SetSiblingIndex(under++);
@@ -73,7 +65,7 @@ public sealed class LevelWorld
         return new LevelWorld
         {
             mazeGenerate = mg, mapBuilder = mapBuilder, mapHelper = helper, player = player, controller = controller,
-            walk = walk, turnLeft = left, turnRight = right, templates = templates, autopilot = autopilot,
+            sound = player.GetComponent<AudioSource>()!, walk = walk, turnLeft = left, turnRight = right, templates = templates, autopilot = autopilot,
         };
     }
 

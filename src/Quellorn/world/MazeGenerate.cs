@@ -65,8 +65,8 @@ public partial class MazeGenerate : MonoBehaviour
         setPlayer();
         generate();
         initText(terranType);
-        GetComponent<TimeCounter>()?.start();
-        GetComponent<BonusCounter>()?.start();
+        levelManager?.timeCounter?.start();
+        levelManager?.bonusCounter?.start();
     }
 
     /// <summary>Destroys everything built under the maze root.</summary>
@@ -95,13 +95,10 @@ public partial class MazeGenerate : MonoBehaviour
     {
         var body = player!.GetComponent<CharacterController>();
         if (body == null || maze == null) return;
-        var (lo, hi) = body.worldBounds;
         foreach (var child in maze.transform)
         {
             var trigger = child.GetComponent<BoxCollider>();
-            if (trigger == null || !trigger.isTrigger || child.gameObject.destroyed) continue;
-            var (min, max) = trigger.worldBounds;
-            if (min.x > hi.x || max.x < lo.x || min.y > hi.y || max.y < lo.y || min.z > hi.z || max.z < lo.z) continue;
+            if (trigger == null || !trigger.isTrigger || child.gameObject.destroyed || !body.Overlaps(trigger)) continue;
             foreach (var behaviour in child.GetComponents<MonoBehaviour>()) behaviour.OnTriggerEnter(body);
         }
     }

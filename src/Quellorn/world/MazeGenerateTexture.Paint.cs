@@ -85,7 +85,7 @@ public partial class MazeGenerateTexture
         int height = (int)rect.rect.height;
         int width = level!.sizeX * height / level.sizeY;
         rect.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width);
-        GameObject.Find("BorderPanel")?.GetComponent<RectTransform>()?.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width + 4);
+        borderPanel?.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width + 4);
     }
 
     public override void OnDestroy()

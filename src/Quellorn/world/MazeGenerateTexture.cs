@@ -20,6 +20,10 @@ public partial class MazeGenerateTexture : MonoBehaviour
     public Texture2D? mapTexture;
     /// <summary>Each theme's wall pattern seen from above, by theme number − 1.</summary>
     public Texture2D[] terranTop = [];
+    /// <summary>The map panel, coloured by theme; may be absent.</summary>
+    public PanelMapHelper? panelHelper;
+    /// <summary>The frame around the map, sized with it; may be absent.</summary>
+    public RectTransform? borderPanel;
     public int[,] grid { get; set; } = new int[0, 0];
     public List<ItemElement> listObjects { get; set; } = new();
     Texture2D? built;
@@ -32,7 +36,7 @@ public partial class MazeGenerateTexture : MonoBehaviour
     {
         this.level = level;
         this.terranType = terranType;
-        FindObjectOfType<PanelMapHelper>()?.setPanelColor(terranType);
+        panelHelper?.setPanelColor(terranType);
         maxX = 5 * level.sizeX + 1;
         maxY = 5 * level.sizeY + 1;
         grid = new int[maxX, maxY];

@@ -17,6 +17,9 @@ public class PanelMapHelper : MonoBehaviour, IPointerClickHandler
     public Image? borderPanel;
     /// <summary>The hint.</summary>
     public Text? textPanel;
+    /// <summary>The 3D builder, which gives the player its tag back.</summary>
+    public MazeGenerate? mazeGenerate;
+    public LevelManager? levelManager;
 
     int shownFrame = -1;
 
@@ -57,8 +60,7 @@ public class PanelMapHelper : MonoBehaviour, IPointerClickHandler
         var image = textureImage?.GetComponent<RawImage>();
         if (image != null) image.texture = null;
         Time.timeScale = 1;
-        FindObjectOfType<MazeGenerate>()?.InvokePlayerTag();
-        var manager = FindObjectOfType<LevelManager>();
-        if (manager != null) manager.beginLevel = true;
+        mazeGenerate?.InvokePlayerTag();
+        if (levelManager != null) levelManager.beginLevel = true;
     }
 }

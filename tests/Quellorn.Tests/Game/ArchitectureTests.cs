@@ -11,21 +11,26 @@ namespace Quellorn.Tests.Architecture;
 public sealed class ArchitectureTests
 {
     /// <summary>
-    /// Each game namespace and its rank: a type may use namespaces of its own rank or below.
-    /// Play, world, player and ui are one layer and call each other.
+    /// Each namespace and its rank: a type may use namespaces of its own rank or below.
+    /// The platform (its layout kit included) knows no game; play, world, player and ui are one
+    /// layer and call each other; the developer's tools sit above the whole game, which never
+    /// reaches them (the command line finds them beside it at run time).
     /// </summary>
     static readonly Dictionary<string, int> Rank = new()
     {
+        ["Quellorn.Platform"] = 0,
         ["Quellorn.Catalogue"] = 1,
         ["Quellorn.Art"] = 2,
         ["Quellorn.Progress"] = 2,
-        ["Quellorn.Play"] = 3,
-        ["Quellorn.World"] = 3,
-        ["Quellorn.Player"] = 3,
-        ["Quellorn.UI"] = 3,
-        ["Quellorn.Scenes"] = 4,
-        ["Quellorn.Cli"] = 5,
-        ["Quellorn"] = 6,
+        ["Quellorn.Services"] = 3,
+        ["Quellorn.Play"] = 4,
+        ["Quellorn.World"] = 4,
+        ["Quellorn.Player"] = 4,
+        ["Quellorn.UI"] = 4,
+        ["Quellorn.Scenes"] = 5,
+        ["Quellorn.Cli"] = 6,
+        ["Quellorn"] = 7,
+        ["Quellorn.Dev"] = 8,
     };
 
     /// <summary>Arrows that run the wrong way on purpose, by type, each with its reason.</summary>
@@ -39,6 +44,10 @@ public sealed class ArchitectureTests
     static readonly string[] HostUsers = ["Quellorn.Cli", "Quellorn"];
 
     static Assembly GameAssembly => typeof(Game).Assembly;
+
+    static Assembly DevAssembly => typeof(Quellorn.Dev.Tools).Assembly;
+
+    static Assembly PlatformAssembly => typeof(Quellorn.Platform.GameObject).Assembly;
 
     /// <summary>Every wrong arrow in an assembly's types, one line each; empty when the house is sound.</summary>
     internal static List<string> WrongArrows(IEnumerable<Type> types)
@@ -82,7 +91,7 @@ public sealed class ArchitectureTests
     [Fact]
     public void EveryFolderOfTheGameDependsOnlyOnTheFoldersBelowIt()
     {
-        var wrong = WrongArrows(GameAssembly.GetTypes());
+        var wrong = WrongArrows([.. PlatformAssembly.GetTypes(), .. GameAssembly.GetTypes(), .. DevAssembly.GetTypes()]);
         Assert.True(wrong.Count == 0, "Arrows that run the wrong way:\n" + string.Join("\n", wrong));
     }
 
@@ -94,9 +103,17 @@ public sealed class ArchitectureTests
     }
 
     [Fact]
+    public void TheCheckSeesADevelopersScreenReachedFromTheGameAndALayoutKitThatKnowsTheGame()
+    {
+        var wrong = WrongArrows([typeof(Quellorn.Scenes.Fixtures.MenuThatOpensTheDemo), typeof(Quellorn.Platform.UI.Layout.Fixtures.KitThatKnowsTheMenu)]);
+        Assert.Contains(wrong, line => line.StartsWith("Quellorn.Scenes: ") && line.Contains("uses Quellorn.Dev.DemoScreen, a layer above it"));
+        Assert.Contains(wrong, line => line.StartsWith("Quellorn.Platform: ") && line.Contains("uses Quellorn.Scenes.MenuLook, a layer above it"));
+    }
+
+    [Fact]
     public void OnlyTheHostProjectLinksRaylib()
     {
-        foreach (var assembly in new[] { GameAssembly, typeof(Quellorn.Model.Level).Assembly, typeof(Quellorn.Platform.GameObject).Assembly })
+        foreach (var assembly in new[] { GameAssembly, DevAssembly, typeof(Quellorn.Model.Level).Assembly, PlatformAssembly })
             Assert.DoesNotContain(assembly.GetReferencedAssemblies(), a => a.Name == "Raylib-cs");
     }
 

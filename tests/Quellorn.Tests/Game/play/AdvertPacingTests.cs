@@ -1,7 +1,7 @@
 using Quellorn.Platform;
 using Quellorn.Play;
 using Quellorn.Scenes;
-using Quellorn.Tests.Scenes;
+using Quellorn.Services;
 
 namespace Quellorn.Tests.Play;
 

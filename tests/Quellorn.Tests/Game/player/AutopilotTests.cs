@@ -11,7 +11,7 @@ public sealed class AutopilotTests : LevelScreenTest
     void PlayToTheEnd(int maxFrames = 60 * 240)
     {
         Find("Player1").GetComponent<AutopilotDriver>()!.enabled = true;
-        CloseMap();
+        StartPlaying();
         RunUntil(() => manager.winLevel, "the autopilot reaches the exit", maxFrames);
         Assert.Equal(counter.maxPoints, counter.points);
         Assert.Equal((0, 0, 0), (counter.keys1, counter.keys2, counter.keys3));

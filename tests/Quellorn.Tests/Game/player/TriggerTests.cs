@@ -25,7 +25,7 @@ public sealed class TriggerTests : LevelScreenTest
     public void AKeyOpensItsDoorHeadOnAndTheExitEndsTheLevel(ItemType key, DoorType door)
     {
         Play(KeyDoorExit(key, door));
-        CloseMap();
+        StartPlaying();
         host.HoldKey(KeyCode.W, 400);
         RunUntil(() => Keys(key) == 1, "the key is picked up");
         RunUntil(() => Keys(key) == 0, "the door takes the key");
@@ -40,7 +40,7 @@ public sealed class TriggerTests : LevelScreenTest
     public void LockedDoorStaysShutWithoutItsKey(ItemType key, DoorType door)
     {
         Play(KeyDoorExit(key, door));
-        CloseMap();
+        StartPlaying();
         HoldKey(KeyCode.W, 240);
         Assert.Equal(1, Keys(key));
         Assert.False(manager.winLevel);
@@ -54,7 +54,7 @@ public sealed class TriggerTests : LevelScreenTest
     {
         Quellorn.Progress.Settings.audioOn = false;
         Play(KeyDoorExit(ItemType.key1, DoorType.door1));
-        CloseMap();
+        StartPlaying();
         host.HoldKey(KeyCode.W, 400);
         RunUntil(() => manager.winLevel, "the exit ends the level", 400);
         Assert.Empty(sounds);
@@ -69,7 +69,7 @@ public sealed class TriggerTests : LevelScreenTest
         level.items.Add(new Item(ItemType.coin) { x = 2, y = 0 });
         Play(level);
         Assert.Equal("0/2", Find("TxtCoins").GetComponent<Quellorn.Platform.UI.Text>()!.text);
-        CloseMap();
+        StartPlaying();
         host.HoldKey(KeyCode.UpArrow, 400);
         RunUntil(() => manager.winLevel, "the exit ends the level", 400);
         Assert.Equal(2, counter.points);
@@ -81,7 +81,7 @@ public sealed class TriggerTests : LevelScreenTest
     public void TheExitScoresAndRecordsALevelOnce()
     {
         Play(Corridor(2));
-        CloseMap();
+        StartPlaying();
         host.HoldKey(KeyCode.W, 120);
         RunUntil(() => manager.winLevel, "the exit ends the level", 120);
         var exitCentre = player.transform.position;
@@ -104,7 +104,7 @@ public sealed class TriggerTests : LevelScreenTest
         Play(level);
         host.RunFrames(30);
         Assert.Equal(0, counter.points);
-        CloseMap();
+        StartPlaying();
         host.RunFrames(2);
         Assert.Equal(1, counter.points);
         Assert.Equal(["coin"], sounds);

@@ -3,7 +3,6 @@ using Quellorn.Platform.UI;
 using Quellorn.Play;
 using Quellorn.Player;
 using Quellorn.Scenes;
-using Quellorn.Tests.Scenes;
 using Quellorn.UI;
 
 namespace Quellorn.Tests.UI;

@@ -2,7 +2,6 @@ using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Player;
 using Quellorn.Progress;
-using Quellorn.Tests.Player;
 using Quellorn.World;
 
 namespace Quellorn.Tests.World;
@@ -49,7 +48,7 @@ public sealed class MapPanelTests : LevelScreenTest
     {
         Play(Corridor(2));
         var first = EngineObject.FindObjectOfType<MazeGenerateTexture>()!.texture!;
-        CloseMap();
+        StartPlaying();
         host.HoldKey(KeyCode.W, 200);
         RunUntil(() => manager.winLevel, "the exit ends the level", 200);
         Quellorn.UI.PanelRateHelper.enableAd = false;
@@ -62,7 +61,7 @@ public sealed class MapPanelTests : LevelScreenTest
     public void TheWalkButtonWalksWhileItIsHeld()
     {
         Play(Corridor(4));
-        CloseMap();
+        StartPlaying();
         var start = player.transform.position.x;
         host.HoldTouch(new Vector2(90, 630), 20);
         host.RunFrames(20);

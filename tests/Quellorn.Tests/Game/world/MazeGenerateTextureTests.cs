@@ -129,6 +129,7 @@ public sealed class MazeGenerateTextureTests : IDisposable
         var border = new GameObject("BorderPanel");
         border.transform.SetParent(map.transform.parent, false);
         var borderRect = border.GetComponent<RectTransform>() ?? border.AddComponent<RectTransform>();
+        map.borderPanel = borderRect;
         map.initLevel(Level(15, 10, false), 2);
         Assert.Equal(900, map.GetComponent<RectTransform>()!.rect.width);
         Assert.Equal(904, borderRect.rect.width);

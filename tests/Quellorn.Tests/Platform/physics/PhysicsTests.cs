@@ -32,6 +32,18 @@ public sealed class PhysicsTests : HostFixture
     }
 
     [Theory]
+    [InlineData(0.2f, 0f, true)]     // diagonally beside the body, within its radius
+    [InlineData(0.25f, 0f, false)]   // in the corner of the body's bounding box, outside its round side
+    [InlineData(0f, 2.5f, false)]    // above its head
+    public void ABodyOverlapsWhatItsCapsuleTouchesNotWhatItsBoundingBoxTouches(float side, float up, bool overlaps)
+    {
+        var body = Body(Vector3.zero, radius: 0.3f);
+        // A small box whose nearest corner lies at (side, up, side) from the body's axis.
+        var box = Box("coin", new Vector3(side + 0.05f, 0.8f + up, side + 0.05f), new Vector3(0.1f, 0.1f, 0.1f), trigger: true);
+        Assert.Equal(overlaps, body.Overlaps(box.GetComponent<BoxCollider>()!));
+    }
+
+    [Theory]
     [InlineData(5f, 1)]
     [InlineData(5f, 10)]
     [InlineData(50f, 1)]

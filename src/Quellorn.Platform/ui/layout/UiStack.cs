@@ -1,0 +1,30 @@
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+
+namespace Quellorn.Platform.UI.Layout;
+
+/// <summary>A row or column of equal cells (see <see cref="UiKit.Row"/>): each added element takes the next cell and the line grows to hold it.</summary>
+public sealed class UiStack(RectTransform box, Vector2 cell, bool horizontal, float gap = 12)
+{
+    public readonly RectTransform box = box;
+    public readonly List<RectTransform> cells = [];
+
+    /// <summary>The next empty cell, to put anything in.</summary>
+    public RectTransform Cell(string name)
+    {
+        var n = cells.Count;
+        var r = UiKit.Box(box, name, horizontal ? Anchor.Left : Anchor.Top, cell);
+        r.anchoredPosition = horizontal ? new Vector2(n * (cell.x + gap), 0) : new Vector2(0, -n * (cell.y + gap));
+        cells.Add(r);
+        n++;
+        box.sizeDelta = horizontal ? new Vector2(n * cell.x + (n - 1) * gap, cell.y) : new Vector2(cell.x, n * cell.y + (n - 1) * gap);
+        return r;
+    }
+
+    /// <summary>A button filling the next cell.</summary>
+    public Button Button(string name, string caption)
+    {
+        var c = Cell(name + " cell");
+        return UiKit.Button(c, name, caption, Anchor.Centre).Size(cell.x, cell.y);
+    }
+}

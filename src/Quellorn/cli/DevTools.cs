@@ -1,0 +1,35 @@
+using System.Runtime.Loader;
+
+namespace Quellorn.Cli;
+
+/// <summary>
+/// Finds the developer's tools beside the game. They depend on the game, so the game cannot
+/// reference them; a build made for development puts Quellorn.Dev.dll next to Quellorn.dll, and a
+/// game shipped without it simply has no probes, no bench and no file probe.
+/// </summary>
+public static class DevTools
+{
+    public const string AssemblyName = "Quellorn.Dev";
+
+    static readonly Lazy<IDevTools?> loaded = new(Load);
+
+    /// <summary>The tools, or null when this build has none.</summary>
+    public static IDevTools? Loaded => loaded.Value;
+
+    /// <summary>What a developer's option says when the tools are missing.</summary>
+    public static string Missing(string option) => $"{option} needs the developer's tools ({AssemblyName}.dll beside the game), which this build does not have.";
+
+    static IDevTools? Load()
+    {
+        var assembly = AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(a => a.GetName().Name == AssemblyName);
+        if (assembly == null)
+        {
+            // Not in the game's own dependency list, so it is loaded from its path.
+            var path = Path.Combine(AppContext.BaseDirectory, AssemblyName + ".dll");
+            if (!File.Exists(path)) return null;
+            assembly = AssemblyLoadContext.Default.LoadFromAssemblyPath(path);
+        }
+        var type = assembly.GetExportedTypes().FirstOrDefault(t => typeof(IDevTools).IsAssignableFrom(t) && !t.IsAbstract);
+        return type == null ? null : (IDevTools?)Activator.CreateInstance(type);
+    }
+}

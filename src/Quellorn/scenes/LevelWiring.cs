@@ -1,0 +1,88 @@
+using Quellorn.Platform;
+
+namespace Quellorn.Scenes;
+
+/// <summary>
+/// The level screen's one wiring: every reference a component holds is set here, from the parts
+/// the screen made, so nothing is looked up later or found by name.
+/// </summary>
+public static class LevelWiring
+{
+    public static void Wire(LevelParts p)
+    {
+        var (ui, world, manager) = (p.ui, p.world, p.manager);
+
+        p.clock.txtTime = ui.clock;
+        p.counter.txtBonusCount = ui.coins;
+        p.counter.txtKey1Count = ui.keys[0];
+        p.counter.txtKey2Count = ui.keys[1];
+        p.counter.txtKey3Count = ui.keys[2];
+
+        var end = p.endPanel;
+        end.star = ui.stars[0].sprite;
+        end.starGrey = LevelArt.Star(false);
+        end.star1 = ui.stars[0];
+        end.star2 = ui.stars[1];
+        end.star3 = ui.stars[2];
+        end.btnNextLevel = ui.winNext;
+        end.txtLevelEnd = ui.winCaption;
+        end.txtTime = ui.winTime;
+        end.txtBonus = ui.winCoins;
+        p.endTexts.clock = p.clock; p.endTexts.counter = p.counter; p.endTexts.manager = end;
+
+        p.pause.pauseText = ui.pauseText;
+        var rate = p.rate;
+        rate.txt1 = ui.rateTitle; rate.txt2 = ui.rateText; rate.txtRate = ui.rateYesText; rate.txtCancel = ui.rateNoText;
+        rate.levelManager = manager;
+        ui.rateYes.onClick.AddListener(rate.leaveRating);
+        ui.rateNo.onClick.AddListener(rate.closePanel);
+
+        manager.canvasUI = ui.canvas;
+        manager.canvasManager = end;
+        manager.btnNextLevel = ui.winNext;
+        manager.mapHelper = ui.mapPanel;
+        manager.winPanel = ui.winPanel;
+        manager.pausePanel = ui.pausePanel;
+        manager.ratePanel = ui.ratePanel;
+        manager.timeCounter = p.clock;
+        manager.bonusCounter = p.counter;
+        manager.adverts = p.adverts;
+        manager.analytics = p.analytics;
+        manager.mazeGenerate = world.mazeGenerate;
+        manager.mazeGenerateTexture = world.mapBuilder;
+        manager.soundEndLevel = world.templates.sounds.levelEnd;
+        manager.playerBody = world.player;
+        manager.playerAudio = world.sound;
+        manager.autopilot = world.autopilot;
+        world.autopilot.levelManager = manager;
+
+        ui.winRepeat.onClick.AddListener(manager.btnRepeatClick);
+        ui.winNext.onClick.AddListener(manager.btnNextClick);
+        ui.winMenu.onClick.AddListener(manager.btnMenuClick);
+        ui.pauseResume.onClick.AddListener(manager.UnpauseGame);
+        ui.pauseMenu.onClick.AddListener(manager.btnMenuClick);
+        ui.pauseButton.onClick.AddListener(() => { if (manager.beginLevel && !manager.winLevel) manager.PauseGame(); });
+
+        var builder = world.mazeGenerate;
+        builder.textLevel = ui.title;
+        builder.levelManager = manager;
+        var map = world.mapBuilder;
+        map.panelHelper = world.mapHelper;
+        map.borderPanel = ui.borderPanel.rectTransform;
+        var helper = world.mapHelper;
+        helper.textureImage = ui.mapImage.gameObject;
+        helper.borderPanel = ui.borderPanel;
+        helper.textPanel = ui.mapHint;
+        helper.mazeGenerate = builder;
+        helper.levelManager = manager;
+
+        world.controller.btnLeft = world.walk;
+        world.controller.btnRight1 = world.turnLeft;
+        world.controller.btnRight2 = world.turnRight;
+
+        // The keyboard works the panel showing (the rating prompt sits over the end panel); with
+        // none up it leaves the arrows to the walking. The map closes on its own keys.
+        p.keys.panels = [ui.ratePanel, ui.pausePanel, ui.winPanel];
+        p.keys.first = ui.winNext;
+    }
+}
