@@ -6,6 +6,7 @@ namespace Quellorn.Tests.Platform.Raylib;
 /// The readiness check of tools/display.sh, which ./quellorn and ./test.sh source: when it says
 /// "not ready" on a machine without a display, the game installs the virtual screen as root.
 /// </summary>
+[Collection("window")]
 public class DisplayScriptTests
 {
     static readonly string Script = FindScript();
