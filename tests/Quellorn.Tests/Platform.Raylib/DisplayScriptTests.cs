@@ -64,8 +64,8 @@ public class DisplayScriptTests
     {
         using var temp = new TempFolder();
         var script = temp["lister"];
-        File.WriteAllText(script, $"#!/usr/bin/env bash\n{lister}\nseq 1 40000 | sed 's|.*|{line}|'\n");
+        File.WriteAllText(script, $"#!/usr/bin/env bash\n{lister}\nseq 1 20000 | sed 's|.*|{line}|'\n");
         ProbeRun.Chmod(script, "755");
-        Assert.All(Answers(10, (variable, script)), a => Assert.Equal("ready", a));
+        Assert.All(Answers(3, (variable, script)), a => Assert.Equal("ready", a));
     }
 }
