@@ -5,12 +5,18 @@ DISPLAY_PREFIX=()
 # What a window needs on a bare machine: the virtual screen, the font, software GL and the X client
 # libraries that the window library opens at run time.
 QUELLORN_PACKAGES="xvfb xauth fonts-dejavu-core libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6"
+# The lists are read whole before they are searched: a reader that stops at its first match
+# (grep -q, or grep into /dev/null) kills the lister with SIGPIPE, and under pipefail the test
+# then fails at random although everything is there. QUELLORN_FONT_LIST and QUELLORN_LIB_LIST
+# name other listers (a check of this check uses them).
 quellorn_window_ready() {
   command -v xvfb-run >/dev/null 2>&1 || return 1
-  fc-list 2>/dev/null | grep -qi 'DejaVuSans\.ttf' || return 1
-  local lib
+  local fonts libs lib
+  fonts=$(${QUELLORN_FONT_LIST:-fc-list} 2>/dev/null) || return 1
+  grep -qi 'DejaVuSans\.ttf' <<<"$fonts" || return 1
+  libs=$(${QUELLORN_LIB_LIST:-ldconfig -p} 2>/dev/null) || return 1
   for lib in libGL.so.1 libX11.so.6 libXcursor.so.1 libXrandr.so.2 libXinerama.so.1 libXi.so.6; do
-    ldconfig -p 2>/dev/null | grep -q "$lib" || return 1
+    grep -qF "$lib" <<<"$libs" || return 1
   done
   compgen -G '/usr/lib/*/dri/swrast_dri.so' >/dev/null || compgen -G '/usr/lib/dri/swrast_dri.so' >/dev/null || return 1
 }

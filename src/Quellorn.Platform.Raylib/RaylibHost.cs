@@ -25,6 +25,14 @@ public sealed class RaylibHost : EngineHost
     long meshDraws;
     int appliedTarget = int.MinValue;
     bool screenshotDue, screenshotTaken;
+    TextWriter? readyLine;
+
+    /// <summary>
+    /// Set to 1, the host writes <see cref="ReadyLine"/> to its error stream once a termination
+    /// signal quits the game through its own quitting: whoever sends one waits for that line.
+    /// </summary>
+    public const string ReadyVariable = "QUELLORN_READY_SIGNAL";
+    public const string ReadyLine = "quellorn: ready";
 
     /// <summary>Window resizes seen so far (each one lays the UI out again for the new size).</summary>
     public int Resizes { get; private set; }
@@ -73,7 +81,10 @@ public sealed class RaylibHost : EngineHost
         Raylib.SetExitKey(KeyboardKey.Null);
         var font = UiFont.Load(m => errors.WriteLine("quellorn: " + m));
         var audio = new RaylibAudio(settings.Audio, m => errors.WriteLine("quellorn: " + m));
-        return new RaylibHost(makeSetup(new FontTextMeasurer(font), audio), settings, font, audio);
+        return new RaylibHost(makeSetup(new FontTextMeasurer(font), audio), settings, font, audio)
+        {
+            readyLine = Environment.GetEnvironmentVariable(ReadyVariable) == "1" ? errors : null,
+        };
     }
 
     /// <summary>Runs frames until the window is closed, the game quits or the frame count is reached.</summary>
@@ -82,6 +93,8 @@ public sealed class RaylibHost : EngineHost
         // Short collections between frames rather than long blocking ones in the middle of play.
         System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
         using var signals = QuitOnTerminationSignals();
+        readyLine?.WriteLine(ReadyLine);
+        readyLine?.Flush();
         // The engine stays entered for the whole loop, so no frame pays for entering it.
         using var entered = context.Enter();
         var clock = Stopwatch.StartNew();

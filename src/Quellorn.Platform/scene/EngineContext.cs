@@ -18,7 +18,10 @@ public sealed partial class EngineContext
     public static EngineContext Current =>
         CurrentOrNull ?? throw new InvalidOperationException("No engine is running on this thread: create a host (or enter a context) first.");
 
-    public static EngineContext? CurrentOrNull => current ?? flow.Value;
+    // The flow first: a host disposed on another thread than the one that entered it leaves that
+    // thread's field behind, and work of another engine that later runs on that thread (a test
+    // resumed there) must not land in the stale one.
+    public static EngineContext? CurrentOrNull => flow.Value ?? current;
 
     /// <summary>
     /// Makes this context current on the calling thread until the returned scope is disposed. Entering

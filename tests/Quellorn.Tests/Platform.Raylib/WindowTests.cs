@@ -156,15 +156,23 @@ public class WindowTests
         var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Quellorn.dll"), "--data-dir", folder.Path, "--bench", "--window", "640x360", "--vsync", "off" })
             psi.ArgumentList.Add(a);
+        psi.Environment[Quellorn.Platform.Raylib.RaylibHost.ReadyVariable] = "1";
         using var game = System.Diagnostics.Process.Start(psi)!;
         var output = game.StandardOutput.ReadToEndAsync();
         var errors = new System.Text.StringBuilder();
-        game.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        var saidSomething = new ManualResetEventSlim(); // not disposed: the reader may still set it after the test
+        var ready = false;
+        game.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors) errors.AppendLine(e.Data);
+            if (e.Data == Quellorn.Platform.Raylib.RaylibHost.ReadyLine) ready = true;
+            // The line, or the end of the stream when the game ended without it.
+            if (ready || e.Data is null) saidSomething.Set();
+        };
         game.BeginErrorReadLine();
-        // The window is open once the game has said its first word (no sound here); give its loop a moment to start.
-        for (int i = 0; i < 100 && errors.Length == 0 && !game.HasExited; i++) Thread.Sleep(100);
-        Thread.Sleep(1500);
-        Assert.False(game.HasExited, "the game ended by itself: " + errors);
+        // The host says when its handler of the signal is in place.
+        Assert.True(saidSomething.Wait(TimeSpan.FromMinutes(1)), "the game said nothing in a minute: " + errors);
+        Assert.True(ready, "the game ended without saying it was ready: " + errors);
         using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString()])) kill.WaitForExit();
         Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not quit after SIGTERM");
         Assert.Equal(0, game.ExitCode);

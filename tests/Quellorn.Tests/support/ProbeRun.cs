@@ -13,6 +13,15 @@ public static class ProbeRun
 
     public static bool RunningAsRoot => Environment.IsPrivilegedProcess;
 
+    /// <summary>
+    /// Why a test that runs the game as an ordinary user cannot run here, or null: as root it needs
+    /// the user `nobody` to switch to.
+    /// </summary>
+    public static string? NoOrdinaryUser =>
+        RunningAsRoot && !OperatingSystem.IsWindows() && !File.ReadLines("/etc/passwd").Any(l => l.Split(':') is [_, _, var uid, ..] && uid == Nobody.ToString())
+            ? $"runs the game as an ordinary user, and this machine has no user {Nobody} (nobody) to switch to"
+            : null;
+
     /// <summary>Starts the probe with its output read line by line; the caller ends it.</summary>
     public static Process Start(params string[] args) => Process.Start(Info(false, ["probe-files", .. args])) ?? throw new InvalidOperationException("could not start the game");
 
@@ -59,10 +68,51 @@ public static class ProbeRun
             RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
         };
         if (asNobody)
+        {
             foreach (var a in new[] { $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "dotnet" })
                 psi.ArgumentList.Add(a);
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quellorn.dll"));
+            // Root's home is not nobody's: the runtime looks there for its own settings.
+            psi.Environment["HOME"] = GameForUsers.Value;
+        }
+        psi.ArgumentList.Add(Path.Combine(asNobody ? GameForUsers.Value : AppContext.BaseDirectory, "Quellorn.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
         return psi;
+    }
+
+    /// <summary>
+    /// A copy of the built game that every user can reach: the clone may lie in a folder only its
+    /// owner can enter (root's home), where `nobody` could not even load the game. Made once a run.
+    /// </summary>
+    static readonly Lazy<string> GameForUsers = new(() =>
+    {
+        var copy = Directory.CreateTempSubdirectory("quellorn-game-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(copy, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        };
+        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("users are switched with setpriv");
+        CopyOpen(AppContext.BaseDirectory, copy);
+        return copy;
+    });
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    static void CopyOpen(string from, string to)
+    {
+        Chmod(to, "755");
+        foreach (var file in Directory.GetFiles(from))
+        {
+            var target = Path.Combine(to, Path.GetFileName(file));
+            File.Copy(file, target);
+            // Readable by all, and runnable by all where it was runnable.
+            var mode = File.GetUnixFileMode(file) | UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+            if ((mode & UnixFileMode.UserExecute) != 0) mode |= UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+            File.SetUnixFileMode(target, mode);
+        }
+        foreach (var dir in Directory.GetDirectories(from))
+        {
+            var target = Path.Combine(to, Path.GetFileName(dir));
+            Directory.CreateDirectory(target);
+            CopyOpen(dir, target);
+        }
     }
 }

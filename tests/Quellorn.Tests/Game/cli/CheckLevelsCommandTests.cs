@@ -30,6 +30,20 @@ public class CheckLevelsCommandTests
     }
 
     [Fact]
+    public void EveryThemeFillsTheFifteenTilesOfItsSelectionAndEndsWithItsTwoLongestLevels()
+    {
+        var themes = CheckLevelsReport.Check(CheckLevelsCommand.PackagedFile).GroupBy(c => c.Theme).ToList();
+        Assert.Equal(5, themes.Count);
+        Assert.All(themes, theme =>
+        {
+            var times = theme.OrderBy(c => c.Number).Select(c => c.Level!.bestTime).ToArray();
+            Assert.Equal(15, times.Length);
+            // The grid's last row holds the longest levels: 14 outlasts every level before it, and 15 outlasts 14.
+            Assert.True(times[13] > times[..13].Max() && times[14] > times[13], $"{theme.Key}: reference times {string.Join(", ", times)}");
+        });
+    }
+
+    [Fact]
     public void EachLevelGetsALineAndAnyBrokenOrUnfinishableOneFailsTheFile()
     {
         using var folder = new TempFolder();

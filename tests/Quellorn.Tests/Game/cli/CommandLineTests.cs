@@ -58,7 +58,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(expected.Replace("{file}", temp["file"]).Replace("{dir}", temp.Path), line);
     }
 
-    [Fact]
+    [UserFact]
     public void ADataFolderThatCannotBeMadeIsRefusedBeforeTheGameStarts()
     {
         ProbeRun.OpenToUsers(temp.Path);

@@ -62,12 +62,10 @@ public class MazeCommandTests
         Assert.Equal(first, Maze("--size", "7", "--keys", "2", "--seed", seed).Out);
     }
 
+    public static readonly TheoryData<string> Carvers = new(MazeGeneration.CarverNames);
+
     [Theory]
-    [InlineData("hunt-and-kill")]
-    [InlineData("backtracker")]
-    [InlineData("houston")]
-    [InlineData("binary-tree")]
-    [InlineData("sidewinder")]
+    [MemberData(nameof(Carvers))]
     public void XmlReadsBackAsTheSameLevel(string carver)
     {
         var (code, output, _) = Maze("--size", "10", "--keys", "3", "--seed", "11", "--carver", carver, "--xml");

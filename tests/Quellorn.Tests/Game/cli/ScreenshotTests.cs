@@ -1,5 +1,6 @@
 namespace Quellorn.Tests.Cli;
 
+[Collection("window")]
 public sealed class ScreenshotTests
 {
     [WindowFact]

@@ -24,7 +24,7 @@ public sealed class OutOfReachFilesTests : IDisposable
 
     static void Chmod(string path, string octal) => ProbeRun.Chmod(path, octal);
 
-    [Theory]
+    [UserTheory]
     // file mode, folder mode, what the log says
     [InlineData("000", "777", "cannot be opened (Access to the path")]
     [InlineData("444", "777", "is read-only")]
@@ -53,7 +53,7 @@ public sealed class OutOfReachFilesTests : IDisposable
         else Assert.False(File.Exists(f.PrivatePath));
     }
 
-    [Theory]
+    [UserTheory]
     [InlineData("000", "777", "prefs.json cannot be read (Access to the path")]
     [InlineData("644", "000", "cannot be read (Access to the path")]
     public void PreferencesOutOfReachAreNeverOverwrittenAndLiveForTheRun(string fileMode, string folderMode, string said)

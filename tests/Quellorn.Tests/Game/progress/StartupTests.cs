@@ -90,7 +90,7 @@ public sealed class StartupTests : HostFixture, IDisposable
         Assert.Equal(60, Application.targetFrameRate);
         Assert.Equal(5, Game.levelTypesCount);
         Assert.NotNull(Game.db);
-        Assert.Equal(13, Game.levelList![0].Count);
+        Assert.Equal(15, Game.levelList![0].Count);
         Assert.Equal("Level", Settings.s_level);
 
         var list = Game.levelList;

@@ -64,14 +64,14 @@ public sealed class AutoplayThroughMenusTests() : ScreenTest(ThreeLevels())
         using (host.context.Enter())
         {
             using var db = new DBManager();
-            for (var n = 1; n <= 12; n++) db.insertRecord(n, 1, 30, 3);
+            for (var n = 1; n <= 14; n++) db.insertRecord(n, 1, 30, 3);
         }
         var screens = new List<int>();
         StartAt(0);
         RunUntil(() => { if (screens.Count == 0 || screens[^1] != screen) screens.Add(screen); return host.hasQuit; },
             "three more levels are played and the game quits", maxFrames: 60 * 60 * 20);
-        Assert.Equal((13, 2), (Game.records[0].Count, Game.records[1].Count));
-        // Brick 13 on the level screen, back to the level selection, grass 1 through the loading screen.
+        Assert.Equal((15, 2), (Game.records[0].Count, Game.records[1].Count));
+        // Brick 15 on the level screen, back to the level selection, grass 1 through the loading screen.
         Assert.Equal([4, 1, 3, 4], screens.SkipWhile(s => s != 4).Take(4));
         Assert.Equal(2, LevelManager.levelType);
     }

@@ -11,9 +11,13 @@ namespace Quellorn.Tests.UI;
 public sealed class LevelSelectionTests : ScreenTest
 {
     /// <summary>Starts the game, finishes the given levels of theme 1 with these stars as a player would have, and opens Levels.</summary>
-    void OpenLevelsAfter(params int[] stars)
+    void OpenLevelsAfter(params int[] stars) => OpenShortThemeAfter(null, stars);
+
+    /// <summary>As <see cref="OpenLevelsAfter"/>, with theme 1 cut down to its first <paramref name="levels"/> levels.</summary>
+    void OpenShortThemeAfter(int? levels, params int[] stars)
     {
         StartAt(0);
+        if (levels is { } n) Game.levelList![0].RemoveRange(n, Game.levelList[0].Count - n);
         for (var i = 0; i < stars.Length; i++)
         {
             LevelManager.levelNum = i + 1;
@@ -49,13 +53,14 @@ public sealed class LevelSelectionTests : ScreenTest
         Assert.Equal(["1***", "2*..", "3**.", "4", "L!"], Enumerable.Range(1, 5).Select(Shows));
     }
 
-    [Fact]
-    public void AFinishedThemeIsPlayableToItsLastLevelAndNoFurther()
+    [Theory]
+    [InlineData(15)] // the packaged themes fill every tile
+    [InlineData(13)] // a shorter theme keeps the tiles after its last level locked
+    public void AFinishedThemeIsPlayableToItsLastLevelAndNoFurther(int count)
     {
-        var count = 13;
-        OpenLevelsAfter(Enumerable.Repeat(2, count).ToArray());
-        Assert.Equal($"{count}**.", Shows(count));
-        Assert.Equal("L!", Shows(count + 1));
+        OpenShortThemeAfter(count, Enumerable.Repeat(2, count).ToArray());
+        Assert.Equal(Enumerable.Range(1, count).Select(n => $"{n}**."), Enumerable.Range(1, count).Select(Shows));
+        Assert.Equal(Enumerable.Repeat("L!", 15 - count), Enumerable.Range(count + 1, 15 - count).Select(Shows));
     }
 
     [Fact]

@@ -43,7 +43,22 @@ public class WidgetTests
     public void TheRandomLevelCaptionIsSmallerInRussian(SystemLanguage language, int size) => Assert.Equal(size, MainMenu.RandomCaptionSize(language));
 
     [Fact]
-    public void AToastWithoutAPhoneDoesNothing() => Toast.ShowMessage("hello");
+    public void AToastWithoutAPhoneDoesNothing()
+    {
+        using var dir = new TempFolder();
+        using var host = new Quellorn.Platform.Headless.HeadlessHost(dir.Path);
+        host.RegisterScreen(0, new DelegateScreen("toast", () => new GameObject("before")));
+        host.Start(0);
+        host.RunFrames(1);
+        using (host.context.Enter())
+        {
+            var (lines, objects) = (host.context.log.lines, EngineObject.FindObjectsOfType<GameObject>(includeInactive: true).Length);
+            Toast.ShowMessage("hello");
+            host.RunFrames(1);
+            Assert.Equal(lines, host.context.log.lines);
+            Assert.Equal(objects, EngineObject.FindObjectsOfType<GameObject>(includeInactive: true).Length);
+        }
+    }
 
     [Fact]
     public void WithNoCoolDownTheFrameRateIsRefreshedEveryFrame()

@@ -18,7 +18,10 @@ public sealed class DoorArtTests : IDisposable
     public void AnOpenedDoorLeavesTheWayClearForTheBody(int colour, float yaw)
     {
         var t = new[] { rig.builder.door1, rig.builder.door2, rig.builder.door3 }[colour]!;
-        var door = EngineObject.Instantiate(t, new Vector3(0, -0.01f, 0), Quaternion.Euler(0, yaw, 0));
+        // Made in the rig's engine whichever thread the test runs on, so the rig's frames move it.
+        GameObject door;
+        using (rig.host.context.Enter()) door = EngineObject.Instantiate(t, new Vector3(0, -0.01f, 0), Quaternion.Euler(0, yaw, 0));
+        Assert.Same(rig.host.context, door.context);
         var solids = door.GetComponentsInChildren<BoxCollider>().Where(b => !b.isTrigger).ToList();
         Assert.NotEmpty(solids);
         bool Blocks(BoxCollider b)
@@ -29,8 +32,10 @@ public sealed class DoorArtTests : IDisposable
             return min.x < r && max.x > -r && min.z < r && max.z > -r && min.y < 1.75f && max.y > 0.05f;
         }
         Assert.All(solids, b => Assert.True(Blocks(b), $"{b.name} does not block while shut"));
-        foreach (var leaf in door.transform) leaf.GetComponent<Animation>()?.Play();
-        rig.host.RunFrames(90);
+        var opening = door.GetComponentsInChildren<Animation>().ToList();
+        Assert.NotEmpty(opening);
+        foreach (var a in opening) a.Play();
+        Assert.True(rig.host.RunUntil(() => opening.All(a => !a.isPlaying)), "the door is still opening");
         Assert.All(solids, b => Assert.False(Blocks(b), $"{b.name} still blocks at {b.worldBounds}"));
     }
 }

@@ -7,12 +7,10 @@ namespace Quellorn.Tests.Analysis;
 
 public class GeneratedLevelSolverTests
 {
+    public static readonly TheoryData<string> Carvers = new(MazeGeneration.CarverNames);
+
     [Theory]
-    [InlineData("hunt-and-kill")]
-    [InlineData("backtracker")]
-    [InlineData("houston")]
-    [InlineData("binary-tree")]
-    [InlineData("sidewinder")]
+    [MemberData(nameof(Carvers))]
     public void EveryAssembledLevelCanBeFinishedWithEveryItem(string carver)
     {
         for (int side = 5; side <= 15; side++)

@@ -1,3 +1,4 @@
+using Quellorn.Cli;
 using Quellorn.Generation;
 using Quellorn.Model;
 
@@ -5,7 +6,17 @@ namespace Quellorn.Tests.Generation;
 
 public class AlternativeCarverTests
 {
-    public static readonly TheoryData<string> Carvers = new() { "hunt-and-kill", "backtracker", "houston", "binary-tree", "sidewinder" };
+    /// <summary>Every carver the game offers by name: a new one meets every test here.</summary>
+    public static readonly TheoryData<string> Carvers = new(MazeGeneration.CarverNames);
+
+    [Fact]
+    public void EveryCarverOfTheMazeLibraryIsOfferedByANameOfItsOwn()
+    {
+        var carvers = typeof(IMazeCarver).Assembly.GetTypes().Where(t => t.IsClass && !t.IsAbstract && typeof(IMazeCarver).IsAssignableFrom(t));
+        var named = MazeGeneration.CarverNames.Select(n => MazeGeneration.Carver(n).GetType()).ToList();
+        Assert.Equal(named.Count, named.Distinct().Count());
+        Assert.Equal(carvers.Select(t => t.Name).Order(), named.Select(t => t.Name).Order());
+    }
 
     private static void Carve(string carver, Level level)
     {

@@ -13,17 +13,28 @@ public class PlannedLevelPropertyTests
         5 => (3, 5), 7 => (4, 6), 10 => (5, 8), 12 => (6, 9), 15 => (7, 11), _ => (5, 7),
     };
 
+    // Keys key1/key2/key3 a side and key level may get, "a-b" where one more key1 may be drawn. The
+    // rooms of a side set its grade: up to 25 grade 1, 49 grade 2, 100 grade 3, 144 grade 4, 225 grade 5.
+    private static readonly Dictionary<int, string[]> KeyTable = new()
+    {
+        //       key level 0  1          2        3
+        [5] = ["0/0/0", "1-2/0/0", "1/1/0", "1/1/1"],
+        [6] = ["0/0/0", "2-3/0/0", "2/1/0", "1/1/1"],
+        [7] = ["0/0/0", "2-3/0/0", "2/1/0", "1/1/1"],
+        [8] = ["0/0/0", "2-3/0/0", "2/2/0", "2/2/2"],
+        [9] = ["0/0/0", "2-3/0/0", "2/2/0", "2/2/2"],
+        [10] = ["0/0/0", "2-3/0/0", "2/2/0", "2/2/2"],
+        [11] = ["0/0/0", "3-4/0/0", "3/2/0", "2/2/2"],
+        [12] = ["0/0/0", "3-4/0/0", "3/2/0", "2/2/2"],
+        [13] = ["0/0/0", "3-4/0/0", "3/2/0", "2/2/2"],
+        [14] = ["0/0/0", "3-4/0/0", "3/2/0", "2/2/2"],
+        [15] = ["0/0/0", "3-4/0/0", "3/2/0", "2/2/2"],
+    };
+
     private static (int[] min, int[] max) KeyCounts(int side, int keyLevel)
     {
-        int square = side * side;
-        int g = square <= 25 ? 1 : square <= 49 ? 2 : square <= 100 ? 3 : square <= 144 ? 4 : 5;
-        return keyLevel switch
-        {
-            0 => ([0, 0, 0], [0, 0, 0]),
-            1 => ([g / 2 + 1, 0, 0], [g / 2 + 2, 0, 0]),
-            2 => ([g / 2 + 1, g / 3 + 1, 0], [g / 2 + 1, g / 3 + 1, 0]),
-            _ => ([g / 3 + 1, g / 3 + 1, g / 3 + 1], [g / 3 + 1, g / 3 + 1, g / 3 + 1]),
-        };
+        var colours = KeyTable[side][keyLevel].Split('/').Select(c => c.Split('-').Select(int.Parse).ToArray()).ToArray();
+        return (colours.Select(c => c[0]).ToArray(), colours.Select(c => c[^1]).ToArray());
     }
 
     [Theory]

@@ -1,0 +1,43 @@
+using Quellorn.Platform;
+using Quellorn.Platform.Headless;
+
+namespace Quellorn.Tests.Platform;
+
+/// <summary>Which engine the static facades reach when tests hop between threads.</summary>
+public class EngineContextTests
+{
+    [Fact]
+    public void AHostDisposedOnAnotherThreadDoesNotCaptureTheNextEngineWorkOnItsThread()
+    {
+        using var folder = new TempFolder();
+        HeadlessHost? stale = null, mine = null;
+        ExecutionContext? flowOfMine = null;
+        EngineContext? seen = null;
+        using var made = new ManualResetEventSlim();
+        using var disposed = new ManualResetEventSlim();
+        // A thread that makes a host, as a test's constructor does, and later runs work of another
+        // engine's flow, as another test resumed on it does.
+        var worker = new Thread(() =>
+        {
+            stale = new HeadlessHost(folder["stale"]);
+            made.Set();
+            disposed.Wait();
+            ExecutionContext.Run(flowOfMine!, _ => seen = EngineContext.CurrentOrNull, null);
+        });
+        worker.Start();
+        made.Wait();
+        // Disposed on this thread, as a test's clean-up may be.
+        stale!.Dispose();
+        var maker = new Thread(() =>
+        {
+            mine = new HeadlessHost(folder["mine"]);
+            flowOfMine = ExecutionContext.Capture();
+        });
+        maker.Start();
+        maker.Join();
+        disposed.Set();
+        worker.Join();
+        try { Assert.Same(mine!.context, seen); }
+        finally { mine!.Dispose(); }
+    }
+}
