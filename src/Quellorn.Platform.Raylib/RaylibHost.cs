@@ -21,6 +21,8 @@ public sealed class RaylibHost : EngineHost
     readonly UiRenderer ui;
     readonly UiLayer uiLayer;
     readonly FrameStats? stats;
+    readonly XButtonEvents? buttonEvents = XButtonEvents.Open();
+    bool appliedVsync;
     int frames;
     long meshDraws;
     int appliedTarget = int.MinValue;
@@ -41,6 +43,8 @@ public sealed class RaylibHost : EngineHost
         ui = new UiRenderer(font, textures);
         uiLayer = new UiLayer(ui, textures);
         if (settings.Bench) stats = new FrameStats(settings.Frames ?? 0);
+        context.screen.fullScreen = settings.Fullscreen;
+        context.screen.vSync = appliedVsync = settings.Vsync && !settings.Bench;
         SyncScreenSize();
     }
 
@@ -96,6 +100,7 @@ public sealed class RaylibHost : EngineHost
                 break;
             }
             ApplyFrameRate();
+            ApplyDisplayMode();
             double now = clock.Elapsed.TotalSeconds;
             float step = (float)(now - last);
             last = now;
@@ -116,6 +121,24 @@ public sealed class RaylibHost : EngineHost
         if (target == appliedTarget) return;
         appliedTarget = target;
         Raylib.SetTargetFPS(Math.Max(0, target));
+    }
+
+    /// <summary>Follows the full-screen and vsync switches the game sets (F11, the settings).</summary>
+    void ApplyDisplayMode()
+    {
+        var borderless = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        var full = Raylib.IsWindowFullscreen() || borderless;
+        if (context.screen.fullScreen != full)
+        {
+            if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+            else Raylib.ToggleBorderlessWindowed();
+        }
+        // A benchmark measures unpaced frames whatever the game asks.
+        var vsync = context.screen.vSync && stats is null;
+        if (vsync == appliedVsync) return;
+        appliedVsync = vsync;
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     void SyncScreenSize()
@@ -144,6 +167,7 @@ public sealed class RaylibHost : EngineHost
         s.mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         s.mouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         s.mouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        ReadQuickClicks(s);
         // On a desktop the first touch point is the mouse itself; only a real touch screen adds more.
         int touches = Raylib.GetTouchPointCount();
         for (int i = 0; i < touches; i++)
@@ -163,6 +187,24 @@ public sealed class RaylibHost : EngineHost
             s.gamepadAxes[(int)Platform.GamepadAxis.RightX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX);
             s.gamepadAxes[(int)Platform.GamepadAxis.RightY] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY);
         }
+    }
+
+    static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    /// <summary>
+    /// A button that went down and up again inside one of raylib's polls shows no state there:
+    /// the X events tell it, and it becomes a tap of this frame. A press raylib did see is left to it.
+    /// </summary>
+    void ReadQuickClicks(InputSnapshot s)
+    {
+        if (buttonEvents is null) return;
+        buttonEvents.Drain();
+        // Raw events are the whole display's: only a click with the pointer over this window counts.
+        if (!Raylib.IsCursorOnScreen()) return;
+        for (int i = 0; i < 3; i++)
+            if (!s.mouseButtons[i] && !Raylib.IsMouseButtonPressed(MouseButtons[i]) && !Raylib.IsMouseButtonReleased(MouseButtons[i])
+                && buttonEvents.presses[i] > 0 && buttonEvents.releases[i] > 0)
+                s.mouseTapped[i] = true;
     }
 
     protected override void Draw()
@@ -256,6 +298,7 @@ public sealed class RaylibHost : EngineHost
         textures.Dispose();
         audio.Dispose();
         font.Dispose();
+        buttonEvents?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         base.Dispose();
     }

@@ -87,7 +87,13 @@ public sealed class UiSystem
     /// <summary>Runs the pointer events of this frame: the mouse (pointer 0, which also hovers) and each touch (1..).</summary>
     internal void ProcessPointers(InputState input)
     {
-        Process(0, input.mousePosition, input.GetMouseButton(0), true);
+        // A press and release that both fell within the frame are still one click.
+        if (input.mouseTappedThisFrame)
+        {
+            Process(0, input.mousePosition, true, true);
+            Process(0, input.mousePosition, false, true);
+        }
+        else Process(0, input.mousePosition, input.GetMouseButton(0), true);
         // Touch pointers are numbered from 1 by finger, so each finger keeps its own press.
         _live.Clear();
         var touches = input.screenTouches;
