@@ -47,6 +47,7 @@ public sealed class LevelScreen : ScreenBuilder
         controller.AddComponent<AdGoogle>();
         controller.AddComponent<AnalyticsEvents>();
         controller.AddComponent<GotoMenu>();
+        controller.AddComponent<World.MapKey>();
 
         clock.txtTime = ui.clock;
         counter.txtBonusCount = ui.coins;
@@ -96,11 +97,16 @@ public sealed class LevelScreen : ScreenBuilder
             for (int k = 0; k < 3; k++) ui.keyIcons[k].sprite = Icon(atlas, 50 * k, 50, "key" + (k + 1));
         }
 
-        // The keyboard works the panel showing (the rating prompt sits over the end panel); with
-        // none up it leaves the arrows to the walking. The map closes on its own keys.
+        // The keyboard works the panel showing; with none up it leaves the arrows to the walking.
+        // The map closes on its own keys. The rating prompt over the end panel owns the input
+        // while it shows, with its own focus starting on its cancel button.
         var keys = ui.canvas.gameObject.AddComponent<KeyboardFocus>();
-        keys.panels = [ui.ratePanel, ui.pausePanel, ui.winPanel];
+        keys.panels = [ui.pausePanel, ui.winPanel];
         keys.first = ui.winNext;
+        ui.ratePanel.AddComponent<ModalPanel>().back = rate.closePanel;
+        var rateKeys = ui.ratePanel.AddComponent<KeyboardFocus>();
+        rateKeys.panels = [ui.ratePanel];
+        rateKeys.first = ui.rateNo;
 
         ui.winPanel.SetActive(false);
         ui.pausePanel.SetActive(false);

@@ -7,7 +7,8 @@ namespace Quellorn.UI;
 /// <summary>
 /// Lets the keyboard work every button and toggle of a screen: the arrows move a gold frame to the
 /// nearest control that way, Tab to the next one, and Enter presses the framed
-/// one as a click would. The frame starts on <see cref="first"/>, or on the first control.
+/// one as a click would; the gamepad's d-pad and A do the same. The frame starts on
+/// <see cref="first"/>, or on the first control.
 /// With <see cref="panels"/> set, only the buttons of the panel showing work, and with no panel
 /// showing the keys are left alone (on the level screen the arrows walk).
 /// </summary>
@@ -99,11 +100,19 @@ public sealed class KeyboardFocus : MonoBehaviour
         }
         if (current != null && !Usable(current)) Focus(Controls().FirstOrDefault());
         if (Input.GetKeyDown(KeyCode.Tab)) Cycle(Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1);
-        if (Input.GetKeyDown(KeyCode.UpArrow)) Move(new Vector2(0, -1));
-        if (Input.GetKeyDown(KeyCode.DownArrow)) Move(new Vector2(0, 1));
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) Move(new Vector2(-1, 0));
-        if (Input.GetKeyDown(KeyCode.RightArrow)) Move(new Vector2(1, 0));
-        if (current != null && pressKeys.Any(Input.GetKeyDown)) Press(current);
+        if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadUp)) Move(new Vector2(0, -1));
+        if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadDown)) Move(new Vector2(0, 1));
+        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft)) Move(new Vector2(-1, 0));
+        if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadRight)) Move(new Vector2(1, 0));
+        // The pad's A presses as Enter does; Alt+Enter is the full-screen switch, not a press.
+        var pressed = (pressKeys.Any(Input.GetKeyDown) && !Progress.GameKeys.AltHeld) || Input.GetGamepadButtonDown(GamepadButton.South);
+        if (current != null && pressed)
+        {
+            var target = current;
+            // The press is used up: what the button opens (a map, a panel) does not take it again.
+            Input.ConsumeKeys();
+            Press(target);
+        }
     }
 
     void Cycle(int step)

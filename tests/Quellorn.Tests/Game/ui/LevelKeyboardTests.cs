@@ -97,21 +97,49 @@ public sealed class LevelKeyboardTests : LevelScreenTest
     }
 
     [Fact]
-    public void TheRatingPromptTakesTheKeysBeforeTheEndPanelUnderIt()
+    public void TheRatingPromptOwnsTheKeysFromItsCancelButtonAndItsEnterOpensNothing()
     {
         Open(DirectStart.Catalogue(2, 7));
         CloseMapWithEnter();
         Finish();
         host.RunFrames(1);
         Assert.True(Shown("RatePanel") && Shown("WinPanel"));
-        Assert.Equal("RateYes", Framed);
+        // The end panel under it is dimmed out and takes no click.
+        Assert.True(Shown("RatePanel backdrop"));
+        var prompt = GameObject.Find("RatePanel")!.GetComponent<KeyboardFocus>()!;
+        Assert.Equal("RateNo", prompt.current?.name);
+        PressKey(KeyCode.LeftArrow);
+        Assert.Equal("RateYes", prompt.current?.name);
         PressKey(KeyCode.RightArrow);
-        Assert.Equal("RateNo", Framed);
+        Assert.Equal("RateNo", prompt.current?.name);
+        // Tab and the end panel's own arrows reach nothing beneath.
+        PressKey(KeyCode.Tab);
+        Assert.Equal("WinNext", Framed);
+        PressKey(KeyCode.Tab);
+        Assert.Equal("RateNo", prompt.current?.name);
         PressKey(KeyCode.Return);
         Assert.Null(GameObject.Find("RatePanel"));
+        Assert.Empty(host.openedUrls);
+        Assert.Equal(7, LevelManager.levelNum);
+        Assert.False(Shown("RatePanel backdrop"));
         Assert.Equal("WinNext", Framed);
         Assert.True(Shown("Focus frame"));
         PressKey(KeyCode.Return);
         Assert.Equal(8, LevelManager.levelNum);
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheRatingPromptClosesItAndStaysOnTheEndPanel()
+    {
+        Open(DirectStart.Catalogue(2, 7));
+        CloseMapWithEnter();
+        Finish();
+        host.RunFrames(1);
+        PressKey(KeyCode.Escape);
+        host.RunFrames(2);
+        Assert.Null(GameObject.Find("RatePanel"));
+        Assert.Equal(LevelScreen.Index, screen);
+        Assert.True(Shown("WinPanel"));
+        Assert.Empty(host.openedUrls);
     }
 }
