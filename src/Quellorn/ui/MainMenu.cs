@@ -27,6 +27,17 @@ public sealed class MainMenu : MonoBehaviour, ISoundToggle
         // Showing the stored switch is not switching it: no handler runs, no sound plays.
         btnAudio?.SetIsOnWithoutNotify(Settings.audioOn);
         InitText();
+        DesktopSettings.current.changed += FollowSettings;
+    }
+
+    public override void OnDestroy() => DesktopSettings.current.changed -= FollowSettings;
+
+    /// <summary>A setting changed while the menu shows: the toggle agrees with the volume, the captions with the language.</summary>
+    void FollowSettings()
+    {
+        if (destroyed) return;
+        showAudio(Settings.audioOn);
+        InitText();
     }
 
     /// <summary>The start-up shows the stored sound switch here, silently.</summary>

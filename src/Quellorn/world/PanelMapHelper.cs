@@ -25,14 +25,21 @@ public class PanelMapHelper : MonoBehaviour, IPointerClickHandler
     /// <summary>The map was brought back during play: closing it only hides it.</summary>
     public bool duringPlay { get; private set; }
 
-    public override void Start() => setPanelText();
+    public override void Start()
+    {
+        setPanelText();
+        // The prompt names the close-map key and speaks the chosen language.
+        DesktopSettings.current.changed += setPanelText;
+    }
+
+    public override void OnDestroy() => DesktopSettings.current.changed -= setPanelText;
 
     public override void OnEnable() => shownFrame = Time.frameCount;
 
     public void setPanelText()
     {
         // The phone's "touch the screen" would send a desktop player looking for a touch screen.
-        if (textPanel != null) textPanel.text = DesktopTexts.MapPrompt();
+        if (textPanel != null && !textPanel.destroyed) textPanel.text = DesktopTexts.MapPrompt();
     }
 
     /// <summary>Frame and background in the theme's colour pair (theme number 1..5).</summary>
