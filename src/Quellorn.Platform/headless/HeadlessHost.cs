@@ -122,6 +122,9 @@ public sealed class HeadlessHost : EngineHost
 
     bool _quickClick;
 
+    /// <summary>Holds the left mouse button down (true) or lets it go, from the next frame on: a drag is made of these and <see cref="MoveMouse"/>.</summary>
+    public void HoldMouseButton(bool down) => _mouseDown = down;
+
     /// <summary>Moves the mouse (pixels from the top-left); it stays there.</summary>
     public void MoveMouse(Vector2 pixel) => _mouse = pixel;
 
