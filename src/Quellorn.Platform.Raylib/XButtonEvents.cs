@@ -37,7 +37,8 @@ public sealed unsafe class XButtonEvents : IDisposable
         {
             var d = XOpenDisplay(IntPtr.Zero);
             if (d == IntPtr.Zero) return null;
-            int major = 2, minor = 0;
+            // From 2.1 on, raw events come even while another client (the game window's own press) holds a grab.
+            int major = 2, minor = 2;
             if (XQueryExtension(d, "XInputExtension", out var op, out _, out _) == 0 || XIQueryVersion(d, ref major, ref minor) != 0)
             {
                 XCloseDisplay(d);
