@@ -74,4 +74,18 @@ public sealed class AdvertInputTests : LevelScreenTest
         PressKey(KeyCode.Return);
         Assert.Equal(2, LevelManager.levelNum);
     }
+
+    [Fact]
+    public void WithAdvertsSwitchedOffNoneShowsAndNextGoesOn()
+    {
+        Quellorn.Progress.DesktopSettings.current.adverts = false;
+        Open(DirectStart.Catalogue(1, 1));
+        foreach (var load in loads.ToList()) load();
+        CloseMap();
+        Finish();
+        Click("WinNext");
+        host.RunFrames(1);
+        Assert.Null(HouseAdvert.current);
+        Assert.Equal(2, LevelManager.levelNum);
+    }
 }

@@ -105,6 +105,22 @@ public sealed class DesktopControlsTests : Quellorn.Tests.Scenes.LevelScreenTest
     }
 
     [Fact]
+    public void TheMapNamesItsDesktopWaysOutInEitherLanguageAndFollowsTheBoundKey()
+    {
+        Open(DirectStart.Catalogue(1, 1));
+        string Prompt() => Find("TextPanel").GetComponent<Quellorn.Platform.UI.Text>()!.text;
+        Assert.Equal("CLICK OR PRESS SPACE OR ENTER TO CONTINUE", Prompt());
+        DesktopSettings.current.language = LanguageChoice.russian;
+        Assert.Equal("ЩЁЛКНИТЕ ИЛИ НАЖМИТЕ ПРОБЕЛ ИЛИ ENTER, ЧТОБЫ ПРОДОЛЖИТЬ", Prompt());
+        Assert.True(DesktopSettings.current.TryBind(GameAction.closeMap, KeyCode.K, out _));
+        Assert.Equal("ЩЁЛКНИТЕ ИЛИ НАЖМИТЕ K ИЛИ ENTER, ЧТОБЫ ПРОДОЛЖИТЬ", Prompt());
+        PressKey(KeyCode.Space);
+        Assert.True(Shown("MapPanel"));
+        PressKey(KeyCode.K);
+        Assert.False(Shown("MapPanel"));
+    }
+
+    [Fact]
     public void AMouseDragOverTheViewTurnsButNotOneThatBeganOnAControl()
     {
         Open(DirectStart.Catalogue(1, 1));
