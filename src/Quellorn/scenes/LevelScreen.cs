@@ -97,16 +97,15 @@ public sealed class LevelScreen : ScreenBuilder
             for (int k = 0; k < 3; k++) ui.keyIcons[k].sprite = Icon(atlas, 50 * k, 50, "key" + (k + 1));
         }
 
-        // The keyboard works the panel showing; with none up it leaves the arrows to the walking.
-        // The map closes on its own keys. The rating prompt over the end panel owns the input
-        // while it shows, with its own focus starting on its cancel button.
+        // The keyboard works the end panel when it shows; with none up it leaves the arrows to the
+        // walking. The map closes on its own keys. The pause panel and the rating prompt over the
+        // end panel own the input while they show, each with its own focus (the prompt's starting
+        // on its cancel button); the back key leaves from the pause panel, as from the end panel.
         var keys = ui.canvas.gameObject.AddComponent<KeyboardFocus>();
-        keys.panels = [ui.pausePanel, ui.winPanel];
+        keys.panels = [ui.winPanel];
         keys.first = ui.winNext;
-        ui.ratePanel.AddComponent<ModalPanel>().back = rate.closePanel;
-        var rateKeys = ui.ratePanel.AddComponent<KeyboardFocus>();
-        rateKeys.panels = [ui.ratePanel];
-        rateKeys.first = ui.rateNo;
+        ModalPanel.Make(ui.pausePanel, ui.pauseResume, manager.btnBack);
+        ModalPanel.Make(ui.ratePanel, ui.rateNo, rate.closePanel);
 
         ui.winPanel.SetActive(false);
         ui.pausePanel.SetActive(false);

@@ -18,6 +18,17 @@ public sealed class ModalPanel : MonoBehaviour
 
     GameObject? backdrop;
 
+    /// <summary>Makes <paramref name="panel"/> modal, with a keyboard and pad focus of its own starting on <paramref name="first"/>.</summary>
+    public static ModalPanel Make(GameObject panel, Selectable? first, Action? back)
+    {
+        var modal = panel.AddComponent<ModalPanel>();
+        modal.back = back;
+        var focus = panel.AddComponent<KeyboardFocus>();
+        focus.panels = [panel];
+        focus.first = first;
+        return modal;
+    }
+
     public override void OnEnable()
     {
         ShowBackdrop(true);

@@ -69,6 +69,30 @@ public sealed class DesktopControlsTests : Quellorn.Tests.Scenes.LevelScreenTest
     }
 
     [Fact]
+    public void TheRandomSetupAndTheWayBackWorkWithThePad()
+    {
+        StartAt(0);
+        host.RunFrames(1);
+        host.PressPad(GamepadButton.DpadDown);
+        host.RunFrames(2);
+        host.PressPad(GamepadButton.South);
+        RunUntil(() => screen == 2, "the d-pad frames Random Level below Levels and A opens it");
+        host.RunFrames(1);
+        host.PressPad(GamepadButton.South);
+        RunUntil(() => screen == LevelScreen.Index && FindObjectOfType<LevelManager>() != null, "A on Play opens a random level");
+        Assert.True(LevelManager.random);
+        host.RunFrames(2);
+        host.PressPad(GamepadButton.Start);
+        RunUntil(() => screen == 2, "Start on the map goes back to the random setup");
+        host.RunFrames(1);
+        host.PressPad(GamepadButton.East);
+        RunUntil(() => screen == 0, "B goes back to the main menu");
+        host.RunFrames(1);
+        host.PressPad(GamepadButton.East);
+        RunUntil(() => host.hasQuit, "B on the main menu quits");
+    }
+
+    [Fact]
     public void MShowsTheMapAgainWhileTheClockRunsAndClosesItAsIt()
     {
         Open(DirectStart.Catalogue(1, 1));

@@ -16,6 +16,8 @@ public sealed class LevelKeyboardTests : LevelScreenTest
 
     string? Framed => focus.current?.name;
 
+    string? PauseFramed => GameObject.Find("PausePanel")?.GetComponent<KeyboardFocus>()?.current?.name;
+
     void CloseMapWithEnter()
     {
         PressKey(KeyCode.Return);
@@ -50,20 +52,25 @@ public sealed class LevelKeyboardTests : LevelScreenTest
         CloseMapWithEnter();
         PressKey(KeyCode.Escape);
         Assert.True(Shown("PausePanel"));
-        Assert.Equal("PauseResume", Framed);
+        // Over a dim backdrop that takes the clicks: the HUD's pause button beneath is out of reach.
+        Assert.True(Shown("PausePanel backdrop"));
+        Click("BtnPause");
+        Assert.True(manager.pause);
+        Assert.Equal("PauseResume", PauseFramed);
         Assert.True(Shown("Focus frame"));
         PressKey(KeyCode.DownArrow);
-        Assert.Equal("PauseMenu", Framed);
+        Assert.Equal("PauseMenu", PauseFramed);
         PressKey(KeyCode.Tab);
-        Assert.Equal("PauseResume", Framed);
+        Assert.Equal("PauseResume", PauseFramed);
         PressKey(KeyCode.Return);
         Assert.False(manager.pause);
         Assert.False(Shown("PausePanel"));
         Assert.Equal(1, Time.timeScale);
         Assert.Null(Framed);
+        Assert.False(Shown("PausePanel backdrop"));
 
         PressKey(KeyCode.Escape);
-        Assert.Equal("PauseResume", Framed);
+        Assert.Equal("PauseResume", PauseFramed);
         PressKey(KeyCode.DownArrow);
         PressKey(KeyCode.Return);
         host.RunFrames(1);
