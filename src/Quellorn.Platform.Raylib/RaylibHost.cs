@@ -167,7 +167,8 @@ public sealed class RaylibHost : EngineHost
         s.mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         s.mouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         s.mouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
-        ReadQuickClicks(s);
+        // A click shorter than raylib's poll leaves no state there; X's events still tell it.
+        buttonEvents?.AddQuickClicks(s);
         // On a desktop the first touch point is the mouse itself; only a real touch screen adds more.
         int touches = Raylib.GetTouchPointCount();
         for (int i = 0; i < touches; i++)
@@ -187,24 +188,6 @@ public sealed class RaylibHost : EngineHost
             s.gamepadAxes[(int)Platform.GamepadAxis.RightX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX);
             s.gamepadAxes[(int)Platform.GamepadAxis.RightY] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY);
         }
-    }
-
-    static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
-
-    /// <summary>
-    /// A button that went down and up again inside one of raylib's polls shows no state there:
-    /// the X events tell it, and it becomes a tap of this frame. A press raylib did see is left to it.
-    /// </summary>
-    void ReadQuickClicks(InputSnapshot s)
-    {
-        if (buttonEvents is null) return;
-        buttonEvents.Drain();
-        // Raw events are the whole display's: only a click with the pointer over this window counts.
-        if (!Raylib.IsCursorOnScreen()) return;
-        for (int i = 0; i < 3; i++)
-            if (!s.mouseButtons[i] && !Raylib.IsMouseButtonPressed(MouseButtons[i]) && !Raylib.IsMouseButtonReleased(MouseButtons[i])
-                && buttonEvents.presses[i] > 0 && buttonEvents.releases[i] > 0)
-                s.mouseTapped[i] = true;
     }
 
     protected override void Draw()

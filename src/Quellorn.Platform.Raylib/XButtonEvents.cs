@@ -76,6 +76,23 @@ public sealed unsafe class XButtonEvents : IDisposable
         }
     }
 
+    static readonly Raylib_cs.MouseButton[] Buttons = [Raylib_cs.MouseButton.Left, Raylib_cs.MouseButton.Right, Raylib_cs.MouseButton.Middle];
+
+    /// <summary>
+    /// Reads what arrived and marks a button that went down and up again inside one of raylib's
+    /// polls (no state there) as tapped this frame. A press raylib did see is left to it.
+    /// </summary>
+    public void AddQuickClicks(InputSnapshot s)
+    {
+        Drain();
+        // Raw events are the whole display's: only a click with the pointer over this window counts.
+        if (!Raylib_cs.Raylib.IsCursorOnScreen()) return;
+        for (int i = 0; i < 3; i++)
+            if (!s.mouseButtons[i] && !Raylib_cs.Raylib.IsMouseButtonPressed(Buttons[i]) && !Raylib_cs.Raylib.IsMouseButtonReleased(Buttons[i])
+                && presses[i] > 0 && releases[i] > 0)
+                s.mouseTapped[i] = true;
+    }
+
     public void Dispose()
     {
         if (display != IntPtr.Zero) { XCloseDisplay(display); display = IntPtr.Zero; }

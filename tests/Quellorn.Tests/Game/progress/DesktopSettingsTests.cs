@@ -131,7 +131,7 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Equal(0, S.volume);
         S.volume = 55;
         Assert.True(Settings.audioOn);
-        // The spec's switch is still saved at quit under its own key.
+        // The sound switch is still saved at quit under its first key.
         host.Quit();
         Assert.Equal(1, host.context.prefs.GetInt("AudioOn"));
     }
