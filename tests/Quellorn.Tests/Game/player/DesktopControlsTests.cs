@@ -73,10 +73,10 @@ public sealed class DesktopControlsTests : Quellorn.Tests.Scenes.LevelScreenTest
     {
         StartAt(0);
         host.RunFrames(1);
-        host.PressPad(GamepadButton.DpadDown);
-        host.RunFrames(2);
+        host.HoldStick(GamepadAxis.LeftY, -1, 10);
+        host.RunFrames(12);
         host.PressPad(GamepadButton.South);
-        RunUntil(() => screen == 2, "the d-pad frames Random Level below Levels and A opens it");
+        RunUntil(() => screen == 2, "the stick, held down, frames Random Level below Levels once and A opens it");
         host.RunFrames(1);
         host.PressPad(GamepadButton.South);
         RunUntil(() => screen == LevelScreen.Index && FindObjectOfType<LevelManager>() != null, "A on Play opens a random level");
