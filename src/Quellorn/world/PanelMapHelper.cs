@@ -77,6 +77,9 @@ public class PanelMapHelper : MonoBehaviour, IPointerClickHandler
     public void closeLevelMap()
     {
         if (!gameObject.activeSelf) return;
+        // A click in the screen's first frame, before the level is built, has no map to close yet.
+        var started = FindObjectOfType<LevelManager>();
+        if (started != null && started.level == null) return;
         gameObject.SetActive(false);
         var image = textureImage?.GetComponent<RawImage>();
         if (image != null) image.texture = null;
