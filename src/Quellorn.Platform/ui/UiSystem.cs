@@ -21,6 +21,11 @@ public sealed class UiSystem
 
     internal UiSystem(EngineContext ctx) => _ctx = ctx;
 
+    float _textScale = 1;
+
+    /// <summary>The factor every text is drawn and measured at (the player's text size), 0.5..3.</summary>
+    public float textScale { get => _textScale; set => _textScale = Math.Clamp(value, 0.5f, 3f); }
+
     /// <summary>One entry of the drawing list: the graphic and its pixel rectangle (top-left origin).</summary>
     public readonly record struct DrawItem(Graphic graphic, Rect screenRect, Canvas canvas);
 

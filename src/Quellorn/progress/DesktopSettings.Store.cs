@@ -73,13 +73,14 @@ public sealed partial class DesktopSettings
     /// <summary>F11 and Alt+Enter: full screen on or off, stored like the setting.</summary>
     public void ToggleFullscreen() => fullscreen = !fullscreen;
 
-    /// <summary>Pushes every setting to the engine: volume, display mode, camera, language.</summary>
+    /// <summary>Pushes every setting to the engine: volume, display mode, camera, text size, language.</summary>
     public void Apply()
     {
         if (EngineContext.CurrentOrNull == null) return;
         ApplyVolume();
         ApplyDisplay();
         ApplyCamera();
+        ApplyTextSize();
         ApplyLanguage();
     }
 
@@ -93,6 +94,11 @@ public sealed partial class DesktopSettings
         if (EngineContext.CurrentOrNull == null) return;
         Screen.fullScreen = fullscreenOn;
         Screen.vSync = vsyncOn;
+    }
+
+    void ApplyTextSize()
+    {
+        if (EngineContext.CurrentOrNull != null) Platform.UI.Text.scale = textScale;
     }
 
     void ApplyCamera()

@@ -86,7 +86,7 @@ public sealed partial class DesktopSettings
     }
 
     /// <summary>Text size, 100, 125 or 150 %; another value becomes the nearest of them.</summary>
-    public int textSize { get => textPercent; set => Change(ref textPercent, NearestTextSize(value), TextSizeKey, null); }
+    public int textSize { get => textPercent; set => Change(ref textPercent, NearestTextSize(value), TextSizeKey, ApplyTextSize); }
 
     /// <summary>The factor texts are drawn at (1, 1.25, 1.5).</summary>
     public float textScale => textPercent / 100f;

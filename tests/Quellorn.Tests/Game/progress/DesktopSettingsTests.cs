@@ -68,6 +68,7 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.True(S.TryBind(GameAction.walk, KeyCode.I, out _));
         // In effect at once.
         Assert.Equal(0.4f, AudioListener.volume, 3);
+        Assert.Equal(1.25f, Text.scale);
         Assert.True(host!.context.screen.fullScreen);
         Assert.False(host.context.screen.vSync);
         Assert.Equal(SystemLanguage.Russian, Application.systemLanguage);
@@ -81,6 +82,8 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.True(host!.context.screen.fullScreen);
         Assert.False(host.context.screen.vSync);
         Assert.NotNull(host.FindControl("Уровни"));
+        var caption = host.FindControl("Уровни")!.GetComponentInChildren<Text>()!;
+        Assert.Equal(caption.fontSize * 1.25f, caption.drawnSize);
         // The volume reaches the sounds: the menu's sound toggle plays its clip at 0.7 of it.
         host.Click("btnAudio");
         host.Click("btnAudio");
