@@ -16,6 +16,20 @@ public static class DesktopTexts
             : $"CLICK OR PRESS {key.ToUpperInvariant()} OR ENTER TO CONTINUE";
     }
 
+    /// <summary>The main menu's line that tells a new player the controls, with the keys bound now.</summary>
+    public static string ControlsHelp()
+    {
+        var k = DesktopSettings.current.keys;
+        string Key(GameAction a) => KeyName(k[a]);
+        return Russian
+            ? $"Идти: {Key(GameAction.walk)}, {Key(GameAction.back)} или Вверх, Вниз   Поворот: {Key(GameAction.turnLeft)}, {Key(GameAction.turnRight)} или Влево, Вправо   Пауза: {Key(GameAction.pause)}\n"
+              + $"Карта: {Key(GameAction.showMap)}, закрыть: щелчок, {Key(GameAction.closeMap)} или Enter   Меню: мышь или стрелки и Enter\n"
+              + "Геймпад: стик или крестовина, A: нажать, B: назад, Y: карта   Весь экран: F11"
+            : $"Walk: {Key(GameAction.walk)}, {Key(GameAction.back)} or Up, Down   Turn: {Key(GameAction.turnLeft)}, {Key(GameAction.turnRight)} or Left, Right   Pause, back: {Key(GameAction.pause)}\n"
+              + $"Map: {Key(GameAction.showMap)}, close it: click, {Key(GameAction.closeMap)} or Enter   Menus: the mouse, or arrows and Enter\n"
+              + "Gamepad: stick or d-pad, A to press, B to go back, Y for the map   Full screen: F11";
+    }
+
     /// <summary>What an action is called on the settings' key list.</summary>
     public static string ActionName(GameAction action) => (action, Russian) switch
     {
@@ -42,10 +56,11 @@ public static class DesktopTexts
         KeyCode.Space => Russian ? "Пробел" : "Space",
         KeyCode.Return => "Enter",
         KeyCode.Escape => "Esc",
-        KeyCode.UpArrow => "↑",
-        KeyCode.DownArrow => "↓",
-        KeyCode.LeftArrow => "←",
-        KeyCode.RightArrow => "→",
+        // Words, not arrows: the game's font carries Latin and Cyrillic only.
+        KeyCode.UpArrow => Russian ? "Вверх" : "Up",
+        KeyCode.DownArrow => Russian ? "Вниз" : "Down",
+        KeyCode.LeftArrow => Russian ? "Влево" : "Left",
+        KeyCode.RightArrow => Russian ? "Вправо" : "Right",
         >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((int)(key - KeyCode.Alpha0)).ToString(),
         _ => key.ToString(),
     };

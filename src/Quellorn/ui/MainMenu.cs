@@ -15,6 +15,8 @@ public sealed class MainMenu : MonoBehaviour, ISoundToggle
     public Text? txtPlay;
     public Text? txtRandomLevel;
     public Text? txtQuit;
+    /// <summary>The line that names the controls, with the keys bound now.</summary>
+    public Text? txtKeys;
 
     /// <summary>The font size of the Random Level caption: its Russian words are longer.</summary>
     public static int RandomCaptionSize(SystemLanguage language) => language == SystemLanguage.Russian ? 30 : 36;
@@ -54,5 +56,6 @@ public sealed class MainMenu : MonoBehaviour, ISoundToggle
             txtRandomLevel.fontSize = RandomCaptionSize(Application.systemLanguage);
         }
         if (txtQuit != null) txtQuit.text = Settings.s_quit;
+        if (txtKeys != null) txtKeys.text = DesktopTexts.ControlsHelp();
     }
 }

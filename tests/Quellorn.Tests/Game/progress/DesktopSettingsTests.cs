@@ -73,8 +73,9 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.False(host.context.screen.vSync);
         Assert.Equal(SystemLanguage.Russian, Application.systemLanguage);
         Assert.Equal("Уровни", Settings.s_levels);
-        // The menu showing re-texts itself.
+        // The menu showing re-texts itself, and its line of controls names the key bound now.
         Assert.NotNull(host.FindControl("Уровни"));
+        Assert.StartsWith("Идти: I, S или Вверх, Вниз", GameObject.Find("Keys")!.GetComponent<Text>()!.text);
 
         Run();
         Assert.Equal((40, true, false, 90, 240, false, 150, TouchButtonsMode.off, 125, LanguageChoice.russian, false, KeyCode.I),
@@ -169,7 +170,7 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.False(S.TryBind(GameAction.walk, KeyCode.S, out var refusal));
         Assert.Equal("S is already used for Walk back", refusal);
         Assert.False(S.TryBind(GameAction.back, KeyCode.UpArrow, out refusal));
-        Assert.Equal("↑ is already used for Walk", refusal);
+        Assert.Equal("Up is already used for Walk", refusal);
         Assert.False(S.TryBind(GameAction.turnLeft, KeyCode.F11, out refusal));
         Assert.Equal("F11 cannot be bound", refusal);
         Assert.Equal(KeyCode.W, S.keys[GameAction.walk]);
