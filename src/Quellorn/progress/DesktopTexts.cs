@@ -12,7 +12,7 @@ public static class DesktopTexts
     {
         var key = KeyName(DesktopSettings.current.keys[GameAction.closeMap]);
         return Russian
-            ? $"ЩЁЛКНИТЕ ИЛИ НАЖМИТЕ {key.ToUpperInvariant()} ИЛИ ENTER, ЧТОБЫ ПРОДОЛЖИТЬ"
+            ? $"ПРОДОЛЖИТЬ: ЩЕЛЧОК, {key.ToUpperInvariant()} ИЛИ ENTER"
             : $"CLICK OR PRESS {key.ToUpperInvariant()} OR ENTER TO CONTINUE";
     }
 

@@ -135,9 +135,9 @@ public sealed class DesktopControlsTests : Quellorn.Tests.Scenes.LevelScreenTest
         string Prompt() => Find("TextPanel").GetComponent<Quellorn.Platform.UI.Text>()!.text;
         Assert.Equal("CLICK OR PRESS SPACE OR ENTER TO CONTINUE", Prompt());
         DesktopSettings.current.language = LanguageChoice.russian;
-        Assert.Equal("ЩЁЛКНИТЕ ИЛИ НАЖМИТЕ ПРОБЕЛ ИЛИ ENTER, ЧТОБЫ ПРОДОЛЖИТЬ", Prompt());
+        Assert.Equal("ПРОДОЛЖИТЬ: ЩЕЛЧОК, ПРОБЕЛ ИЛИ ENTER", Prompt());
         Assert.True(DesktopSettings.current.TryBind(GameAction.closeMap, KeyCode.K, out _));
-        Assert.Equal("ЩЁЛКНИТЕ ИЛИ НАЖМИТЕ K ИЛИ ENTER, ЧТОБЫ ПРОДОЛЖИТЬ", Prompt());
+        Assert.Equal("ПРОДОЛЖИТЬ: ЩЕЛЧОК, K ИЛИ ENTER", Prompt());
         PressKey(KeyCode.Space);
         Assert.True(Shown("MapPanel"));
         PressKey(KeyCode.K);
