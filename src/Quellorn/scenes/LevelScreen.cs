@@ -105,7 +105,7 @@ public sealed class LevelScreen : ScreenBuilder
         keys.panels = [ui.winPanel];
         keys.first = ui.winNext;
         ModalPanel.Make(ui.pausePanel, ui.pauseResume, manager.btnBack);
-        ModalPanel.Make(ui.ratePanel, ui.rateNo, rate.closePanel);
+        ModalPanel.Make(ui.ratePanel, ui.rateNo, rate.closePanel, opaque: true);
 
         ui.winPanel.SetActive(false);
         ui.pausePanel.SetActive(false);

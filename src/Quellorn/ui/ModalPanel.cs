@@ -15,14 +15,17 @@ public sealed class ModalPanel : MonoBehaviour
     /// <summary>What the back key does while the panel shows; nothing when unset.</summary>
     public Action? back;
     public Color dim = new(0, 0, 0, 0.8f);
+    /// <summary>The panel's own background is drawn solid, so a panel under it cannot show through (the rating prompt over the end panel).</summary>
+    public bool opaque;
 
     GameObject? backdrop;
 
     /// <summary>Makes <paramref name="panel"/> modal, with a keyboard and pad focus of its own starting on <paramref name="first"/>.</summary>
-    public static ModalPanel Make(GameObject panel, Selectable? first, Action? back)
+    public static ModalPanel Make(GameObject panel, Selectable? first, Action? back, bool opaque = false)
     {
         var modal = panel.AddComponent<ModalPanel>();
         modal.back = back;
+        modal.opaque = opaque;
         var focus = panel.AddComponent<KeyboardFocus>();
         focus.panels = [panel];
         focus.first = first;
@@ -31,6 +34,7 @@ public sealed class ModalPanel : MonoBehaviour
 
     public override void OnEnable()
     {
+        if (opaque && GetComponent<UiImage>() is { } face) face.color = new Color(face.color.r, face.color.g, face.color.b, 1);
         ShowBackdrop(true);
         Input.BeginModal(gameObject);
     }

@@ -111,8 +111,9 @@ public sealed class LevelKeyboardTests : LevelScreenTest
         Finish();
         host.RunFrames(1);
         Assert.True(Shown("RatePanel") && Shown("WinPanel"));
-        // The end panel under it is dimmed out and takes no click.
+        // The end panel under it is dimmed out, takes no click and does not show through.
         Assert.True(Shown("RatePanel backdrop"));
+        Assert.Equal(1, GameObject.Find("RatePanel")!.GetComponent<Image>()!.color.a);
         var prompt = GameObject.Find("RatePanel")!.GetComponent<KeyboardFocus>()!;
         Assert.Equal("RateNo", prompt.current?.name);
         PressKey(KeyCode.LeftArrow);
