@@ -78,8 +78,8 @@ public class PanelMapHelper : MonoBehaviour, IPointerClickHandler
     {
         if (!gameObject.activeSelf) return;
         // A click in the screen's first frame, before the level is built, has no map to close yet.
-        var started = FindObjectOfType<LevelManager>();
-        if (started != null && started.level == null) return;
+        var manager = FindObjectOfType<LevelManager>();
+        if (manager != null && manager.level == null) return;
         gameObject.SetActive(false);
         var image = textureImage?.GetComponent<RawImage>();
         if (image != null) image.texture = null;
@@ -93,7 +93,6 @@ public class PanelMapHelper : MonoBehaviour, IPointerClickHandler
         Log.Info("The map is closed; play begins.");
         Time.timeScale = 1;
         FindObjectOfType<MazeGenerate>()?.InvokePlayerTag();
-        var manager = FindObjectOfType<LevelManager>();
         if (manager != null) manager.beginLevel = true;
     }
 }
