@@ -111,7 +111,9 @@ public sealed partial class DesktopSettings
     void ApplyLanguage()
     {
         if (EngineContext.CurrentOrNull == null) return;
-        Application.SetLanguage(languageChoice switch
+        // --lang has set the environment's language for this run.
+        var choice = languageFromCommandLine ? LanguageChoice.system : languageChoice;
+        Application.SetLanguage(choice switch
         {
             LanguageChoice.english => SystemLanguage.English,
             LanguageChoice.russian => SystemLanguage.Russian,

@@ -14,6 +14,9 @@ public sealed partial class DesktopSettings
     /// <summary>The settings of this process.</summary>
     public static DesktopSettings current = new();
 
+    /// <summary>The command line chose the language (--lang): this run speaks it whatever is stored, until the player picks one.</summary>
+    public static bool languageFromCommandLine;
+
     public const int MinFieldOfView = 60, MaxFieldOfView = 100, DefaultFieldOfView = 70;
     public const int MinTurnSpeed = 60, MaxTurnSpeed = 360, DefaultTurnSpeed = 180;
     public const int MinSensitivity = 10, MaxSensitivity = 300;
@@ -95,7 +98,11 @@ public sealed partial class DesktopSettings
     public LanguageChoice language
     {
         get => languageChoice;
-        set => Change(ref languageChoice, Enum.IsDefined(value) ? value : LanguageChoice.system, LanguageKey, ApplyLanguage);
+        set
+        {
+            languageFromCommandLine = false;
+            Change(ref languageChoice, Enum.IsDefined(value) ? value : LanguageChoice.system, LanguageKey, ApplyLanguage);
+        }
     }
 
     /// <summary>Adverts may be shown between levels (on by default, paced as always).</summary>
@@ -133,5 +140,9 @@ public sealed partial class DesktopSettings
         if (EngineContext.CurrentOrNull != null) PlayerPrefs.SetInt(key, value);
     }
 
-    internal static void ResetStatics() => current = new DesktopSettings();
+    internal static void ResetStatics()
+    {
+        current = new DesktopSettings();
+        languageFromCommandLine = false;
+    }
 }

@@ -19,11 +19,12 @@ public sealed class DesktopSettingsTests : IDisposable
     static DesktopSettings S => DesktopSettings.current;
 
     /// <summary>A run of the game on this test's folder: a fresh process state, the real screens, the start-up done on the main menu.</summary>
-    HeadlessHost Run(string language = "en_US.UTF-8")
+    HeadlessHost Run(string language = "en_US.UTF-8", bool langOption = false)
     {
         host?.Quit();
         host?.Dispose();
         GameState.Reset();
+        DesktopSettings.languageFromCommandLine = langOption;
         var env = new Dictionary<string, string?> { ["LANG"] = language, ["LC_ALL"] = language };
         host = new HeadlessHost(folder.Path, environment: env);
         foreach (var (index, builder) in GameLauncher.Screens(new GameOptions())) host.RegisterScreen(index, builder);
@@ -119,6 +120,18 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.All(DesktopSettings.AllKeys, k => Assert.False(PlayerPrefs.HasKey(k), k));
         Run();
         Assert.Equal((100, 70, KeyCode.M), (S.volume, S.fieldOfView, S.keys[GameAction.showMap]));
+    }
+
+    [Fact]
+    public void ALanguageGivenOnTheCommandLineWinsForItsRunOnly()
+    {
+        Run();
+        S.language = LanguageChoice.russian;
+        Run("en_US.UTF-8", langOption: true);
+        Assert.Equal(LanguageChoice.russian, S.language);
+        Assert.Equal("Levels", Settings.s_levels);
+        Run();
+        Assert.Equal("Уровни", Settings.s_levels);
     }
 
     [Fact]
