@@ -141,7 +141,8 @@ public sealed class DesktopSettingsTests : IDisposable
         S.volume = 30;
         S.volume = 0;
         Assert.False(Settings.audioOn);
-        host!.Click("btnAudio");
+        // A tap shorter than a frame works the toggle as a click does.
+        host!.QuickClickAt(host.FindControl("btnAudio")!.rectTransform.screenRect.center);
         Assert.True(Settings.audioOn);
         Assert.Equal(30, S.volume);
         host.Click("btnAudio");
