@@ -20,8 +20,9 @@ public sealed unsafe class XButtonEvents : IDisposable
     readonly int opcode;
     readonly byte* buffer = (byte*)NativeMemory.AllocZeroed(EventSize);
 
-    /// <summary>Presses and releases of the left, middle and right buttons since the last <see cref="Drain"/>.</summary>
-    public readonly int[] presses = new int[3], releases = new int[3];
+    // Per button (left, right, middle): a press seen here that raylib has not shown yet, and a
+    // press and release seen here in order, with no state in raylib to show for them.
+    readonly bool[] pending = new bool[3], tapped = new bool[3];
 
     XButtonEvents(IntPtr display, int opcode)
     {
@@ -54,11 +55,10 @@ public sealed unsafe class XButtonEvents : IDisposable
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
     }
 
-    /// <summary>Counts what arrived since the last call into <see cref="presses"/> and <see cref="releases"/>.</summary>
-    public void Drain()
+    /// <summary>Reads what arrived since the last call, in order: a release after a press seen here makes a tap.</summary>
+    void Drain()
     {
-        Array.Clear(presses);
-        Array.Clear(releases);
+        Array.Clear(tapped);
         if (display == IntPtr.Zero) return;
         while (XPending(display) > 0)
         {
@@ -70,8 +70,8 @@ public sealed unsafe class XButtonEvents : IDisposable
             // X numbers the buttons 1 left, 2 middle, 3 right; the engine's order is left, right, middle.
             var button = data == null ? 0 : *(int*)(data + RawDetail);
             var index = button switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
-            if (index >= 0 && type == RawButtonPress) presses[index]++;
-            else if (index >= 0 && type == RawButtonRelease) releases[index]++;
+            if (index >= 0 && type == RawButtonPress) pending[index] = true;
+            else if (index >= 0 && type == RawButtonRelease && pending[index]) { pending[index] = false; tapped[index] = true; }
             XFreeEventData(display, (IntPtr)buffer);
         }
     }
@@ -79,18 +79,21 @@ public sealed unsafe class XButtonEvents : IDisposable
     static readonly Raylib_cs.MouseButton[] Buttons = [Raylib_cs.MouseButton.Left, Raylib_cs.MouseButton.Right, Raylib_cs.MouseButton.Middle];
 
     /// <summary>
-    /// Reads what arrived and marks a button that went down and up again inside one of raylib's
-    /// polls (no state there) as tapped this frame. A press raylib did see is left to it.
+    /// Reads what arrived and marks a button pressed and released without raylib showing it (both
+    /// fell between two of its polls) as tapped this frame. A press raylib did see is left to it;
+    /// a press whose release is still to come waits, however the frames fall.
     /// </summary>
     public void AddQuickClicks(InputSnapshot s)
     {
         Drain();
         // Raw events are the whole display's: only a click with the pointer over this window counts.
-        if (!Raylib_cs.Raylib.IsCursorOnScreen()) return;
+        var over = Raylib_cs.Raylib.IsCursorOnScreen();
         for (int i = 0; i < 3; i++)
-            if (!s.mouseButtons[i] && !Raylib_cs.Raylib.IsMouseButtonPressed(Buttons[i]) && !Raylib_cs.Raylib.IsMouseButtonReleased(Buttons[i])
-                && presses[i] > 0 && releases[i] > 0)
-                s.mouseTapped[i] = true;
+        {
+            var seen = s.mouseButtons[i] || Raylib_cs.Raylib.IsMouseButtonPressed(Buttons[i]) || Raylib_cs.Raylib.IsMouseButtonReleased(Buttons[i]);
+            if (seen || !over) { pending[i] = false; continue; }
+            if (tapped[i]) s.mouseTapped[i] = true;
+        }
     }
 
     public void Dispose()
