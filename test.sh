@@ -6,6 +6,7 @@ here=$(cd "$(dirname "$0")" && pwd)
 cd "$here"
 . tools/display.sh
 quellorn_need_display || exit 1
+quellorn_want_xdotool
 
 if ! dotnet build Quellorn.sln -c Release -nologo -v q; then
   echo "test.sh: the build failed." >&2

@@ -36,3 +36,13 @@ quellorn_need_display() {
   fi
   DISPLAY_PREFIX=(xvfb-run -a -s "-screen 0 2560x1440x24")
 }
+# xdotool sends the real X clicks of the window tests that need them; without it they are skipped.
+quellorn_want_xdotool() {
+  command -v xdotool >/dev/null 2>&1 && return 0
+  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "quellorn: installing xdotool for the window tests through apt-get..." >&2
+    { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xdotool; } >/tmp/quellorn-apt.log 2>&1 \
+      || echo "quellorn: apt-get failed (see /tmp/quellorn-apt.log); the tests that need xdotool are skipped" >&2
+  fi
+  return 0
+}

@@ -21,6 +21,8 @@ public sealed class RaylibHost : EngineHost
     readonly UiRenderer ui;
     readonly UiLayer uiLayer;
     readonly FrameStats? stats;
+    readonly XButtonEvents? buttonEvents = XButtonEvents.Open();
+    bool appliedVsync;
     int frames;
     long meshDraws;
     int appliedTarget = int.MinValue;
@@ -49,6 +51,8 @@ public sealed class RaylibHost : EngineHost
         ui = new UiRenderer(font, textures);
         uiLayer = new UiLayer(ui, textures);
         if (settings.Bench) stats = new FrameStats(settings.Frames ?? 0);
+        context.screen.fullScreen = settings.Fullscreen;
+        context.screen.vSync = appliedVsync = settings.Vsync && !settings.Bench;
         SyncScreenSize();
     }
 
@@ -109,6 +113,7 @@ public sealed class RaylibHost : EngineHost
                 break;
             }
             ApplyFrameRate();
+            ApplyDisplayMode();
             double now = clock.Elapsed.TotalSeconds;
             float step = (float)(now - last);
             last = now;
@@ -129,6 +134,24 @@ public sealed class RaylibHost : EngineHost
         if (target == appliedTarget) return;
         appliedTarget = target;
         Raylib.SetTargetFPS(Math.Max(0, target));
+    }
+
+    /// <summary>Follows the full-screen and vsync switches the game sets (F11, the settings).</summary>
+    void ApplyDisplayMode()
+    {
+        var borderless = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        var full = Raylib.IsWindowFullscreen() || borderless;
+        if (context.screen.fullScreen != full)
+        {
+            if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+            else Raylib.ToggleBorderlessWindowed();
+        }
+        // A benchmark measures unpaced frames whatever the game asks.
+        var vsync = context.screen.vSync && stats is null;
+        if (vsync == appliedVsync) return;
+        appliedVsync = vsync;
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     void SyncScreenSize()
@@ -157,6 +180,8 @@ public sealed class RaylibHost : EngineHost
         s.mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         s.mouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         s.mouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        // A click shorter than raylib's poll leaves no state there; X's events still tell it.
+        buttonEvents?.AddQuickClicks(s);
         // On a desktop the first touch point is the mouse itself; only a real touch screen adds more.
         int touches = Raylib.GetTouchPointCount();
         for (int i = 0; i < touches; i++)
@@ -269,6 +294,7 @@ public sealed class RaylibHost : EngineHost
         textures.Dispose();
         audio.Dispose();
         font.Dispose();
+        buttonEvents?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         base.Dispose();
     }

@@ -138,7 +138,7 @@ public sealed unsafe class UiLayer(UiRenderer ui, TextureCache textures) : IDisp
                         break;
                     case Text t:
                         l.Text = t.text;
-                        l.Size = t.fontSize * item.canvas.scaleFactor;
+                        l.Size = t.drawnSize * item.canvas.scaleFactor;
                         l.Flags = ((int)t.alignment << 8) | ((int)t.fontStyle << 2) | (t.wrap ? 2 : 0);
                         break;
                 }

@@ -48,7 +48,7 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
                     Raylib.DrawRectangleRec(rect, color);
                     break;
                 case Text t:
-                    DrawText(t.text, t.fontSize * item.canvas.scaleFactor, t.alignment, t.wrap, t.fontStyle, rect, color);
+                    DrawText(t.text, t.drawnSize * item.canvas.scaleFactor, t.alignment, t.wrap, t.fontStyle, rect, color);
                     break;
                 default: continue;
             }
@@ -65,7 +65,7 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
         var r = item.screenRect;
         if (r.width <= 0 || r.height <= 0) return null;
         if (item.graphic is not Text t) return new Rectangle(r.x, r.y + PressShift(item.graphic, r), r.width, r.height);
-        float size = t.fontSize * item.canvas.scaleFactor;
+        float size = t.drawnSize * item.canvas.scaleFactor;
         if (string.IsNullOrEmpty(t.text) || size <= 0) return null;
         var (lines, widths) = Layout(t.text, size, r.width, t.wrap);
         float lineH = size * FontTextMeasurer.LineHeight, blockH = lines.Count * lineH - (lineH - size);

@@ -13,7 +13,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot == null || oneShot.destroyed || mute || !isActiveAndEnabled) return;
-        Backend.Play(oneShot, Math.Clamp(volume * volumeScale, 0f, 1f), this, null);
+        Backend.Play(oneShot, Math.Clamp(volume * volumeScale, 0f, 1f) * gameObject.context.audioVolume, this, null);
     }
 
     public void Play() => PlayOneShot(clip);
@@ -26,6 +26,7 @@ public sealed class AudioSource : Component
     public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
     {
         if (clip == null || clip.destroyed) return;
-        EngineContext.Current.audio.Play(clip, Math.Clamp(volume, 0f, 1f), null, position);
+        var c = EngineContext.Current;
+        c.audio.Play(clip, Math.Clamp(volume, 0f, 1f) * c.audioVolume, null, position);
     }
 }

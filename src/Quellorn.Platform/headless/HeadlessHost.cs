@@ -11,6 +11,9 @@ namespace Quellorn.Platform.Headless;
 public sealed class HeadlessHost : EngineHost
 {
     readonly Dictionary<KeyCode, int> _keys = new();
+    readonly Dictionary<GamepadButton, int> _pad = new();
+    readonly float[] _stick = new float[4];
+    readonly int[] _stickFrames = new int[4];
     readonly SortedDictionary<int, List<(Vector2 point, int frames)>> _fingers = new();
     int _nextFinger = 100;
     readonly IDisposable _scope;
@@ -88,6 +91,40 @@ public sealed class HeadlessHost : EngineHost
 
     public void ReleaseKey(KeyCode key) => _keys.Remove(key);
 
+    /// <summary>Holds a gamepad button during the next <paramref name="frames"/> frames (a pad counts as connected from then on).</summary>
+    public void HoldPad(GamepadButton button, int frames)
+    {
+        padConnected = true;
+        _pad[button] = Math.Max(frames, _pad.GetValueOrDefault(button));
+    }
+
+    /// <summary>Presses a gamepad button for the next frame.</summary>
+    public void PressPad(GamepadButton button) => HoldPad(button, 1);
+
+    /// <summary>Holds a stick axis at a value (-1..1, up and right positive) during the next frames.</summary>
+    public void HoldStick(GamepadAxis axis, float value, int frames)
+    {
+        padConnected = true;
+        _stick[(int)axis] = value;
+        _stickFrames[(int)axis] = frames;
+    }
+
+    /// <summary>A gamepad is plugged in.</summary>
+    public bool padConnected { get; set; }
+
+    /// <summary>Presses and releases the left mouse button within one frame at a pixel (a tap shorter than a frame).</summary>
+    public void QuickClickAt(Vector2 pixel)
+    {
+        _mouse = pixel;
+        _quickClick = true;
+        Frame(step);
+    }
+
+    bool _quickClick;
+
+    /// <summary>Holds the left mouse button down (true) or lets it go, from the next frame on: a drag is made of these and <see cref="MoveMouse"/>.</summary>
+    public void HoldMouseButton(bool down) => _mouseDown = down;
+
     /// <summary>Moves the mouse (pixels from the top-left); it stays there.</summary>
     public void MoveMouse(Vector2 pixel) => _mouse = pixel;
 
@@ -144,6 +181,12 @@ public sealed class HeadlessHost : EngineHost
     {
         snapshot.mousePosition = _mouse;
         snapshot.mouseButtons[0] = _mouseDown;
+        snapshot.mouseTapped[0] = _quickClick;
+        _quickClick = false;
+        snapshot.gamepadConnected = padConnected;
+        if (_pad.Count > 0) ReadPad(snapshot);
+        for (var a = 0; a < 4; a++)
+            if (_stickFrames[a] > 0) { snapshot.gamepadAxes[a] = _stick[a]; _stickFrames[a]--; }
         // Copies only when something is scheduled: a long headless run allocates nothing in an idle frame.
         if (_keys.Count > 0) ReadKeys(snapshot);
         if (_fingers.Count > 0) ReadFingers(snapshot);
@@ -155,6 +198,15 @@ public sealed class HeadlessHost : EngineHost
         {
             snapshot.held.Add(k);
             if (--_keys[k] <= 0) _keys.Remove(k);
+        }
+    }
+
+    void ReadPad(InputSnapshot snapshot)
+    {
+        foreach (var b in _pad.Keys.ToList())
+        {
+            snapshot.gamepadButtons.Add(b);
+            if (--_pad[b] <= 0) _pad.Remove(b);
         }
     }
 

@@ -12,6 +12,8 @@ public sealed class InputSnapshot
     public Vector2 mousePosition;
     /// <summary>Left, right, middle.</summary>
     public readonly bool[] mouseButtons = new bool[3];
+    /// <summary>Mouse buttons pressed and released again within the frame (a tap shorter than a frame): one click each.</summary>
+    public readonly bool[] mouseTapped = new bool[3];
     /// <summary>Real touch points (a held left mouse button is added by the engine as one more).</summary>
     public readonly List<Vector2> touches = new();
     /// <summary>The finger of each touch, when the host knows them (one per touch); otherwise touches are told apart by their place in the list.</summary>
@@ -25,6 +27,7 @@ public sealed class InputSnapshot
         held.Clear();
         tapped.Clear();
         Array.Clear(mouseButtons);
+        Array.Clear(mouseTapped);
         touches.Clear();
         touchIds.Clear();
         gamepadButtons.Clear();
@@ -39,6 +42,7 @@ public sealed class InputSnapshot
         other.tapped.UnionWith(tapped);
         other.mousePosition = mousePosition;
         mouseButtons.CopyTo(other.mouseButtons, 0);
+        mouseTapped.CopyTo(other.mouseTapped, 0);
         other.touches.AddRange(touches);
         other.touchIds.AddRange(touchIds);
         other.gamepadButtons.UnionWith(gamepadButtons);

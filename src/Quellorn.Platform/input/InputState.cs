@@ -16,6 +16,56 @@ public sealed class InputState
 
     public InputMap map { get; } = new();
 
+    readonly List<GameObject> _modal = new();
+
+    /// <summary>
+    /// A panel over everything takes the keyboard, the gamepad and the touches: until
+    /// <see cref="EndModal"/>, callbacks of components outside <paramref name="root"/> read no
+    /// input. The keys of this frame are used up, so the press that opened it does nothing more.
+    /// </summary>
+    public void BeginModal(GameObject root)
+    {
+        _modal.Remove(root);
+        _modal.Add(root);
+        ConsumeKeys();
+    }
+
+    /// <summary>The panel is gone; the keys of this frame are used up, so the press that closed it reaches nothing beneath.</summary>
+    public void EndModal(GameObject root)
+    {
+        if (_modal.Remove(root)) ConsumeKeys();
+    }
+
+    /// <summary>The topmost panel that owns the input now, or null.</summary>
+    public GameObject? modal
+    {
+        get
+        {
+            for (var i = _modal.Count - 1; i >= 0; i--)
+            {
+                var m = _modal[i];
+                if (m.destroyed) { _modal.RemoveAt(i); continue; }
+                if (m.activeInHierarchy) return m;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Whether input is kept from this component: a modal panel is up and the component is not part of it.</summary>
+    public bool Blocks(Component? caller)
+    {
+        if (_modal.Count == 0 || caller == null || caller.destroyed) return false;
+        return modal is { } m && !caller.transform.IsChildOf(m.transform);
+    }
+
+    /// <summary>Forgets what went down and up this frame (what is held stays held).</summary>
+    public void ConsumeKeys()
+    {
+        _down.Clear();
+        _up.Clear();
+        _padDown.Clear();
+    }
+
     /// <summary>Takes the host's reading for a new frame.</summary>
     readonly HashSet<int> _fingersBefore = new();
 
@@ -24,7 +74,10 @@ public sealed class InputState
         (_before, _now) = (_now, _before);
         snapshot.CopyTo(_now);
         for (var i = 0; i < 3; i++)
+        {
             if (_now.mouseButtons[i]) _now.held.Add(KeyCode.Mouse0 + i);
+            else if (_now.mouseTapped[i]) _now.tapped.Add(KeyCode.Mouse0 + i);
+        }
         _down.Clear();
         _up.Clear();
         foreach (var k in _now.held) if (!_before.held.Contains(k)) _down.Add(k);
@@ -66,7 +119,12 @@ public sealed class InputState
     /// <summary>The real touch points only (without the mouse): finger and pixels from the top-left.</summary>
     public IReadOnlyList<(int id, Vector2 position)> screenTouches => _screenTouches;
 
+    /// <summary>The left mouse button went down and up again within this frame: the UI counts it as one click.</summary>
+    public bool mouseTappedThisFrame => !_now.mouseButtons[0] && _now.mouseTapped[0];
+
+    public bool gamepadConnected => _now.gamepadConnected;
     public bool GetGamepadButton(GamepadButton b) => _now.gamepadButtons.Contains(b);
+    public bool GetGamepadButtonDown(GamepadButton b) => _padDown.Contains(b);
     public float GetGamepadAxis(GamepadAxis a) => _now.gamepadAxes[(int)a];
 
     /// <summary>A named axis from -1 to 1: keys give full deflection, the gamepad its stick (past a small dead zone).</summary>

@@ -99,6 +99,10 @@ public sealed partial class EngineContext
     public MainThreadQueue mainThread { get; }
     public DeviceClockState clock { get; }
     public bool catchCallbackErrors { get; set; }
+    /// <summary>The factor every sound is played at (<see cref="AudioListener.volume"/>).</summary>
+    public float audioVolume { get; set; } = 1f;
+    /// <summary>The component whose callback is running, if any: input is kept from it while a modal panel it is not part of is up.</summary>
+    public Component? caller { get; private set; }
 
     readonly List<GameObject> _roots = new();
     long _transformStamp;
@@ -162,25 +166,37 @@ public sealed partial class EngineContext
     /// <summary>Runs a game callback; an exception is logged (and the frame goes on) unless errors are set to propagate.</summary>
     internal void Call(Component owner, string what, Action action)
     {
-        if (!catchCallbackErrors) { action(); return; }
-        try { action(); }
-        catch (Exception e)
+        var outer = caller;
+        caller = owner;
+        try
         {
-            callbackErrors.Add(e);
-            log.Error($"{owner.GetType().Name}.{what} on '{owner.name}' failed: {e.GetType().Name}: {e.Message}");
+            if (!catchCallbackErrors) { action(); return; }
+            try { action(); }
+            catch (Exception e)
+            {
+                callbackErrors.Add(e);
+                log.Error($"{owner.GetType().Name}.{what} on '{owner.name}' failed: {e.GetType().Name}: {e.Message}");
+            }
         }
+        finally { caller = outer; }
     }
 
     /// <summary><see cref="Call"/> for a callback that takes its behaviour, so a static one allocates nothing.</summary>
     internal void CallOn(MonoBehaviour owner, string what, Action<MonoBehaviour> action)
     {
-        if (!catchCallbackErrors) { action(owner); return; }
-        try { action(owner); }
-        catch (Exception e)
+        var outer = caller;
+        caller = owner;
+        try
         {
-            callbackErrors.Add(e);
-            log.Error($"{owner.GetType().Name}.{what} on '{owner.name}' failed: {e.GetType().Name}: {e.Message}");
+            if (!catchCallbackErrors) { action(owner); return; }
+            try { action(owner); }
+            catch (Exception e)
+            {
+                callbackErrors.Add(e);
+                log.Error($"{owner.GetType().Name}.{what} on '{owner.name}' failed: {e.GetType().Name}: {e.Message}");
+            }
         }
+        finally { caller = outer; }
     }
 
     /// <summary>Exceptions caught from component callbacks, oldest first.</summary>

@@ -1,8 +1,12 @@
 namespace Quellorn.Platform;
 
-/// <summary>The size of the drawing surface in pixels; the host keeps it current.</summary>
+/// <summary>The window as the engine sees it: its drawing size, and the display mode the game asks the host for.</summary>
 public sealed class ScreenState
 {
     public int width;
     public int height;
+    /// <summary>The game wants the window to fill the screen; the window host follows it every frame.</summary>
+    public bool fullScreen;
+    /// <summary>The game wants frames paced by the display's refresh; the window host follows it.</summary>
+    public bool vSync = true;
 }

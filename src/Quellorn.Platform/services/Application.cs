@@ -11,7 +11,11 @@ public static class Application
     /// <summary>The packaged files: the assets folder beside the executable.</summary>
     public static string streamingAssetsPath => C.app.paths.assetsDir;
 
+    /// <summary>The language the game speaks: the system's, unless the game has chosen one (<see cref="SetLanguage"/>).</summary>
     public static SystemLanguage systemLanguage => C.app.systemLanguage;
+
+    /// <summary>Speaks this language from now on; null goes back to the system's.</summary>
+    public static void SetLanguage(SystemLanguage? language) => C.app.systemLanguage = language ?? C.app.environmentLanguage;
 
     public static int targetFrameRate { get => C.time.targetFrameRate; set => C.time.targetFrameRate = value; }
 

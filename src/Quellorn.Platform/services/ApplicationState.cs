@@ -9,8 +9,11 @@ public sealed class ApplicationState
     {
         this.paths = paths;
         _shell = shell;
-        systemLanguage = LanguageFrom(environment);
+        systemLanguage = environmentLanguage = LanguageFrom(environment);
     }
+
+    /// <summary>The language the environment gives, whatever the game has chosen since.</summary>
+    public SystemLanguage environmentLanguage { get; }
 
     public EnginePaths paths { get; }
     public SystemLanguage systemLanguage { get; set; }

@@ -12,7 +12,13 @@ public sealed class Text : Graphic
     /// <summary>Break lines at the rectangle's width.</summary>
     public bool wrap = true;
 
-    /// <summary>The text's width at its size, as the host's fonts measure it, in canvas units.</summary>
-    public float preferredWidth => gameObject.context.textMeasurer.Measure(text, fontSize).x;
-    public float preferredHeight => gameObject.context.textMeasurer.Measure(text, fontSize).y;
+    /// <summary>The size it is drawn at, canvas units: the font size times the player's text size (<see cref="scale"/>).</summary>
+    public float drawnSize => fontSize * gameObject.context.ui.textScale;
+
+    /// <summary>Every text of the running engine is drawn at its font size times this (1 = as laid out).</summary>
+    public static float scale { get => EngineContext.Current.ui.textScale; set => EngineContext.Current.ui.textScale = value; }
+
+    /// <summary>The text's width at its drawn size, as the host's fonts measure it, in canvas units.</summary>
+    public float preferredWidth => gameObject.context.textMeasurer.Measure(text, drawnSize).x;
+    public float preferredHeight => gameObject.context.textMeasurer.Measure(text, drawnSize).y;
 }

@@ -21,6 +21,11 @@ public sealed class UiSystem
 
     internal UiSystem(EngineContext ctx) => _ctx = ctx;
 
+    float _textScale = 1;
+
+    /// <summary>The factor every text is drawn and measured at (the player's text size), 0.5..3.</summary>
+    public float textScale { get => _textScale; set => _textScale = Math.Clamp(value, 0.5f, 3f); }
+
     /// <summary>One entry of the drawing list: the graphic and its pixel rectangle (top-left origin).</summary>
     public readonly record struct DrawItem(Graphic graphic, Rect screenRect, Canvas canvas);
 
@@ -87,7 +92,13 @@ public sealed class UiSystem
     /// <summary>Runs the pointer events of this frame: the mouse (pointer 0, which also hovers) and each touch (1..).</summary>
     internal void ProcessPointers(InputState input)
     {
-        Process(0, input.mousePosition, input.GetMouseButton(0), true);
+        // A press and release that both fell within the frame are still one click.
+        if (input.mouseTappedThisFrame)
+        {
+            Process(0, input.mousePosition, true, true);
+            Process(0, input.mousePosition, false, true);
+        }
+        else Process(0, input.mousePosition, input.GetMouseButton(0), true);
         // Touch pointers are numbered from 1 by finger, so each finger keeps its own press.
         _live.Clear();
         var touches = input.screenTouches;

@@ -61,6 +61,7 @@ public static class GameLauncher
         using var seeded = options.Seed is { } s ? RandomSource.Seeded(s) : null;
         GameLogs.Connect();
         var env = Environment(options);
+        Progress.DesktopSettings.languageFromCommandLine = options.Lang != null;
         Services.InterstitialClient.switchedOff = options.Play.NoAds;
         var paths = options.DataDir is { } dir ? EnginePaths.UnderFolder(dir) : EnginePaths.FromEnvironment(env);
         return options.Headless ? RunHeadless(options, env, paths) : RunWindow(options, env, paths);

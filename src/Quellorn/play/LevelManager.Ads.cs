@@ -13,7 +13,7 @@ public partial class LevelManager
     {
         MyTimer.setDeviceTime();
         Log.Info("delay = " + MyTimer.delay);
-        if (!UI.PanelRateHelper.enableAd) return false;
+        if (!UI.PanelRateHelper.enableAd || !Progress.DesktopSettings.current.adverts) return false;
         var ads = adverts;
         var loaded = ads != null && ads.isInterstitialLoaded();
         if (MyTimer.firstReady)

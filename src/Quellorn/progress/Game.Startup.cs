@@ -32,6 +32,8 @@ public partial class Game
         if (startGame) return;
         loadPrefs();
         Settings.setStrings();
+        DesktopSettings.current.Load();
+        DisplayKeys.Ensure();
         measureScreen?.Invoke();
         var reader = new XMLReader();
         reader.readXml("levels.xml");

@@ -28,5 +28,8 @@ public static class GameState
         Houston.ResetStatics();
         UI.ScreenManager.ResetStatics();
         ScreenOpener.ResetStatics();
+        DesktopSettings.ResetStatics();
+        DisplayKeys.ResetStatics();
+        Quellorn.Player.ButtonTouch.ResetStatics();
     }
 }

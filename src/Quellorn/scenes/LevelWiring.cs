@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Quellorn.UI;
 
 namespace Quellorn.Scenes;
 
@@ -80,9 +81,16 @@ public static class LevelWiring
         world.controller.btnRight1 = world.turnLeft;
         world.controller.btnRight2 = world.turnRight;
 
-        // The keyboard works the panel showing (the rating prompt sits over the end panel); with
-        // none up it leaves the arrows to the walking. The map closes on its own keys.
-        p.keys.panels = [ui.ratePanel, ui.pausePanel, ui.winPanel];
+        p.mapKey.manager = manager;
+        p.mapKey.mapHelper = world.mapHelper;
+
+        // The keyboard works the end panel when it shows; with none up it leaves the arrows to the
+        // walking. The map closes on its own keys. The pause panel and the rating prompt over the
+        // end panel own the input while they show, each with its own focus (the prompt's starting
+        // on its cancel button); the back key leaves from the pause panel, as from the end panel.
+        p.keys.panels = [ui.winPanel];
         p.keys.first = ui.winNext;
+        ModalPanel.Make(ui.pausePanel, ui.pauseResume, manager.btnBack);
+        ModalPanel.Make(ui.ratePanel, ui.rateNo, p.rate.closePanel, opaque: true);
     }
 }

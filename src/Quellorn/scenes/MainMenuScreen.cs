@@ -35,7 +35,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MenuParts>
 
         var audio = MenuScreens.SoundToggle(canvas, "btnAudio", Anchor.BottomLeft).Inset(24);
         var rate = MenuScreens.IconButton(canvas, "btnRate", MenuIcons.Star(true), Anchor.BottomRight).Inset(24);
-        UiKit.Label(canvas, "Keys", MenuTexts.Keys(Application.systemLanguage), Anchor.Bottom)
+        var keys = UiKit.Label(canvas, "Keys", "", Anchor.Bottom)
             .Size(760, 64).Shift(0, 28).Font(17).Colour(MenuLook.Help).Align(TextAnchor.MiddleCenter);
 
         var game = new GameObject("Game");
@@ -46,7 +46,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MenuParts>
         startUp.sound = TextureBaker.ToClip(SoundMaker.Chime(), "sound on");
         startUp.canvas = canvas.gameObject;
         var mm = game.AddComponent<MainMenu>();
-        mm.btnPlay = play; mm.btnRandom = random; mm.btnRate = rate; mm.btnExit = exit; mm.btnAudio = audio;
+        mm.btnPlay = play; mm.btnRandom = random; mm.btnRate = rate; mm.btnExit = exit; mm.btnAudio = audio; mm.txtKeys = keys;
         mm.txtPlay = Caption(play); mm.txtRandomLevel = Caption(random); mm.txtQuit = Caption(exit);
         var back = game.AddComponent<AndroidExit>();
         audio.onValueChanged.AddListener(startUp.changeAudio);

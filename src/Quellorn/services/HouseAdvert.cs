@@ -5,7 +5,9 @@ namespace Quellorn.Services;
 
 /// <summary>
 /// The full-screen advert the game's own advertising client shows: the game's random mazes, over
-/// everything, until the player presses its close control. It outlives a screen switch.
+/// everything, until the player closes it: its × control, Escape, Enter, Space or the pad's B.
+/// While it shows it owns the input: nothing beneath gets a key, a click or the back key. It
+/// outlives a screen switch.
 /// </summary>
 public sealed class HouseAdvert : MonoBehaviour
 {
@@ -46,12 +48,21 @@ public sealed class HouseAdvert : MonoBehaviour
         close.onClick.AddListener(advert.close);
         DontDestroyOnLoad(go);
         current = advert;
+        Input.BeginModal(go);
+    }
+
+    public override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space)
+            || Progress.GameKeys.BackDown() || Input.GetGamepadButtonDown(GamepadButton.East))
+            close();
     }
 
     /// <summary>The close control: the advert goes and its closed notification is raised.</summary>
     public void close()
     {
         if (current == this) current = null;
+        Input.EndModal(gameObject);
         // The picture was made for this advert alone.
         if (GetComponentInChildren<RawImage>()?.texture is { } t) Destroy(t);
         Destroy(gameObject);

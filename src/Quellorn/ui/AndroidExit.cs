@@ -8,7 +8,7 @@ public sealed class AndroidExit : MonoBehaviour
 {
     public override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!GameKeys.BackDown()) return;
         var game = GetComponent<Game>();
         if (game != null) game.Quit();
         else Application.Quit();

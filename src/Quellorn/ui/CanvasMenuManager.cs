@@ -31,7 +31,7 @@ public sealed class CanvasMenuManager : MonoBehaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) GotoMenu();
+        if (GameKeys.BackDown()) GotoMenu();
     }
 
     public void GotoMenu() => SceneManager.LoadScene(0);

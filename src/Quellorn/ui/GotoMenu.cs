@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Quellorn.Progress;
 using Quellorn.Play;
 
 namespace Quellorn.UI;
@@ -8,7 +9,7 @@ public class GotoMenu : MonoBehaviour
 {
     public override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (GameKeys.BackDown())
             GetComponent<LevelManager>()?.btnBack();
     }
 }

@@ -7,7 +7,8 @@ namespace Quellorn.UI;
 /// <summary>
 /// Lets the keyboard work every button and toggle of a screen: the arrows move a gold frame to the
 /// nearest control that way, Tab to the next one, and Enter presses the framed
-/// one as a click would. The frame starts on <see cref="first"/>, or on the first control.
+/// one as a click would; the gamepad's d-pad or left stick and A do the same. The frame starts on
+/// <see cref="first"/>, or on the first control.
 /// With <see cref="panels"/> set, only the buttons of the panel showing work, and with no panel
 /// showing the keys are left alone (on the level screen the arrows walk).
 /// </summary>
@@ -99,11 +100,32 @@ public sealed class KeyboardFocus : MonoBehaviour
         }
         if (current != null && !Usable(current)) Focus(Controls().FirstOrDefault());
         if (Input.GetKeyDown(KeyCode.Tab)) Cycle(Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1);
-        if (Input.GetKeyDown(KeyCode.UpArrow)) Move(new Vector2(0, -1));
-        if (Input.GetKeyDown(KeyCode.DownArrow)) Move(new Vector2(0, 1));
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) Move(new Vector2(-1, 0));
-        if (Input.GetKeyDown(KeyCode.RightArrow)) Move(new Vector2(1, 0));
-        if (current != null && pressKeys.Any(Input.GetKeyDown)) Press(current);
+        var stick = StickPushed();
+        if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadUp) || stick == 1) Move(new Vector2(0, -1));
+        if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadDown) || stick == 2) Move(new Vector2(0, 1));
+        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft) || stick == 3) Move(new Vector2(-1, 0));
+        if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadRight) || stick == 4) Move(new Vector2(1, 0));
+        // The pad's A presses as Enter does; Alt+Enter is the full-screen switch, not a press.
+        var pressed = (pressKeys.Any(Input.GetKeyDown) && !Progress.GameKeys.AltHeld) || Input.GetGamepadButtonDown(GamepadButton.South);
+        if (current != null && pressed)
+        {
+            var target = current;
+            // The press is used up: what the button opens (a map, a panel) does not take it again.
+            Input.ConsumeKeys();
+            Press(target);
+        }
+    }
+
+    int stickWas;
+
+    /// <summary>The left stick pushed out of the middle this frame: 1 up, 2 down, 3 left, 4 right; 0 otherwise (held over, it moves the frame once).</summary>
+    int StickPushed()
+    {
+        float x = Input.GetGamepadAxis(GamepadAxis.LeftX), y = Input.GetGamepadAxis(GamepadAxis.LeftY);
+        var now = MathF.Max(MathF.Abs(x), MathF.Abs(y)) < 0.5f ? 0 : MathF.Abs(y) >= MathF.Abs(x) ? (y > 0 ? 1 : 2) : (x < 0 ? 3 : 4);
+        var pushed = now != stickWas ? now : 0;
+        stickWas = now;
+        return pushed;
     }
 
     void Cycle(int step)

@@ -15,6 +15,8 @@ public sealed class MainMenu : MonoBehaviour, ISoundToggle
     public Text? txtPlay;
     public Text? txtRandomLevel;
     public Text? txtQuit;
+    /// <summary>The line that names the controls, with the keys bound now.</summary>
+    public Text? txtKeys;
 
     /// <summary>The font size of the Random Level caption: its Russian words are longer.</summary>
     public static int RandomCaptionSize(SystemLanguage language) => language == SystemLanguage.Russian ? 30 : 36;
@@ -26,6 +28,17 @@ public sealed class MainMenu : MonoBehaviour, ISoundToggle
         btnRandom?.onClick.AddListener(() => LoadLevel(2));
         // Showing the stored switch is not switching it: no handler runs, no sound plays.
         btnAudio?.SetIsOnWithoutNotify(Settings.audioOn);
+        InitText();
+        DesktopSettings.current.changed += FollowSettings;
+    }
+
+    public override void OnDestroy() => DesktopSettings.current.changed -= FollowSettings;
+
+    /// <summary>A setting changed while the menu shows: the toggle agrees with the volume, the captions with the language.</summary>
+    void FollowSettings()
+    {
+        if (destroyed) return;
+        showAudio(Settings.audioOn);
         InitText();
     }
 
@@ -43,5 +56,6 @@ public sealed class MainMenu : MonoBehaviour, ISoundToggle
             txtRandomLevel.fontSize = RandomCaptionSize(Application.systemLanguage);
         }
         if (txtQuit != null) txtQuit.text = Settings.s_quit;
+        if (txtKeys != null) txtKeys.text = DesktopTexts.ControlsHelp();
     }
 }

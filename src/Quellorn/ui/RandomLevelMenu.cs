@@ -37,7 +37,7 @@ public sealed class RandomLevelMenu : MonoBehaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) GotoMenu();
+        if (GameKeys.BackDown()) GotoMenu();
     }
 
     public void GotoMenu() => SceneManager.LoadScene(0);

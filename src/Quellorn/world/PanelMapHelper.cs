@@ -6,8 +6,10 @@ using Quellorn.Progress;
 namespace Quellorn.World;
 
 /// <summary>
-/// The overview-map panel: coloured by theme, with the hint to touch it. A click or touch on it,
-/// or Space or Enter, closes the map and starts play.
+/// The overview-map panel: coloured by theme, with the prompt naming the ways to close it. A click
+/// or touch on it, the close-map key (Space), Enter or the pad's A closes the map and starts play.
+/// Shown again during play (<see cref="ShowDuringPlay"/>), it lets the clock run, takes the input
+/// while it is up, and closing it (the back key too) goes back to the maze.
 /// </summary>
 public class PanelMapHelper : MonoBehaviour, IPointerClickHandler
 {
@@ -23,13 +25,24 @@ public class PanelMapHelper : MonoBehaviour, IPointerClickHandler
 
     int shownFrame = -1;
 
-    public override void Start() => setPanelText();
+    /// <summary>The map was brought back during play: closing it only hides it.</summary>
+    public bool duringPlay { get; private set; }
+
+    public override void Start()
+    {
+        setPanelText();
+        // The prompt names the close-map key and speaks the chosen language.
+        DesktopSettings.current.changed += setPanelText;
+    }
+
+    public override void OnDestroy() => DesktopSettings.current.changed -= setPanelText;
 
     public override void OnEnable() => shownFrame = Time.frameCount;
 
     public void setPanelText()
     {
-        if (textPanel != null) textPanel.text = Settings.s_touch.ToUpperInvariant();
+        // The phone's "touch the screen" would send a desktop player looking for a touch screen.
+        if (textPanel != null && !textPanel.destroyed) textPanel.text = DesktopTexts.MapPrompt();
     }
 
     /// <summary>Frame and background in the theme's colour pair (theme number 1..5).</summary>
@@ -49,16 +62,37 @@ public class PanelMapHelper : MonoBehaviour, IPointerClickHandler
     {
         // The Enter that brought the map back (Repeat or Next pressed from the keyboard) is not the one that closes it.
         if (Time.frameCount == shownFrame) return;
-        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return)) closeLevelMap();
+        if (GameKeys.Down(GameAction.closeMap) || (duringPlay && (GameKeys.BackDown() || GameKeys.Down(GameAction.showMap)))) closeLevelMap();
+    }
+
+    /// <summary>Shows the map of the level being played over the maze, while its clock goes on.</summary>
+    public void ShowDuringPlay(Play.LevelManager manager, int theme)
+    {
+        if (gameObject.activeSelf || manager.level == null) return;
+        duringPlay = true;
+        gameObject.SetActive(true);
+        setPanelText();
+        manager.mazeGenerateTexture?.initLevel(manager.level, theme);
+        Input.BeginModal(gameObject);
     }
 
     /// <summary>Hides the map, lets game time run, gives the player its tag back shortly and lets the back key pause.</summary>
     public void closeLevelMap()
     {
         if (!gameObject.activeSelf) return;
+        // A click in the screen's first frame, before the level is built, has no map to close yet.
+        if (levelManager != null && levelManager.level == null) return;
         gameObject.SetActive(false);
         var image = textureImage?.GetComponent<RawImage>();
         if (image != null) image.texture = null;
+        if (duringPlay)
+        {
+            // Play goes on as it was: time, the player's tag and the back key are untouched.
+            duringPlay = false;
+            Input.EndModal(gameObject);
+            return;
+        }
+        Log.Info("The map is closed; play begins.");
         Time.timeScale = 1;
         mazeGenerate?.InvokePlayerTag();
         if (levelManager != null) levelManager.beginLevel = true;

@@ -18,7 +18,7 @@ public sealed class LevelScreenStatesTests : LevelScreenTest
         Assert.False(manager.beginLevel);
         Assert.True(LevelManager.activeControls);
         Assert.Equal("Level 5", manager.level!.title);
-        Assert.Equal("TOUCH SCREEN TO CONTINUE", Find("TextPanel").GetComponent<Quellorn.Platform.UI.Text>()!.text);
+        Assert.Equal("CLICK OR PRESS SPACE OR ENTER TO CONTINUE", Find("TextPanel").GetComponent<Quellorn.Platform.UI.Text>()!.text);
         Assert.Equal([("LevelStart", """{"levelType":"grass","levelNum":5}""")], Events());
     }
 

@@ -15,6 +15,8 @@ public sealed class LevelKeyboardTests : LevelScreenTest
 
     string? Framed => focus.current?.name;
 
+    string? PauseFramed => GameObject.Find("PausePanel")?.GetComponent<KeyboardFocus>()?.current?.name;
+
     void CloseMapWithEnter()
     {
         PressKey(KeyCode.Return);
@@ -49,20 +51,25 @@ public sealed class LevelKeyboardTests : LevelScreenTest
         CloseMapWithEnter();
         PressKey(KeyCode.Escape);
         Assert.True(Shown("PausePanel"));
-        Assert.Equal("PauseResume", Framed);
+        // Over a dim backdrop that takes the clicks: the HUD's pause button beneath is out of reach.
+        Assert.True(Shown("PausePanel backdrop"));
+        Click("BtnPause");
+        Assert.True(manager.pause);
+        Assert.Equal("PauseResume", PauseFramed);
         Assert.True(Shown("Focus frame"));
         PressKey(KeyCode.DownArrow);
-        Assert.Equal("PauseMenu", Framed);
+        Assert.Equal("PauseMenu", PauseFramed);
         PressKey(KeyCode.Tab);
-        Assert.Equal("PauseResume", Framed);
+        Assert.Equal("PauseResume", PauseFramed);
         PressKey(KeyCode.Return);
         Assert.False(manager.pause);
         Assert.False(Shown("PausePanel"));
         Assert.Equal(1, Time.timeScale);
         Assert.Null(Framed);
+        Assert.False(Shown("PausePanel backdrop"));
 
         PressKey(KeyCode.Escape);
-        Assert.Equal("PauseResume", Framed);
+        Assert.Equal("PauseResume", PauseFramed);
         PressKey(KeyCode.DownArrow);
         PressKey(KeyCode.Return);
         host.RunFrames(1);
@@ -96,21 +103,50 @@ public sealed class LevelKeyboardTests : LevelScreenTest
     }
 
     [Fact]
-    public void TheRatingPromptTakesTheKeysBeforeTheEndPanelUnderIt()
+    public void TheRatingPromptOwnsTheKeysFromItsCancelButtonAndItsEnterOpensNothing()
     {
         Open(DirectStart.Catalogue(2, 7));
         CloseMapWithEnter();
         Finish();
         host.RunFrames(1);
         Assert.True(Shown("RatePanel") && Shown("WinPanel"));
-        Assert.Equal("RateYes", Framed);
+        // The end panel under it is dimmed out, takes no click and does not show through.
+        Assert.True(Shown("RatePanel backdrop"));
+        Assert.Equal(1, GameObject.Find("RatePanel")!.GetComponent<Image>()!.color.a);
+        var prompt = GameObject.Find("RatePanel")!.GetComponent<KeyboardFocus>()!;
+        Assert.Equal("RateNo", prompt.current?.name);
+        PressKey(KeyCode.LeftArrow);
+        Assert.Equal("RateYes", prompt.current?.name);
         PressKey(KeyCode.RightArrow);
-        Assert.Equal("RateNo", Framed);
+        Assert.Equal("RateNo", prompt.current?.name);
+        // Tab and the end panel's own arrows reach nothing beneath.
+        PressKey(KeyCode.Tab);
+        Assert.Equal("WinNext", Framed);
+        PressKey(KeyCode.Tab);
+        Assert.Equal("RateNo", prompt.current?.name);
         PressKey(KeyCode.Return);
         Assert.Null(GameObject.Find("RatePanel"));
+        Assert.Empty(host.openedUrls);
+        Assert.Equal(7, LevelManager.levelNum);
+        Assert.False(Shown("RatePanel backdrop"));
         Assert.Equal("WinNext", Framed);
         Assert.True(Shown("Focus frame"));
         PressKey(KeyCode.Return);
         Assert.Equal(8, LevelManager.levelNum);
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheRatingPromptClosesItAndStaysOnTheEndPanel()
+    {
+        Open(DirectStart.Catalogue(2, 7));
+        CloseMapWithEnter();
+        Finish();
+        host.RunFrames(1);
+        PressKey(KeyCode.Escape);
+        host.RunFrames(2);
+        Assert.Null(GameObject.Find("RatePanel"));
+        Assert.Equal(LevelScreen.Index, screen);
+        Assert.True(Shown("WinPanel"));
+        Assert.Empty(host.openedUrls);
     }
 }

@@ -17,7 +17,7 @@ public sealed class MapPanelTests : LevelScreenTest
         Assert.True(Find("MapPanel").activeSelf);
         Assert.Equal(0, Time.timeScale);
         Assert.Equal(Settings.levelTypeColors[3].borderColor, Find("BorderPanel").GetComponent<Image>()!.color);
-        Assert.Equal("TOUCH SCREEN TO CONTINUE", Find("TextPanel").GetComponent<Text>()!.text);
+        Assert.Equal("CLICK OR PRESS SPACE OR ENTER TO CONTINUE", Find("TextPanel").GetComponent<Text>()!.text);
         var image = Find("MapImage").GetComponent<RawImage>()!;
         Assert.Same(EngineObject.FindObjectOfType<MazeGenerateTexture>()!.texture, image.texture);
 

@@ -15,6 +15,21 @@ public sealed class PointerTests : UiFixture
     }
 
     [Fact]
+    public void APressAndReleaseWithinOneFrameIsOneClickWithItsDownAndUp()
+    {
+        var clicks = 0;
+        var button = MakeButton("quick", Vector2.zero, new Vector2(300, 100), "Quick");
+        button.onClick.AddListener(() => clicks++);
+        var probe = button.gameObject.AddComponent<PressProbe>();
+        host.QuickClickAt(new Vector2(960, 540));
+        Assert.Equal(1, clicks);
+        Assert.Equal(["enter", "down", "up"], probe.events);
+        host.RunFrames(2);
+        Assert.Equal(1, clicks);
+        Assert.False(Input.GetMouseButton(0));
+    }
+
+    [Fact]
     public void TheButtonDrawnLastIsTheOneClickedWhereTwoOverlap()
     {
         var clicks = new List<string>();

@@ -1,0 +1,220 @@
+using Quellorn.Cli;
+using Quellorn.Platform;
+using Quellorn.Platform.Headless;
+using Quellorn.Platform.UI;
+using Quellorn.Play;
+using Quellorn.Player;
+using Quellorn.Progress;
+using Quellorn.Scenes;
+
+namespace Quellorn.Tests.Progress;
+
+/// <summary>The desktop settings: each stored under its own key, read back by the next run's start-up, and in effect at once.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class DesktopSettingsTests : IDisposable
+{
+    readonly TempFolder folder = new();
+    HeadlessHost? host;
+
+    static DesktopSettings S => DesktopSettings.current;
+
+    /// <summary>A run of the game on this test's folder: a fresh process state, the real screens, the start-up done on the main menu.</summary>
+    HeadlessHost Run(string language = "en_US.UTF-8", bool langOption = false)
+    {
+        host?.Quit();
+        host?.Dispose();
+        GameState.Reset();
+        DesktopSettings.languageFromCommandLine = langOption;
+        var env = new Dictionary<string, string?> { ["LANG"] = language, ["LC_ALL"] = language };
+        host = new HeadlessHost(folder.Path, environment: env);
+        foreach (var (index, builder) in GameLauncher.Screens(new GameOptions())) host.RegisterScreen(index, builder);
+        host.Start(0);
+        host.RunFrames(2);
+        return host;
+    }
+
+    /// <summary>Opens a level straight away in the running host and closes its map.</summary>
+    void PlayLevel()
+    {
+        host!.RegisterScreen(DirectStartScreen.Index, new DirectStartScreen(DirectStart.Catalogue(1, 1)));
+        host.Start(DirectStartScreen.Index);
+        Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<LevelManager>() != null));
+        host.RunFrames(1);
+        EngineObject.FindObjectOfType<Quellorn.World.PanelMapHelper>()!.closeLevelMap();
+        host.RunFrames(1);
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        GameState.Reset();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void EverySettingIsStoredRestoredAfterARestartAndInEffect()
+    {
+        Run();
+        S.volume = 40;
+        S.fullscreen = true;
+        S.vsync = false;
+        S.fieldOfView = 90;
+        S.turnSpeed = 240;
+        S.mouseTurning = false;
+        S.mouseSensitivity = 150;
+        S.touchButtons = TouchButtonsMode.off;
+        S.textSize = 125;
+        S.language = LanguageChoice.russian;
+        S.adverts = false;
+        Assert.True(S.TryBind(GameAction.walk, KeyCode.I, out _));
+        // In effect at once.
+        Assert.Equal(0.4f, AudioListener.volume, 3);
+        Assert.Equal(1.25f, Text.scale);
+        Assert.True(host!.context.screen.fullScreen);
+        Assert.False(host.context.screen.vSync);
+        Assert.Equal(SystemLanguage.Russian, Application.systemLanguage);
+        Assert.Equal("Уровни", Settings.s_levels);
+        // The menu showing re-texts itself, and its line of controls names the key bound now.
+        Assert.NotNull(host.FindControl("Уровни"));
+        Assert.StartsWith("Идти: I, S или Вверх, Вниз", GameObject.Find("Keys")!.GetComponent<Text>()!.text);
+
+        Run();
+        Assert.Equal((40, true, false, 90, 240, false, 150, TouchButtonsMode.off, 125, LanguageChoice.russian, false, KeyCode.I),
+            (S.volume, S.fullscreen, S.vsync, S.fieldOfView, S.turnSpeed, S.mouseTurning, S.mouseSensitivity, S.touchButtons, S.textSize, S.language, S.adverts, S.keys[GameAction.walk]));
+        Assert.True(host!.context.screen.fullScreen);
+        Assert.False(host.context.screen.vSync);
+        Assert.NotNull(host.FindControl("Уровни"));
+        var caption = host.FindControl("Уровни")!.GetComponentInChildren<Text>()!;
+        Assert.Equal(caption.fontSize * 1.25f, caption.drawnSize);
+        // The volume reaches the sounds: the menu's sound toggle plays its clip at 0.7 of it.
+        host.Click("btnAudio");
+        host.Click("btnAudio");
+        Assert.Equal(0.7f * 0.4f, host.sounds[^1].volume, 3);
+
+        PlayLevel();
+        Assert.Equal(90, Camera.main!.fieldOfView);
+        var body = EngineObject.FindObjectOfType<PlayerController>()!;
+        Assert.Equal(240, body.turnSpeed);
+        Assert.False(GameObject.Find("BtnWalk")!.GetComponent<Image>()!.enabled);
+        var start = body.transform.position;
+        host.HoldKey(KeyCode.I, 20);
+        host.RunFrames(20);
+        Assert.True(Vector3.Distance(start, body.transform.position) > 0.5f, "the rebound walk key does not walk");
+        // A change reaches the level being played.
+        S.fieldOfView = 64;
+        Assert.Equal(64, Camera.main!.fieldOfView);
+    }
+
+    [Fact]
+    public void ResetToDefaultsForgetsTheStoredSettingsAndPutsTheFirstKeysBack()
+    {
+        Run();
+        S.volume = 0;
+        S.fieldOfView = 100;
+        S.language = LanguageChoice.russian;
+        Assert.True(S.TryBind(GameAction.showMap, KeyCode.K, out _));
+        S.ResetToDefaults();
+        Assert.Equal((100, 70, LanguageChoice.system, KeyCode.M), (S.volume, S.fieldOfView, S.language, S.keys[GameAction.showMap]));
+        Assert.True(Settings.audioOn);
+        Assert.Equal(SystemLanguage.English, Application.systemLanguage);
+        Assert.All(DesktopSettings.AllKeys, k => Assert.False(PlayerPrefs.HasKey(k), k));
+        Run();
+        Assert.Equal((100, 70, KeyCode.M), (S.volume, S.fieldOfView, S.keys[GameAction.showMap]));
+    }
+
+    [Fact]
+    public void ALanguageGivenOnTheCommandLineWinsForItsRunOnly()
+    {
+        Run();
+        S.language = LanguageChoice.russian;
+        Run("en_US.UTF-8", langOption: true);
+        Assert.Equal(LanguageChoice.russian, S.language);
+        Assert.Equal("Levels", Settings.s_levels);
+        Run();
+        Assert.Equal("Уровни", Settings.s_levels);
+    }
+
+    [Fact]
+    public void TheVolumeAndTheSoundToggleAgree()
+    {
+        Run();
+        S.volume = 30;
+        S.volume = 0;
+        Assert.False(Settings.audioOn);
+        // A tap shorter than a frame works the toggle as a click does.
+        host!.QuickClickAt(host.FindControl("btnAudio")!.rectTransform.screenRect.center);
+        Assert.True(Settings.audioOn);
+        Assert.Equal(30, S.volume);
+        host.Click("btnAudio");
+        Assert.Equal(0, S.volume);
+        S.volume = 55;
+        Assert.True(Settings.audioOn);
+        // The sound switch is still saved at quit under its first key.
+        host.Quit();
+        Assert.Equal(1, host.context.prefs.GetInt("AudioOn"));
+    }
+
+    [Theory]
+    [InlineData("SettingsFieldOfView", 200, "fieldOfView", 70)]
+    [InlineData("SettingsTextSize", 110, "textSize", 100)]
+    [InlineData("SettingsTouchButtons", 9, "touchButtons", 0)]
+    [InlineData("SettingsVolume", -5, "volume", 100)]
+    [InlineData("SettingsKey.walk", (int)KeyCode.S, "walk", (int)KeyCode.W)]
+    [InlineData("SettingsKey.pause", 99999, "pause", (int)KeyCode.Escape)]
+    public void AStoredValueOutOfRangeGivesItsDefault(string key, int stored, string setting, int expected)
+    {
+        Run();
+        host!.context.prefs.SetInt(key, stored);
+        Run();
+        int actual = setting switch
+        {
+            "fieldOfView" => S.fieldOfView,
+            "textSize" => S.textSize,
+            "touchButtons" => (int)S.touchButtons,
+            "volume" => S.volume,
+            _ => (int)S.keys[Enum.Parse<GameAction>(setting)],
+        };
+        Assert.Equal(expected, actual);
+    }
+
+    [Fact]
+    public void AKeyThatDoesSomethingElseIsRefusedAndSaysWhat()
+    {
+        Run();
+        Assert.False(S.TryBind(GameAction.walk, KeyCode.S, out var refusal));
+        Assert.Equal("S is already used for Walk back", refusal);
+        Assert.False(S.TryBind(GameAction.back, KeyCode.UpArrow, out refusal));
+        Assert.Equal("Up is already used for Walk", refusal);
+        Assert.False(S.TryBind(GameAction.turnLeft, KeyCode.F11, out refusal));
+        Assert.Equal("F11 cannot be bound", refusal);
+        Assert.Equal(KeyCode.W, S.keys[GameAction.walk]);
+        Assert.False(PlayerPrefs.HasKey(DesktopSettings.BindingKey(GameAction.walk)));
+        S.language = LanguageChoice.russian;
+        Assert.False(S.TryBind(GameAction.showMap, KeyCode.Space, out refusal));
+        Assert.Equal("Пробел уже занята: Закрыть карту", refusal);
+        // A swap takes two steps: free the key first.
+        Assert.True(S.TryBind(GameAction.back, KeyCode.K, out _));
+        Assert.True(S.TryBind(GameAction.walk, KeyCode.S, out _));
+        Assert.Equal(KeyCode.S, S.keys[GameAction.walk]);
+    }
+
+    [Fact]
+    public void F11AndAltEnterSwitchFullScreenOnAnyScreenAndAltEnterPressesNothing()
+    {
+        Run();
+        host!.PressKey(KeyCode.F11);
+        host.RunFrames(2);
+        Assert.True(host.context.screen.fullScreen);
+        Assert.Equal(1, host.context.prefs.GetInt(DesktopSettings.FullscreenKey));
+        PlayLevel();
+        // Back under the map: Alt+Enter must not close it.
+        host.Start(DirectStartScreen.Index);
+        Assert.True(host.RunUntil(() => GameObject.Find("MapPanel") is { activeInHierarchy: true }));
+        host.HoldKey(KeyCode.LeftAlt, 3);
+        host.RunFrames(1);
+        host.PressKey(KeyCode.Return);
+        host.RunFrames(2);
+        Assert.False(host.context.screen.fullScreen);
+        Assert.True(GameObject.Find("MapPanel") is { activeInHierarchy: true });
+    }
+}
