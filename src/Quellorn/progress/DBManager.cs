@@ -115,7 +115,7 @@ public partial class DBManager : IDisposable
         else
             debug("База найдена");
 
-        var conn = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = busyWaitSeconds }.ToString();
+        var conn = fileConnection(path, busyWaitSeconds);
         debug("Stablishing connection to: " + conn);
         dbconn = new SqliteConnection(conn);
         mCommand = dbconn.CreateCommand();
@@ -131,7 +131,10 @@ public partial class DBManager : IDisposable
         }
     }
 
-    /// <summary>Schema step: a file at version 1 learns the fifth theme and becomes version 2.</summary>
+    /// <summary>
+    /// Schema step: a file at version 1 learns the fifth theme and becomes version 2; a file
+    /// without the one-row-per-level index gets it, its doubled rows folded first.
+    /// </summary>
     public void CheckAndUpdateDB()
     {
         open();
@@ -141,14 +144,14 @@ public partial class DBManager : IDisposable
             // One transaction, so a run stopped between the two statements cannot leave a file
             // that holds the new theme but still says version 1. A file that has the row already
             // (copied by hand, or upgraded by an older build) only gets its version.
-            using var tx = dbconn!.BeginTransaction();
-            mCommand!.Transaction = tx;
-            run("INSERT INTO 'Level_type'('level_type_id', 'level_type') SELECT 5, 'metal' "
-                + "WHERE NOT EXISTS (SELECT 1 FROM Level_type WHERE level_type_id = 5)").ExecuteNonQuery();
-            run("PRAGMA user_version = 2").ExecuteNonQuery();
-            tx.Commit();
-            mCommand.Transaction = null;
+            inTransaction(() =>
+            {
+                run("INSERT INTO 'Level_type'('level_type_id', 'level_type') SELECT 5, 'metal' "
+                    + "WHERE NOT EXISTS (SELECT 1 FROM Level_type WHERE level_type_id = 5)").ExecuteNonQuery();
+                run("PRAGMA user_version = 2").ExecuteNonQuery();
+            });
         }
+        ensureOneRowPerLevel();
         close();
         debug("DB user version: " + v);
     }
@@ -160,9 +163,7 @@ public partial class DBManager : IDisposable
     /// </summary>
     public List<int[]>[] returnData() => guarded(() =>
     {
-        var data = new List<int[]>[ThemeCount];
-        for (var i = 0; i < ThemeCount; i++)
-            data[i] = [];
+        var data = emptyData();
         for (var t = 1; t <= ThemeCount; t++)
         {
             open();
@@ -173,7 +174,15 @@ public partial class DBManager : IDisposable
             close();
         }
         return data;
-    });
+    }, emptyData());
+
+    static List<int[]>[] emptyData()
+    {
+        var data = new List<int[]>[ThemeCount];
+        for (var i = 0; i < ThemeCount; i++)
+            data[i] = [];
+        return data;
+    }
 
     /// <summary>True when no row of that level exists yet.</summary>
     public bool checkLevel(int level_num, int level_type) => guarded(() =>
@@ -183,26 +192,45 @@ public partial class DBManager : IDisposable
             ("$n", level_num), ("$t", level_type)).ExecuteScalar(), CultureInfo.InvariantCulture);
         close();
         return count == 0;
-    });
+    }, true);
 
+    /// <summary>
+    /// Inserts the level's row unless one is stored. The check and the insert are one
+    /// transaction holding the write lock, so two games finishing the same level store it once.
+    /// </summary>
     public void insertRecord(int level_num, int level_type, int result, int rating)
     {
-        if (!checkLevel(level_num, level_type))
-            return;
+        writePending();
         mSQLString = string.Create(CultureInfo.InvariantCulture,
             $"INSERT INTO Records (level_num, level_type, result, rating) VALUES ({level_num},{level_type},{result},{rating});");
         debug(mSQLString);
-        ExecuteNonQuery("INSERT INTO Records (level_num, level_type, result, rating) VALUES ($n,$t,$r,$s);",
-            ("$n", level_num), ("$t", level_type), ("$r", result), ("$s", rating));
+        guarded(() =>
+        {
+            inTransaction(() => insertUnlessStored(level_num, level_type, result, rating));
+            close();
+            return 0;
+        });
+        if (inMemory) pending.Add(new PendingRecord(false, level_num, level_type, result, rating));
+    }
+
+    void insertUnlessStored(int level_num, int level_type, int result, int rating)
+    {
+        var count = Convert.ToInt64(run("SELECT count(*) FROM Records WHERE level_num =$n AND level_type =$t",
+            ("$n", level_num), ("$t", level_type)).ExecuteScalar(), CultureInfo.InvariantCulture);
+        if (count == 0)
+            run("INSERT INTO Records (level_num, level_type, result, rating) VALUES ($n,$t,$r,$s);",
+                ("$n", level_num), ("$t", level_type), ("$r", result), ("$s", rating)).ExecuteNonQuery();
     }
 
     public void updateRecord(int level_num, int level_type, int result, int rating)
     {
+        writePending();
         mSQLString = string.Create(CultureInfo.InvariantCulture,
             $"UPDATE Records SET result = {result}, rating = {rating} WHERE level_num ={level_num} AND level_type ={level_type}");
         debug(mSQLString);
         ExecuteNonQuery("UPDATE Records SET result = $r, rating = $s WHERE level_num =$n AND level_type =$t",
             ("$n", level_num), ("$t", level_type), ("$r", result), ("$s", rating));
+        if (inMemory) pending.Add(new PendingRecord(true, level_num, level_type, result, rating));
     }
 
     /// <summary>Runs one statement that returns no rows; values go in as named parameters.</summary>
@@ -246,6 +274,23 @@ public partial class DBManager : IDisposable
     {
         SQLiteClose();
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Runs <paramref name="body"/> in one transaction that takes the write lock at its start.</summary>
+    void inTransaction(Action body)
+    {
+        open();
+        using var tx = dbconn!.BeginTransaction(deferred: false);
+        mCommand!.Transaction = tx;
+        try
+        {
+            body();
+            tx.Commit();
+        }
+        finally
+        {
+            if (mCommand is not null) mCommand.Transaction = null;
+        }
     }
 
     void open()
