@@ -106,7 +106,9 @@ public partial class DBManager : IDisposable
         {
             debug("База не найдена!");
             try { DbFile.CopyIn(PackagedPath, path); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException && e is not FileNotFoundException)
+            // A missing packaged file is a broken install and is let through; anything the data
+            // folder does (read-only, full, not really a folder) leaves the run in memory.
+            catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && File.Exists(PackagedPath))
             {
                 useMemory($"cannot be made ({e.Message})", null);
                 return;
