@@ -40,7 +40,7 @@ public partial class Game : MonoBehaviour
     /// <summary>Builds the records and the highest playable levels from the database rows of <see cref="DBManager.returnData"/>.</summary>
     public void addRecords(List<int[]>[] data) => fillRecords(data);
 
-    static void fillRecords(List<int[]>[] data)
+    internal static void fillRecords(List<int[]>[] data)
     {
         for (var i = 0; i < records.Length; i++)
             records[i] = [];
