@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Starts N games at once on one fresh data folder, ROUNDS times for each N, each playing the
-# first LEVELS grass levels headless, and counts starts that failed and levels stored twice.
+# first LEVELS grass levels headless, and counts starts that failed (a game that has not ended
+# after a minute counts as failed) and levels stored twice.
 # Usage: tools/concurrent-starts.sh [ROUNDS] [LEVELS] [N...]   (default: 10 3 2 4 8)
 set -uo pipefail
 here=$(cd "$(dirname "$0")/.." && pwd)
@@ -16,7 +17,7 @@ for n in "${counts[@]}"; do
     dir="$work/$n-$r"
     pids=()
     for g in $(seq "$n"); do
-      dotnet "$dll" --headless --no-ads --data-dir "$dir" --start-level grass:1 --autoplay "$levels" >"$dir.$g.out" 2>"$dir.$g.err" &
+      timeout 60 dotnet "$dll" --headless --no-ads --data-dir "$dir" --start-level grass:1 --autoplay "$levels" >"$dir.$g.out" 2>"$dir.$g.err" &
       pids+=($!)
     done
     for i in "${!pids[@]}"; do

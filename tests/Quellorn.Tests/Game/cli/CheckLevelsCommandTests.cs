@@ -74,20 +74,29 @@ public class CheckLevelsCommandTests
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData("<levels><level></levels>")]
-    [InlineData("a folder")]
-    public void AMissingOrIllFormedFileExitsWithTwo(string? content)
+    [InlineData(null, "no level file at")]
+    [InlineData("<levels><level></levels>", "is not well-formed XML")]
+    [InlineData("a folder", "it is a folder, not a file")]
+    [InlineData("a pipe", "it is not a regular file")]
+    [InlineData("a link to an endless device", "it is not a regular file")]
+    public void AMissingIllFormedOrIrregularFileExitsWithTwoAndOneLine(string? content, string said)
     {
         using var folder = new TempFolder();
         var path = folder["levels.xml"];
-        if (content == "a folder")
-            Directory.CreateDirectory(path);
-        else if (content is not null)
-            File.WriteAllText(path, content);
+        switch (content)
+        {
+            case null: break;
+            case "a folder": Directory.CreateDirectory(path); break;
+            // Opening a pipe for reading would wait for a writer for ever.
+            case "a pipe": ProbeRun.MakePipe(path); break;
+            case "a link to an endless device": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            default: File.WriteAllText(path, content); break;
+        }
         var (code, output, error) = Run(path);
         Assert.Equal(2, code);
         Assert.Empty(output);
-        Assert.Contains(path, error);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(path, line);
+        Assert.Contains(said, line);
     }
 }

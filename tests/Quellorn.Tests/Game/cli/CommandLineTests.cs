@@ -72,6 +72,17 @@ public sealed class CommandLineTests : IDisposable
     string Words(string text) => text.Replace("{file}", temp["file"]).Replace("{dir}", temp.Path).Replace("{long}", new string('a', 300));
 
     [Fact]
+    public void TheWriteCheckOfAScreenshotLeavesANewNameFreeAndAnExistingFileAsItWas()
+    {
+        Assert.Null(Quellorn.Cli.LaunchChecks.CannotWrite(temp["shot.png"]));
+        Assert.False(File.Exists(temp["shot.png"]));
+        var before = File.GetLastWriteTimeUtc(temp["file"]);
+        Assert.Null(Quellorn.Cli.LaunchChecks.CannotWrite(temp["file"]));
+        Assert.Equal("not a folder", File.ReadAllText(temp["file"]));
+        Assert.Equal(before, File.GetLastWriteTimeUtc(temp["file"]));
+    }
+
+    [Fact]
     public void ADataFolderThatCannotBeMadeIsRefusedBeforeTheGameStarts()
     {
         ProbeRun.OpenToUsers(temp.Path);
