@@ -56,10 +56,17 @@ public partial class DBManager
                 throw new FileNotFoundException($"The packaged records database is missing: {PackagedPath}", PackagedPath);
             copyInto(PackagedPath, dbconn, busyWaitSeconds);
         }
-        var shown = read || !File.Exists(PrivatePath) ? "" : " The stored progress could not be read, so this run shows none of it until the file can be read again.";
+        progressUnread = !read && File.Exists(PrivatePath);
+        var shown = progressUnread ? " The stored progress could not be read, so this run shows none of it until the file can be read again." : "";
         Log.Error($"The records database {PrivatePath} {why}.{shown} This run's records are kept in memory and written to the file as soon as it can take them.");
         CheckAndUpdateDB();
     }
+
+    /// <summary>
+    /// The records live in memory without the stored progress, which could not be read (a lock at
+    /// start-up): levels the file holds as finished look unfinished until the run is back on it.
+    /// </summary>
+    public bool progressUnread { get; private set; }
 
     bool copyInto(string file, SqliteConnection target, int waitSeconds)
     {

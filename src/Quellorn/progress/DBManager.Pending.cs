@@ -56,6 +56,7 @@ public partial class DBManager
         }
         memoryCommand?.Dispose();
         memory?.Dispose();
+        progressUnread = false;
         Log.Info($"The records database {path} can be written again: {pending.Count} records kept in memory were written to it.");
         pending.Clear();
         returnedToFile?.Invoke();
@@ -72,7 +73,10 @@ public partial class DBManager
                     // Another game may have stored a better play meanwhile; it is kept.
                     run("UPDATE Records SET result = $r, rating = $s WHERE level_num =$n AND level_type =$t AND (rating IS NULL OR rating < $s)",
                         ("$n", p.level_num), ("$t", p.level_type), ("$r", p.result), ("$s", p.rating)).ExecuteNonQuery();
-                else
+                // Rows are matched to levels by their order, so a level goes in only after the one
+                // before it (a run that could not read the progress may have finished any level).
+                else if (p.level_num == 1 || Convert.ToInt64(run("SELECT count(*) FROM Records WHERE level_num =$n AND level_type =$t",
+                             ("$n", p.level_num - 1), ("$t", p.level_type)).ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0)
                     insertUnlessStored(p.level_num, p.level_type, p.result, p.rating);
         });
         close();

@@ -66,7 +66,14 @@ public partial class Game : MonoBehaviour
         if (k > maxLevel[t])
         {
             // A level opened past the highest playable one (a direct start) earns no record: the
-            // records hold the finished levels in order, with no gaps.
+            // records hold the finished levels in order, with no gaps. While the stored progress
+            // could not be read, the level may well be playable there: the file decides when it
+            // can take the record.
+            if (db is { progressUnread: true } unread)
+            {
+                store(() => unread.insertRecord(k, levelType, time, stars));
+                return;
+            }
             Log.Info($"No record for level {k} of theme {levelType}: the highest playable level is {maxLevel[t]}.");
             return;
         }

@@ -83,6 +83,34 @@ public sealed class HeldRecordsTests : IDisposable
     }
 
     [Fact]
+    public void LevelsFinishedWhileTheProgressCouldNotBeReadAreStoredWhenItCanIfTheyFollowOn()
+    {
+        using (var first = f.Open()) first.insertRecord(1, 1, 10, 3);
+        var locked = Lock();
+        Game.db = f.Open();
+        try
+        {
+            Game.levelList = [[.. Enumerable.Range(0, 5).Select(_ => new Quellorn.Model.Level(3, 3, false))], [], [], [], []];
+            Game.fillRecords(Game.db.returnData());
+            // Started straight on levels 2, 3 and 5, which look locked without the stored progress.
+            foreach (var k in new[] { 2, 3, 5 })
+            {
+                Quellorn.Play.LevelManager.levelNum = k;
+                Game.addNewRecord(1, 20 + k, 2);
+            }
+            locked.Dispose();
+            Assert.True(Game.db.writePending());
+            Assert.Equal("1:1/3 1:2/2 1:3/2", Levels(f.PrivatePath));
+        }
+        finally
+        {
+            locked.Dispose();
+            Game.db.Dispose();
+            Quellorn.Scenes.GameState.Reset();
+        }
+    }
+
+    [Fact]
     public void AFileLockedAtStartUpSaysItsProgressCannotBeShownAndShowsItOnceFree()
     {
         using (var first = f.Open()) { first.insertRecord(1, 3, 10, 3); first.insertRecord(2, 3, 11, 2); }
@@ -128,10 +156,12 @@ public sealed class HeldRecordsTests : IDisposable
             Assert.True(Errors.Length == 1, kind + ": " + string.Join("\n", Errors));
             if (sql.Length == 0)
             {
-                // The next write makes the file afresh and stores what the run held.
+                // The next write makes the file afresh; level 2 stays out of it, since the level
+                // before it went with the deleted file and rows are matched to levels by order.
                 Quellorn.Play.LevelManager.levelNum = 3;
                 Game.addNewRecord(1, 10, 1);
-                Assert.Equal("1:2/2 1:3/1", Levels(f.PrivatePath));
+                Assert.True(File.Exists(f.PrivatePath));
+                Assert.DoesNotContain("1:2/", Levels(f.PrivatePath));
             }
         }
         finally
