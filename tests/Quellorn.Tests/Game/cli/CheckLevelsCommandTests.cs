@@ -73,6 +73,25 @@ public class CheckLevelsCommandTests
         Assert.Contains("0 with a bestTime other than the fair one", Run(path).output);
     }
 
+    [Fact]
+    public void FixingTimesInAFolderThatCannotBeWrittenIsRefusedBeforeTheChecks()
+    {
+        using var folder = new TempFolder();
+        var locked = folder["locked"];
+        Directory.CreateDirectory(locked);
+        File.Copy(CheckLevelsCommand.PackagedFile, Path.Combine(locked, "levels.xml"));
+        ProbeRun.OpenToUsers(folder.Path);
+        ProbeRun.Chmod(locked, "555");
+
+        var (exit, output, errors) = ProbeRun.GameAsUser("check-levels", Path.Combine(locked, "levels.xml"), "--fix-times");
+
+        ProbeRun.Chmod(locked, "755");
+        Assert.Equal(2, exit);
+        Assert.Empty(output);
+        Assert.StartsWith("quellorn check-levels: --fix-times cannot write beside", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Single(Directory.GetFiles(locked));
+    }
+
     [Theory]
     [InlineData(null, "no level file at")]
     [InlineData("<levels><level></levels>", "is not well-formed XML")]
