@@ -19,8 +19,19 @@ rm -rf "$results"
 passed=0 failed=0 skipped=0 status=0
 for proj in tests/*/*.csproj; do
   name=$(basename "$proj" .csproj)
+  console="$results/$name.console.txt"
+  mkdir -p "$results"
   ${DISPLAY_PREFIX[@]+"${DISPLAY_PREFIX[@]}"} dotnet test "$proj" -c Release --no-build -nologo \
-    --logger "trx;LogFileName=$name.trx" --logger "console;verbosity=minimal" --results-directory "$results" "$@" || status=1
+    --logger "trx;LogFileName=$name.trx" --logger "console;verbosity=minimal" --results-directory "$results" "$@" 2>&1 | tee "$console"
+  [ "${PIPESTATUS[0]}" -eq 0 ] || status=1
+  # A test past its time limit (set in the test project) stops the run; the results then miss it.
+  if grep -q "Test Run Aborted" "$console"; then
+    hung=$(sed -n '/running when the crash occurred/,/^$/p' "$console" | sed '1d;/^$/d')
+    echo "test.sh: $name stopped early: a test ran past its time limit or crashed: ${hung:-(unknown)}" >&2
+    n=$(printf '%s\n' "$hung" | grep -c .)
+    failed=$((failed + (n > 0 ? n : 1)))
+    status=1
+  fi
   trx="$results/$name.trx"
   if [ ! -f "$trx" ]; then echo "test.sh: $name wrote no results." >&2; status=1; failed=$((failed + 1)); continue; fi
   counters=$(grep -o '<Counters [^>]*>' "$trx" | head -n 1)

@@ -16,7 +16,9 @@ public static class Program
         if (DevTools.Loaded is { } dev) root.Subcommands.Add(dev.FileProbe());
         root.SetAction(result => GameLauncher.Run(play.Read(result)));
 
-        var parsed = root.Parse(args);
+        // "@FILE" is a plain argument: reading arguments out of any file named on the command
+        // line only surprises (and echoes that file back in the errors).
+        var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (parsed.Errors.Count > 0)
         {
             foreach (var error in parsed.Errors)

@@ -1,6 +1,9 @@
 namespace Quellorn.Platform;
 
-/// <summary>The engine's log: information, warning and error lines to a writer (stderr in the game) and a log file.</summary>
+/// <summary>
+/// The engine's log: information, warning and error lines to a writer (stderr in the game) and a
+/// log file, rotated at <see cref="RotatingFile.DefaultCap"/> keeping two older files.
+/// </summary>
 public sealed class EngineLog
 {
     /// <summary>How many of the latest lines <see cref="lines"/> keeps, so a long game does not grow.</summary>
@@ -12,10 +15,14 @@ public sealed class EngineLog
     readonly object _gate = new();
     bool _fileFailed;
 
-    public EngineLog(TextWriter? writer, string? file)
+    readonly long _cap;
+
+    /// <param name="cap">Size at which the log file is rotated (tests set a small one).</param>
+    public EngineLog(TextWriter? writer, string? file, long cap = RotatingFile.DefaultCap)
     {
         _writer = writer;
         _file = file;
+        _cap = cap;
     }
 
     /// <summary>The latest lines logged (at most <see cref="TailLength"/>, oldest first), as written ("INFO message", "ERROR message").</summary>
@@ -37,7 +44,7 @@ public sealed class EngineLog
             try
             {
                 EnginePaths.Ensure(Path.GetDirectoryName(_file)!);
-                File.AppendAllText(_file, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}\n");
+                RotatingFile.Append(_file, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}\n", _cap);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

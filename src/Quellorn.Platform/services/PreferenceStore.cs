@@ -16,6 +16,8 @@ public sealed class PreferenceStore
     /// <summary>Largest file taken for preferences; a few integers need a tiny fraction of it.</summary>
     public const int MaxBytes = 1 << 20;
 
+    static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
     readonly string _path;
     readonly EngineLog _log;
     readonly Func<DateTime> _clock;
@@ -64,10 +66,9 @@ public sealed class PreferenceStore
         var dir = Path.GetDirectoryName(_path)!;
         try
         {
-            // What a save killed half-way leaves behind.
-            if (Directory.Exists(dir))
-                foreach (var stale in Directory.GetFiles(dir, Path.GetFileName(_path) + ".tmp*"))
-                    TryDelete(stale);
+            // Reading the folder first tells an unreadable one from a missing file.
+            if (Directory.Exists(dir)) _ = Directory.GetFiles(dir, "*" + AtomicFile.TempEnding);
+            AtomicFile.RemoveStale(_path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -91,7 +92,10 @@ public sealed class PreferenceStore
         try
         {
             if (bytes.Length > MaxBytes) throw new JsonException($"it is larger than {MaxBytes / (1 << 20)} MB");
-            using var doc = JsonDocument.Parse(bytes);
+            // Some editors start a UTF-8 file with a byte-order mark, which the parser refuses.
+            var json = bytes.AsMemory();
+            if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             foreach (var p in doc.RootElement.EnumerateObject())
                 if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) result[p.Name] = v;
@@ -127,7 +131,7 @@ public sealed class PreferenceStore
     void Save()
     {
         if (_memoryOnly) return;
-        var temp = $"{_path}.tmp{Environment.ProcessId}";
+        var temp = AtomicFile.TempBeside(_path);
         try
         {
             if (_broken)

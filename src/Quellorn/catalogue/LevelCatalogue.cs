@@ -25,7 +25,7 @@ public static class LevelCatalogue
             reader.readXml(FileName);
             return reader.levelList;
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or XmlException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or XmlException)
         {
             Log.Error($"The level file cannot be read ({e.Message}); the built-in levels are used instead.");
             return builtIn();

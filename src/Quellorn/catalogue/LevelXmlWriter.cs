@@ -29,7 +29,7 @@ public static class LevelXmlWriter
     /// </summary>
     public static void WriteFile(string path, IEnumerable<Level> levels, string? comment = null)
     {
-        var temp = path + ".part";
+        var temp = Platform.AtomicFile.TempBeside(path);
         using (var file = new StreamWriter(temp, false, new UTF8Encoding(false)))
         {
             // The XML writer leaves declarations out (fragments on standard output); a whole file has one.

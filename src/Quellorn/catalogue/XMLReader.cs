@@ -47,25 +47,66 @@ public class XMLReader
 
     /// <summary>
     /// Copies the packaged file into the data folder, replacing any earlier copy, and reads the
-    /// copy. A missing packaged file throws <see cref="FileNotFoundException"/>, a file that is
-    /// not well-formed XML throws <see cref="XmlException"/>.
+    /// copy. When the copy cannot be made (a folder that cannot be written, a full disk, a folder
+    /// or a pipe in its place) the packaged file is read where it lies, with a line in the log,
+    /// and nothing in the data folder is touched. A missing packaged file throws
+    /// <see cref="FileNotFoundException"/>, a file that is not well-formed XML throws <see cref="XmlException"/>.
     /// </summary>
     public void readXml(string xmlFile)
     {
         var data = dataFolder ?? Application.persistentDataPath;
         var packaged = Path.Combine(packagedFolder ?? Application.streamingAssetsPath, xmlFile);
         var copy = Path.Combine(data, xmlFile);
+        refuseIrregular(packaged);
         var bytes = File.ReadAllBytes(packaged);
-        Directory.CreateDirectory(data);
-        var temp = copy + ".part";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, copy, overwrite: true);
-        readFile(copy);
+        if (copyTo(data, copy, bytes) is { } why)
+        {
+            Log.Warning($"The level file cannot be copied to {copy} ({why}); the packaged one is read where it lies.");
+            readFile(packaged);
+        }
+        else
+            readFile(copy);
+    }
+
+    /// <summary>Writes the copy; the reason it could not, or null.</summary>
+    static string? copyTo(string folder, string copy, byte[] bytes)
+    {
+        switch (FileKind.Of(copy))
+        {
+            case PathKind.folder: return "a folder of that name is in the way";
+            case PathKind.other: return "something other than a file is in the way";
+        }
+        try
+        {
+            EnginePaths.Ensure(folder);
+            AtomicFile.RemoveStale(copy);
+            AtomicFile.Write(copy, bytes);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>
+    /// Only a regular file is opened: a pipe would wait for a writer that may never come and a
+    /// device can be read without end. Throws <see cref="FileNotFoundException"/> or <see cref="IOException"/>.
+    /// </summary>
+    static void refuseIrregular(string path)
+    {
+        switch (FileKind.Of(path))
+        {
+            case PathKind.missing: throw new FileNotFoundException($"Could not find file '{path}'.", path);
+            case PathKind.folder: throw new IOException("it is a folder, not a file");
+            case PathKind.other: throw new IOException("it is not a regular file (a pipe, a device or a socket)");
+        }
     }
 
     /// <summary>Parses <paramref name="path"/> and builds its levels (no copy is made).</summary>
     public void readFile(string path)
     {
+        refuseIrregular(path);
         var doc = new XmlDocument { XmlResolver = null };
         using (var reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null }))
             doc.Load(reader);

@@ -38,6 +38,12 @@ public static class CheckLevelsCommand
             error.WriteLine("quellorn check-levels: no level file given");
             return 2;
         }
+        // The new file is written beside the old one and renamed over it: found out before the checks run.
+        if (fixTimes && File.Exists(path) && LaunchChecks.CannotWrite(Platform.AtomicFile.TempBeside(path)) is { } why)
+        {
+            error.WriteLine($"quellorn check-levels: --fix-times cannot write beside {path} ({why})");
+            return 2;
+        }
         List<LevelCheck> checks;
         try
         {

@@ -30,7 +30,7 @@ public static class CheckLevelsTimes
         }
         if (changed > 0)
         {
-            var temp = path + ".part";
+            var temp = Platform.AtomicFile.TempBeside(path);
             using (var writer = XmlWriter.Create(temp, new XmlWriterSettings { Encoding = new System.Text.UTF8Encoding(false), OmitXmlDeclaration = doc.FirstChild is not XmlDeclaration }))
                 doc.Save(writer);
             File.Move(temp, path, overwrite: true);

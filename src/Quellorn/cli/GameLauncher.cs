@@ -78,7 +78,8 @@ public static class GameLauncher
         using var signals = host.QuitOnTerminationSignals();
         host.Start(FirstScreen(o));
         if (Autoplay(o) is { levels: not null } autoplay && o.Frames is null)
-            while (!host.hasQuit) host.RunFrames(1);
+            // A failed callback can leave nothing to play: the run ends rather than waits for ever.
+            while (!host.hasQuit && host.context.callbackErrors.Count == 0) host.RunFrames(1);
         else
             host.RunFrames(o.Frames ?? 600);
         host.Quit();

@@ -36,6 +36,13 @@ public sealed class GameOptions
         foreach (var o in new Option[] { r.Headless, r.Frames, r.Screenshot, r.DataDir, r.Lang, r.Seed, r.Window, r.Fullscreen, r.Vsync, r.Bench, r.BenchSize, r.Probe, r.ResizeAt, r.DrawAll, r.Screen })
             root.Options.Add(o);
         r.PlayReader.AddTo(root);
+        root.Validators.Add(c =>
+        {
+            // Only the window host draws, so without a window these would do nothing and succeed.
+            if (!c.GetValue(r.Headless)) return;
+            if (c.GetValue(r.Screenshot) is not null) c.AddError("--screenshot needs a window: it cannot be used with --headless.");
+            if (c.GetValue(r.Bench)) c.AddError("--bench measures the window's drawing: it cannot be used with --headless.");
+        });
         return r;
     }
 

@@ -35,7 +35,34 @@ public static class LaunchChecks
         if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
             return $"--screenshot writes a PNG picture: the name must end in .png, not '{Path.GetFileName(path)}'";
         // A file where a folder should be would only stop the write at the very end.
-        return FileOnTheWay(path) is { } file ? $"--screenshot {path}: {file} is a file, not a folder" : null;
+        if (FileOnTheWay(path) is { } file) return $"--screenshot {path}: {file} is a file, not a folder";
+        return CannotWrite(path) is { } why ? $"--screenshot {path} cannot be written ({why})" : null;
+    }
+
+    /// <summary>
+    /// Whether a file can be written at <paramref name="path"/>, found by making it and removing it
+    /// again (an existing file is only opened for writing, never changed): a folder such as /proc,
+    /// a name too long or a read-only disk is found before the run rather than after it.
+    /// </summary>
+    internal static string? CannotWrite(string path)
+    {
+        try
+        {
+            if (Platform.FileKind.Of(path) == Platform.PathKind.other)
+                return "it is not a regular file";
+            if (File.Exists(path))
+            {
+                using (new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { }
+                return null;
+            }
+            using (new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None)) { }
+            File.Delete(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>The nearest existing place above <paramref name="path"/> when it is a file rather than a folder.</summary>

@@ -37,6 +37,7 @@ public sealed class MazeOptions
                 if (Number(v) is > Catalogue.XMLReader.MaxSide) v.AddError($"--size must be at most {Catalogue.XMLReader.MaxSide}, the level file's limit of rooms a side.");
             });
             keys.Validators.Add(v => { if (Number(v) is < 0 or > 3) v.AddError("--keys must be 0, 1, 2 or 3."); });
+
             count.Validators.Add(v => { if (Number(v) is < 1) v.AddError("--count must be at least 1."); });
             carver.Validators.Add(v =>
             {
@@ -52,11 +53,22 @@ public sealed class MazeOptions
             CustomParser = r => WholeNumber.Parse(r, what),
         };
 
+        /// <summary>The fewest rooms a side on which keys, doors and coins can be planned for the key level.</summary>
+        public static int SmallestSide(int keyLevel) => keyLevel >= 3 ? 4 : 3;
+
         private static int? Number(System.CommandLine.Parsing.OptionResult v) =>
             v.Tokens.Count == 1 && int.TryParse(v.Tokens[0].Value, out int n) ? n : null;
 
         public void AddTo(Command command)
         {
+            command.Validators.Add(c =>
+            {
+                // Below these sides the planner can never place the keys, so every attempt would fail.
+                var side = c.GetResult(size) is { } s ? Number(s) : null;
+                var n = (c.GetResult(keys) is { } k ? Number(k) : null) ?? 0;
+                if (side is >= 1 && n is >= 0 and <= 3 && side < SmallestSide(n))
+                    c.AddError($"--size {side} is too small for key level {n}: it needs at least {SmallestSide(n)} rooms a side.");
+            });
             foreach (var o in new Option[] { size, keys, seed, carver, count, stats, xml })
                 command.Options.Add(o);
         }

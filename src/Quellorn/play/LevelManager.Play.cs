@@ -67,13 +67,14 @@ public partial class LevelManager
         activeControls = true;
         UI.PanelRateHelper.enableAd = true;
         winLevel = pause = beginLevel = false;
+        Game.writePendingRecords();
 
         int theme;
         if (random)
         {
             theme = randomLvlSettings?.levelType ?? 1;
-            if (!randomRepeat || level == null)
-                while (!GenerateRandomLevel()) { }
+            if ((!randomRepeat || level == null) && !assembleRandomLevel())
+                return;
         }
         else
         {

@@ -1,5 +1,6 @@
 using Quellorn.Generation;
 using Quellorn.Model;
+using Quellorn.Platform;
 using Quellorn.Progress;
 
 namespace Quellorn.Play;
@@ -25,6 +26,27 @@ public partial class LevelManager
     {
         var side = sideOf(squareLevel);
         return new Level(side, side, true);
+    }
+
+    /// <summary>
+    /// Attempts a planner gets before a random level is given up. A game size needs about two on
+    /// average (key level 3 on 5x5 rooms is the hardest), so this is reached only by a fault.
+    /// </summary>
+    public const int MaxAssemblyAttempts = 10_000;
+
+    /// <summary>
+    /// Attempts until the planner accepts a maze. Past <see cref="MaxAssemblyAttempts"/> it says so
+    /// in one line and goes back to the random level setup instead of hanging the game.
+    /// </summary>
+    bool assembleRandomLevel()
+    {
+        for (var attempt = 0; attempt < MaxAssemblyAttempts; attempt++)
+            if (GenerateRandomLevel())
+                return true;
+        Log.Error($"No random level of {level!.sizeX}x{level.sizeY} rooms at key level {keyLevel} could be planned in {MaxAssemblyAttempts} attempts; back to the random level setup.");
+        level = null;
+        setLevel(2);
+        return false;
     }
 
     /// <summary>One attempt at a random level; the new level becomes <see cref="level"/> whatever the outcome.</summary>

@@ -35,40 +35,51 @@ public partial class DBManager
     };
 
     /// <summary>
-    /// From here on the records live in an in-memory database for the rest of the run, filled from
-    /// <paramref name="source"/> when it can be read (else from the packaged copy, which holds no
-    /// records). The file itself is left as it is. Logged once, with the reason.
+    /// From here on the records live in an in-memory database, filled from <paramref name="source"/>
+    /// when it can be read (else from the packaged copy, which holds no records), until the file
+    /// can take them again (<see cref="writePending"/>). The file itself is left as it is. Logged
+    /// once, with the reason and whether the stored progress could be read. A lock on the source
+    /// is waited for the whole busy wait only when <paramref name="waitForSource"/>: during play the
+    /// write has waited already.
     /// </summary>
-    void useMemory(string why, string? source)
+    void useMemory(string why, string? source, bool waitForSource = true)
     {
         SQLiteClose();
         inMemory = true;
-        Log.Error($"The records database {PrivatePath} {why}. Progress can be played but not saved: this run's records are kept in memory only.");
         dbconn = new SqliteConnection("Data Source=:memory:");
         dbconn.Open();
         mCommand = dbconn.CreateCommand();
-        if (source is null || !copyInto(source, dbconn))
+        var read = source is not null && copyInto(source, dbconn, waitForSource ? busyWaitSeconds : 1);
+        if (!read)
         {
             if (!File.Exists(PackagedPath))
                 throw new FileNotFoundException($"The packaged records database is missing: {PackagedPath}", PackagedPath);
-            copyInto(PackagedPath, dbconn);
+            copyInto(PackagedPath, dbconn, busyWaitSeconds);
         }
+        progressUnread = !read && File.Exists(PrivatePath);
+        var shown = progressUnread ? " The stored progress could not be read, so this run shows none of it until the file can be read again." : "";
+        Log.Error($"The records database {PrivatePath} {why}.{shown} This run's records are kept in memory and written to the file as soon as it can take them.");
         CheckAndUpdateDB();
     }
 
-    bool copyInto(string file, SqliteConnection target)
+    /// <summary>
+    /// The records live in memory without the stored progress, which could not be read (a lock at
+    /// start-up): levels the file holds as finished look unfinished until the run is back on it.
+    /// </summary>
+    public bool progressUnread { get; private set; }
+
+    bool copyInto(string file, SqliteConnection target, int waitSeconds)
     {
         try
         {
-            var csb = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = busyWaitSeconds };
+            var csb = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = waitSeconds };
             using var from = new SqliteConnection(csb.ToString());
             from.Open();
             from.BackupDatabase(target);
             return true;
         }
-        catch (SqliteException e)
+        catch (SqliteException)
         {
-            Log.Warning($"The records could not be read from {file} ({e.Message}).");
             return false;
         }
     }
@@ -94,23 +105,44 @@ public partial class DBManager
         return row;
     }
 
+    const int ConstraintCode = 19;
+
     /// <summary>
     /// Runs an operation on the file; when the file fails it during play (taken by another
-    /// program, made read-only, the disk gone), the run goes on in memory from what can still be
-    /// read, and the operation is done there.
+    /// program, made read-only, deleted, the disk gone), the run goes on in memory from what can
+    /// still be read, and the operation is done there. A statement the database itself refuses
+    /// (a trigger or constraint someone added), or one that fails in memory too, is logged in one
+    /// line and skipped: a record lost to it must not stop the game.
     /// </summary>
-    T guarded<T>(Func<T> operation)
+    T guarded<T>(Func<T> operation, T failed = default!)
     {
-        if (inMemory)
-            return operation();
+        var said = false;
+        if (!inMemory)
+        {
+            try
+            {
+                return operation();
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode == ConstraintCode)
+            {
+                Log.Error($"The records database {PrivatePath} refused a record ({e.Message}); the run goes on without storing it.");
+                return failed;
+            }
+            catch (SqliteException e)
+            {
+                useMemory(whyNotWritable(e), PrivatePath, waitForSource: !DbFile.IsBusy(e));
+                said = true;
+            }
+        }
         try
         {
             return operation();
         }
         catch (SqliteException e)
         {
-            useMemory(whyNotWritable(e), PrivatePath);
-            return operation();
+            if (!said)
+                Log.Error($"The records kept in memory refused an operation ({e.Message}); the run goes on without it.");
+            return failed;
         }
     }
 }

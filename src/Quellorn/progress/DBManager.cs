@@ -106,7 +106,9 @@ public partial class DBManager : IDisposable
         {
             debug("База не найдена!");
             try { DbFile.CopyIn(PackagedPath, path); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException && e is not FileNotFoundException)
+            // A missing packaged file is a broken install and is let through; anything the data
+            // folder does (read-only, full, not really a folder) leaves the run in memory.
+            catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && File.Exists(PackagedPath))
             {
                 useMemory($"cannot be made ({e.Message})", null);
                 return;
@@ -115,7 +117,7 @@ public partial class DBManager : IDisposable
         else
             debug("База найдена");
 
-        var conn = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = busyWaitSeconds }.ToString();
+        var conn = fileConnection(path, busyWaitSeconds);
         debug("Stablishing connection to: " + conn);
         dbconn = new SqliteConnection(conn);
         mCommand = dbconn.CreateCommand();
@@ -131,7 +133,10 @@ public partial class DBManager : IDisposable
         }
     }
 
-    /// <summary>Schema step: a file at version 1 learns the fifth theme and becomes version 2.</summary>
+    /// <summary>
+    /// Schema step: a file at version 1 learns the fifth theme and becomes version 2; a file
+    /// without the one-row-per-level index gets it, its doubled rows folded first.
+    /// </summary>
     public void CheckAndUpdateDB()
     {
         open();
@@ -141,14 +146,14 @@ public partial class DBManager : IDisposable
             // One transaction, so a run stopped between the two statements cannot leave a file
             // that holds the new theme but still says version 1. A file that has the row already
             // (copied by hand, or upgraded by an older build) only gets its version.
-            using var tx = dbconn!.BeginTransaction();
-            mCommand!.Transaction = tx;
-            run("INSERT INTO 'Level_type'('level_type_id', 'level_type') SELECT 5, 'metal' "
-                + "WHERE NOT EXISTS (SELECT 1 FROM Level_type WHERE level_type_id = 5)").ExecuteNonQuery();
-            run("PRAGMA user_version = 2").ExecuteNonQuery();
-            tx.Commit();
-            mCommand.Transaction = null;
+            inTransaction(() =>
+            {
+                run("INSERT INTO 'Level_type'('level_type_id', 'level_type') SELECT 5, 'metal' "
+                    + "WHERE NOT EXISTS (SELECT 1 FROM Level_type WHERE level_type_id = 5)").ExecuteNonQuery();
+                run("PRAGMA user_version = 2").ExecuteNonQuery();
+            });
         }
+        ensureOneRowPerLevel();
         close();
         debug("DB user version: " + v);
     }
@@ -160,9 +165,7 @@ public partial class DBManager : IDisposable
     /// </summary>
     public List<int[]>[] returnData() => guarded(() =>
     {
-        var data = new List<int[]>[ThemeCount];
-        for (var i = 0; i < ThemeCount; i++)
-            data[i] = [];
+        var data = emptyData();
         for (var t = 1; t <= ThemeCount; t++)
         {
             open();
@@ -173,7 +176,15 @@ public partial class DBManager : IDisposable
             close();
         }
         return data;
-    });
+    }, emptyData());
+
+    static List<int[]>[] emptyData()
+    {
+        var data = new List<int[]>[ThemeCount];
+        for (var i = 0; i < ThemeCount; i++)
+            data[i] = [];
+        return data;
+    }
 
     /// <summary>True when no row of that level exists yet.</summary>
     public bool checkLevel(int level_num, int level_type) => guarded(() =>
@@ -183,26 +194,45 @@ public partial class DBManager : IDisposable
             ("$n", level_num), ("$t", level_type)).ExecuteScalar(), CultureInfo.InvariantCulture);
         close();
         return count == 0;
-    });
+    }, true);
 
+    /// <summary>
+    /// Inserts the level's row unless one is stored. The check and the insert are one
+    /// transaction holding the write lock, so two games finishing the same level store it once.
+    /// </summary>
     public void insertRecord(int level_num, int level_type, int result, int rating)
     {
-        if (!checkLevel(level_num, level_type))
-            return;
+        writePending();
         mSQLString = string.Create(CultureInfo.InvariantCulture,
             $"INSERT INTO Records (level_num, level_type, result, rating) VALUES ({level_num},{level_type},{result},{rating});");
         debug(mSQLString);
-        ExecuteNonQuery("INSERT INTO Records (level_num, level_type, result, rating) VALUES ($n,$t,$r,$s);",
-            ("$n", level_num), ("$t", level_type), ("$r", result), ("$s", rating));
+        guarded(() =>
+        {
+            inTransaction(() => insertUnlessStored(level_num, level_type, result, rating));
+            close();
+            return 0;
+        });
+        if (inMemory) pending.Add(new PendingRecord(false, level_num, level_type, result, rating));
+    }
+
+    void insertUnlessStored(int level_num, int level_type, int result, int rating)
+    {
+        var count = Convert.ToInt64(run("SELECT count(*) FROM Records WHERE level_num =$n AND level_type =$t",
+            ("$n", level_num), ("$t", level_type)).ExecuteScalar(), CultureInfo.InvariantCulture);
+        if (count == 0)
+            run("INSERT INTO Records (level_num, level_type, result, rating) VALUES ($n,$t,$r,$s);",
+                ("$n", level_num), ("$t", level_type), ("$r", result), ("$s", rating)).ExecuteNonQuery();
     }
 
     public void updateRecord(int level_num, int level_type, int result, int rating)
     {
+        writePending();
         mSQLString = string.Create(CultureInfo.InvariantCulture,
             $"UPDATE Records SET result = {result}, rating = {rating} WHERE level_num ={level_num} AND level_type ={level_type}");
         debug(mSQLString);
         ExecuteNonQuery("UPDATE Records SET result = $r, rating = $s WHERE level_num =$n AND level_type =$t",
             ("$n", level_num), ("$t", level_type), ("$r", result), ("$s", rating));
+        if (inMemory) pending.Add(new PendingRecord(true, level_num, level_type, result, rating));
     }
 
     /// <summary>Runs one statement that returns no rows; values go in as named parameters.</summary>
@@ -246,37 +276,5 @@ public partial class DBManager : IDisposable
     {
         SQLiteClose();
         GC.SuppressFinalize(this);
-    }
-
-    void open()
-    {
-        if (dbconn!.State != System.Data.ConnectionState.Open)
-            dbconn.Open();
-    }
-
-    void close()
-    {
-        if (mReader is { IsClosed: false })
-            mReader.Close();
-        // An in-memory database lives only as long as its connection.
-        if (!inMemory)
-            dbconn!.Close();
-    }
-
-    SqliteCommand run(string text, params (string name, object value)[] parameters)
-    {
-        if (mReader is { IsClosed: false })
-            mReader.Close();
-        mCommand!.Parameters.Clear();
-        mCommand.CommandText = text;
-        foreach (var (name, value) in parameters)
-            mCommand.Parameters.AddWithValue(name, value);
-        return mCommand;
-    }
-
-    void debug(string line)
-    {
-        if (DebugMode)
-            Log.Info(line);
     }
 }

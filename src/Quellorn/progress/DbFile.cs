@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Quellorn.Platform;
 
 namespace Quellorn.Progress;
 
@@ -15,10 +16,9 @@ public static class DbFile
         if (!File.Exists(packaged))
             throw new FileNotFoundException($"The packaged records database is missing: {packaged}", packaged);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
-        // A run killed half-way leaves only the temporary file, which the next run overwrites.
-        var temp = target + ".part";
-        File.Copy(packaged, temp, overwrite: true);
-        File.Move(temp, target, overwrite: true);
+        // A name of its own per process, so two games starting on one folder never share it.
+        AtomicFile.RemoveStale(target);
+        AtomicFile.Copy(packaged, target);
     }
 
     /// <summary>The columns of each table the game reads, in their physical order (rows are read by position).</summary>

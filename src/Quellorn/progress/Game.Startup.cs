@@ -39,6 +39,7 @@ public partial class Game
         reader.readXml("levels.xml");
         levelList = reader.levelList;
         db = new DBManager();
+        db.returnedToFile += recordsBackOnFile;
         addRecords(db.returnData());
         SetColorSettings();
         startGame = true;
@@ -115,6 +116,7 @@ public partial class Game
     {
         if (quitDone || !startGame) return;
         quitDone = true;
+        writePendingRecords(quitting: true);
         savePrefs();
         quitting?.Invoke();
     }

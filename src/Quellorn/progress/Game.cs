@@ -38,7 +38,9 @@ public partial class Game : MonoBehaviour
     public static int catalogueSize(int index) => _levelList is { } l && index < l.Length ? l[index].Count : 0;
 
     /// <summary>Builds the records and the highest playable levels from the database rows of <see cref="DBManager.returnData"/>.</summary>
-    public void addRecords(List<int[]>[] data)
+    public void addRecords(List<int[]>[] data) => fillRecords(data);
+
+    internal static void fillRecords(List<int[]>[] data)
     {
         for (var i = 0; i < records.Length; i++)
             records[i] = [];
@@ -64,22 +66,57 @@ public partial class Game : MonoBehaviour
         if (k > maxLevel[t])
         {
             // A level opened past the highest playable one (a direct start) earns no record: the
-            // records hold the finished levels in order, with no gaps.
+            // records hold the finished levels in order, with no gaps. While the stored progress
+            // could not be read, the level may well be playable there: the file decides when it
+            // can take the record.
+            if (db is { progressUnread: true } unread)
+            {
+                store(() => unread.insertRecord(k, levelType, time, stars));
+                return;
+            }
             Log.Info($"No record for level {k} of theme {levelType}: the highest playable level is {maxLevel[t]}.");
             return;
         }
         if (k == maxLevel[t] && records[t].Count < catalogueSize(t))
         {
             records[t].Add(new LevelRecord(k, stars));
-            db?.insertRecord(k, levelType, time, stars);
+            if (records[t].Count < catalogueSize(t))
+                maxLevel[t] = records[t].Count + 1;
+            store(() => db?.insertRecord(k, levelType, time, stars));
         }
         else if (records[t][k - 1].stars < stars)
         {
             records[t][k - 1].setStars(stars);
-            db?.updateRecord(k, levelType, time, stars);
+            store(() => db?.updateRecord(k, levelType, time, stars));
         }
-        if (records[t].Count < catalogueSize(t))
-            maxLevel[t] = records[t].Count + 1;
+    }
+
+    /// <summary>
+    /// Runs a database step of a game step. The level has ended and its next level is open
+    /// whatever the file does: a failure the records code could not absorb is logged in one line.
+    /// </summary>
+    static void store(Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The record could not be stored ({e.GetType().Name}: {e.Message}); it is kept for this run.");
+        }
+    }
+
+    /// <summary>
+    /// A level is starting, or the game is quitting (<paramref name="quitting"/>, which waits for a
+    /// lock): records kept in memory go to the file if it can take them now.
+    /// </summary>
+    public static void writePendingRecords(bool quitting = false) => store(() => db?.writePending(quitting));
+
+    /// <summary>Back on the file: it holds what this run finished and what was stored before, so the records are read anew.</summary>
+    static void recordsBackOnFile()
+    {
+        if (db is { } d) fillRecords(d.returnData());
     }
 
     /// <summary>A fixed sample in the shape of <see cref="DBManager.returnData"/>, for showing records without a database.</summary>

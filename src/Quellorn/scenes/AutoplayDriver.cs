@@ -7,8 +7,9 @@ namespace Quellorn.Scenes;
 /// <summary>
 /// Plays on and on without a person: closes the overview map, lets the autopilot walk, closes an
 /// advert when one shows, writes one line per finished level and presses next at each end panel
-/// (at the end of a theme, the next theme's first level). It quits after the levels asked for, or
-/// when a level is not finished in ten minutes of game time.
+/// (at the end of a theme, the next theme's first level). A level paused because the window lost
+/// its focus is resumed: nobody is there to come back to it. It quits after the levels asked for,
+/// or when a level is not finished in ten minutes of real time.
 /// </summary>
 public sealed class AutoplayDriver : MonoBehaviour
 {
@@ -22,7 +23,7 @@ public sealed class AutoplayDriver : MonoBehaviour
         public bool throughMenus;
     }
 
-    /// <summary>Game time after which a level counts as stuck.</summary>
+    /// <summary>Real seconds of play after which a level counts as stuck.</summary>
     public const float GiveUpAfter = 600;
 
     public Settings? settings;
@@ -56,7 +57,9 @@ public sealed class AutoplayDriver : MonoBehaviour
         }
         if (!manager.winLevel)
         {
-            _playing += Time.deltaTime;
+            if (manager.pause) manager.UnpauseGame();
+            // Real time: game time stands still whenever something stops the level.
+            _playing += Time.unscaledDeltaTime;
             if (_playing > GiveUpAfter) giveUp(manager);
             return;
         }

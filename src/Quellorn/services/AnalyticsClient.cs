@@ -7,7 +7,8 @@ namespace Quellorn.Services;
 /// <summary>
 /// The game's own analytics client: every event becomes one JSON line
 /// <c>{"time": ISO-8601, "event": NAME, "params": {...}}</c>, parameters in the order given, appended
-/// to analytics.jsonl in the data folder.
+/// to analytics.jsonl in the data folder, which is rotated at 5 MB keeping two older files
+/// (analytics.jsonl.1 and .2).
 /// </summary>
 public static class AnalyticsClient
 {
@@ -19,7 +20,7 @@ public static class AnalyticsClient
         var line = Line(new DateTimeOffset(DeviceClock.now), name, parameters ?? []);
         try
         {
-            File.AppendAllText(Path.Combine(Application.persistentDataPath, FileName), line + "\n");
+            RotatingFile.Append(Path.Combine(Application.persistentDataPath, FileName), line + "\n");
         }
         catch (IOException e)
         {

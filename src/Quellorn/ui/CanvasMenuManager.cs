@@ -86,6 +86,8 @@ public sealed class CanvasMenuManager : MonoBehaviour
 
     public void initButtons()
     {
+        // A file that was locked at start-up may be free now: its progress is shown then.
+        Game.writePendingRecords();
         if (LevelManager.levelType == 1) btnBack!.interactable = false;
         if (LevelManager.levelType == levelTypesCount) btnNext!.interactable = false;
         radioPanel?.initRadio();

@@ -173,6 +173,37 @@ public class XMLReaderTests
     }
 
     [Theory]
+    [InlineData("a folder")]
+    [InlineData("a pipe")]
+    [InlineData("a data folder that is a file")]
+    public void WhenTheCopyCannotBeMadeThePackagedFileIsReadWhereItLiesAndNothingIsTouched(string inTheWay)
+    {
+        using var folder = new TempFolder();
+        var data = folder["data"];
+        var assets = folder["assets"];
+        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(assets);
+        using (var f = new TempFolder())
+            File.Copy(Write(f, Small("ice", 7)), Path.Combine(assets, "levels.xml"));
+        var copy = Path.Combine(data, "levels.xml");
+        switch (inTheWay)
+        {
+            case "a folder": Directory.CreateDirectory(copy); break;
+            case "a pipe": ProbeRun.MakePipe(copy); break;
+            default: File.WriteAllText(data = Path.Combine(data, "file"), "not a folder"); break;
+        }
+        using var host = new Quellorn.Platform.Headless.HeadlessHost(folder["host"]);
+
+        var r = new XMLReader(data, assets);
+        r.readXml("levels.xml");
+
+        Assert.Equal(7, Assert.Single(r.levelList[(int)LevelType.ice]).bestTime);
+        Assert.Contains("the packaged one is read where it lies", Assert.Single(host.logLines, l => l.StartsWith("WARN")));
+        Assert.Single(Directory.GetFileSystemEntries(folder["data"]));
+        Assert.Equal(inTheWay == "a folder", Directory.Exists(copy));
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("<levels><level><width>3</width></levels>")]
     [InlineData("")]

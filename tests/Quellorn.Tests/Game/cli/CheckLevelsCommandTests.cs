@@ -87,21 +87,49 @@ public class CheckLevelsCommandTests
         Assert.Contains("0 with a bestTime other than the fair one", Run(path).output);
     }
 
+    [Fact]
+    public void FixingTimesInAFolderThatCannotBeWrittenIsRefusedBeforeTheChecks()
+    {
+        using var folder = new TempFolder();
+        var locked = folder["locked"];
+        Directory.CreateDirectory(locked);
+        File.Copy(CheckLevelsCommand.PackagedFile, Path.Combine(locked, "levels.xml"));
+        ProbeRun.OpenToUsers(folder.Path);
+        ProbeRun.Chmod(locked, "555");
+
+        var (exit, output, errors) = ProbeRun.GameAsUser("check-levels", Path.Combine(locked, "levels.xml"), "--fix-times");
+
+        ProbeRun.Chmod(locked, "755");
+        Assert.Equal(2, exit);
+        Assert.Empty(output);
+        Assert.StartsWith("quellorn check-levels: --fix-times cannot write beside", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Single(Directory.GetFiles(locked));
+    }
+
     [Theory]
-    [InlineData(null)]
-    [InlineData("<levels><level></levels>")]
-    [InlineData("a folder")]
-    public void AMissingOrIllFormedFileExitsWithTwo(string? content)
+    [InlineData(null, "no level file at")]
+    [InlineData("<levels><level></levels>", "is not well-formed XML")]
+    [InlineData("a folder", "it is a folder, not a file")]
+    [InlineData("a pipe", "it is not a regular file")]
+    [InlineData("a link to an endless device", "it is not a regular file")]
+    public void AMissingIllFormedOrIrregularFileExitsWithTwoAndOneLine(string? content, string said)
     {
         using var folder = new TempFolder();
         var path = folder["levels.xml"];
-        if (content == "a folder")
-            Directory.CreateDirectory(path);
-        else if (content is not null)
-            File.WriteAllText(path, content);
+        switch (content)
+        {
+            case null: break;
+            case "a folder": Directory.CreateDirectory(path); break;
+            // Opening a pipe for reading would wait for a writer for ever.
+            case "a pipe": ProbeRun.MakePipe(path); break;
+            case "a link to an endless device": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            default: File.WriteAllText(path, content); break;
+        }
         var (code, output, error) = Run(path);
         Assert.Equal(2, code);
         Assert.Empty(output);
-        Assert.Contains(path, error);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(path, line);
+        Assert.Contains(said, line);
     }
 }

@@ -13,7 +13,7 @@ public sealed class CommandLineTests : IDisposable
     /// <summary>Runs the command line (words split at '|', so an empty word can be given) and returns its exit code and error lines.</summary>
     (int exit, string[] said) Run(string words)
     {
-        var args = words.Replace("{file}", temp["file"]).Replace("{dir}", temp.Path).Split('|');
+        var args = Words(words).Split('|');
         var saved = Console.Error;
         var error = new StringWriter();
         try
@@ -38,9 +38,18 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless|--data-dir|", "--data-dir needs the name of a folder")]
     [InlineData("--headless|--data-dir|{file}", "--data-dir {file} is a file, not a folder")]
     [InlineData("--headless|--data-dir|{file}/sub", "--data-dir {file}/sub: {file} is a file, not a folder")]
-    [InlineData("--headless|--screenshot|{file}/shot.png", "{file} is a file, not a folder")]
-    [InlineData("--headless|--screenshot|{dir}", "--screenshot {dir} is a folder, not a file")]
-    [InlineData("--headless|--screenshot|{dir}/shot.jpg", "--screenshot writes a PNG picture: the name must end in .png, not 'shot.jpg'")]
+    [InlineData("--screenshot|{file}/shot.png", "{file} is a file, not a folder")]
+    [InlineData("--screenshot|{dir}", "--screenshot {dir} is a folder, not a file")]
+    [InlineData("--screenshot|{dir}/shot.jpg", "--screenshot writes a PNG picture: the name must end in .png, not 'shot.jpg'")]
+    [InlineData("--screenshot|/proc/shot.png", "--screenshot /proc/shot.png cannot be written (")]
+    [InlineData("--screenshot|/sys/shot.png", "--screenshot /sys/shot.png cannot be written (")]
+    [InlineData("--screenshot|{dir}/{long}.png", "cannot be written (")]
+    [InlineData("--headless|--screenshot|{dir}/shot.png", "--screenshot needs a window: it cannot be used with --headless")]
+    [InlineData("--headless|--bench", "--bench measures the window's drawing: it cannot be used with --headless")]
+    [InlineData("@/etc/passwd", "Unrecognized command or argument '@/etc/passwd'")]
+    [InlineData("maze|--size|1", "--size 1 is too small for key level 0: it needs at least 3 rooms a side")]
+    [InlineData("maze|--size|2|--keys|2", "--size 2 is too small for key level 2: it needs at least 3 rooms a side")]
+    [InlineData("maze|--size|3|--keys|3", "--size 3 is too small for key level 3: it needs at least 4 rooms a side")]
     [InlineData("--screen|options", "--screen must be one of main, levels, random, loading, level, not 'options'")]
     [InlineData("--probe|nothing", "--probe must be one of demo, ")]
     [InlineData("check-levels|", "no level file given")]
@@ -55,7 +64,22 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, exit);
         var line = Assert.Single(said);
         Assert.StartsWith("quellorn", line);
-        Assert.Contains(expected.Replace("{file}", temp["file"]).Replace("{dir}", temp.Path), line);
+        Assert.Contains(Words(expected), line);
+        // The check that a file can be written leaves nothing behind.
+        Assert.Equal([temp["file"]], Directory.GetFileSystemEntries(temp.Path));
+    }
+
+    string Words(string text) => text.Replace("{file}", temp["file"]).Replace("{dir}", temp.Path).Replace("{long}", new string('a', 300));
+
+    [Fact]
+    public void TheWriteCheckOfAScreenshotLeavesANewNameFreeAndAnExistingFileAsItWas()
+    {
+        Assert.Null(Quellorn.Cli.LaunchChecks.CannotWrite(temp["shot.png"]));
+        Assert.False(File.Exists(temp["shot.png"]));
+        var before = File.GetLastWriteTimeUtc(temp["file"]);
+        Assert.Null(Quellorn.Cli.LaunchChecks.CannotWrite(temp["file"]));
+        Assert.Equal("not a folder", File.ReadAllText(temp["file"]));
+        Assert.Equal(before, File.GetLastWriteTimeUtc(temp["file"]));
     }
 
     [UserFact]

@@ -4,13 +4,14 @@ namespace Quellorn.Tests.Cli;
 public sealed class ScreenshotTests
 {
     [WindowFact]
-    public void AScreenshotThatCannotBeWrittenAtTheEndIsAnErrorNotASuccess()
+    public void AScreenshotThatCannotBeWrittenIsRefusedBeforeTheWindowOpens()
     {
-        // Passes every check before the window opens; only the system refuses so long a name.
+        // Only the system refuses so long a name: trying to make the file finds it out.
         var name = new string('s', 300) + ".png";
         using var run = new GameRun().Run("--frames", "3", "--window", "640x480", "--screenshot", name);
 
-        Assert.Equal(1, run.ExitCode);
-        Assert.Contains("quellorn: --screenshot: the picture could not be written to", run.Errors);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"quellorn: --screenshot {name} cannot be written (", run.Errors);
+        Assert.Empty(Directory.GetFiles(run.Folder));
     }
 }

@@ -62,4 +62,22 @@ public sealed class RandomAssemblyTests : HostFixture, IDisposable
         manager.initLevel(1, false);
         Assert.Equal(title, manager.level!.title);
     }
+
+    [Fact]
+    public void APlannerThatNeverAcceptsIsGivenUpWithOneLineAndTheSetupScreenComesBack()
+    {
+        LevelManager.squareLevel = 1;
+        LevelManager.keyLevel = 3;
+        manager.assemble = (level, _) => { tried.Add(level); return false; };
+        host.RegisterScreen(2, new RandomSetupScreen());
+
+        manager.initLevel(1, false);
+
+        Assert.Equal(LevelManager.MaxAssemblyAttempts, tried.Count);
+        Assert.Null(manager.level);
+        Assert.Contains("No random level of 5x5 rooms at key level 3 could be planned in 10000 attempts",
+            Assert.Single(host.logLines, l => l.StartsWith("ERROR")));
+        host.RunFrames(1);
+        Assert.Equal(2, SceneManager.GetActiveScene().buildIndex);
+    }
 }

@@ -138,10 +138,15 @@ public class DBManagerTests
         using var f = new DbFixture();
         // What a killed copy leaves: the temporary file, never the database's own name ...
         var bytes = File.ReadAllBytes(f.PackagedPath);
-        File.WriteAllBytes(f.PrivatePath + ".part", bytes[..(bytes.Length / 2)]);
+        string[] left = [f.PrivatePath + ".part", f.PrivatePath + ".4242-0123456789ab.part"];
+        foreach (var l in left)
+        {
+            File.WriteAllBytes(l, bytes[..(bytes.Length / 2)]);
+            File.SetLastWriteTimeUtc(l, DateTime.UtcNow.AddMinutes(-5));
+        }
         using (var db = f.Open())
             Assert.All(db.returnData(), Assert.Empty);
-        Assert.False(File.Exists(f.PrivatePath + ".part"));
+        Assert.Empty(Directory.GetFiles(f.Data, "*.part"));
 
         // ... and a truncated file under the real name, from an older copy, is set aside.
         using var g = new DbFixture();

@@ -33,6 +33,18 @@ public sealed class PreferenceTests : IDisposable
         Assert.Equal(0, Open(out _).GetInt("AudioOn"));
     }
 
+    [Fact]
+    public void AByteOrderMarkBeforeTheTextIsReadPast()
+    {
+        File.WriteAllBytes(PrefsFile, [0xEF, 0xBB, 0xBF, .. "{\"LevelType\": 3}"u8]);
+        var p = Open(out var log);
+        Assert.Equal(3, p.GetInt("LevelType"));
+        p.SetInt("AudioOn", 1);
+        Assert.Empty(log.lines);
+        Assert.Single(Directory.GetFileSystemEntries(_dir.Path));
+        Assert.Equal(3, Open(out _).GetInt("LevelType"));
+    }
+
     public static TheoryData<string, byte[]> BrokenFiles => new()
     {
         { "empty", [] },
@@ -87,14 +99,19 @@ public sealed class PreferenceTests : IDisposable
         var good = File.ReadAllText(PrefsFile);
 
         // What a kill during a save leaves behind: a truncated temporary file beside the real one.
-        File.WriteAllText(PrefsFile + ".tmp4242", good[..(good.Length / 2)]);
-        File.WriteAllText(PrefsFile + ".tmp", "{");
+        // A fresh one may be another game's save under way and is left to it.
+        string[] stale = [PrefsFile + ".4242-0123456789ab.part", PrefsFile + ".7-ffffffffffff.part"];
+        File.WriteAllText(stale[0], good[..(good.Length / 2)]);
+        File.WriteAllText(stale[1], "{");
+        foreach (var s in stale) File.SetLastWriteTimeUtc(s, DateTime.UtcNow.AddMinutes(-5));
+        var underWay = PrefsFile + ".99-aaaaaaaaaaaa.part";
+        File.WriteAllText(underWay, "{");
 
         var after = Open(out var log);
         Assert.Equal(2, after.GetInt("LevelType"));
         Assert.Equal(4, after.GetInt("RandomLevelSize"));
         Assert.DoesNotContain(log.lines, l => l.StartsWith("ERROR"));
-        Assert.Empty(Directory.GetFiles(_dir.Path, "prefs.json.tmp*"));
+        Assert.Equal([underWay], Directory.GetFiles(_dir.Path, "prefs.json.*.part"));
 
         after.SetInt("LevelType", 5);
         Assert.Equal(5, Open(out _).GetInt("LevelType"));
