@@ -8,32 +8,91 @@ public static partial class GenerateKeys
     /// <summary>Sets <c>pathMain</c> of every dead end: where its branch joins the main path.</summary>
     public static void DefineMainPath()
     {
+        // Branches share their way back to the main path past each junction: the answer of every
+        // room walked is kept, so each room is walked once however many dead ends lie beyond it.
+        int width = level!.sizeX, total = width * level.sizeY;
+        if (joins == null || joins.Length < total) joins = new int[total];
+        Array.Fill(joins, Unknown, 0, total);
         foreach (var room in deadEnds!)
         {
-            room.pathMain = FindMainPathNumber(room);
+            room.pathMain = JoinOf(room, joins);
         }
     }
 
-    public static int FindMainPathNumber(Room room)
+    const int Unknown = int.MinValue;
+
+    public static int FindMainPathNumber(Room room) => JoinOf(room, null);
+
+    /// <summary>
+    /// The walk of <see cref="FindMainPathNumber"/>. Its next room and its answer depend on the room
+    /// it stands in only, so every room of one walk shares the answer, which <paramref name="known"/>
+    /// (when given) keeps by grid index for the walks after it.
+    /// </summary>
+    private static int JoinOf(Room room, int[]? known)
     {
+        int width = level!.sizeX;
         var current = room;
+        int walked = 0, answer = -1;
         while (current.path > 0)
         {
-            int best = current.path;
-            var before = current;
-            foreach (var n in level!.GetConnectedNeighbors(before))
-            {
-                if (n.path < best)
-                {
-                    current = n;
-                    best = n.path;
-                    if (pathExit!.Contains(n)) return n.path;
-                }
-            }
+            if (known != null && known[current.y * width + current.x] is var k && k != Unknown) { answer = k; break; }
+            var next = StepDown(current, out int joined);
+            walked++;
+            if (joined != Unknown) { answer = joined; break; }
             // No way down from here (gates that disagree): give up rather than spin.
-            if (ReferenceEquals(current, before)) return -1;
+            if (ReferenceEquals(next, current)) break;
+            current = next;
         }
-        return -1;
+        if (known != null)
+        {
+            // The same steps again from the first room, writing the answer into each room walked.
+            current = room;
+            for (int s = 0; s < walked; s++)
+            {
+                known[current.y * width + current.x] = answer;
+                current = StepDown(current, out _);
+            }
+        }
+        return answer;
+    }
+
+    /// <summary>One step of the walk: through ever lower numbers among the connected neighbours; <paramref name="joined"/> is the number where it meets the main path, else unknown.</summary>
+    private static Room StepDown(Room before, out int joined)
+    {
+        var near = Near();
+        var current = before;
+        int best = before.path, count = level!.ConnectedNeighbors(before, near);
+        joined = Unknown;
+        for (int i = 0; i < count; i++)
+        {
+            var n = near[i];
+            if (n.path >= best) continue;
+            current = n;
+            best = n.path;
+            if (OnMainPath(n)) { joined = n.path; break; }
+        }
+        return current;
+    }
+
+    /// <summary>
+    /// Whether the room is one of the main path's. Path numbers rise strictly along the main path
+    /// (it is walked back from the exit through ever lower numbers), so a binary search by number finds it.
+    /// </summary>
+    private static bool OnMainPath(Room room)
+    {
+        var path = pathExit!;
+        int p = room.path;
+        if (p >= 0 && p < path.Count && ReferenceEquals(path[p], room)) return true;
+        int lo = 0, hi = path.Count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            int q = path[mid].path;
+            if (q == p) return ReferenceEquals(path[mid], room);
+            if (q < p) lo = mid + 1;
+            else hi = mid - 1;
+        }
+        return false;
     }
 
     /// <summary>
@@ -43,21 +102,37 @@ public static partial class GenerateKeys
     /// </summary>
     public static Room? GetKeyRoom(Item key, int doorPosition)
     {
-        var candidates = deadEnds!.FindAll(d => d.pathMain <= doorPosition);
-        if (candidates.Count == 0) return DefineKeyRoomOnPath(doorPosition);
-        var room = candidates[rnd!.Next(candidates.Count)];
-        deadEnds.Remove(room);
-        return room;
+        var ends = deadEnds!;
+        int count = 0;
+        foreach (var d in ends)
+            if (d.pathMain <= doorPosition) count++;
+        if (count == 0) return DefineKeyRoomOnPath(doorPosition);
+        int pick = rnd!.Next(count);
+        for (int i = 0; i < ends.Count; i++)
+        {
+            if (ends[i].pathMain > doorPosition) continue;
+            if (pick-- > 0) continue;
+            var room = ends[i];
+            ends.RemoveAt(i);
+            return room;
+        }
+        return null;
     }
 
     public static Room? DefineKeyRoomOnPath(int doorPosition)
     {
-        var candidates = new List<Room>();
-        for (int i = 1; i <= doorPosition && i < pathExit!.Count; i++)
+        var path = pathExit!;
+        int last = Math.Min(doorPosition, path.Count - 1), count = 0;
+        for (int i = 1; i <= last; i++)
+            if (!path[i].containItem()) count++;
+        if (count == 0) return null;
+        int pick = rnd!.Next(count);
+        for (int i = 1; i <= last; i++)
         {
-            if (!pathExit[i].containItem()) candidates.Add(pathExit[i]);
+            if (path[i].containItem()) continue;
+            if (pick-- == 0) return path[i];
         }
-        return candidates.Count == 0 ? null : candidates[rnd!.Next(candidates.Count)];
+        return null;
     }
 
     /// <summary>The rooms by ascending <c>pathMain</c>, the earlier first on ties; empties <paramref name="rooms"/>.</summary>

@@ -15,13 +15,14 @@ public sealed class RecursiveBacktracker : IMazeCarver
     {
         var rnd = RandomSource.Create();
         var stack = new Stack<Room>();
+        var near = new Room[4];
         stack.Push(level.randomRoom());
         while (stack.Count > 0)
         {
             var room = stack.Peek();
-            var unvisited = level.GetUnvisitedNeighbors(room);
-            if (unvisited.Count == 0) { stack.Pop(); continue; }
-            var next = unvisited[rnd.Next(unvisited.Count)];
+            int count = level.UnvisitedNeighbors(room, near);
+            if (count == 0) { stack.Pop(); continue; }
+            var next = near[rnd.Next(count)];
             level.clearWall(room, next);
             stack.Push(next);
         }

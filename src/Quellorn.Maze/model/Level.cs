@@ -44,16 +44,52 @@ public partial class Level
             for (int x = 0; x < sizeX; x++)
             {
                 var room = new Room(walls);
-                if (x == 0) room.gateLeft = false;
-                if (x == sizeX - 1) room.gateRight = false;
-                if (y == 0) room.gateUp = false;
-                if (y == sizeY - 1) room.gateDown = false;
+                CloseBorder(room, x, y);
                 room.setXY(x, y);
                 rooms[x, y] = room;
             }
         }
         items = new List<Item>();
         doors = new List<Door>();
+    }
+
+    /// <summary>
+    /// Makes this level again what <c>new Level(sizeX, sizeY, walls)</c> makes, generator
+    /// included, keeping its room objects: random assembly reuses a refused maze's grid this way.
+    /// </summary>
+    internal void Rebuild(bool walls)
+    {
+        rnd = RandomSource.Create();
+        levelType = LevelType.brick;
+        for (int y = 0; y < sizeY; y++)
+        {
+            for (int x = 0; x < sizeX; x++)
+            {
+                var room = rooms[x, y];
+                room.gateUp = room.gateRight = room.gateLeft = room.gateDown = !walls;
+                room.enter = room.exit = false;
+                room.path = -1;
+                room.pathMain = 0;
+                room.item = null;
+                CloseBorder(room, x, y);
+            }
+        }
+        // A refused maze never had its lists handed out: the planner installs its own only on success.
+        items.Clear();
+        doors.Clear();
+        beginX = beginY = endX = endY = bestTime = 0;
+        roomBegin = roomExit = null;
+        playerDirectBegin = playerDirect.up;
+        pathExit = null;
+        title = "";
+    }
+
+    private void CloseBorder(Room room, int x, int y)
+    {
+        if (x == 0) room.gateLeft = false;
+        if (x == sizeX - 1) room.gateRight = false;
+        if (y == 0) room.gateUp = false;
+        if (y == sizeY - 1) room.gateDown = false;
     }
 
     public void setBeginCoord(int x, int y)
