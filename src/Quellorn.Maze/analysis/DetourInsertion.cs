@@ -43,7 +43,7 @@ internal static class DetourInsertion
         var search = new Search(g);
         for (int p = 0; p < masks.Count; p++)
         {
-            search.FromRoute(route, phase, p, 0, route.Count - 1, masks[p]);
+            search.FromRoute(route, phase, p, 0, route.Count - 1, masks[p], int.MaxValue);
             Offer(g, search, taken, cost, at);
         }
         for (int j = 0; j < items; j++)
@@ -57,18 +57,23 @@ internal static class DetourInsertion
             if (bestItem < 0) return route;
 
             int bestAt = at[bestItem], p = phase[bestAt];
-            var parent = search.TreeFrom(g.Items[bestItem].Room, masks[p]);
+            var parent = search.TreeFrom(g.Items[bestItem].Room, route[bestAt], masks[p]);
             var there = new List<int>();
             for (int r = parent[route[bestAt]]; r != -1; r = parent[r]) there.Add(r);
             var detour = new List<int>(there);
             for (int k = there.Count - 2; k >= 0; k--) detour.Add(there[k]);
             detour.Add(route[bestAt]);
             route.InsertRange(bestAt + 1, detour);
-            phase.InsertRange(bestAt + 1, Enumerable.Repeat(p, detour.Count));
+            search.SamePhase(phase, bestAt + 1, detour.Count, p);
             foreach (int r in detour) Take(g, r, taken);
+            int farthest = 0;
             for (int j = 0; j < items; j++)
+            {
                 if (at[j] > bestAt) at[j] += detour.Count;
-            search.FromRoute(route, phase, p, bestAt + 1, bestAt + 1 + detour.Count, masks[p]);
+                if (!taken[j]) farthest = Math.Max(farthest, cost[j]);
+            }
+            // Farther than every wanted item already is, the detour's rooms offer nothing.
+            search.FromRoute(route, phase, p, bestAt + 1, bestAt + 1 + detour.Count, masks[p], farthest);
             Offer(g, search, taken, cost, at);
         }
     }
@@ -97,9 +102,21 @@ internal static class DetourInsertion
         /// <summary>The earliest place on the route among the nearest sources of each room.</summary>
         public readonly int[] Place = new int[g.Count];
         private readonly int[] parent = new int[g.Count], queue = new int[g.Count], dist = new int[g.Count];
+        private int[] phases = [];
 
-        /// <summary>Steps from the nearest of the route's rooms at places [from, to) whose phase is <paramref name="p"/>.</summary>
-        public void FromRoute(List<int> route, List<int> phase, int p, int from, int to, ulong open)
+        /// <summary>Inserts <paramref name="count"/> places of phase <paramref name="p"/> at <paramref name="index"/>.</summary>
+        public void SamePhase(List<int> phase, int index, int count, int p)
+        {
+            if (phases.Length < count) phases = new int[Math.Max(count, 2 * phases.Length)];
+            Array.Fill(phases, p, 0, count);
+            phase.InsertRange(index, new ArraySegment<int>(phases, 0, count));
+        }
+
+        /// <summary>
+        /// Steps from the nearest of the route's rooms at places [from, to) whose phase is
+        /// <paramref name="p"/>; rooms farther than <paramref name="limit"/> are left unfound.
+        /// </summary>
+        public void FromRoute(List<int> route, List<int> phase, int p, int from, int to, ulong open, int limit)
         {
             Array.Fill(Dist, -1);
             int count = 0;
@@ -114,6 +131,7 @@ internal static class DetourInsertion
             for (int head = 0; head < count; head++)
             {
                 int r = queue[head];
+                if (Dist[r] >= limit) break;
                 for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
                 {
                     int next = g.Adj[k], group = g.AdjGroup[k];
@@ -131,8 +149,11 @@ internal static class DetourInsertion
             }
         }
 
-        /// <summary>The breadth-first tree grown from one room: each room's parent leads back to it (−1 at the root).</summary>
-        public int[] TreeFrom(int from, ulong open)
+        /// <summary>
+        /// The breadth-first tree grown from one room until it finds <paramref name="target"/>:
+        /// the parents from there lead back to the root (−1 at the root), as a whole search would set them.
+        /// </summary>
+        public int[] TreeFrom(int from, int target, ulong open)
         {
             Array.Fill(dist, -1);
             int count = 0;
@@ -153,6 +174,7 @@ internal static class DetourInsertion
                     dist[to] = dist[r] + 1;
                     parent[to] = r;
                     queue[count++] = to;
+                    if (to == target) return parent;
                 }
             }
             return parent;
