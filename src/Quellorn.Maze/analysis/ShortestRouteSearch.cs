@@ -57,15 +57,18 @@ internal static class ShortestRouteSearch
         int first = Layer(Saturate(roomKeys[g.Start], 0, colourKeys, colourDoors), 0);
         seen[first][g.Start >> 6] |= 1UL << g.Start;
         queue.Add(first << shift | g.Start, -1);
+        int[] offsets = g.Offsets, adj = g.Adj, adjGroup = g.AdjGroup;
+        int exit = g.Exit;
         for (int head = 0; head < queue.Count; head++)
         {
             if (queue.Count > stateLimit || (long)layers.Count * n > stateLimit * 4) return null; // too many keys and doors to search exactly
             int state = queue.State(head);
             int layer = state >> shift, room = state & roomMask;
             var (keys, doors) = layers[layer];
-            for (int k = g.Offsets[room]; k < g.Offsets[room + 1]; k++)
+            var seenHere = seen[layer];
+            for (int k = offsets[room]; k < offsets[room + 1]; k++)
             {
-                int to = g.Adj[k], group = g.AdjGroup[k];
+                int to = adj[k], group = adjGroup[k];
                 ulong nextDoors = doors;
                 if (group != SolverGraph.NoGroup && (doors & groupMask[group]) != groupMask[group])
                 {
@@ -80,7 +83,7 @@ internal static class ShortestRouteSearch
                     if (!can) continue;
                     nextDoors |= shut;
                 }
-                if (to == g.Exit)
+                if (to == exit)
                 {
                     var route = Back(queue, head, roomMask);
                     route.Add(to);
@@ -88,9 +91,18 @@ internal static class ShortestRouteSearch
                 }
                 // Most steps pick up nothing new and open nothing: they stay in the same layer.
                 ulong nextKeys = keys | roomKeys[to];
-                if (nextKeys != keys || nextDoors != doors) nextKeys = Saturate(nextKeys, nextDoors, colourKeys, colourDoors);
-                int nextLayer = nextKeys == keys && nextDoors == doors ? layer : Layer(nextKeys, nextDoors);
-                ref ulong word = ref seen[nextLayer][to >> 6];
+                int nextLayer = layer;
+                var seenNext = seenHere;
+                if (nextKeys != keys || nextDoors != doors)
+                {
+                    nextKeys = Saturate(nextKeys, nextDoors, colourKeys, colourDoors);
+                    if (nextKeys != keys || nextDoors != doors)
+                    {
+                        nextLayer = Layer(nextKeys, nextDoors);
+                        seenNext = seen[nextLayer];
+                    }
+                }
+                ref ulong word = ref seenNext[to >> 6];
                 if ((word & (1UL << to)) != 0) continue;
                 word |= 1UL << to;
                 queue.Add(nextLayer << shift | to, head);
