@@ -116,7 +116,7 @@ public static partial class GenerateKeys
         {
             var n = near[i];
             if (n.path >= threshold) continue;
-            if (OnMainPath(n)) return null;
+            if (OnMainPath(pathExit!, n)) return null;
             if (n.isJunction()) return null;
             if (!n.containItem()) return n;
             threshold = n.path;

@@ -30,13 +30,15 @@ public static partial class GenerateKeys
     /// </summary>
     private static int JoinOf(Room room, int[]? known)
     {
-        int width = level!.sizeX;
+        // The working state read once: each read of a per-thread field costs a lookup.
+        var walk = new Walk(level!, Near(), pathExit!);
+        int width = walk.Level.sizeX;
         var current = room;
         int walked = 0, answer = -1;
         while (current.path > 0)
         {
             if (known != null && known[current.y * width + current.x] is var k && k != Unknown) { answer = k; break; }
-            var next = StepDown(current, out int joined);
+            var next = walk.StepDown(current, out int joined);
             walked++;
             if (joined != Unknown) { answer = joined; break; }
             // No way down from here (gates that disagree): give up rather than spin.
@@ -50,37 +52,38 @@ public static partial class GenerateKeys
             for (int s = 0; s < walked; s++)
             {
                 known[current.y * width + current.x] = answer;
-                current = StepDown(current, out _);
+                current = walk.StepDown(current, out _);
             }
         }
         return answer;
     }
 
-    /// <summary>One step of the walk: through ever lower numbers among the connected neighbours; <paramref name="joined"/> is the number where it meets the main path, else unknown.</summary>
-    private static Room StepDown(Room before, out int joined)
+    private readonly record struct Walk(Level Level, Room[] Near, List<Room> MainPath)
     {
-        var near = Near();
-        var current = before;
-        int best = before.path, count = level!.ConnectedNeighbors(before, near);
-        joined = Unknown;
-        for (int i = 0; i < count; i++)
+        /// <summary>One step through ever lower numbers among the connected neighbours; <paramref name="joined"/> is the number where it meets the main path, else unknown.</summary>
+        public Room StepDown(Room before, out int joined)
         {
-            var n = near[i];
-            if (n.path >= best) continue;
-            current = n;
-            best = n.path;
-            if (OnMainPath(n)) { joined = n.path; break; }
+            var current = before;
+            int best = before.path, count = Level.ConnectedNeighbors(before, Near);
+            joined = Unknown;
+            for (int i = 0; i < count; i++)
+            {
+                var n = Near[i];
+                if (n.path >= best) continue;
+                current = n;
+                best = n.path;
+                if (OnMainPath(MainPath, n)) { joined = n.path; break; }
+            }
+            return current;
         }
-        return current;
     }
 
     /// <summary>
     /// Whether the room is one of the main path's. Path numbers rise strictly along the main path
     /// (it is walked back from the exit through ever lower numbers), so a binary search by number finds it.
     /// </summary>
-    private static bool OnMainPath(Room room)
+    private static bool OnMainPath(List<Room> path, Room room)
     {
-        var path = pathExit!;
         int p = room.path;
         if (p >= 0 && p < path.Count && ReferenceEquals(path[p], room)) return true;
         int lo = 0, hi = path.Count - 1;
