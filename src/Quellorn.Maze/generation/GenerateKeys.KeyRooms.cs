@@ -11,7 +11,8 @@ public static partial class GenerateKeys
         // Branches share their way back to the main path past each junction: the answer of every
         // room walked is kept, so each room is walked once however many dead ends lie beyond it.
         int width = level!.sizeX, total = width * level.sizeY;
-        if (joins == null || joins.Length < total) joins = new int[total];
+        // The first half keeps each room's answer; the second the grid indices of the walk under way.
+        if (joins == null || joins.Length < 2 * total) joins = new int[2 * total];
         Array.Fill(joins, Unknown, 0, total);
         foreach (var room in deadEnds!)
         {
@@ -26,18 +27,24 @@ public static partial class GenerateKeys
     /// <summary>
     /// The walk of <see cref="FindMainPathNumber"/>. Its next room and its answer depend on the room
     /// it stands in only, so every room of one walk shares the answer, which <paramref name="known"/>
-    /// (when given) keeps by grid index for the walks after it.
+    /// (when given, with room for the walk's trail after the answers) keeps by grid index for the
+    /// walks after it.
     /// </summary>
     private static int JoinOf(Room room, int[]? known)
     {
         // The working state read once: each read of a per-thread field costs a lookup.
         var walk = new Walk(level!, Near(), pathExit!);
-        int width = walk.Level.sizeX;
+        int width = walk.Level.sizeX, trail = width * walk.Level.sizeY;
         var current = room;
         int walked = 0, answer = -1;
         while (current.path > 0)
         {
-            if (known != null && known[current.y * width + current.x] is var k && k != Unknown) { answer = k; break; }
+            int at = current.y * width + current.x;
+            if (known != null)
+            {
+                if (known[at] != Unknown) { answer = known[at]; break; }
+                known[trail + walked] = at;
+            }
             var next = walk.StepDown(current, out int joined);
             walked++;
             if (joined != Unknown) { answer = joined; break; }
@@ -46,15 +53,7 @@ public static partial class GenerateKeys
             current = next;
         }
         if (known != null)
-        {
-            // The same steps again from the first room, writing the answer into each room walked.
-            current = room;
-            for (int s = 0; s < walked; s++)
-            {
-                known[current.y * width + current.x] = answer;
-                current = walk.StepDown(current, out _);
-            }
-        }
+            for (int s = 0; s < walked; s++) known[known[trail + s]] = answer;
         return answer;
     }
 

@@ -41,7 +41,7 @@ public sealed class Houston : IMazeCarver
             var next = neighbours[rnd.Next(level.Neighbors(current, neighbours))];
             if (next.gateEmpty())
             {
-                level.clearWall(current, next);
+                Level.OpenBetween(current, next);
                 unvisited--;
             }
             current = next;

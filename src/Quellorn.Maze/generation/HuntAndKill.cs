@@ -27,7 +27,7 @@ public sealed class HuntAndKill : IMazeCarver
             if (count > 0)
             {
                 var next = near[rnd.Next(count)];
-                level.clearWall(current, next);
+                Level.OpenBetween(current, next);
                 current = next;
             }
             else
@@ -54,7 +54,7 @@ public sealed class HuntAndKill : IMazeCarver
             if (!room.gateEmpty()) continue;
             int count = level.VisitedNeighbors(room, near);
             if (count == 0) continue;
-            level.clearWall(room, near[rnd.Next(count)]);
+            Level.OpenBetween(room, near[rnd.Next(count)]);
             return room;
         }
         return null;

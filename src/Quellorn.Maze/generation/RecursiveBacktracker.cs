@@ -23,7 +23,7 @@ public sealed class RecursiveBacktracker : IMazeCarver
             int count = level.UnvisitedNeighbors(room, near);
             if (count == 0) { stack.Pop(); continue; }
             var next = near[rnd.Next(count)];
-            level.clearWall(room, next);
+            Level.OpenBetween(room, next);
             stack.Push(next);
         }
         SetupBegin(level);

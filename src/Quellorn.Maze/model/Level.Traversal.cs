@@ -146,15 +146,13 @@ public partial class Level
     private Room? OpenSide(Room room, int side)
     {
         int x = room.x, y = room.y;
-        var (open, nx, ny) = side switch
+        switch (side)
         {
-            0 => (room.gateUp, x, y - 1),
-            1 => (room.gateRight, x + 1, y),
-            2 => (room.gateDown, x, y + 1),
-            _ => (room.gateLeft, x - 1, y),
-        };
-        if (!open || nx < 0 || ny < 0 || nx >= sizeX || ny >= sizeY) return null;
-        return rooms[nx, ny];
+            case 0: return room.gateUp && y > 0 ? rooms[x, y - 1] : null;
+            case 1: return room.gateRight && x < sizeX - 1 ? rooms[x + 1, y] : null;
+            case 2: return room.gateDown && y < sizeY - 1 ? rooms[x, y + 1] : null;
+            default: return room.gateLeft && x > 0 ? rooms[x - 1, y] : null;
+        }
     }
 
     /// <summary>

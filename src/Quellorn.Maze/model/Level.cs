@@ -188,6 +188,21 @@ public partial class Level
 
     public void clearWall(Room room1, Room room2) => clearWall(room1.x, room1.y, room2.x, room2.y);
 
+    /// <summary>
+    /// What <see cref="clearWall(Room, Room)"/> does for two rooms the caller knows to be
+    /// neighbours in this grid, without finding them again: the carvers' step.
+    /// </summary>
+    internal static void OpenBetween(Room a, Room b)
+    {
+        if (a.x == b.x)
+        {
+            if (a.y < b.y) { a.gateDown = true; b.gateUp = true; }
+            else { a.gateUp = true; b.gateDown = true; }
+        }
+        else if (a.x < b.x) { a.gateRight = true; b.gateLeft = true; }
+        else { a.gateLeft = true; b.gateRight = true; }
+    }
+
     /// <summary>True when the two positions are orthogonal neighbours (works one- or zero-based).</summary>
     public bool checkNearRooms(int x1, int y1, int x2, int y2) =>
         // Differences in 64 bits, so that no pair of ints can overflow into looking adjacent.
