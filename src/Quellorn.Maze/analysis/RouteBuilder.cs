@@ -11,7 +11,7 @@ internal sealed class RouteBuilder
     private readonly SolverGraph g;
     private readonly List<int> plan;
     private readonly bool withCoins;
-    private readonly int[] dist, parent, order;
+    private readonly int[] dist, parent, order, trail;
 
     private RouteBuilder(SolverGraph graph, List<int> plan, bool withCoins)
     {
@@ -21,6 +21,7 @@ internal sealed class RouteBuilder
         dist = new int[g.Count];
         parent = new int[g.Count];
         order = new int[g.Count];
+        trail = new int[g.Count];
     }
 
     /// <summary>
@@ -156,9 +157,9 @@ internal sealed class RouteBuilder
     /// <summary>Walks from the player's room to the target along the last breadth-first tree.</summary>
     private void WalkTo(Walker w, int target)
     {
-        var path = new List<int>();
-        for (int r = target; parent[r] != -1; r = parent[r]) path.Add(r);
-        for (int i = path.Count - 1; i >= 0; i--) w.Enter(path[i]);
+        int steps = 0;
+        for (int r = target; parent[r] != -1; r = parent[r]) trail[steps++] = r;
+        for (int i = steps - 1; i >= 0; i--) w.Enter(trail[i]);
     }
 
     private int Other(int group, int side) => g.GroupRooms[group].A == side ? g.GroupRooms[group].B : g.GroupRooms[group].A;
