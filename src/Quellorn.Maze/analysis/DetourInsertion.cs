@@ -30,36 +30,63 @@ internal static class DetourInsertion
             Take(g, route[i], taken);
         }
 
-        // Breadth-first trees grown from each item under each set of open doors, made when needed.
-        var trees = new (int[] Dist, int[] Parent)?[g.Items.Count, masks.Count];
-        (int[] Dist, int[] Parent) Tree(int item, int p) => trees[item, p] ??= Grow(g, g.Items[item].Room, masks[p]);
+        // For each item still wanted: the cheapest room of the route to fetch it from, as
+        // (steps, place on the route), the earlier place winning a tie. Steps are counted
+        // through the doors open at that place, so each set of open doors has its own search,
+        // grown from every room of the route where it holds; afterwards only the rooms a detour
+        // adds can offer anything new, so only they are searched again.
+        int items = taken.Length;
+        var cost = new int[items];
+        var at = new int[items];
+        Array.Fill(cost, int.MaxValue);
+        Array.Fill(at, -1);
+        var search = new Search(g);
+        for (int p = 0; p < masks.Count; p++)
+        {
+            search.FromRoute(route, phase, p, 0, route.Count - 1, masks[p], int.MaxValue);
+            Offer(g, search, taken, cost, at);
+        }
+        for (int j = 0; j < items; j++)
+            if (!taken[j] && at[j] < 0) return null; // nowhere on the route to fetch it from
 
         while (true)
         {
-            int bestItem = -1, bestAt = -1, bestCost = int.MaxValue;
-            for (int j = 0; j < taken.Length; j++)
-            {
-                if (taken[j]) continue;
-                int cost = int.MaxValue, at = -1;
-                for (int i = 0; i < route.Count - 1; i++)
-                {
-                    int d = Tree(j, phase[i]).Dist[route[i]];
-                    if (d >= 0 && d < cost) { cost = d; at = i; }
-                }
-                if (at < 0) return null; // nowhere on the route to fetch it from
-                if (cost < bestCost) { bestCost = cost; bestItem = j; bestAt = at; }
-            }
+            int bestItem = -1, bestCost = int.MaxValue;
+            for (int j = 0; j < items; j++)
+                if (!taken[j] && cost[j] < bestCost) { bestCost = cost[j]; bestItem = j; }
             if (bestItem < 0) return route;
 
-            var parent = Tree(bestItem, phase[bestAt]).Parent;
+            int bestAt = at[bestItem], p = phase[bestAt];
+            var parent = search.TreeFrom(g.Items[bestItem].Room, route[bestAt], masks[p]);
             var there = new List<int>();
             for (int r = parent[route[bestAt]]; r != -1; r = parent[r]) there.Add(r);
             var detour = new List<int>(there);
             for (int k = there.Count - 2; k >= 0; k--) detour.Add(there[k]);
             detour.Add(route[bestAt]);
             route.InsertRange(bestAt + 1, detour);
-            phase.InsertRange(bestAt + 1, Enumerable.Repeat(phase[bestAt], detour.Count));
+            search.SamePhase(phase, bestAt + 1, detour.Count, p);
             foreach (int r in detour) Take(g, r, taken);
+            int farthest = 0;
+            for (int j = 0; j < items; j++)
+            {
+                if (at[j] > bestAt) at[j] += detour.Count;
+                if (!taken[j]) farthest = Math.Max(farthest, cost[j]);
+            }
+            // Farther than every wanted item already is, the detour's rooms offer nothing.
+            search.FromRoute(route, phase, p, bestAt + 1, bestAt + 1 + detour.Count, masks[p], farthest);
+            Offer(g, search, taken, cost, at);
+        }
+    }
+
+    /// <summary>Takes what the last search offers each wanted item where it beats what it has: fewer steps, or as few from earlier on the route.</summary>
+    private static void Offer(SolverGraph g, Search search, bool[] taken, int[] cost, int[] at)
+    {
+        for (int j = 0; j < taken.Length; j++)
+        {
+            if (taken[j]) continue;
+            int room = g.Items[j].Room, d = search.Dist[room], place = search.Place[room];
+            if (d < 0) continue;
+            if (d < cost[j] || (d == cost[j] && place < at[j])) { cost[j] = d; at[j] = place; }
         }
     }
 
@@ -68,33 +95,89 @@ internal static class DetourInsertion
         if (g.RoomItems[room] is { } list) foreach (int i in list) taken[i] = true;
     }
 
-    /// <summary>Distances to a room through open passages, never through the exit; parents lead back to it.</summary>
-    private static (int[], int[]) Grow(SolverGraph g, int from, ulong open)
+    /// <summary>Breadth-first searches through the passages a set of open doors allows, never through the exit.</summary>
+    private sealed class Search(SolverGraph g)
     {
-        var dist = new int[g.Count];
-        var parent = new int[g.Count];
-        Array.Fill(dist, -1);
-        var queue = new int[g.Count];
-        int count = 0;
-        if (from != g.Exit)
+        public readonly int[] Dist = new int[g.Count];
+        /// <summary>The earliest place on the route among the nearest sources of each room.</summary>
+        public readonly int[] Place = new int[g.Count];
+        private readonly int[] parent = new int[g.Count], queue = new int[g.Count], dist = new int[g.Count];
+        private int[] phases = [];
+
+        /// <summary>Inserts <paramref name="count"/> places of phase <paramref name="p"/> at <paramref name="index"/>.</summary>
+        public void SamePhase(List<int> phase, int index, int count, int p)
         {
-            dist[from] = 0;
-            parent[from] = -1;
-            queue[count++] = from;
+            if (phases.Length < count) phases = new int[Math.Max(count, 2 * phases.Length)];
+            Array.Fill(phases, p, 0, count);
+            phase.InsertRange(index, new ArraySegment<int>(phases, 0, count));
         }
-        for (int head = 0; head < count; head++)
+
+        /// <summary>
+        /// Steps from the nearest of the route's rooms at places [from, to) whose phase is
+        /// <paramref name="p"/>; rooms farther than <paramref name="limit"/> are left unfound.
+        /// </summary>
+        public void FromRoute(List<int> route, List<int> phase, int p, int from, int to, ulong open, int limit)
         {
-            int r = queue[head];
-            for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
+            Array.Fill(Dist, -1);
+            int count = 0;
+            for (int i = from; i < to; i++)
             {
-                int to = g.Adj[k], group = g.AdjGroup[k];
-                if (dist[to] >= 0 || to == g.Exit) continue;
-                if (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0) continue;
-                dist[to] = dist[r] + 1;
-                parent[to] = r;
-                queue[count++] = to;
+                int r = route[i];
+                if (phase[i] != p || r == g.Exit || Dist[r] >= 0) continue;
+                Dist[r] = 0;
+                Place[r] = i;
+                queue[count++] = r;
+            }
+            for (int head = 0; head < count; head++)
+            {
+                int r = queue[head];
+                if (Dist[r] >= limit) break;
+                for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
+                {
+                    int next = g.Adj[k], group = g.AdjGroup[k];
+                    if (next == g.Exit) continue;
+                    if (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0) continue;
+                    if (Dist[next] < 0)
+                    {
+                        Dist[next] = Dist[r] + 1;
+                        Place[next] = Place[r];
+                        queue[count++] = next;
+                    }
+                    // A room reached as soon from an earlier place of the route is fetched from there.
+                    else if (Dist[next] == Dist[r] + 1 && Place[r] < Place[next]) Place[next] = Place[r];
+                }
             }
         }
-        return (dist, parent);
+
+        /// <summary>
+        /// The breadth-first tree grown from one room until it finds <paramref name="target"/>:
+        /// the parents from there lead back to the root (−1 at the root), as a whole search would set them.
+        /// </summary>
+        public int[] TreeFrom(int from, int target, ulong open)
+        {
+            Array.Fill(dist, -1);
+            int count = 0;
+            if (from != g.Exit)
+            {
+                dist[from] = 0;
+                parent[from] = -1;
+                queue[count++] = from;
+            }
+            for (int head = 0; head < count; head++)
+            {
+                int r = queue[head];
+                for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
+                {
+                    int to = g.Adj[k], group = g.AdjGroup[k];
+                    if (dist[to] >= 0 || to == g.Exit) continue;
+                    if (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0) continue;
+                    dist[to] = dist[r] + 1;
+                    parent[to] = r;
+                    queue[count++] = to;
+                    if (to == target) return parent;
+                }
+            }
+            return parent;
+        }
     }
 }

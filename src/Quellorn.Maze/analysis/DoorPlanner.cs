@@ -11,7 +11,7 @@ internal sealed class DoorPlanner
     private const int StateLimit = 50_000;
 
     private readonly SolverGraph g;
-    private readonly int[] itemsPerColour = new int[4];
+    private readonly DoorRegions regions;
 
     /// <summary>Door groups to open, in order, for the shortest door count that reaches the exit; null when none does.</summary>
     public List<int>? ExitPlan { get; private set; }
@@ -28,38 +28,11 @@ internal sealed class DoorPlanner
     {
         g = graph;
         EverReached = new bool[g.Count];
-        foreach (var it in g.Items) itemsPerColour[(int)it.Type]++;
-        if (g.Start < 0 || g.Exit < 0 || g.GroupDoors.Count > 64) { GaveUp = g.GroupDoors.Count > 64; return; }
+        regions = new DoorRegions(g);
+        // A level that starts in its exit is finished before any door matters (and is solved apart).
+        if (g.Start < 0 || g.Exit < 0 || g.Start == g.Exit || g.GroupDoors.Count > 64) { GaveUp = g.GroupDoors.Count > 64; return; }
         Search();
-    }
-
-    /// <summary>The area roamed with the given passages open, and the keys left in hand.</summary>
-    public (bool[] Area, int[] Held) Roam(ulong open)
-    {
-        var area = new bool[g.Count];
-        var held = new int[3];
-        var stack = new Stack<int>();
-        area[g.Start] = true;
-        stack.Push(g.Start);
-        while (stack.Count > 0)
-        {
-            int r = stack.Pop();
-            if (g.RoomItems[r] is { } list)
-                foreach (int i in list)
-                    if (SolverGraph.IsKey(g.Items[i].Type)) held[(int)g.Items[i].Type]++;
-            for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
-            {
-                int to = g.Adj[k], group = g.AdjGroup[k];
-                if (area[to] || to == g.Exit) continue;
-                if (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0) continue;
-                area[to] = true;
-                stack.Push(to);
-            }
-        }
-        for (int k = 0; k < g.GroupDoors.Count; k++)
-            if ((open & (1UL << k)) != 0)
-                foreach (int d in g.GroupDoors[k]) held[g.DoorColour[d]]--;
-        return (area, held);
+        for (int r = 0; r < g.Count; r++) EverReached[r] = regions.EverIn(r);
     }
 
     public bool CanOpen(int group, int[] held)
@@ -70,12 +43,12 @@ internal sealed class DoorPlanner
     }
 
     /// <summary>Whether the exit can be stepped into from the area, opening its door if need be.</summary>
-    public bool ExitOpen(bool[] area, ulong open, int[] held)
+    private bool ExitOpen(ulong open, int[] held)
     {
         for (int k = g.Offsets[g.Exit]; k < g.Offsets[g.Exit + 1]; k++)
         {
             int from = g.Adj[k], group = g.AdjGroup[k];
-            if (!area[from]) continue;
+            if (!regions.In(from)) continue;
             if (group == SolverGraph.NoGroup || (open & (1UL << group)) != 0 || CanOpen(group, held)) return true;
         }
         return false;
@@ -86,37 +59,36 @@ internal sealed class DoorPlanner
         var parent = new Dictionary<ulong, (ulong From, int Group)> { [0] = (0, -1) };
         var queue = new List<ulong> { 0 };
         int bestCount = -1;
+        var held = new int[3];
         for (int head = 0; head < queue.Count; head++)
         {
             if (head >= StateLimit) { GaveUp = true; break; }
             ulong open = queue[head];
-            var (area, held) = Roam(open);
-            for (int r = 0; r < g.Count; r++) if (area[r]) EverReached[r] = true;
+            regions.Roam(open, held);
 
-            if (ExitOpen(area, open, held))
+            if (ExitOpen(open, held))
             {
                 ExitPlan ??= Plan(parent, open);
-                var taken = new bool[g.Items.Count];
-                int count = 0;
-                for (int i = 0; i < taken.Length; i++)
-                    if (area[g.Items[i].Room] || g.Items[i].Room == g.Exit) { taken[i] = true; count++; }
-                if (count > bestCount) { bestCount = count; BestTaken = taken; }
-                if (count == taken.Length) { AllItemsPlan = Plan(parent, open); return; }
+                int count = regions.ItemsInArea;
+                if (count > bestCount)
+                {
+                    bestCount = count;
+                    var taken = new bool[g.Items.Count];
+                    for (int i = 0; i < taken.Length; i++) taken[i] = regions.In(g.Items[i].Room) || g.Items[i].Room == g.Exit;
+                    BestTaken = taken;
+                }
+                if (count == g.Items.Count) { AllItemsPlan = Plan(parent, open); return; }
             }
 
-            for (int r = 0; r < g.Count; r++)
+            // Every locked passage out of the area, in the order a scan over the rooms meets them.
+            foreach (var (room, to, group) in regions.DoorSteps)
             {
-                if (!area[r]) continue;
-                for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
-                {
-                    int to = g.Adj[k], group = g.AdjGroup[k];
-                    if (group == SolverGraph.NoGroup || area[to] || to == g.Exit || (open & (1UL << group)) != 0) continue;
-                    if (!CanOpen(group, held)) continue;
-                    ulong next = open | (1UL << group);
-                    if (parent.ContainsKey(next)) continue;
-                    parent[next] = (open, group);
-                    queue.Add(next);
-                }
+                if (!regions.In(room) || regions.In(to) || to == g.Exit || (open & (1UL << group)) != 0) continue;
+                if (!CanOpen(group, held)) continue;
+                ulong next = open | (1UL << group);
+                if (parent.ContainsKey(next)) continue;
+                parent[next] = (open, group);
+                queue.Add(next);
             }
         }
     }

@@ -10,6 +10,15 @@ namespace Quellorn.Analysis;
 /// </summary>
 public sealed class LevelSolver
 {
+    /// <summary>
+    /// Items up to which the all-items route is searched with care (each stretch between doors
+    /// reordered). That reordering grows with the cube of the items; beyond this many (far more
+    /// than any level of the game holds), the route is the nearest-item walk alone, marked
+    /// <see cref="SolveResult.RoughAllItemsRoute"/>, so that even a 100 × 100 level full of coins
+    /// is solved in well under two seconds.
+    /// </summary>
+    public const int CarefulItemLimit = 1000;
+
     public static SolveResult Solve(Level level) => Solve(level, ShortestRouteSearch.StateLimit);
 
     /// <summary>As <see cref="Solve(Level)"/>, with the exact search stopped after <paramref name="searchLimit"/> states.</summary>
@@ -31,8 +40,13 @@ public sealed class LevelSolver
         if (g.LostItems.Count > 0) reason = Lost(g);
         else if (planner.AllItemsPlan is { } allPlan && (all = AllItems(g, allPlan, shortest)) is not null) { }
         else reason = NotAll(g, planner);
-        return new(true, reason, RouteBuilder.Rooms(g, shortest), all is null ? [] : RouteBuilder.Rooms(g, all));
+        return new(true, reason, RouteBuilder.Rooms(g, shortest), all is null ? [] : RouteBuilder.Rooms(g, all))
+        {
+            RoughAllItemsRoute = all is not null && Rough(g),
+        };
     }
+
+    private static bool Rough(SolverGraph g) => g.Items.Count > CarefulItemLimit;
 
     /// <summary>The all-items route alone (empty when there is none); for measuring that part on its own.</summary>
     internal static IReadOnlyList<Room> AllItemsRoute(Level level)
@@ -50,6 +64,7 @@ public sealed class LevelSolver
     {
         // The level file's reference times are made from these routes: change this choice only
         // together with them.
+        if (Rough(g)) return RouteBuilder.Build(g, plan, withCoins: true, reorder: false);
         var planned = RouteBuilder.Build(g, plan, withCoins: true);
         var grown = DetourInsertion.Build(g, shortest);
         if (grown is not null && (planned is null || grown.Count < planned.Count)

@@ -11,7 +11,7 @@ internal sealed class RouteBuilder
     private readonly SolverGraph g;
     private readonly List<int> plan;
     private readonly bool withCoins;
-    private readonly int[] dist, parent, order;
+    private readonly int[] dist, parent, order, trail;
 
     private RouteBuilder(SolverGraph graph, List<int> plan, bool withCoins)
     {
@@ -21,15 +21,19 @@ internal sealed class RouteBuilder
         dist = new int[g.Count];
         parent = new int[g.Count];
         order = new int[g.Count];
+        trail = new int[g.Count];
     }
 
-    /// <summary>Rooms of a walk along the plan that picks up every wanted item and ends in the exit; null if the walk fails.</summary>
-    public static List<int>? Build(SolverGraph g, List<int> plan, bool withCoins)
+    /// <summary>
+    /// Rooms of a walk along the plan that picks up every wanted item and ends in the exit; null if
+    /// the walk fails. Without <paramref name="reorder"/> it is the nearest-item walk as first found.
+    /// </summary>
+    public static List<int>? Build(SolverGraph g, List<int> plan, bool withCoins, bool reorder = true)
     {
         var b = new RouteBuilder(g, plan, withCoins);
         var phases = new List<Phase>();
         var greedy = b.Greedy(phases);
-        if (greedy is null) return null;
+        if (greedy is null || !reorder) return greedy;
         foreach (var p in phases) b.Improve(p);
         var better = b.Expand(phases);
         if (better is not null && better.Count < greedy.Count && RouteCheck.Walk(g, Rooms(g, better)).Finished)
@@ -94,33 +98,68 @@ internal sealed class RouteBuilder
     /// <summary>Breadth-first from a room through open passages, never through the exit; fills dist, parent and order, returns how many rooms.</summary>
     private int Bfs(int from, ulong open, int[] d)
     {
+        Begin(from, open, d);
+        while (Grow(d)) { }
+        return found;
+    }
+
+    // A breadth-first search grown one room at a time, so that the walk can stop it at the
+    // nearest room it wants: order[0 .. found) are the rooms found so far, in the order a whole
+    // search lists them, order[0 .. done) those whose neighbours are found too.
+    private int found, done;
+    private ulong searchOpen;
+
+    private void Begin(int from, ulong open, int[] d)
+    {
         Array.Fill(d, -1);
         d[from] = 0;
         parent[from] = -1;
         order[0] = from;
-        int count = 1;
-        for (int head = 0; head < count; head++)
+        found = 1;
+        done = 0;
+        searchOpen = open;
+    }
+
+    /// <summary>Finds the neighbours of the next room in order; false when every room reachable is found.</summary>
+    private bool Grow(int[] d)
+    {
+        if (done == found) return false;
+        int r = order[done++];
+        for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
         {
-            int r = order[head];
-            for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
-            {
-                int to = g.Adj[k], group = g.AdjGroup[k];
-                if (d[to] >= 0 || to == g.Exit) continue;
-                if (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0) continue;
-                d[to] = d[r] + 1;
-                parent[to] = r;
-                order[count++] = to;
-            }
+            int to = g.Adj[k], group = g.AdjGroup[k];
+            if (d[to] >= 0 || to == g.Exit) continue;
+            if (group != SolverGraph.NoGroup && (searchOpen & (1UL << group)) == 0) continue;
+            d[to] = d[r] + 1;
+            parent[to] = r;
+            order[found++] = to;
         }
-        return count;
+        return true;
+    }
+
+    /// <summary>Searches from a room until <paramref name="target"/> is found (its way back set as a whole search sets it); false when it cannot be reached.</summary>
+    private bool SearchTo(int from, ulong open, int target)
+    {
+        Begin(from, open, dist);
+        while (dist[target] < 0)
+            if (!Grow(dist)) return false;
+        return true;
+    }
+
+    /// <summary>Grows the search until it has found at least <paramref name="i"/> + 1 rooms; false when there are not that many.</summary>
+    private bool Reach(int i, int[] d)
+    {
+        while (found <= i)
+            if (!Grow(d)) return false;
+        return true;
     }
 
     /// <summary>Walks from the player's room to the target along the last breadth-first tree.</summary>
     private void WalkTo(Walker w, int target)
     {
-        var path = new List<int>();
-        for (int r = target; parent[r] != -1; r = parent[r]) path.Add(r);
-        for (int i = path.Count - 1; i >= 0; i--) w.Enter(path[i]);
+        int steps = 0;
+        for (int r = target; parent[r] != -1; r = parent[r]) trail[steps++] = r;
+        for (int i = steps - 1; i >= 0; i--) w.Enter(trail[i]);
     }
 
     private int Other(int group, int side) => g.GroupRooms[group].A == side ? g.GroupRooms[group].B : g.GroupRooms[group].A;
@@ -133,15 +172,22 @@ internal sealed class RouteBuilder
         int next = 0;
         while (true)
         {
-            int at = w.Route[^1], count = Bfs(at, w.Open, dist), target = -1;
+            int at = w.Route[^1], target = -1;
             bool door = false;
-            for (int i = 0; i < count && target < 0; i++)
+            // The nearest room wanted comes first in breadth-first order, so the search stops
+            // there; a door is taken only when its far side cannot be reached otherwise, which
+            // only the whole search can tell.
+            Begin(at, w.Open, dist);
+            for (int i = 0; target < 0 && Reach(i, dist); i++)
             {
                 int r = order[i];
                 if (Wanted(w, r)) target = r;
                 else if (next < plan.Count && CanOpen(plan[next], w.Held)
-                         && (g.GroupRooms[plan[next]].A == r || g.GroupRooms[plan[next]].B == r) && dist[Other(plan[next], r)] < 0)
-                { target = r; door = true; }
+                         && (g.GroupRooms[plan[next]].A == r || g.GroupRooms[plan[next]].B == r))
+                {
+                    while (Grow(dist)) { }
+                    if (dist[Other(plan[next], r)] < 0) { target = r; door = true; }
+                }
             }
             if (target < 0) break;
             WalkTo(w, target);
@@ -190,16 +236,35 @@ internal sealed class RouteBuilder
         var nodes = new int[m + 1];
         nodes[0] = p.From;
         for (int i = 0; i < m; i++) nodes[i + 1] = p.Stops[i];
-        var from = new int[m + 1][];
-        for (int i = 0; i <= m; i++) { from[i] = new int[g.Count]; Bfs(nodes[i], p.Open, from[i]); }
+        // Steps between every two nodes of the stretch and from each to its end. Each search stops
+        // once it has found every room asked about: a room's steps are known when it is found.
+        var needed = new bool[g.Count];
+        foreach (int r in nodes) needed[r] = true;
+        if (p.Group >= 0) needed[p.Near] = true;
+        else for (int k = g.Offsets[g.Exit]; k < g.Offsets[g.Exit + 1]; k++) needed[g.Adj[k]] = true;
+        int wanted = 0;
+        foreach (bool b in needed) if (b) wanted++;
+        var steps = new int[(m + 1) * (m + 1)];
         var toEnd = new int[m + 1];
-        for (int i = 0; i <= m; i++) toEnd[i] = p.Group >= 0 ? from[i][p.Near] : ExitDistance(from[i], p.Open);
+        for (int i = 0; i <= m; i++)
+        {
+            Begin(nodes[i], p.Open, dist);
+            int have = needed[nodes[i]] ? 1 : 0;
+            while (have < wanted)
+            {
+                int before = found;
+                if (!Grow(dist)) break;
+                for (int f = before; f < found; f++) if (needed[order[f]]) have++;
+            }
+            for (int j = 0; j <= m; j++) steps[i * (m + 1) + j] = dist[nodes[j]];
+            toEnd[i] = p.Group >= 0 ? dist[p.Near] : ExitDistance(dist, p.Open);
+        }
         if (Array.Exists(toEnd, t => t < 0)) return;
 
         // seq holds node numbers; node 0 (the stretch's first room) stays in front.
         var seq = new int[m + 1];
         for (int i = 0; i <= m; i++) seq[i] = i;
-        int D(int a, int b) => from[seq[a]][nodes[seq[b]]];
+        int D(int a, int b) => steps[seq[a] * (m + 1) + seq[b]];
         int End(int a) => toEnd[seq[a]];
         for (int round = 0; round < 20; round++)
         {
@@ -237,14 +302,12 @@ internal sealed class RouteBuilder
             foreach (int stop in p.Stops)
             {
                 if (!Wanted(w, stop)) continue;
-                Bfs(w.Route[^1], w.Open, dist);
-                if (dist[stop] < 0) return null;
+                if (!SearchTo(w.Route[^1], w.Open, stop)) return null;
                 WalkTo(w, stop);
             }
             if (p.Group < 0) break;
             if (!CanOpen(p.Group, w.Held)) return null;
-            Bfs(w.Route[^1], w.Open, dist);
-            if (dist[p.Near] < 0) return null;
+            if (!SearchTo(w.Route[^1], w.Open, p.Near)) return null;
             WalkTo(w, p.Near);
             w.OpenGroup(p.Group);
             w.Enter(p.Far);

@@ -36,32 +36,39 @@ internal static class ShortestRouteSearch
 
         var layerOf = new Dictionary<(ulong Keys, ulong Doors), int>();
         var layers = new List<(ulong Keys, ulong Doors)>();
-        var parents = new List<int[]>();
+        // Per layer, the rooms reached in it, one bit each.
+        var seen = new List<ulong[]>();
+        int words = (n + 63) >> 6;
         int Layer(ulong keys, ulong doors)
         {
             if (layerOf.TryGetValue((keys, doors), out int id)) return id;
             id = layers.Count;
             layerOf[(keys, doors)] = id;
             layers.Add((keys, doors));
-            var p = new int[n];
-            Array.Fill(p, -1);
-            parents.Add(p);
+            seen.Add(new ulong[words]);
             return id;
         }
 
-        var queue = new List<long>();
+        // Each state found: its layer and room packed in one number, and the state it was found from.
+        int shift = 1;
+        while ((1 << shift) < n) shift++;
+        int roomMask = (1 << shift) - 1;
+        var queue = new States();
         int first = Layer(Saturate(roomKeys[g.Start], 0, colourKeys, colourDoors), 0);
-        parents[first][g.Start] = -2;
-        queue.Add((long)first * n + g.Start);
+        seen[first][g.Start >> 6] |= 1UL << g.Start;
+        queue.Add(first << shift | g.Start, -1);
+        int[] offsets = g.Offsets, adj = g.Adj, adjGroup = g.AdjGroup;
+        int exit = g.Exit;
         for (int head = 0; head < queue.Count; head++)
         {
             if (queue.Count > stateLimit || (long)layers.Count * n > stateLimit * 4) return null; // too many keys and doors to search exactly
-            long state = queue[head];
-            int layer = (int)(state / n), room = (int)(state % n);
+            int state = queue.State(head);
+            int layer = state >> shift, room = state & roomMask;
             var (keys, doors) = layers[layer];
-            for (int k = g.Offsets[room]; k < g.Offsets[room + 1]; k++)
+            var seenHere = seen[layer];
+            for (int k = offsets[room]; k < offsets[room + 1]; k++)
             {
-                int to = g.Adj[k], group = g.AdjGroup[k];
+                int to = adj[k], group = adjGroup[k];
                 ulong nextDoors = doors;
                 if (group != SolverGraph.NoGroup && (doors & groupMask[group]) != groupMask[group])
                 {
@@ -76,19 +83,29 @@ internal static class ShortestRouteSearch
                     if (!can) continue;
                     nextDoors |= shut;
                 }
-                if (to == g.Exit)
+                if (to == exit)
                 {
-                    var route = Back(parents, n, layer, room);
+                    var route = Back(queue, head, roomMask);
                     route.Add(to);
                     return route;
                 }
                 // Most steps pick up nothing new and open nothing: they stay in the same layer.
                 ulong nextKeys = keys | roomKeys[to];
-                if (nextKeys != keys || nextDoors != doors) nextKeys = Saturate(nextKeys, nextDoors, colourKeys, colourDoors);
-                int nextLayer = nextKeys == keys && nextDoors == doors ? layer : Layer(nextKeys, nextDoors);
-                if (parents[nextLayer][to] != -1) continue;
-                parents[nextLayer][to] = (int)state;
-                queue.Add((long)nextLayer * n + to);
+                int nextLayer = layer;
+                var seenNext = seenHere;
+                if (nextKeys != keys || nextDoors != doors)
+                {
+                    nextKeys = Saturate(nextKeys, nextDoors, colourKeys, colourDoors);
+                    if (nextKeys != keys || nextDoors != doors)
+                    {
+                        nextLayer = Layer(nextKeys, nextDoors);
+                        seenNext = seen[nextLayer];
+                    }
+                }
+                ref ulong word = ref seenNext[to >> 6];
+                if ((word & (1UL << to)) != 0) continue;
+                word |= 1UL << to;
+                queue.Add(nextLayer << shift | to, head);
             }
         }
         return [];
@@ -108,19 +125,44 @@ internal static class ShortestRouteSearch
         return keys;
     }
 
-    private static List<int> Back(List<int[]> parents, int n, int layer, int room)
+    private static List<int> Back(States queue, int head, int roomMask)
     {
         var route = new List<int>();
-        long state = (long)layer * n + room;
-        while (true)
-        {
-            int l = (int)(state / n), r = (int)(state % n);
-            route.Add(r);
-            int p = parents[l][r];
-            if (p == -2) break;
-            state = p;
-        }
+        for (int i = head; i >= 0; i = queue.From(i)) route.Add(queue.State(i) & roomMask);
         route.Reverse();
         return route;
+    }
+
+    /// <summary>The states in the order found, each with the one it was found from; kept in blocks so that growing copies nothing.</summary>
+    private sealed class States
+    {
+        private const int Shift = 10, Block = 1 << Shift;
+        private readonly List<int[]> states = [], from = [];
+
+        public int Count { get; private set; }
+
+        public void Add(int state, int parent)
+        {
+            if ((Count & (Block - 1)) == 0)
+            {
+                // The first block is small: most searches end within it.
+                int size = Count == 0 ? 256 : Block;
+                states.Add(new int[size]);
+                from.Add(new int[size]);
+            }
+            else if (Count == 256 && states.Count == 1)
+            {
+                Array.Resize(ref CollectionsMarshalBlock(states), Block);
+                Array.Resize(ref CollectionsMarshalBlock(from), Block);
+            }
+            states[Count >> Shift][Count & (Block - 1)] = state;
+            from[Count >> Shift][Count & (Block - 1)] = parent;
+            Count++;
+        }
+
+        private static ref int[] CollectionsMarshalBlock(List<int[]> blocks) => ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(blocks)[0];
+
+        public int State(int i) => states[i >> Shift][i & (Block - 1)];
+        public int From(int i) => from[i >> Shift][i & (Block - 1)];
     }
 }

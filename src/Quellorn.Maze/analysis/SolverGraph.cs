@@ -16,9 +16,9 @@ internal sealed class SolverGraph
 
     /// <summary>Passable neighbours of each room: Adj[Offsets[r] .. Offsets[r + 1]).</summary>
     public readonly int[] Offsets;
-    public readonly int[] Adj;
+    public readonly int[] Adj = [];
     /// <summary>For each entry of <see cref="Adj"/>: the door group standing in that passage, or <see cref="NoGroup"/>.</summary>
-    public readonly int[] AdjGroup;
+    public readonly int[] AdjGroup = [];
 
     /// <summary>Doors that stand in one passage, gathered; a passage is open once all of them are.</summary>
     public readonly List<int[]> GroupDoors = [];
@@ -65,28 +65,42 @@ internal sealed class SolverGraph
         }
         DoorColour = [.. colours];
 
+        // Sides of each room with a door in their passage (left 1, right 2, up 4, down 8): only
+        // those are looked up among the door groups.
+        var doorSides = new byte[Count];
+        foreach (var (a, c) in GroupRooms)
+        {
+            int low = Math.Min(a, c), high = Math.Max(a, c);
+            if (high == low + 1 && low % Width != Width - 1) { doorSides[low] |= 2; doorSides[high] |= 1; }
+            else { doorSides[low] |= 8; doorSides[high] |= 4; }
+        }
         Offsets = new int[Count + 1];
-        var adj = new List<int>(Count * 4);
-        var adjGroup = new List<int>(Count * 4);
-        for (int r = 0; r < Count; r++)
+        for (int pass = 0; pass < 2; pass++)
         {
-            Offsets[r] = adj.Count;
-            int x = r % Width, y = r / Width;
-            var room = level.rooms[x, y];
-            // left, right, up, down: a passage needs the gates on both sides open
-            if (x > 0 && room.gateLeft && level.rooms[x - 1, y].gateRight) Link(r, r - 1);
-            if (x < Width - 1 && room.gateRight && level.rooms[x + 1, y].gateLeft) Link(r, r + 1);
-            if (y > 0 && room.gateUp && level.rooms[x, y - 1].gateDown) Link(r, r - Width);
-            if (y < Height - 1 && room.gateDown && level.rooms[x, y + 1].gateUp) Link(r, r + Width);
+            int n = 0;
+            for (int r = 0; r < Count; r++)
+            {
+                Offsets[r] = n;
+                int x = r % Width, y = r / Width;
+                var room = level.rooms[x, y];
+                // left, right, up, down: a passage needs the gates on both sides open
+                if (x > 0 && room.gateLeft && level.rooms[x - 1, y].gateRight) Link(ref n, pass, r, r - 1, 1);
+                if (x < Width - 1 && room.gateRight && level.rooms[x + 1, y].gateLeft) Link(ref n, pass, r, r + 1, 2);
+                if (y > 0 && room.gateUp && level.rooms[x, y - 1].gateDown) Link(ref n, pass, r, r - Width, 4);
+                if (y < Height - 1 && room.gateDown && level.rooms[x, y + 1].gateUp) Link(ref n, pass, r, r + Width, 8);
+            }
+            Offsets[Count] = n;
+            if (pass == 0) { Adj = new int[n]; AdjGroup = new int[n]; }
         }
-        Offsets[Count] = adj.Count;
-        void Link(int r, int m)
+        void Link(ref int n, int pass, int r, int m, int side)
         {
-            adj.Add(m);
-            adjGroup.Add(groupOf.TryGetValue((Math.Min(r, m), Math.Max(r, m)), out int g) ? g : NoGroup);
+            if (pass == 1)
+            {
+                Adj[n] = m;
+                AdjGroup[n] = (doorSides[r] & side) != 0 && groupOf.TryGetValue((Math.Min(r, m), Math.Max(r, m)), out int g) ? g : NoGroup;
+            }
+            n++;
         }
-        Adj = [.. adj];
-        AdjGroup = [.. adjGroup];
 
         RoomItems = new List<int>[Count];
         for (int i = 0; i < level.items.Count; i++)

@@ -17,15 +17,16 @@ public sealed class BinaryTree : IMazeCarver
     public static void CreateMaze(Level level)
     {
         rnd = RandomSource.Create();
+        var candidates = new Room[2];
         for (int x = 0; x < level.sizeX; x++)
         {
             for (int y = 0; y < level.sizeY; y++)
             {
-                var candidates = new List<Room>(2);
-                if (y > 0) candidates.Add(level.rooms[x, y - 1]);
-                if (x < level.sizeX - 1) candidates.Add(level.rooms[x + 1, y]);
-                int i = rnd.Next(candidates.Count);
-                if (candidates.Count > 0) level.clearWall(x, y, candidates[i].x, candidates[i].y);
+                int count = 0;
+                if (y > 0) candidates[count++] = level.rooms[x, y - 1];
+                if (x < level.sizeX - 1) candidates[count++] = level.rooms[x + 1, y];
+                int i = rnd.Next(count);
+                if (count > 0) level.clearWall(x, y, candidates[i].x, candidates[i].y);
             }
         }
         SetupBegin(level);

@@ -71,9 +71,10 @@ public static partial class GenerateKeys
                 PlaceRandomCoins(items, n - i);
                 return;
             }
-            var d = deadEnds[rnd!.Next(deadEnds.Count)];
+            int at = rnd!.Next(deadEnds.Count);
+            var d = deadEnds[at];
             items[i].setRoom(d);
-            deadEnds.Remove(d);
+            deadEnds.RemoveAt(at);
             var room = d;
             while (i < n - 1)
             {
@@ -89,7 +90,9 @@ public static partial class GenerateKeys
 
     public static void PlaceRandomCoins(List<Item> items, int randomCoins)
     {
-        var candidates = level!.EachRoom().Where(r => !r.containItem() && !r.exit && !r.enter).ToList();
+        var candidates = new List<Room>();
+        foreach (var r in level!.EachRoom())
+            if (!r.containItem() && !r.exit && !r.enter) candidates.Add(r);
         if (candidates.Count < randomCoins)
         {
             genSuccess = false;
@@ -97,9 +100,9 @@ public static partial class GenerateKeys
         }
         for (int i = items.Count - randomCoins; i < items.Count; i++)
         {
-            var pick = candidates[rnd!.Next(candidates.Count)];
-            items[i].setRoom(pick);
-            candidates.Remove(pick);
+            int at = rnd!.Next(candidates.Count);
+            items[i].setRoom(candidates[at]);
+            candidates.RemoveAt(at);
         }
     }
 
@@ -107,10 +110,13 @@ public static partial class GenerateKeys
     public static Room? TryGetItemNeighbor(Room room)
     {
         int threshold = room.path;
-        foreach (var n in level!.GetConnectedNeighbors(room))
+        var near = Near();
+        int count = level!.ConnectedNeighbors(room, near);
+        for (int i = 0; i < count; i++)
         {
+            var n = near[i];
             if (n.path >= threshold) continue;
-            if (pathExit!.Contains(n)) return null;
+            if (OnMainPath(pathExit!, n)) return null;
             if (n.isJunction()) return null;
             if (!n.containItem()) return n;
             threshold = n.path;

@@ -19,6 +19,9 @@ public static partial class GenerateKeys
     [ThreadStatic] public static List<Room>? deadEnds;
     [ThreadStatic] public static int keyGenType;
     [ThreadStatic] public static bool genSuccess;
+    // Working buffers kept between runs so that planning allocates nothing per step.
+    [ThreadStatic] private static Room[]? near;
+    [ThreadStatic] private static int[]? joins;
 
     /// <summary>Plans <paramref name="_level"/> for key level 0..3; true when the plan was installed.</summary>
     public static bool Run(Level _level, int keyLevel)
@@ -45,9 +48,16 @@ public static partial class GenerateKeys
         return genSuccess;
     }
 
-    private static bool IsNumbered(Level level) =>
-        level.roomBegin != null && level.roomExit != null && level.roomBegin.path == 0 &&
-        level.EachRoom().All(r => r.path >= 0);
+    private static bool IsNumbered(Level level)
+    {
+        if (level.roomBegin == null || level.roomExit == null || level.roomBegin.path != 0) return false;
+        foreach (var room in level.rooms)
+            if (room.path < 0) return false;
+        return true;
+    }
+
+    /// <summary>A buffer of four for the neighbour queries, this thread's own.</summary>
+    private static Room[] Near() => near ??= new Room[4];
 
     public static void DefineItemsDoors(int square, int keyLevel)
     {
@@ -88,11 +98,14 @@ public static partial class GenerateKeys
     {
         var current = level.rooms[level.endX - 1, level.endY - 1];
         var path = new List<Room> { current };
+        var near = Near();
         while (current.path > 0)
         {
             Room? best = null;
-            foreach (var n in level.GetConnectedNeighbors(current))
+            int count = level.ConnectedNeighbors(current, near);
+            for (int i = 0; i < count; i++)
             {
+                var n = near[i];
                 if (n.path < current.path && (best == null || n.path < best.path)) best = n;
             }
             if (best == null)
@@ -104,7 +117,9 @@ public static partial class GenerateKeys
             path.Add(best);
             current = best;
         }
-        pathExit = MirrorPath(path);
+        // What MirrorPath gives, reversed in place rather than copied.
+        path.Reverse();
+        pathExit = path;
         level.pathExit = pathExit;
     }
 
@@ -118,9 +133,13 @@ public static partial class GenerateKeys
     public static void PlaceKeysDoors(int keyGenType)
     {
         int pathLength = pathExit!.Count;
-        int keys1 = items!.Count(i => i.itemType == ItemType.key1);
-        int keys2 = items!.Count(i => i.itemType == ItemType.key2);
-        int keys3 = items!.Count(i => i.itemType == ItemType.key3);
+        int keys1 = 0, keys2 = 0, keys3 = 0;
+        foreach (var item in items!)
+        {
+            if (item.itemType == ItemType.key1) keys1++;
+            else if (item.itemType == ItemType.key2) keys2++;
+            else if (item.itemType == ItemType.key3) keys3++;
+        }
         deadEnds = level!.GetDeadEnds();
         if (keyGenType == 2)
         {
@@ -205,8 +224,8 @@ public static partial class GenerateKeys
         {
             int idx = keys1 + t;
             var room = sorted[idx];
-            var mouth = level!.GetConnectedNeighbors(room);
-            if (mouth.Count == 0)
+            var mouth = Near();
+            if (level!.ConnectedNeighbors(room, mouth) == 0)
             {
                 genSuccess = false;
                 return;
@@ -237,6 +256,6 @@ public static partial class GenerateKeys
     internal static void ResetStatics()
     {
         level = null; rnd = null; items = null; doors = null; pathExit = null; deadEnds = null;
-        keyGenType = 0; genSuccess = false;
+        keyGenType = 0; genSuccess = false; near = null; joins = null;
     }
 }

@@ -35,13 +35,13 @@ public sealed class Houston : IMazeCarver
         var current = level.randomRoom();
         log("Unvisited = " + unvisited + " switchUnvisited = " + switchUnvisited);
         int count = 0;
+        var neighbours = new Room[4];
         while (unvisited > 0)
         {
-            var neighbours = level.GetNeighbors(current);
-            var next = neighbours[rnd.Next(neighbours.Count)];
+            var next = neighbours[rnd.Next(level.Neighbors(current, neighbours))];
             if (next.gateEmpty())
             {
-                level.clearWall(current, next);
+                Level.OpenBetween(current, next);
                 unvisited--;
             }
             current = next;

@@ -18,33 +18,43 @@ public sealed class HuntAndKill : IMazeCarver
     public static void CreateMaze(Level level)
     {
         var rnd = RandomSource.Create();
+        var near = new Room[4];
+        int firstUnreached = 0;
         Room? current = level.randomRoom();
         while (current != null)
         {
-            var unvisited = level.GetUnvisitedNeighbors(current);
-            if (unvisited.Count > 0)
+            int count = level.UnvisitedNeighbors(current, near);
+            if (count > 0)
             {
-                var next = unvisited[rnd.Next(unvisited.Count)];
-                level.clearWall(current, next);
+                var next = near[rnd.Next(count)];
+                Level.OpenBetween(current, next);
                 current = next;
             }
             else
             {
-                current = Hunt(level, rnd);
+                current = Hunt(level, rnd, near, ref firstUnreached);
             }
         }
         SetupBegin(level);
     }
 
-    // The scan starts again at room (0, 0) every time; where the last hunt stopped is not kept.
-    private static Room? Hunt(Level level, Random rnd)
+    // The hunt takes the first qualifying room in scan order from room (0, 0). Carving only opens
+    // gates, so the rooms before the first unreached one stay reached and can never qualify: the
+    // scan starts there, which gives the same room without walking the grid again each time.
+    // Beyond room (0, 0) the first unreached room always qualifies (its left or upper neighbour
+    // comes earlier in the scan and is reached), so a hunt rarely looks at more than one room.
+    private static Room? Hunt(Level level, Random rnd, Room[] near, ref int firstUnreached)
     {
-        foreach (var room in level.EachRoom())
+        int width = level.sizeX, total = width * level.sizeY;
+        while (firstUnreached < total && !level.rooms[firstUnreached % width, firstUnreached / width].gateEmpty())
+            firstUnreached++;
+        for (int i = firstUnreached; i < total; i++)
         {
+            var room = level.rooms[i % width, i / width];
             if (!room.gateEmpty()) continue;
-            var visited = level.GetVisitedNeighbors(room);
-            if (visited.Count == 0) continue;
-            level.clearWall(room, visited[rnd.Next(visited.Count)]);
+            int count = level.VisitedNeighbors(room, near);
+            if (count == 0) continue;
+            Level.OpenBetween(room, near[rnd.Next(count)]);
             return room;
         }
         return null;

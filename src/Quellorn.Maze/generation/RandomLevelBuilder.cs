@@ -35,10 +35,13 @@ public static class RandomLevelBuilder
         if (side < 1) return new RandomLevelResult(null, 0);
         bool bounded = !IsGameSize(side);
         int attempts = 0;
+        Level? level = null;
         while (!bounded || attempts < maxAttempts)
         {
             attempts++;
-            var level = new Level(side, side, true);
+            // A refused maze's grid is built afresh in place: the same draws as a new level, no new rooms.
+            if (level is null) level = new Level(side, side, true);
+            else level.Rebuild(walls: true);
             if (Attempt(level, keyLevel, carver)) return new RandomLevelResult(level, attempts);
         }
         return new RandomLevelResult(null, attempts);

@@ -15,14 +15,15 @@ public sealed class RecursiveBacktracker : IMazeCarver
     {
         var rnd = RandomSource.Create();
         var stack = new Stack<Room>();
+        var near = new Room[4];
         stack.Push(level.randomRoom());
         while (stack.Count > 0)
         {
             var room = stack.Peek();
-            var unvisited = level.GetUnvisitedNeighbors(room);
-            if (unvisited.Count == 0) { stack.Pop(); continue; }
-            var next = unvisited[rnd.Next(unvisited.Count)];
-            level.clearWall(room, next);
+            int count = level.UnvisitedNeighbors(room, near);
+            if (count == 0) { stack.Pop(); continue; }
+            var next = near[rnd.Next(count)];
+            Level.OpenBetween(room, next);
             stack.Push(next);
         }
         SetupBegin(level);

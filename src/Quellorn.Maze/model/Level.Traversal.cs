@@ -17,16 +17,69 @@ public partial class Level
     }
 
     /// <summary>Neighbours with every gate closed (not yet reached by a carver), in neighbour order.</summary>
-    public List<Room> GetUnvisitedNeighbors(Room room) => GetNeighbors(room).FindAll(n => n.gateEmpty());
+    public List<Room> GetUnvisitedNeighbors(Room room) => ToList(room, UnvisitedNeighbors);
 
     /// <summary>Neighbours with at least one open gate, in neighbour order.</summary>
-    public List<Room> GetVisitedNeighbors(Room room) => GetNeighbors(room).FindAll(n => !n.gateEmpty());
+    public List<Room> GetVisitedNeighbors(Room room) => ToList(room, VisitedNeighbors);
 
     /// <summary>Neighbours joined to the room by an open passage (both facing gates open), in neighbour order.</summary>
-    public List<Room> GetConnectedNeighbors(Room room) => GetNeighbors(room).FindAll(n =>
-        n.x == room.x
-            ? (n.y > room.y ? room.gateDown && n.gateUp : room.gateUp && n.gateDown)
-            : (n.x > room.x ? room.gateRight && n.gateLeft : room.gateLeft && n.gateRight));
+    public List<Room> GetConnectedNeighbors(Room room) => ToList(room, ConnectedNeighbors);
+
+    private static List<Room> ToList(Room room, Func<Room, Room[], int> fill)
+    {
+        var into = new Room[4];
+        int count = fill(room, into);
+        var list = new List<Room>(count);
+        for (int i = 0; i < count; i++) list.Add(into[i]);
+        return list;
+    }
+
+    // The same lists written into a buffer of four that the caller keeps, so that the carvers and
+    // the planner allocate nothing per step. Each returns how many it wrote.
+
+    /// <summary>What <see cref="GetUnvisitedNeighbors"/> lists, written into <paramref name="into"/>; returns the count.</summary>
+    internal int UnvisitedNeighbors(Room room, Room[] into)
+    {
+        int count = 0, x = room.x, y = room.y;
+        if (x > 0 && rooms[x - 1, y].gateEmpty()) into[count++] = rooms[x - 1, y];
+        if (x < sizeX - 1 && rooms[x + 1, y].gateEmpty()) into[count++] = rooms[x + 1, y];
+        if (y > 0 && rooms[x, y - 1].gateEmpty()) into[count++] = rooms[x, y - 1];
+        if (y < sizeY - 1 && rooms[x, y + 1].gateEmpty()) into[count++] = rooms[x, y + 1];
+        return count;
+    }
+
+    /// <summary>What <see cref="GetVisitedNeighbors"/> lists, written into <paramref name="into"/>; returns the count.</summary>
+    internal int VisitedNeighbors(Room room, Room[] into)
+    {
+        int count = 0, x = room.x, y = room.y;
+        if (x > 0 && !rooms[x - 1, y].gateEmpty()) into[count++] = rooms[x - 1, y];
+        if (x < sizeX - 1 && !rooms[x + 1, y].gateEmpty()) into[count++] = rooms[x + 1, y];
+        if (y > 0 && !rooms[x, y - 1].gateEmpty()) into[count++] = rooms[x, y - 1];
+        if (y < sizeY - 1 && !rooms[x, y + 1].gateEmpty()) into[count++] = rooms[x, y + 1];
+        return count;
+    }
+
+    /// <summary>What <see cref="GetConnectedNeighbors"/> lists, written into <paramref name="into"/>; returns the count.</summary>
+    internal int ConnectedNeighbors(Room room, Room[] into)
+    {
+        int count = 0, x = room.x, y = room.y;
+        if (x > 0 && room.gateLeft && rooms[x - 1, y].gateRight) into[count++] = rooms[x - 1, y];
+        if (x < sizeX - 1 && room.gateRight && rooms[x + 1, y].gateLeft) into[count++] = rooms[x + 1, y];
+        if (y > 0 && room.gateUp && rooms[x, y - 1].gateDown) into[count++] = rooms[x, y - 1];
+        if (y < sizeY - 1 && room.gateDown && rooms[x, y + 1].gateUp) into[count++] = rooms[x, y + 1];
+        return count;
+    }
+
+    /// <summary>What <see cref="GetNeighbors"/> lists, written into <paramref name="into"/>; returns the count.</summary>
+    internal int Neighbors(Room room, Room[] into)
+    {
+        int count = 0, x = room.x, y = room.y;
+        if (x > 0) into[count++] = rooms[x - 1, y];
+        if (x < sizeX - 1) into[count++] = rooms[x + 1, y];
+        if (y > 0) into[count++] = rooms[x, y - 1];
+        if (y < sizeY - 1) into[count++] = rooms[x, y + 1];
+        return count;
+    }
 
     /// <summary>Every room, row by row from the top, each row left to right; reads the live grid.</summary>
     public IEnumerable<Room> EachRoom()
@@ -93,15 +146,13 @@ public partial class Level
     private Room? OpenSide(Room room, int side)
     {
         int x = room.x, y = room.y;
-        var (open, nx, ny) = side switch
+        switch (side)
         {
-            0 => (room.gateUp, x, y - 1),
-            1 => (room.gateRight, x + 1, y),
-            2 => (room.gateDown, x, y + 1),
-            _ => (room.gateLeft, x - 1, y),
-        };
-        if (!open || nx < 0 || ny < 0 || nx >= sizeX || ny >= sizeY) return null;
-        return rooms[nx, ny];
+            case 0: return room.gateUp && y > 0 ? rooms[x, y - 1] : null;
+            case 1: return room.gateRight && x < sizeX - 1 ? rooms[x + 1, y] : null;
+            case 2: return room.gateDown && y < sizeY - 1 ? rooms[x, y + 1] : null;
+            default: return room.gateLeft && x > 0 ? rooms[x - 1, y] : null;
+        }
     }
 
     /// <summary>
@@ -153,11 +204,12 @@ public partial class Level
     public void DefinePlayerDirection()
     {
         var start = rooms[beginX - 1, beginY - 1];
-        var open = new List<playerDirect>(4);
-        if (start.gateUp) open.Add(playerDirect.up);
-        if (start.gateDown) open.Add(playerDirect.down);
-        if (start.gateLeft) open.Add(playerDirect.left);
-        if (start.gateRight) open.Add(playerDirect.right);
-        playerDirectBegin = open.Count == 0 ? (playerDirect)rnd.Next(4) : open[rnd.Next(open.Count)];
+        Span<playerDirect> open = stackalloc playerDirect[4];
+        int count = 0;
+        if (start.gateUp) open[count++] = playerDirect.up;
+        if (start.gateDown) open[count++] = playerDirect.down;
+        if (start.gateLeft) open[count++] = playerDirect.left;
+        if (start.gateRight) open[count++] = playerDirect.right;
+        playerDirectBegin = count == 0 ? (playerDirect)rnd.Next(4) : open[rnd.Next(count)];
     }
 }

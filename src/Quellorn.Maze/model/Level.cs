@@ -44,16 +44,52 @@ public partial class Level
             for (int x = 0; x < sizeX; x++)
             {
                 var room = new Room(walls);
-                if (x == 0) room.gateLeft = false;
-                if (x == sizeX - 1) room.gateRight = false;
-                if (y == 0) room.gateUp = false;
-                if (y == sizeY - 1) room.gateDown = false;
+                CloseBorder(room, x, y);
                 room.setXY(x, y);
                 rooms[x, y] = room;
             }
         }
         items = new List<Item>();
         doors = new List<Door>();
+    }
+
+    /// <summary>
+    /// Makes this level again what <c>new Level(sizeX, sizeY, walls)</c> makes, generator
+    /// included, keeping its room objects: random assembly reuses a refused maze's grid this way.
+    /// </summary>
+    internal void Rebuild(bool walls)
+    {
+        rnd = RandomSource.Create();
+        levelType = LevelType.brick;
+        for (int y = 0; y < sizeY; y++)
+        {
+            for (int x = 0; x < sizeX; x++)
+            {
+                var room = rooms[x, y];
+                room.gateUp = room.gateRight = room.gateLeft = room.gateDown = !walls;
+                room.enter = room.exit = false;
+                room.path = -1;
+                room.pathMain = 0;
+                room.item = null;
+                CloseBorder(room, x, y);
+            }
+        }
+        // A refused maze never had its lists handed out: the planner installs its own only on success.
+        items.Clear();
+        doors.Clear();
+        beginX = beginY = endX = endY = bestTime = 0;
+        roomBegin = roomExit = null;
+        playerDirectBegin = playerDirect.up;
+        pathExit = null;
+        title = "";
+    }
+
+    private void CloseBorder(Room room, int x, int y)
+    {
+        if (x == 0) room.gateLeft = false;
+        if (x == sizeX - 1) room.gateRight = false;
+        if (y == 0) room.gateUp = false;
+        if (y == sizeY - 1) room.gateDown = false;
     }
 
     public void setBeginCoord(int x, int y)
@@ -151,6 +187,21 @@ public partial class Level
     public void clearWall(int x1, int y1, int x2, int y2) => SetPassage(x1, y1, x2, y2, true);
 
     public void clearWall(Room room1, Room room2) => clearWall(room1.x, room1.y, room2.x, room2.y);
+
+    /// <summary>
+    /// What <see cref="clearWall(Room, Room)"/> does for two rooms the caller knows to be
+    /// neighbours in this grid, without finding them again: the carvers' step.
+    /// </summary>
+    internal static void OpenBetween(Room a, Room b)
+    {
+        if (a.x == b.x)
+        {
+            if (a.y < b.y) { a.gateDown = true; b.gateUp = true; }
+            else { a.gateUp = true; b.gateDown = true; }
+        }
+        else if (a.x < b.x) { a.gateRight = true; b.gateLeft = true; }
+        else { a.gateLeft = true; b.gateRight = true; }
+    }
 
     /// <summary>True when the two positions are orthogonal neighbours (works one- or zero-based).</summary>
     public bool checkNearRooms(int x1, int y1, int x2, int y2) =>

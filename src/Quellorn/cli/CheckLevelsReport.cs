@@ -14,6 +14,8 @@ namespace Quellorn.Cli;
 /// <param name="FairTime">The reference time that route gives, when there is one.</param>
 public sealed record LevelCheck(string Theme, int Number, int Place, Level? Level, string? Problem, int? RouteSeconds, int? FairTime)
 {
+    /// <summary>The route is a nearest-item walk, not searched with care: the level holds too many items (its fair time is generous).</summary>
+    public bool RoughRoute { get; init; }
     public bool Ok => Problem is null;
     public bool FairTimeDiffers => Level is not null && FairTime is { } f && f != Level.bestTime;
 }
@@ -47,7 +49,10 @@ public static class CheckLevelsReport
         if (result.AllItemsRoute.Count == 0)
             return new LevelCheck(theme, number, place, level, "not every coin and key can be collected: " + (result.Reason ?? "one is out of reach"), null, null);
         return new LevelCheck(theme, number, place, level, null,
-            (int)Math.Ceiling(RouteTime.Seconds(level, result.AllItemsRoute)), RouteTime.BestTime(level, result.AllItemsRoute));
+            (int)Math.Ceiling(RouteTime.Seconds(level, result.AllItemsRoute)), RouteTime.BestTime(level, result.AllItemsRoute))
+        {
+            RoughRoute = result.RoughAllItemsRoute,
+        };
     }
 
     /// <summary>One line for a level: theme, number, size, keys, doors, coins, bestTime and the verdict.</summary>
@@ -61,6 +66,9 @@ public static class CheckLevelsReport
         if (!c.Ok)
             return $"{head}  {c.Problem}";
         var fair = c.FairTimeDiffers ? $"  (fair bestTime {c.FairTime}, differs)" : "";
-        return $"{head}  solvable, {c.RouteSeconds} s{fair}";
+        var rough = c.RoughRoute
+            ? $"  (rough route: more than {LevelSolver.CarefulItemLimit} items, a nearest-item walk, not the shortest)"
+            : "";
+        return $"{head}  solvable, {c.RouteSeconds} s{fair}{rough}";
     }
 }

@@ -13,6 +13,7 @@ public static class MazeStats
         int made = 0, solvable = 0, allItems = 0, failed = 0;
         long attempts = 0, path = 0, coins = 0, keys = 0, doors = 0;
         var clock = new Stopwatch();
+        var solving = new Stopwatch();
         string? firstReason = null;
         for (int i = 0; i < o.Count; i++)
         {
@@ -27,7 +28,9 @@ public static class MazeStats
             coins += c;
             keys += level.items.Count - c;
             doors += level.doors.Count;
+            solving.Start();
             var solved = LevelSolver.Solve(level);
+            solving.Stop();
             if (solved.Solvable) solvable++;
             if (solved.AllItemsRoute.Count > 0) allItems++;
             else firstReason ??= $"seed {unchecked(seed + i)}: {solved.Reason}";
@@ -45,6 +48,8 @@ public static class MazeStats
         }
         double seconds = clock.Elapsed.TotalSeconds;
         output.WriteLine($"{(seconds > 0 ? (made + failed) / seconds : 0):F0} levels per second (assembly with retries, solving not counted)");
+        if (made + failed > 0)
+            output.WriteLine($"per level: {clock.Elapsed.TotalMilliseconds / (made + failed):F3} ms assembly, {(made > 0 ? solving.Elapsed.TotalMilliseconds / made : 0):F3} ms solving");
         if (failed == 0) return 0;
         error.WriteLine($"quellorn maze: {failed} of {o.Count} levels: {MazeGeneration.GaveUp(o, RandomLevelBuilder.DefaultAttemptLimit)}");
         return 1;

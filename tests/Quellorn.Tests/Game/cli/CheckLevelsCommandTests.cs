@@ -1,3 +1,4 @@
+using Quellorn.Catalogue;
 using Quellorn.Cli;
 using Quellorn.Tests.Progress;
 using static Quellorn.Tests.Support.LevelFiles;
@@ -66,6 +67,24 @@ public class CheckLevelsCommandTests
         Assert.Contains("not solvable", lines[4]);
         Assert.Contains("levels per theme: brick 0, grass 3, ice 1, desert 0, metal 0", output);
         Assert.Contains("total: 4 levels, 1 finishable with every coin and key, 3 not, 1 broken, 1 with a bestTime other than the fair one", output);
+    }
+
+    [Fact]
+    public void ALevelWithMoreItemsThanTheCarefulSearchTakesIsCheckedWithARoughRouteAndSaysSo()
+    {
+        using var folder = new TempFolder();
+        var path = folder["levels.xml"];
+        var level = Tests.Analysis.ManyItemsSolverTests.Crowded(100, 3, 5000, seed: 7);
+        level.setBestTime(-1);
+        LevelXmlWriter.WriteFile(path, [level]);
+
+        var (code, output, _) = Run(path);
+
+        Assert.Equal(0, code);
+        var line = output.Split('\n')[0];
+        Assert.StartsWith("brick    1  100x100  keys 9  doors 9  coins 4991", line);
+        Assert.Contains("solvable, ", line);
+        Assert.EndsWith($"(rough route: more than {Quellorn.Analysis.LevelSolver.CarefulItemLimit} items, a nearest-item walk, not the shortest)", line.TrimEnd());
     }
 
     [Fact]
