@@ -11,6 +11,8 @@ public sealed class Text : Graphic
     public FontStyle fontStyle = FontStyle.Normal;
     /// <summary>Break lines at the rectangle's width.</summary>
     public bool wrap = true;
+    /// <summary>A rim round the glyphs, so the text reads on any background; it fades with the text. Clear: none.</summary>
+    public Color outline = Color.clear;
 
     /// <summary>The text's width at its size, as the host's fonts measure it, in canvas units.</summary>
     public float preferredWidth => gameObject.context.textMeasurer.Measure(text, fontSize).x;

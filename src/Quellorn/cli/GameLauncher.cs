@@ -74,6 +74,7 @@ public static class GameLauncher
         var (w, h) = o.Window ?? (1280, 720);
         using var host = new HeadlessHost(paths, w, h, env, log: Console.Error, catchCallbackErrors: true);
         foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
+        UiDumpAtQuit(host, o);
         using var signals = host.QuitOnTerminationSignals();
         host.Start(FirstScreen(o));
         if (Autoplay(o) is { levels: not null } autoplay && o.Frames is null)
@@ -87,6 +88,20 @@ public static class GameLauncher
         foreach (var e in errors)
             Console.Error.WriteLine($"quellorn: a game callback failed: {e.GetType().Name}: {e.Message}");
         return errors.Count == 0 && Autoplay(o)?.failed != true ? 0 : 1;
+    }
+
+    /// <summary>With --ui-dump, the controls of the last frame are written when the game ends, however it ends.</summary>
+    static void UiDumpAtQuit(EngineHost host, GameOptions o)
+    {
+        if (o.UiDump is not { } path) return;
+        host.context.app.quitting += () =>
+        {
+            try { Platform.UI.UiControls.Write(host.context, path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"quellorn: --ui-dump: cannot write {Path.GetFullPath(path)} ({e.Message})");
+            }
+        };
     }
 
     static int RunWindow(GameOptions o, IReadOnlyDictionary<string, string?> env, EnginePaths paths)
@@ -110,6 +125,7 @@ public static class GameLauncher
         }, Console.Error);
         if (host is null) return 1;
         foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
+        UiDumpAtQuit(host, o);
         host.Start(FirstScreen(o));
         host.Run();
         if (host.ScreenshotError is { } failed)

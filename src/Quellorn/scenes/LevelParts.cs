@@ -20,4 +20,5 @@ public sealed class LevelParts
     public required PanelPauseHelper pause;
     public required PanelRateHelper rate;
     public required KeyboardFocus keys;
+    public required MapFit mapFit;
 }

@@ -57,6 +57,7 @@ public sealed class LevelScreen : ScreenBuilder<LevelParts>
             rate = ui.ratePanel.AddComponent<PanelRateHelper>(),
             world = World.LevelWorld.Build(controller, ui.canvas, ui.mapPanel, ui.mapImage, prepared),
             keys = ui.canvas.gameObject.AddComponent<KeyboardFocus>(),
+            mapFit = ui.canvas.gameObject.AddComponent<MapFit>(),
         };
         prepared = null;
         LevelWiring.Wire(parts);
