@@ -8,7 +8,7 @@ namespace Quellorn.Scenes;
 /// <summary>
 /// Where the level screen's UI sits: the HUD along the top (clock, coins, keys, pause; in a tall
 /// window the keys on a second row), the level title, the overview-map panel over everything, and
-/// the pause, end and rating panels in the middle (the rating prompt dims what lies under it).
+/// the pause, end and rating panels in the middle, each dimming what lies under it.
 /// </summary>
 public static class LevelLayout
 {
@@ -53,7 +53,9 @@ public static class LevelLayout
         mapImage.raycastTarget = false;
         var hint = UiKit.Label(mapBg, "TextPanel", "", Anchor.Bottom).Size(1000, 50).Shift(0, 36).Across(24).Font(30).Colour(new Color(0.15f, 0.15f, 0.18f));
 
-        var pausePanel = UiKit.Panel(canvas, "PausePanel", Anchor.Centre, new Vector2(440, 320));
+        // Each panel dims the level under it: what the HUD shows there does not cross its board, and clicks stop at it.
+        var pauseDim = Dim(canvas, "PausePanel", 0.45f);
+        var pausePanel = UiKit.Panel(pauseDim, "PauseBoard", Anchor.Centre, new Vector2(440, 320));
         var pauseText = UiKit.Label(pausePanel, "PauseText", "", Anchor.Top).Size(400, 60).Shift(0, -28).Font(44, FontStyle.Bold);
         // Buttons added to this column later (settings) make the panel grow with it: see FitAround.
         var pauseButtons = UiKit.Column(pausePanel, "PauseButtons", Anchor.Bottom, new Vector2(300, 64));
@@ -62,7 +64,8 @@ public static class LevelLayout
         var pauseMenu = pauseButtons.Button("PauseMenu", captions.menu);
         FitAround(pausePanel, pauseButtons, 28 + 60 + 28, 36);
 
-        var win = UiKit.Panel(canvas, "WinPanel", Anchor.Centre, new Vector2(600, 500));
+        var winDim = Dim(canvas, "WinPanel", 0.45f);
+        var win = UiKit.Panel(winDim, "WinBoard", Anchor.Centre, new Vector2(600, 500));
         var winCaption = UiKit.Label(win, "TxtLevelEnd", "", Anchor.Top).Size(560, 50).Shift(0, -20).Font(38, FontStyle.Bold);
         var starRow = UiKit.Row(win, "Stars", Anchor.Top, new Vector2(96, 96));
         starRow.box.Shift(0, -78);
@@ -81,8 +84,8 @@ public static class LevelLayout
         var next = winButtons.Button("WinNext", captions.next);
         var winMenu = winButtons.Button("WinMenu", captions.menu);
 
-        // The prompt dims the whole screen under it: the end panel does not show through its board, and clicks stop there.
-        var rate = UiKit.Panel(canvas, "RatePanel", Anchor.Centre, Vector2.zero).Fill(0).Colour(new Color(0, 0, 0, 0.6f));
+        // The prompt's board is opaque: the end panel does not show through it.
+        var rate = Dim(canvas, "RatePanel", 0.6f);
         var board = UiKit.Panel(rate, "RateBoard", Anchor.Centre, new Vector2(680, 420));
         var face = UiKit.PanelColour;
         board.color = new Color(face.r, face.g, face.b, 1);
@@ -99,14 +102,18 @@ public static class LevelLayout
         {
             canvas = canvas, clock = clock, coins = coins, title = title, keys = keys, coinIcon = coinIcon, keyIcons = keyIcons, pauseButton = pause,
             mapPanel = mapBg.gameObject, mapBackground = mapBg, borderPanel = border, mapImage = mapImage, mapHint = hint, mapButton = mapButton,
-            pausePanel = pausePanel.gameObject, pauseText = pauseText, pauseResume = resume, pauseMenu = pauseMenu,
-            winPanel = win.gameObject, winCaption = winCaption, winTime = winTime, winCoins = winCoins, stars = stars,
+            pausePanel = pauseDim.gameObject, pauseText = pauseText, pauseResume = resume, pauseMenu = pauseMenu,
+            winPanel = winDim.gameObject, winCaption = winCaption, winTime = winTime, winCoins = winCoins, stars = stars,
             winThreeStars = threeStars, winTwoStars = twoStars,
             winRepeat = repeat, winNext = next, winMenu = winMenu,
             ratePanel = rate.gameObject, rateTitle = rateTitle, rateText = rateText,
             rateYesText = yes.GetComponentInChildren<Text>()!, rateNoText = no.GetComponentInChildren<Text>()!, rateYes = yes, rateNo = no,
         };
     }
+
+    /// <summary>A see-through black layer over the whole screen, the root of a panel that shows and hides with it.</summary>
+    static UiImage Dim(Canvas canvas, string name, float alpha) =>
+        UiKit.Panel(canvas, name, Anchor.Centre, Vector2.zero).Fill(0).Colour(new Color(0, 0, 0, alpha));
 
     /// <summary>Wide: the keys beside the pause button, the title under the HUD. Tall: the keys on a second row in the middle, the title under them.</summary>
     static void PlaceHud(Canvas canvas, RectTransform keyRow, Text title)
