@@ -13,6 +13,8 @@ namespace Quellorn.Scenes;
 public static class LevelLayout
 {
     static readonly Color HudBack = new(0, 0, 0, 0.35f);
+    /// <summary>The panels' boards are opaque: nothing of the level (the exit's sparks) nor of a panel under them shows through.</summary>
+    static readonly Color Board = new(UiKit.PanelColour.r, UiKit.PanelColour.g, UiKit.PanelColour.b, 1);
     /// <summary>The rim round the level title, so it reads over every sky.</summary>
     public static readonly Color TitleRim = new(0.05f, 0.05f, 0.08f, 0.85f);
 
@@ -55,7 +57,7 @@ public static class LevelLayout
 
         // Each panel dims the level under it: what the HUD shows there does not cross its board, and clicks stop at it.
         var pauseDim = Dim(canvas, "PausePanel", 0.45f);
-        var pausePanel = UiKit.Panel(pauseDim, "PauseBoard", Anchor.Centre, new Vector2(440, 320));
+        var pausePanel = UiKit.Panel(pauseDim, "PauseBoard", Anchor.Centre, new Vector2(440, 320)).Colour(Board);
         var pauseText = UiKit.Label(pausePanel, "PauseText", "", Anchor.Top).Size(400, 60).Shift(0, -28).Font(44, FontStyle.Bold);
         // Buttons added to this column later (settings) make the panel grow with it: see FitAround.
         var pauseButtons = UiKit.Column(pausePanel, "PauseButtons", Anchor.Bottom, new Vector2(300, 64));
@@ -65,7 +67,7 @@ public static class LevelLayout
         FitAround(pausePanel, pauseButtons, 28 + 60 + 28, 36);
 
         var winDim = Dim(canvas, "WinPanel", 0.45f);
-        var win = UiKit.Panel(winDim, "WinBoard", Anchor.Centre, new Vector2(600, 500));
+        var win = UiKit.Panel(winDim, "WinBoard", Anchor.Centre, new Vector2(600, 500)).Colour(Board);
         var winCaption = UiKit.Label(win, "TxtLevelEnd", "", Anchor.Top).Size(560, 50).Shift(0, -20).Font(38, FontStyle.Bold);
         var starRow = UiKit.Row(win, "Stars", Anchor.Top, new Vector2(96, 96));
         starRow.box.Shift(0, -78);
@@ -84,11 +86,8 @@ public static class LevelLayout
         var next = winButtons.Button("WinNext", captions.next);
         var winMenu = winButtons.Button("WinMenu", captions.menu);
 
-        // The prompt's board is opaque: the end panel does not show through it.
         var rate = Dim(canvas, "RatePanel", 0.6f);
-        var board = UiKit.Panel(rate, "RateBoard", Anchor.Centre, new Vector2(680, 420));
-        var face = UiKit.PanelColour;
-        board.color = new Color(face.r, face.g, face.b, 1);
+        var board = UiKit.Panel(rate, "RateBoard", Anchor.Centre, new Vector2(680, 420)).Colour(Board);
         var rateTitle = UiKit.Label(board, "RateTxt1", "", Anchor.Top).Size(640, 60).Shift(0, -28).Font(42, FontStyle.Bold);
         var rateText = UiKit.Label(board, "RateTxt2", "", Anchor.Centre).Size(640, 160).Shift(0, 20).Font(26);
         var rateButtons = UiKit.Row(board, "RateButtons", Anchor.Bottom, new Vector2(200, 64));
