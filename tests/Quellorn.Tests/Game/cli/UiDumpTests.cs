@@ -1,0 +1,75 @@
+using System.Text.Json;
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.Tests.Support;
+
+namespace Quellorn.Tests.Cli;
+
+/// <summary>--ui-dump: the last frame's controls, one JSON object a line, however the game ends; read back, they are the real window's layout.</summary>
+public sealed class UiDumpTests
+{
+    static readonly string[] Kinds = ["button", "toggle", "slider", "text", "image", "panel"];
+
+    static List<UiControl> Read(string path)
+    {
+        Assert.True(File.Exists(path), "no dump was written");
+        return File.ReadAllLines(path).Select(line =>
+        {
+            using var doc = JsonDocument.Parse(line);
+            var o = doc.RootElement;
+            Assert.Equal(["name", "kind", "caption", "x", "y", "w", "h"], o.EnumerateObject().Select(p => p.Name));
+            var kind = o.GetProperty("kind").GetString()!;
+            Assert.Contains(kind, Kinds);
+            return new UiControl(o.GetProperty("name").GetString()!, kind, o.GetProperty("caption").GetString()!,
+                new Rect(o.GetProperty("x").GetSingle(), o.GetProperty("y").GetSingle(), o.GetProperty("w").GetSingle(), o.GetProperty("h").GetSingle()));
+        }).ToList();
+    }
+
+    [WindowTheory]
+    [InlineData("levels", "720x1280", "en", "")]
+    [InlineData("main", "600x900", "ru", "")]
+    [InlineData("levels", "1280x720", "ru", "3:720x1280")]
+    public void AWindowsLastFrameIsDumpedWithEveryControlInsideAndNoneCrossing(string screen, string window, string language, string resize)
+    {
+        using var run = new GameRun();
+        string[] args = ["--screen", screen, "--window", window, "--lang", language, "--frames", "12", "--ui-dump", "ui.jsonl"];
+        if (resize.Length > 0) args = [.. args, "--resize-at", resize];
+        run.RunOk(args);
+        var controls = Read(run.PathOf("ui.jsonl"));
+        var (w, h) = resize.Length > 0 ? (720, 1280) : window.Split('x') is var s ? (int.Parse(s[0]), int.Parse(s[1])) : default;
+        var faults = LaidOut.Faults(controls, w, h);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Contains(controls, c => c.kind == "button" && (screen == "main" ? c.caption == "Уровни" : c.name == "btnNext"));
+    }
+
+    [Fact]
+    public void ATerminationSignalStillLeavesTheDump()
+    {
+        using var folder = new TempFolder();
+        var dump = Path.Combine(folder.Path, "ui.jsonl");
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Quellorn.dll"), "--data-dir", Path.Combine(folder.Path, "data"), "--headless", "--frames", "100000000", "--ui-dump", dump })
+            psi.ArgumentList.Add(a);
+        using var game = System.Diagnostics.Process.Start(psi)!;
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = new System.Text.StringBuilder();
+        game.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        game.BeginErrorReadLine();
+        // The start-up has run once its packaged database is copied into the data folder.
+        for (int i = 0; i < 200 && !game.HasExited && !File.Exists(Path.Combine(folder.Path, "data", "Quellorn.db")); i++) Thread.Sleep(50);
+        Thread.Sleep(300);
+        Assert.False(game.HasExited, "the game ended by itself: " + errors);
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString()])) kill.WaitForExit();
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not quit after SIGTERM");
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains(Read(dump), c => c.name == "btnExit" && c.kind == "button");
+    }
+
+    [Fact]
+    public void ADumpThatCannotBeWrittenIsAnErrorNotASuccess()
+    {
+        using var run = new GameRun().Run("--headless", "--frames", "2", "--ui-dump", "/proc/no-such-folder/ui.jsonl");
+        Assert.Contains("quellorn: --ui-dump: cannot write", run.Errors);
+        Assert.Equal(1, run.ExitCode);
+    }
+}
