@@ -28,5 +28,5 @@ quellorn_need_display() {
       return 1
     fi
   fi
-  DISPLAY_PREFIX=(xvfb-run -a -s "-screen 0 2560x1440x24")
+  DISPLAY_PREFIX=(xvfb-run -a -s "-screen 0 3440x1440x24")
 }
