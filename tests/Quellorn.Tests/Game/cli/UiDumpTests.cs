@@ -26,20 +26,23 @@ public sealed class UiDumpTests
     }
 
     [WindowTheory]
-    [InlineData("levels", "720x1280", "en", "")]
-    [InlineData("main", "600x900", "ru", "")]
-    [InlineData("levels", "1280x720", "ru", "3:720x1280")]
-    public void AWindowsLastFrameIsDumpedWithEveryControlInsideAndNoneCrossing(string screen, string window, string language, string resize)
+    [InlineData("--screen levels", "720x1280", "en", "", "btnNext")]
+    [InlineData("--screen main", "600x900", "ru", "", "btnPlay")]
+    [InlineData("--screen levels", "1280x720", "ru", "3:720x1280", "btnNext")]
+    // The widest map of the catalogue in a portrait window.
+    [InlineData("--start-level metal:12", "720x1280", "ru", "", "MapPanel")]
+    public void AWindowsLastFrameIsDumpedWithEveryControlInsideAndNoneCrossing(string open, string window, string language, string resize, string control)
     {
         using var run = new GameRun();
-        string[] args = ["--screen", screen, "--window", window, "--lang", language, "--frames", "12", "--ui-dump", "ui.jsonl"];
+        string[] args = [.. open.Split(' '), "--window", window, "--lang", language, "--frames", "12", "--ui-dump", "ui.jsonl"];
         if (resize.Length > 0) args = [.. args, "--resize-at", resize];
         run.RunOk(args);
         var controls = Read(run.PathOf("ui.jsonl"));
         var (w, h) = resize.Length > 0 ? (720, 1280) : window.Split('x') is var s ? (int.Parse(s[0]), int.Parse(s[1])) : default;
         var faults = LaidOut.Faults(controls, w, h);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Assert.Contains(controls, c => c.kind == "button" && (screen == "main" ? c.caption == "Уровни" : c.name == "btnNext"));
+        Assert.Contains(controls, c => c.kind == "button" && c.name == control);
+        if (language == "ru" && control == "btnPlay") Assert.Contains(controls, c => c.caption == "Уровни");
     }
 
     [Fact]
