@@ -153,23 +153,15 @@ public class WindowTests
     public void ATerminationSignalQuitsTheGameThroughItsOwnQuitting()
     {
         using var folder = new TempFolder();
-        var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Quellorn.dll"), "--data-dir", folder.Path, "--bench", "--window", "640x360", "--vsync", "off" })
-            psi.ArgumentList.Add(a);
-        using var game = System.Diagnostics.Process.Start(psi)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = new System.Text.StringBuilder();
-        game.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
-        game.BeginErrorReadLine();
+        using var game = new RunningGame(folder.Path, "--bench", "--window", "640x360", "--vsync", "off");
         // The window is open once the game has said its first word (no sound here); give its loop a moment to start.
-        for (int i = 0; i < 100 && errors.Length == 0 && !game.HasExited; i++) Thread.Sleep(100);
+        game.WaitFor(() => game.Errors.Length > 0, 10);
         Thread.Sleep(1500);
-        Assert.False(game.HasExited, "the game ended by itself: " + errors);
-        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString()])) kill.WaitForExit();
-        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not quit after SIGTERM");
-        Assert.Equal(0, game.ExitCode);
+        Assert.False(game.HasExited, "the game ended by itself: " + game.Errors);
+        var (code, output) = game.Terminate();
+        Assert.Equal(0, code);
         // The bench prints its figures when the game quits: the signal went through the frame loop's quit.
-        Assert.Contains("bench 15x15: median", output.Result);
+        Assert.Contains("bench 15x15: median", output);
     }
 
     [Fact]

@@ -50,21 +50,13 @@ public sealed class UiDumpTests
     {
         using var folder = new TempFolder();
         var dump = Path.Combine(folder.Path, "ui.jsonl");
-        var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Quellorn.dll"), "--data-dir", Path.Combine(folder.Path, "data"), "--headless", "--frames", "100000000", "--ui-dump", dump })
-            psi.ArgumentList.Add(a);
-        using var game = System.Diagnostics.Process.Start(psi)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = new System.Text.StringBuilder();
-        game.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
-        game.BeginErrorReadLine();
+        var data = Path.Combine(folder.Path, "data");
+        using var game = new RunningGame(data, "--headless", "--frames", "100000000", "--ui-dump", dump);
         // The start-up has run once its packaged database is copied into the data folder.
-        for (int i = 0; i < 200 && !game.HasExited && !File.Exists(Path.Combine(folder.Path, "data", "Quellorn.db")); i++) Thread.Sleep(50);
+        game.WaitFor(() => File.Exists(Path.Combine(data, "Quellorn.db")), 10);
         Thread.Sleep(300);
-        Assert.False(game.HasExited, "the game ended by itself: " + errors);
-        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString()])) kill.WaitForExit();
-        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not quit after SIGTERM");
-        Assert.Equal(0, game.ExitCode);
+        Assert.False(game.HasExited, "the game ended by itself: " + game.Errors);
+        Assert.Equal(0, game.Terminate().exitCode);
         Assert.Contains(Read(dump), c => c.name == "btnExit" && c.kind == "button");
     }
 
