@@ -6,6 +6,8 @@ using Quellorn.Tests.Support;
 namespace Quellorn.Tests.Cli;
 
 /// <summary>--ui-dump: the last frame's controls, one JSON object a line, however the game ends; read back, they are the real window's layout.</summary>
+// With the other window runs, one at a time: they share the machine's software GL.
+[Collection("window")]
 public sealed class UiDumpTests
 {
     static readonly string[] Kinds = ["button", "toggle", "slider", "text", "image", "panel"];
