@@ -67,7 +67,7 @@ public static class LevelLayout
         FitAround(pausePanel, pauseButtons, 28 + 60 + 28, 36);
 
         var winDim = Dim(canvas, "WinPanel", 0.45f);
-        var win = UiKit.Panel(winDim, "WinBoard", Anchor.Centre, new Vector2(600, 500)).Colour(Board);
+        var win = UiKit.Panel(winDim, "WinBoard", Anchor.Centre, new Vector2(600, 460)).Colour(Board);
         var winCaption = UiKit.Label(win, "TxtLevelEnd", "", Anchor.Top).Size(560, 50).Shift(0, -20).Font(38, FontStyle.Bold);
         var starRow = UiKit.Row(win, "Stars", Anchor.Top, new Vector2(96, 96));
         starRow.box.Shift(0, -78);
