@@ -53,7 +53,9 @@ public static class LevelLayout
         border.raycastTarget = false;
         var mapImage = UiKit.Box(mapBg, "MapImage", Anchor.Centre, new Vector2(560, 560)).Shift(0, MapFit.Lift).gameObject.AddComponent<RawImage>();
         mapImage.raycastTarget = false;
-        var hint = UiKit.Label(mapBg, "TextPanel", "", Anchor.Bottom).Size(1000, 50).Shift(0, 36).Across(24).Font(30).Colour(new Color(0.15f, 0.15f, 0.18f));
+        // Room for the hint on two lines, under the map (see MapFit.Below).
+        var hint = UiKit.Label(mapBg, "TextPanel", "", Anchor.Bottom).Size(1000, 76).Shift(0, 24).Across(24).Font(30)
+            .Colour(new Color(0.15f, 0.15f, 0.18f)).Align(TextAnchor.MiddleCenter);
 
         // Each panel dims the level under it: what the HUD shows there does not cross its board, and clicks stop at it.
         var pauseDim = Dim(canvas, "PausePanel", 0.45f);
