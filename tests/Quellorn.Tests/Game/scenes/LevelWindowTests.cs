@@ -40,4 +40,14 @@ public class LevelWindowTests
         Assert.True(pic.Count(560, 85, 170, 45, c => c.R + c.G + c.B > 450) > 150, "no title letters");
         Assert.True(pic.Count(560, 85, 170, 45, c => c.R + c.G + c.B < 150) > 150, "no dark rim round the title");
     }
+
+    [WindowFact]
+    public void NothingOfTheLevelShowsThroughTheEndPanel()
+    {
+        // The autopilot ends the level in the exit, among its sparks; the picture is of the frame the game quits in.
+        using var run = new GameRun().RunOk("--start-level", "brick:1", "--no-ads", "--autoplay", "1", "--window", "1280x720", "--screenshot", "end.png");
+        var pic = Load(run.PathOf("end.png"));
+        // The empty band of the board between the star terms and the buttons is the board's own colour, all of it.
+        Assert.Equal(560 * 20, pic.Count(360, 466, 560, 20, c => Near(c, 26, 31, 41)));
+    }
 }
