@@ -34,7 +34,7 @@ quellorn_need_display() {
       return 1
     fi
   fi
-  DISPLAY_PREFIX=(xvfb-run -a -s "-screen 0 2560x1440x24")
+  DISPLAY_PREFIX=(xvfb-run -a -s "-screen 0 3440x1440x24")
 }
 # xdotool sends the real X clicks of the window tests that need them; without it they are skipped.
 quellorn_want_xdotool() {

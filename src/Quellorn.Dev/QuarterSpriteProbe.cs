@@ -41,6 +41,8 @@ public static class QuarterSpriteProbe
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Color.black;
         var canvas = UiKit.Screen("Canvas");
+        // A fixed picture the window tests measure: units by the window's height alone.
+        canvas.fit = null;
         var tex = FourColours();
         const float side = UiKit.ReferenceHeight * 0.4f, apart = UiKit.ReferenceHeight / 4;
         const int half = Size / 2;

@@ -35,6 +35,8 @@ public static class SpriteProbe
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Color.blue;
         var canvas = UiKit.Screen("Canvas");
+        // A fixed picture the window tests measure: units by the window's height alone.
+        canvas.fit = null;
         var side = UiKit.ReferenceHeight / 2;
         var img = UiKit.Panel(canvas, "disc", Anchor.Centre, new Vector2(side, side));
         img.color = Color.white;

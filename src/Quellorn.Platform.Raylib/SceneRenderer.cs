@@ -15,6 +15,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     readonly LitShader shader = new();
     readonly FlatShader flat = new();
+    readonly SparkShader sparks = new();
     readonly TextureCache textures;
     readonly MeshCache meshes = new();
     readonly StaticBatches statics = new();
@@ -157,7 +158,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.EndShaderMode();
         }
         Rlgl.EnableColorBlend();
-        if (emitters.Count > 0) DrawParticles(forward, up, inMaze ? grid : null);
+        if (emitters.Count > 0) DrawParticles(eye, forward, up, inMaze ? grid : null);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, width, height);
         if (!full) Raylib.EndScissorMode();
@@ -237,11 +238,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         else GlClear.All(Colors.ToRaylib(sky.color));
     }
 
+    /// <summary>Particles nearer the eye than this are not drawn; from there they fade in over <see cref="FadeIn"/>, so none fills the view.</summary>
+    const float NearSpark = 0.25f, FadeIn = 0.5f;
+
     /// <summary>
-    /// Particles as small squares turned to the camera, blended over the scene in their fading colours.
-    /// Seen through a maze, a particle below the walls' top shows only from a cell in sight.
+    /// Particles as small soft dots turned to the camera, blended over the scene in their fading
+    /// colours, faded out close to the eye. Seen through a maze, a particle below the walls' top
+    /// shows only from a cell in sight.
     /// </summary>
-    void DrawParticles(Vector3 forward, Vector3 up, VisibilityGrid? grid)
+    void DrawParticles(Vector3 eye, Vector3 forward, Vector3 up, VisibilityGrid? grid)
     {
         var right = Vector3.Normalize(Vector3.Cross(forward, up));
         var top = Vector3.Normalize(Vector3.Cross(right, forward));
@@ -255,13 +260,19 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 var p = list[i];
                 if (grid is not null && !ParticleInSight(grid, p.position, half)) continue;
-                if (!begun) { Raylib.BeginShaderMode(flat.Shader); Rlgl.Begin(DrawMode.Quads); begun = true; }
-                var c = Colors.ToRaylib(ps.ColorOf(p));
                 var at = WorldFrame.Point(Num(p.position));
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                float near = Math.Clamp((Vector3.Distance(at, eye) - NearSpark) / FadeIn, 0, 1);
+                if (near <= 0) continue;
+                if (!begun) { Raylib.BeginShaderMode(sparks.Shader); Rlgl.Begin(DrawMode.Quads); begun = true; }
+                var c = Colors.ToRaylib(ps.ColorOf(p));
+                Rlgl.Color4ub(c.R, c.G, c.B, (byte)(c.A * near));
+                Rlgl.TexCoord2f(0, 0);
                 Rlgl.Vertex3f(at.X - r.X - u.X, at.Y - r.Y - u.Y, at.Z - r.Z - u.Z);
+                Rlgl.TexCoord2f(1, 0);
                 Rlgl.Vertex3f(at.X + r.X - u.X, at.Y + r.Y - u.Y, at.Z + r.Z - u.Z);
+                Rlgl.TexCoord2f(1, 1);
                 Rlgl.Vertex3f(at.X + r.X + u.X, at.Y + r.Y + u.Y, at.Z + r.Z + u.Z);
+                Rlgl.TexCoord2f(0, 1);
                 Rlgl.Vertex3f(at.X - r.X + u.X, at.Y - r.Y + u.Y, at.Z - r.Z + u.Z);
             }
         }
@@ -302,5 +313,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         material.Shader = default;
         shader.Dispose();
         flat.Dispose();
+        sparks.Dispose();
     }
 }

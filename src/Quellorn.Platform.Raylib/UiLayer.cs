@@ -138,8 +138,8 @@ public sealed unsafe class UiLayer(UiRenderer ui, TextureCache textures) : IDisp
                         break;
                     case Text t:
                         l.Text = t.text;
-                        l.Size = t.drawnSize * item.canvas.scaleFactor;
-                        l.Flags = ((int)t.alignment << 8) | ((int)t.fontStyle << 2) | (t.wrap ? 2 : 0);
+                        l.Size = ui.TextPixels(t, item.canvas, item.screenRect.width);
+                        l.Flags = ((int)t.alignment << 8) | ((int)t.fontStyle << 2) | (t.wrap ? 2 : 0) | (t.outline.a > 0 ? 1 : 0);
                         break;
                 }
             }

@@ -48,7 +48,9 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
                     Raylib.DrawRectangleRec(rect, color);
                     break;
                 case Text t:
-                    DrawText(t.text, t.drawnSize * item.canvas.scaleFactor, t.alignment, t.wrap, t.fontStyle, rect, color);
+                    var size = TextPixels(t, item.canvas, rect.Width);
+                    if (t.outline.a > 0) DrawOutline(t, size, rect, g.drawColor.a);
+                    DrawText(t.text, size, t.alignment, t.wrap, t.fontStyle, rect, color);
                     break;
                 default: continue;
             }
@@ -65,7 +67,7 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
         var r = item.screenRect;
         if (r.width <= 0 || r.height <= 0) return null;
         if (item.graphic is not Text t) return new Rectangle(r.x, r.y + PressShift(item.graphic, r), r.width, r.height);
-        float size = t.drawnSize * item.canvas.scaleFactor;
+        float size = TextPixels(t, item.canvas, r.width);
         if (string.IsNullOrEmpty(t.text) || size <= 0) return null;
         var (lines, widths) = Layout(t.text, size, r.width, t.wrap);
         float lineH = size * FontTextMeasurer.LineHeight, blockH = lines.Count * lineH - (lineH - size);
@@ -76,6 +78,32 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
         // Glyphs stand a little out of their measured box: padding, overhangs, the bold pass.
         float pad = size * 0.2f + 3;
         return new Rectangle(x - pad, y - pad, wide + 2 * pad + MathF.Max(1, size / 28), lines.Count * lineH + 2 * pad);
+    }
+
+    /// <summary>
+    /// A text's size in pixels: its size on the canvas times the canvas's text scale. A line that
+    /// the scale has made wider than its rectangle is drawn smaller again, down to its own size at most.
+    /// </summary>
+    internal float TextPixels(Text t, Canvas canvas, float width)
+    {
+        // The player's text size (the engine's) and the canvas's own scale both enlarge the text.
+        float own = t.fontSize * canvas.scaleFactor, scale = canvas.textScale * t.gameObject.context.ui.textScale, size = own * scale;
+        if (scale <= 1 || t.wrap || string.IsNullOrEmpty(t.text)) return size;
+        var (_, widths) = Layout(t.text, size, width, false);
+        float wide = widths.Length == 0 ? 0 : widths.Max();
+        return wide > width && wide > 0 ? MathF.Max(own, size * width / wide) : size;
+    }
+
+    static readonly Vector2[] rim = [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
+
+    /// <summary>The text's rim: the text in the outline colour, a small step out each of eight ways, under the text itself.</summary>
+    void DrawOutline(Text t, float size, Rectangle rect, float alpha)
+    {
+        var c = t.outline;
+        var colour = Colors.ToRaylib(new Platform.Color(c.r, c.g, c.b, c.a * alpha));
+        float step = MathF.Max(1, MathF.Round(size / 18));
+        foreach (var d in rim)
+            DrawText(t.text, size, t.alignment, t.wrap, t.fontStyle, new Rectangle(rect.X + d.X * step, rect.Y + d.Y * step, rect.Width, rect.Height), colour);
     }
 
     /// <summary>

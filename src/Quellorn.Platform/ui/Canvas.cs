@@ -2,11 +2,16 @@ namespace Quellorn.Platform.UI;
 
 /// <summary>
 /// The root of a UI tree. Its units are scaled so the window's height is always
-/// <see cref="referenceHeight"/> units; the width follows the window's shape.
+/// <see cref="referenceHeight"/> units and the width follows the window's shape; or, with a
+/// <see cref="fit"/>, so the layout's wide or tall room fits the window whole.
 /// </summary>
 public sealed class Canvas : Component
 {
     public float referenceHeight = 1080f;
+    /// <summary>When set, the scale comes from the layout's two shapes instead of the height alone.</summary>
+    public CanvasFit? fit;
+    /// <summary>A factor on every text's size (a player's text size); a text that no longer fits its line is drawn smaller, never below its own size.</summary>
+    public float textScale = 1f;
     /// <summary>Canvases draw in rising order; a higher one lies on top and is hit first.</summary>
     public int sortingOrder;
 
@@ -20,8 +25,20 @@ public sealed class Canvas : Component
     {
         get
         {
-            var h = gameObject.context.screen.height;
+            var s = gameObject.context.screen;
+            if (fit is { } f) return f.For(s.width, s.height).scale;
+            var h = s.height;
             return h > 0 && referenceHeight > 0 ? h / referenceHeight : 1f;
+        }
+    }
+
+    /// <summary>Whether the window shows the layout's tall shape (a portrait window); false without a fit.</summary>
+    public bool tall
+    {
+        get
+        {
+            var s = gameObject.context.screen;
+            return fit is { } f && f.For(s.width, s.height).tall;
         }
     }
 

@@ -11,6 +11,8 @@ public sealed class Text : Graphic
     public FontStyle fontStyle = FontStyle.Normal;
     /// <summary>Break lines at the rectangle's width.</summary>
     public bool wrap = true;
+    /// <summary>A rim round the glyphs, so the text reads on any background; it fades with the text. Clear: none.</summary>
+    public Color outline = Color.clear;
 
     /// <summary>The size it is drawn at, canvas units: the font size times the player's text size (<see cref="scale"/>).</summary>
     public float drawnSize => fontSize * gameObject.context.ui.textScale;

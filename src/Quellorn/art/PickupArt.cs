@@ -214,7 +214,8 @@ public sealed class PickupArt
         ps.startColor = from;
         ps.endColor = to;
         ps.startSpeed = 0.7f;
-        ps.startSize = 0.06f;
+        // Small: drawn as soft dots, a few pixels across from the exit's edge.
+        ps.startSize = 0.045f;
         ps.startLifetime = 2.2f;
         ps.rateOverTime = rate;
         ps.shapeExtents = new Vector3(0.55f, 0.05f, 0.55f);

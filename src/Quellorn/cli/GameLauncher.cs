@@ -75,6 +75,7 @@ public static class GameLauncher
         var (w, h) = o.Window ?? (1280, 720);
         using var host = new HeadlessHost(paths, w, h, env, log: Console.Error, catchCallbackErrors: true);
         foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
+        var dumpFailed = UiDumpAtQuit(host, o);
         using var signals = host.QuitOnTerminationSignals();
         host.Start(FirstScreen(o));
         if (Autoplay(o) is { levels: not null } autoplay && o.Frames is null)
@@ -88,7 +89,27 @@ public static class GameLauncher
         var errors = host.context.callbackErrors;
         foreach (var e in errors)
             Console.Error.WriteLine($"quellorn: a game callback failed: {e.GetType().Name}: {e.Message}");
-        return errors.Count == 0 && Autoplay(o)?.failed != true ? 0 : 1;
+        return errors.Count == 0 && Autoplay(o)?.failed != true && !dumpFailed() ? 0 : 1;
+    }
+
+    /// <summary>
+    /// With --ui-dump, the controls of the last frame are written when the game ends, however it
+    /// ends; the answer tells afterwards whether writing them failed (the run then fails too).
+    /// </summary>
+    static Func<bool> UiDumpAtQuit(EngineHost host, GameOptions o)
+    {
+        if (o.UiDump is not { } path) return () => false;
+        var failed = false;
+        host.context.app.quitting += () =>
+        {
+            try { Platform.UI.UiControls.Write(host.context, path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failed = true;
+                Console.Error.WriteLine($"quellorn: --ui-dump: cannot write {Path.GetFullPath(path)} ({e.Message})");
+            }
+        };
+        return () => failed;
     }
 
     static int RunWindow(GameOptions o, IReadOnlyDictionary<string, string?> env, EnginePaths paths)
@@ -112,8 +133,10 @@ public static class GameLauncher
         }, Console.Error);
         if (host is null) return 1;
         foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
+        var dumpFailed = UiDumpAtQuit(host, o);
         host.Start(FirstScreen(o));
         host.Run();
+        if (dumpFailed()) return 1;
         if (host.ScreenshotError is { } failed)
         {
             Console.Error.WriteLine("quellorn: --screenshot: " + failed);

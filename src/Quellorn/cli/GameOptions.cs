@@ -8,6 +8,8 @@ public sealed class GameOptions
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
+    /// <summary>Where to write the controls of the last frame, one JSON object a line, when the game ends.</summary>
+    public string? UiDump { get; init; }
     public string? DataDir { get; init; }
     public string? Lang { get; init; }
     public int? Seed { get; init; }
@@ -33,7 +35,7 @@ public sealed class GameOptions
     public static Reader Register(RootCommand root)
     {
         var r = new Reader();
-        foreach (var o in new Option[] { r.Headless, r.Frames, r.Screenshot, r.DataDir, r.Lang, r.Seed, r.Window, r.Fullscreen, r.Vsync, r.Bench, r.BenchSize, r.Probe, r.ResizeAt, r.DrawAll, r.Screen })
+        foreach (var o in new Option[] { r.Headless, r.Frames, r.Screenshot, r.UiDump, r.DataDir, r.Lang, r.Seed, r.Window, r.Fullscreen, r.Vsync, r.Bench, r.BenchSize, r.Probe, r.ResizeAt, r.DrawAll, r.Screen })
             root.Options.Add(o);
         r.PlayReader.AddTo(root);
         root.Validators.Add(c =>
@@ -52,6 +54,7 @@ public sealed class GameOptions
         internal readonly Option<bool> Headless = new("--headless") { Description = "Run the game without a window (fixed frame step, nothing drawn)." };
         internal readonly Option<int?> Frames = new("--frames") { Description = "Run N frames, then quit as the window's close would (without a window: 600 unless given).", CustomParser = r => WholeNumber.Parse(r, "a whole number of frames") };
         internal readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of the last frame to FILE (window host; the frame --frames ends on, or the one in which the game quits)." };
+        internal readonly Option<string?> UiDump = new("--ui-dump") { Description = "When the game ends, write each control visible on the last frame to FILE, one JSON object a line (name, kind, caption, x, y, w, h in window pixels)." };
         internal readonly Option<string?> DataDir = new("--data-dir") { Description = "Keep progress, preferences and logs under DIR." };
         internal readonly Option<string?> Lang = new("--lang") { Description = "Text language: en or ru (default: the system language)." };
         internal readonly Option<int?> Seed = new("--seed") { Description = "Seed for every random choice of the run.", CustomParser = r => WholeNumber.Parse(r, "a whole number") };
@@ -90,6 +93,7 @@ public sealed class GameOptions
             Headless = p.GetValue(Headless),
             Frames = p.GetValue(Frames),
             Screenshot = p.GetValue(Screenshot),
+            UiDump = p.GetValue(UiDump),
             DataDir = p.GetValue(DataDir),
             Lang = p.GetValue(Lang),
             Seed = p.GetValue(Seed),

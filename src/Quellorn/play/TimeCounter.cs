@@ -63,7 +63,10 @@ public class TimeCounter : MonoBehaviour
         if (txtTime != null) txtTime.text = timePrintFormat();
     }
 
-    public string timePrintFormat() => minToString(sec_time) + ":" + secToString(sec_time);
+    public string timePrintFormat() => Format(sec_time);
+
+    /// <summary>Seconds as the clock shows them (<c>01:05</c>).</summary>
+    public static string Format(int sec) => minToString(sec) + ":" + secToString(sec);
 
     /// <summary>Minutes, two digits below ten minutes.</summary>
     public static string minToString(int sec)

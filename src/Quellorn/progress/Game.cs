@@ -47,7 +47,7 @@ public partial class Game : MonoBehaviour
         for (var i = 0; i < data.Length; i++)
         {
             foreach (var row in data[i])
-                records[i].Add(new LevelRecord(row[0], row[2]));
+                records[i].Add(new LevelRecord(row[0], row[2]) { time = row[1] });
             var n = records[i].Count;
             maxLevel[i] = n < catalogueSize(i) ? n + 1 : n;
         }
@@ -79,7 +79,7 @@ public partial class Game : MonoBehaviour
         }
         if (k == maxLevel[t] && records[t].Count < catalogueSize(t))
         {
-            records[t].Add(new LevelRecord(k, stars));
+            records[t].Add(new LevelRecord(k, stars) { time = time });
             if (records[t].Count < catalogueSize(t))
                 maxLevel[t] = records[t].Count + 1;
             store(() => db?.insertRecord(k, levelType, time, stars));
@@ -87,6 +87,7 @@ public partial class Game : MonoBehaviour
         else if (records[t][k - 1].stars < stars)
         {
             records[t][k - 1].setStars(stars);
+            records[t][k - 1].time = time;
             store(() => db?.updateRecord(k, levelType, time, stars));
         }
     }

@@ -7,6 +7,8 @@ public class LevelRecord
     public int stars;
     /// <summary>Set from the stars when the record is made; not kept up to date afterwards.</summary>
     public bool locked;
+    /// <summary>The time in seconds stored with the stars (the play that won them; a faster play with no more stars is not stored).</summary>
+    public int time;
 
     public LevelRecord(int number, int stars)
     {

@@ -6,12 +6,17 @@ using UiImage = Quellorn.Platform.UI.Image;
 namespace Quellorn.Scenes;
 
 /// <summary>
-/// Where the level screen's UI sits: the HUD along the top (clock, coins, keys, pause), the level
-/// title, the overview-map panel over everything, and the pause, end and rating panels in the middle.
+/// Where the level screen's UI sits: the HUD along the top (clock, coins, keys, pause; in a tall
+/// window the keys on a second row), the level title, the overview-map panel over everything, and
+/// the pause, end and rating panels in the middle, each dimming what lies under it.
 /// </summary>
 public static class LevelLayout
 {
     static readonly Color HudBack = new(0, 0, 0, 0.35f);
+    /// <summary>The panels' boards are opaque: nothing of the level (the exit's sparks) nor of a panel under them shows through.</summary>
+    static readonly Color Board = new(UiKit.PanelColour.r, UiKit.PanelColour.g, UiKit.PanelColour.b, 1);
+    /// <summary>The rim round the level title, so it reads over every sky.</summary>
+    public static readonly Color TitleRim = new(0.05f, 0.05f, 0.08f, 0.85f);
 
     public static LevelUi Build(LevelCaptions captions)
     {
@@ -25,7 +30,6 @@ public static class LevelLayout
         var coins = UiKit.Label(coinBox, "TxtCoins", "0/0", Anchor.Right).Size(110, 48).Font(32).Align(TextAnchor.MiddleLeft);
 
         var keyRow = UiKit.Row(canvas, "Keys", Anchor.TopRight, new Vector2(82, 48));
-        keyRow.box.Shift(-76, -12);
         var keys = new Text[3];
         var keyIcons = new UiImage[3];
         for (int k = 0; k < 3; k++)
@@ -36,7 +40,8 @@ public static class LevelLayout
         }
         var pause = UiKit.Button(canvas, "BtnPause", "II", Anchor.TopRight).Size(52, 48).Inset(12).Colour(HudBack).Font(28, FontStyle.Bold);
 
-        var title = UiKit.Label(canvas, "TextLevel", "", Anchor.Top).Size(900, 80).Shift(0, -80).Font(56, FontStyle.Bold);
+        var title = UiKit.Label(canvas, "TextLevel", "", Anchor.Top).Size(900, 80).Across(24).Font(56, FontStyle.Bold);
+        title.outline = TitleRim;
 
         // The map panel covers the whole screen, so a click or touch anywhere on it closes it.
         var mapBg = UiKit.Panel(canvas, "MapPanel", Anchor.Centre, Vector2.zero).Fill(0).Colour(new Color(0.15f, 0.15f, 0.2f));
@@ -44,51 +49,92 @@ public static class LevelLayout
         mapButton.targetGraphic = mapBg;
         mapButton.normalColor = mapButton.highlightedColor = mapButton.pressedColor = Color.white;
         // The map's own helper closes it on the click; the button makes it a control a test or a script can press.
-        var border = UiKit.Panel(mapBg, "BorderPanel", Anchor.Centre, new Vector2(564, 564)).Shift(0, 24).Colour(new Color(0.3f, 0.3f, 0.3f));
+        var border = UiKit.Panel(mapBg, "BorderPanel", Anchor.Centre, new Vector2(564, 564)).Shift(0, MapFit.Lift).Colour(new Color(0.3f, 0.3f, 0.3f));
         border.raycastTarget = false;
-        var mapImage = UiKit.Box(mapBg, "MapImage", Anchor.Centre, new Vector2(560, 560)).Shift(0, 24).gameObject.AddComponent<RawImage>();
+        var mapImage = UiKit.Box(mapBg, "MapImage", Anchor.Centre, new Vector2(560, 560)).Shift(0, MapFit.Lift).gameObject.AddComponent<RawImage>();
         mapImage.raycastTarget = false;
-        var hint = UiKit.Label(mapBg, "TextPanel", "", Anchor.Bottom).Size(1000, 50).Shift(0, 36).Font(30).Colour(new Color(0.15f, 0.15f, 0.18f));
+        // Room for the hint on two lines, under the map (see MapFit.Below).
+        var hint = UiKit.Label(mapBg, "TextPanel", "", Anchor.Bottom).Size(1000, 76).Shift(0, 24).Across(24).Font(30)
+            .Colour(new Color(0.15f, 0.15f, 0.18f)).Align(TextAnchor.MiddleCenter);
 
-        var pausePanel = UiKit.Panel(canvas, "PausePanel", Anchor.Centre, new Vector2(440, 320));
+        // Each panel dims the level under it: what the HUD shows there does not cross its board, and clicks stop at it.
+        var pauseDim = Dim(canvas, "PausePanel", 0.45f);
+        var pausePanel = UiKit.Panel(pauseDim, "PauseBoard", Anchor.Centre, new Vector2(440, 320)).Colour(Board);
         var pauseText = UiKit.Label(pausePanel, "PauseText", "", Anchor.Top).Size(400, 60).Shift(0, -28).Font(44, FontStyle.Bold);
+        // Buttons added to this column later (settings) make the panel grow with it: see FitAround.
         var pauseButtons = UiKit.Column(pausePanel, "PauseButtons", Anchor.Bottom, new Vector2(300, 64));
         pauseButtons.box.Shift(0, 36);
         var resume = pauseButtons.Button("PauseResume", captions.resume);
         var pauseMenu = pauseButtons.Button("PauseMenu", captions.menu);
+        FitAround(pausePanel, pauseButtons, 28 + 60 + 28, 36);
 
-        var win = UiKit.Panel(canvas, "WinPanel", Anchor.Centre, new Vector2(600, 440));
-        var winCaption = UiKit.Label(win, "TxtLevelEnd", "", Anchor.Top).Size(560, 50).Shift(0, -24).Font(38, FontStyle.Bold);
-        var starRow = UiKit.Row(win, "Stars", Anchor.Centre, new Vector2(100, 100));
-        starRow.box.Shift(0, 70);
+        var winDim = Dim(canvas, "WinPanel", 0.45f);
+        var win = UiKit.Panel(winDim, "WinBoard", Anchor.Centre, new Vector2(600, 460)).Colour(Board);
+        var winCaption = UiKit.Label(win, "TxtLevelEnd", "", Anchor.Top).Size(560, 50).Shift(0, -20).Font(38, FontStyle.Bold);
+        var starRow = UiKit.Row(win, "Stars", Anchor.Top, new Vector2(96, 96));
+        starRow.box.Shift(0, -78);
         var stars = new UiImage[3];
         for (int s = 0; s < 3; s++)
             stars[s] = UiKit.Picture(starRow.Cell("Star" + (s + 1) + " cell"), "Star" + (s + 1), LevelArt.Star(true));
-        var winTime = UiKit.Label(win, "TxtWinTime", "", Anchor.Centre).Size(200, 44).Shift(-100, -30).Font(32);
-        var winCoins = UiKit.Label(win, "TxtWinCoins", "", Anchor.Centre).Size(200, 44).Shift(100, -30).Font(32);
+        UiKit.Label(win, "TxtWinTimeTitle", captions.time, Anchor.Top).Size(240, 26).Shift(-130, -186).Font(20).Colour(MenuLook.Help);
+        UiKit.Label(win, "TxtWinCoinsTitle", captions.coins, Anchor.Top).Size(240, 26).Shift(130, -186).Font(20).Colour(MenuLook.Help);
+        var winTime = UiKit.Label(win, "TxtWinTime", "", Anchor.Top).Size(240, 44).Shift(-130, -212).Font(34, FontStyle.Bold);
+        var winCoins = UiKit.Label(win, "TxtWinCoins", "", Anchor.Top).Size(240, 44).Shift(130, -212).Font(34, FontStyle.Bold);
+        var threeStars = UiKit.Label(win, "TxtThreeStars", "", Anchor.Top).Size(560, 30).Shift(0, -266).Font(22).Colour(MenuLook.Gold);
+        var twoStars = UiKit.Label(win, "TxtTwoStars", "", Anchor.Top).Size(560, 30).Shift(0, -298).Font(22).Colour(MenuLook.Gold);
         var winButtons = UiKit.Row(win, "WinButtons", Anchor.Bottom, new Vector2(170, 64));
         winButtons.box.Shift(0, 32);
         var repeat = winButtons.Button("WinRepeat", captions.repeat);
         var next = winButtons.Button("WinNext", captions.next);
         var winMenu = winButtons.Button("WinMenu", captions.menu);
 
-        var rate = UiKit.Panel(canvas, "RatePanel", Anchor.Centre, new Vector2(680, 420));
-        var rateTitle = UiKit.Label(rate, "RateTxt1", "", Anchor.Top).Size(640, 60).Shift(0, -28).Font(42, FontStyle.Bold);
-        var rateText = UiKit.Label(rate, "RateTxt2", "", Anchor.Centre).Size(640, 160).Shift(0, 20).Font(26);
-        var rateButtons = UiKit.Row(rate, "RateButtons", Anchor.Bottom, new Vector2(200, 64));
+        var rate = Dim(canvas, "RatePanel", 0.6f);
+        var board = UiKit.Panel(rate, "RateBoard", Anchor.Centre, new Vector2(680, 420)).Colour(Board);
+        var rateTitle = UiKit.Label(board, "RateTxt1", "", Anchor.Top).Size(640, 60).Shift(0, -28).Font(42, FontStyle.Bold);
+        var rateText = UiKit.Label(board, "RateTxt2", "", Anchor.Centre).Size(640, 160).Shift(0, 20).Font(26);
+        var rateButtons = UiKit.Row(board, "RateButtons", Anchor.Bottom, new Vector2(200, 64));
         rateButtons.box.Shift(0, 32);
         var yes = rateButtons.Button("RateYes", "").Colour(new Color(0.2f, 0.65f, 0.3f));
         var no = rateButtons.Button("RateNo", "").Colour(new Color(0.55f, 0.3f, 0.3f));
+
+        UiKit.Relayout(canvas, c => PlaceHud(c, keyRow.box, title));
 
         return new LevelUi
         {
             canvas = canvas, clock = clock, coins = coins, title = title, keys = keys, coinIcon = coinIcon, keyIcons = keyIcons, pauseButton = pause,
             mapPanel = mapBg.gameObject, mapBackground = mapBg, borderPanel = border, mapImage = mapImage, mapHint = hint, mapButton = mapButton,
-            pausePanel = pausePanel.gameObject, pauseText = pauseText, pauseResume = resume, pauseMenu = pauseMenu,
-            winPanel = win.gameObject, winCaption = winCaption, winTime = winTime, winCoins = winCoins, stars = stars,
+            pausePanel = pauseDim.gameObject, pauseText = pauseText, pauseResume = resume, pauseMenu = pauseMenu,
+            winPanel = winDim.gameObject, winCaption = winCaption, winTime = winTime, winCoins = winCoins, stars = stars,
+            winThreeStars = threeStars, winTwoStars = twoStars,
             winRepeat = repeat, winNext = next, winMenu = winMenu,
             ratePanel = rate.gameObject, rateTitle = rateTitle, rateText = rateText,
             rateYesText = yes.GetComponentInChildren<Text>()!, rateNoText = no.GetComponentInChildren<Text>()!, rateYes = yes, rateNo = no,
         };
+    }
+
+    /// <summary>A see-through black layer over the whole screen, the root of a panel that shows and hides with it.</summary>
+    static UiImage Dim(Canvas canvas, string name, float alpha) =>
+        UiKit.Panel(canvas, name, Anchor.Centre, Vector2.zero).Fill(0).Colour(new Color(0, 0, 0, alpha));
+
+    /// <summary>Wide: the keys beside the pause button, the title under the HUD. Tall: the keys on a second row in the middle, the title under them.</summary>
+    static void PlaceHud(Canvas canvas, RectTransform keyRow, Text title)
+    {
+        if (canvas.tall)
+        {
+            keyRow.Pin(Anchor.Top).Shift(0, -72);
+            title.Shift(0, -140);
+        }
+        else
+        {
+            keyRow.Pin(Anchor.TopRight).Shift(-76, -12);
+            title.Shift(0, -80);
+        }
+    }
+
+    /// <summary>Makes a panel as high as its title room, its column of buttons and a bottom margin, so a button added to the column gets room.</summary>
+    public static void FitAround(UiImage panel, UiStack column, float top, float bottom)
+    {
+        var r = panel.rectTransform;
+        r.sizeDelta = new Vector2(r.sizeDelta.x, top + column.box.sizeDelta.y + bottom);
     }
 }

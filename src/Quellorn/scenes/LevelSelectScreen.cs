@@ -10,9 +10,10 @@ using UiImage = Quellorn.Platform.UI.Image;
 namespace Quellorn.Scenes;
 
 /// <summary>
-/// Screen 1, the level selection: a heading and the theme indicator on top; in the middle one panel
-/// per theme in its colours with a grid of level buttons (caption, three star places, a lock);
-/// the theme arrows either side; home, sound and rate in the corners.
+/// Screen 1, the level selection: a heading, the theme squares (a click picks the theme) and the
+/// theme's name on top; in the middle one panel per theme in its colours with a grid of level
+/// buttons (caption, three star places, the stored time, a lock); the theme arrows either side (in
+/// a tall window under the grid); home, sound and rate in the corners.
 /// </summary>
 public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectParts>
 {
@@ -29,16 +30,18 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectParts>
         controller.starGrey = MenuIcons.Star(false);
         var locked = MenuIcons.Lock();
 
-        UiKit.Label(canvas, "Heading", Settings.s_levels, Anchor.Top).Size(600, 60).Shift(0, -18).Font(44, FontStyle.Bold);
-        controller.radioPanel = Radio(canvas);
+        UiKit.Label(canvas, "Heading", Settings.s_levels, Anchor.Top).Size(600, 60).Shift(0, -18).Across(100).Font(44, FontStyle.Bold);
+        controller.radioPanel = Radio(canvas, controller);
+        controller.themeNames = ThemeNames.For(Application.systemLanguage);
+        controller.themeName = UiKit.Label(canvas, "ThemeName", "", Anchor.Top).Size(600, 40).Shift(0, -128).Across(100).Font(28, FontStyle.Bold).Colour(MenuLook.Gold);
 
         var themes = Game.levelTypesCount > 0 ? Game.levelTypesCount : MenuLook.Themes.Length;
         controller.levelType = new GameObject[themes];
         for (var t = 1; t <= themes; t++)
             controller.levelType[t - 1] = ThemePanel(canvas, t, locked);
 
-        controller.btnBack = UiKit.Button(canvas, "btnBack", "<", Anchor.Centre).Size(64, 140).Shift(-420, -30).Font(48).Pressable();
-        controller.btnNext = UiKit.Button(canvas, "btnNext", ">", Anchor.Centre).Size(64, 140).Shift(420, -30).Font(48).Pressable();
+        controller.btnBack = UiKit.Button(canvas, "btnBack", "<", Anchor.Centre).Font(48).Pressable();
+        controller.btnNext = UiKit.Button(canvas, "btnNext", ">", Anchor.Centre).Font(48).Pressable();
         controller.btnBack.onClick.AddListener(controller.levelTypeDown);
         controller.btnNext.onClick.AddListener(controller.levelTypeUp);
 
@@ -51,7 +54,8 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectParts>
         var rate = MenuScreens.IconButton(canvas, "btnRate", controller.star, Anchor.BottomRight).Inset(24);
         rate.onClick.AddListener(() => Application.OpenURL(BuildSettings.storePage));
         controller.btnRate = rate.rectTransform;
-        controller.textInfo = UiKit.Label(canvas, "textInfo", "", Anchor.Bottom).Size(600, 40).Shift(0, 30).Font(20).Colour(MenuLook.Help);
+        controller.textInfo = UiKit.Label(canvas, "textInfo", "", Anchor.Bottom).Size(600, 40).Shift(0, 30).Across(MainMenuScreen.CornerRoom).Font(20).Colour(MenuLook.Help);
+        UiKit.Relayout(canvas, c => Place(c, controller));
 
         // The keyboard starts on the level a player would play next.
         var theme = Math.Clamp(LevelManager.levelType, 1, themes);
@@ -61,7 +65,33 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectParts>
         return new LevelSelectParts(canvas, controller, controller.radioPanel);
     }
 
-    static RadioImages Radio(Canvas canvas)
+    /// <summary>Wide: the arrows either side of the panel. Tall: the panel narrower and higher, the arrows side by side under it.</summary>
+    static void Place(Canvas canvas, CanvasMenuManager controller)
+    {
+        var tall = canvas.tall;
+        var panelY = tall ? 40f : -30f;
+        var panelHeight = 0f;
+        foreach (var panel in controller.levelType)
+        {
+            var r = panel.GetComponent<RectTransform>()!;
+            r.sizeDelta = new Vector2(tall ? 672 : 720, r.sizeDelta.y);
+            r.anchoredPosition = new Vector2(0, panelY);
+            panelHeight = MathF.Max(panelHeight, r.sizeDelta.y);
+        }
+        if (tall)
+        {
+            var y = panelY - panelHeight / 2 - 24 - 32;
+            controller.btnBack!.Size(160, 64).Shift(-92, y);
+            controller.btnNext!.Size(160, 64).Shift(92, y);
+        }
+        else
+        {
+            controller.btnBack!.Size(64, 140).Shift(-420, panelY);
+            controller.btnNext!.Size(64, 140).Shift(420, panelY);
+        }
+    }
+
+    static RadioImages Radio(Canvas canvas, CanvasMenuManager controller)
     {
         var row = UiKit.Row(canvas, "radioPanel", Anchor.Top, new Vector2(34, 34));
         row.box.Shift(0, -92);
@@ -75,10 +105,10 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectParts>
             check.raycastTarget = false;
             var toggle = dot.gameObject.AddComponent<Toggle>();
             toggle.graphic = check;
-            // An indicator, not a control: the arrows choose the theme.
-            toggle.interactable = false;
-            toggle.disabledColor = Color.white;
             toggle.group = group;
+            var theme = t;
+            // The square that comes on is the theme to show; the arrows switch them on too, and then the theme is already the one shown.
+            toggle.onValueChanged.AddListener(on => { if (on && LevelManager.levelType != theme) controller.chooseLevelType(theme); });
             toggles.Add(toggle);
         }
         radio.toggleButtons = [.. toggles];
@@ -92,25 +122,28 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectParts>
         var count = Math.Max(15, (levels + Columns - 1) / Columns * Columns);
         var rows = count / Columns;
         var panel = UiKit.Panel(canvas, "Theme panel " + theme, Anchor.Centre, new Vector2(720, rows * (Cell.y + 16) + 60)).Shift(0, -30).Colour(panelColour);
-        var frame = UiKit.Panel(panel, "Theme panel " + theme + " edge", Anchor.Top, new Vector2(720, 6)).Colour(accent);
+        var frame = UiKit.Panel(panel, "Theme panel " + theme + " edge", Anchor.Top, new Vector2(720, 6)).Across(0).Colour(accent);
         frame.raycastTarget = false;
         var buttons = UiKit.Grid(panel, "Level " + theme, Anchor.Centre, new GridCells(count, Columns, Cell, 16));
         var stars = new List<UiImage>();
         var locks = new List<UiImage>();
+        var times = new List<Text>();
         foreach (var b in buttons)
         {
-            b.Colour(buttonColour).Font(40, FontStyle.Bold).Pressable();
+            b.Colour(buttonColour).Font(36, FontStyle.Bold).Pressable();
             var caption = b.GetComponentInChildren<Text>()!;
-            caption.rectTransform.sizeDelta = new Vector2(-12, -40);
-            caption.rectTransform.anchoredPosition = new Vector2(0, 14);
+            caption.rectTransform.sizeDelta = new Vector2(-12, -56);
+            caption.rectTransform.anchoredPosition = new Vector2(0, 25);
             for (var k = 1; k <= 3; k++)
-                stars.Add(UiKit.Picture(b, "Star" + k, null).Size(30, 30).Shift((k - 2) * 32, -26));
+                stars.Add(UiKit.Picture(b, "Star" + k, null).Size(26, 26).Shift((k - 2) * 28, -8));
+            times.Add(UiKit.Label(b, "Time", "", Anchor.Bottom).Size(100, 24).Shift(0, 4).Font(18));
             locks.Add(UiKit.Picture(b, "Lock", locked).Size(52, 52));
         }
         var holder = panel.gameObject.AddComponent<PanelButtons>();
         holder.buttons = buttons;
         holder.stars = [.. stars];
         holder.locks = [.. locks];
+        holder.times = [.. times];
         holder.panelImage = panel.rectTransform;
         return panel.gameObject;
     }

@@ -23,6 +23,8 @@ public sealed class LevelUi
     public required Button pauseResume, pauseMenu;
     public required GameObject winPanel;
     public required Text winCaption, winTime, winCoins;
+    /// <summary>What gives three stars and what gives two (times for a catalogue level, coins for a random one).</summary>
+    public required Text winThreeStars, winTwoStars;
     public required UiImage[] stars;
     public required Button winRepeat, winNext, winMenu;
     public required GameObject ratePanel;

@@ -29,7 +29,8 @@ public static class LevelWiring
         end.txtLevelEnd = ui.winCaption;
         end.txtTime = ui.winTime;
         end.txtBonus = ui.winCoins;
-        p.endTexts.clock = p.clock; p.endTexts.counter = p.counter; p.endTexts.manager = end;
+        p.endTexts.clock = p.clock; p.endTexts.counter = p.counter; p.endTexts.manager = end; p.endTexts.levelManager = manager;
+        p.endTexts.threeStars = ui.winThreeStars; p.endTexts.twoStars = ui.winTwoStars;
 
         p.pause.pauseText = ui.pauseText;
         var rate = p.rate;
@@ -76,6 +77,10 @@ public static class LevelWiring
         helper.textPanel = ui.mapHint;
         helper.mazeGenerate = builder;
         helper.levelManager = manager;
+        p.mapFit.canvas = ui.canvas;
+        p.mapFit.map = ui.mapImage.rectTransform;
+        p.mapFit.border = ui.borderPanel.rectTransform;
+        p.mapFit.levelManager = manager;
 
         world.controller.btnLeft = world.walk;
         world.controller.btnRight1 = world.turnLeft;

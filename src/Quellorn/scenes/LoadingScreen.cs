@@ -7,7 +7,7 @@ using Quellorn.UI;
 
 namespace Quellorn.Scenes;
 
-/// <summary>Screen 3, the loading screen: the coming level's theme colours and a bar (0 to 100) that the pointer cannot move.</summary>
+/// <summary>Screen 3, the loading screen: the coming level and its theme's name in the theme's colours, and a bar (0 to 100) that the pointer cannot move.</summary>
 public sealed class LoadingScreen : ScreenBuilder<LoadingParts>
 {
     public override string name => "loading";
@@ -33,6 +33,7 @@ public sealed class LoadingScreen : ScreenBuilder<LoadingParts>
         bar.GetComponent<Graphic>()!.raycastTarget = false;
         var what = LevelManager.random ? RandomSize() : LevelManager.levelNum.ToString();
         UiKit.Label(canvas, "Coming", Settings.s_level + " " + what, Anchor.Centre).Size(680, 60).Shift(0, 122).Font(40, FontStyle.Bold);
+        UiKit.Label(canvas, "ComingTheme", ThemeNames.Of(theme, Application.systemLanguage), Anchor.Centre).Size(680, 36).Shift(0, 172).Font(26, FontStyle.Bold).Colour(accent);
         var percent = UiKit.Label(board, "percent", "0", Anchor.Centre).Size(600, 40).Shift(0, 36).Font(30, FontStyle.Bold).Colour(accent);
         bar.onValueChanged.AddListener(v => percent.text = v.ToString("0") + " %");
         percent.text = "0 %";

@@ -22,10 +22,13 @@ public sealed class MainMenuScreen : ScreenBuilder<MenuParts>
     /// <summary>The autopilot's settings when it is to play through the menus.</summary>
     public AutoplayDriver.Settings? autoplay;
 
+    /// <summary>What the bottom corners keep free either side: a margin and two 64-unit buttons (the sound switch and one beside it) with a gap.</summary>
+    public const float CornerRoom = 24 + 64 + 12 + 64 + 16;
+
     protected override MenuParts Make()
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
-        UiKit.Label(canvas, "Title", "QUELLORN", Anchor.Top).Size(800, 120).Shift(0, -50).Font(88, FontStyle.Bold).Colour(MenuLook.Gold);
+        UiKit.Label(canvas, "Title", "QUELLORN", Anchor.Top).Size(800, 120).Shift(0, -50).Across(24).Font(88, FontStyle.Bold).Colour(MenuLook.Gold);
 
         var menu = UiKit.Column(canvas, "Menu", Anchor.Centre, new Vector2(400, 78));
         var play = menu.Button("btnPlay", "Levels").Pressable();
@@ -36,7 +39,9 @@ public sealed class MainMenuScreen : ScreenBuilder<MenuParts>
         var audio = MenuScreens.SoundToggle(canvas, "btnAudio", Anchor.BottomLeft).Inset(24);
         var rate = MenuScreens.IconButton(canvas, "btnRate", MenuIcons.Star(true), Anchor.BottomRight).Inset(24);
         var keys = UiKit.Label(canvas, "Keys", "", Anchor.Bottom)
-            .Size(760, 64).Shift(0, 28).Font(17).Colour(MenuLook.Help).Align(TextAnchor.MiddleCenter);
+            .Size(760, 88).Font(17).Colour(MenuLook.Help).Align(TextAnchor.MiddleCenter);
+        // Wide: between the corner buttons, with room for a second one beside the sound switch; tall: above them.
+        UiKit.Relayout(canvas, c => keys.Across(c.tall ? 24 : CornerRoom).Shift(0, c.tall ? 24 + 64 + 16 : 16));
 
         var game = new GameObject("Game");
         game.AddComponent<AudioSource>();

@@ -7,8 +7,8 @@ using Quellorn.UI;
 namespace Quellorn.Scenes;
 
 /// <summary>
-/// Screen 2, the random level setup: the title; the theme row (one panel per theme in its colours,
-/// with its walls) between its arrows; the size and key rows under their titles; Play.
+/// Screen 2, the random level setup: the title; the theme's name over the theme row (one panel per
+/// theme in its colours, with its walls) between its arrows; the size and key rows under their titles; Play.
 /// </summary>
 public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupParts>
 {
@@ -18,7 +18,9 @@ public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupParts>
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         var menu = canvas.gameObject.AddComponent<RandomLevelMenu>();
-        menu.txtRandomTitle = UiKit.Label(canvas, "txtRandomTitle", "", Anchor.Top).Size(700, 64).Shift(0, -24).Font(44, FontStyle.Bold);
+        menu.txtRandomTitle = UiKit.Label(canvas, "txtRandomTitle", "", Anchor.Top).Size(700, 64).Shift(0, -24).Across(100).Font(44, FontStyle.Bold);
+        menu.themeNames = ThemeNames.For(Application.systemLanguage);
+        menu.themeName = UiKit.Label(canvas, "ThemeName", "", Anchor.Centre).Size(400, 36).Shift(0, 229).Font(28, FontStyle.Bold).Colour(MenuLook.Gold);
 
         menu.levelType = new GameObject[MenuLook.Themes.Length];
         // The walls each theme's mazes are built of, painted small.

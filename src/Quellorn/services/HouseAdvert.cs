@@ -1,5 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Platform.UI.Layout;
 
 namespace Quellorn.Services;
 
@@ -22,27 +23,20 @@ public sealed class HouseAdvert : MonoBehaviour
         var russian = Application.systemLanguage == SystemLanguage.Russian;
         var go = new GameObject("HouseAdvert");
         var canvas = go.AddComponent<Canvas>();
-        canvas.referenceHeight = 720;
+        canvas.referenceHeight = UiKit.ReferenceHeight;
+        canvas.fit = UiKit.Room;
         canvas.sortingOrder = 1000;
-        var back = Rect(go, "AdBack", new Vector2(0, 0), new Vector2(1, 1), Vector2.zero, Vector2.zero).gameObject.AddComponent<Image>();
-        back.color = new Color(0.08f, 0.1f, 0.2f);
-        Label(go, "AdTitle", russian ? "Случайные лабиринты" : "Random mazes", new Vector2(0, 250), 60);
-        var picture = Rect(go, "AdMaze", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(13 * 14 + 4, 7 * 14 + 4) * 2).gameObject.AddComponent<RawImage>();
+        UiKit.Panel(canvas, "AdBack", Anchor.Centre, Vector2.zero).Fill(0).Colour(new Color(0.08f, 0.1f, 0.2f));
+        UiKit.Label(canvas, "AdTitle", russian ? "Случайные лабиринты" : "Random mazes", Anchor.Centre).Size(900, 80).Shift(0, 232).Across(24).Font(54);
+        var picture = UiKit.Box(canvas, "AdMaze", Anchor.Centre, new Vector2(13 * 14 + 4, 7 * 14 + 4) * 2).Shift(0, 40).gameObject.AddComponent<RawImage>();
         picture.texture = HouseAdvertPicture.Maze(13, 7);
         picture.raycastTarget = false;
-        Label(go, "AdText", russian
+        UiKit.Label(canvas, "AdText", russian
             ? "Каждый раз новый лабиринт: пять размеров, ключи и двери, пять миров.\nИграйте в «Случайный уровень» в Quellorn."
-            : "A new maze every time: five sizes, keys and doors, five worlds.\nPlay Random Level in Quellorn.", new Vector2(0, -190), 28);
-        if (ad.testAd) Label(go, "AdTestMode", russian ? "Тестовая реклама" : "Test advert", new Vector2(0, -290), 30).color = new Color(1f, 0.8f, 0.2f);
-        var closeRect = Rect(go, "AdClose", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-20, -20), new Vector2(64, 64));
-        closeRect.pivot = new Vector2(1, 1);
-        var face = closeRect.gameObject.AddComponent<Image>();
-        face.color = new Color(0.9f, 0.9f, 0.9f);
-        var close = closeRect.gameObject.AddComponent<Button>();
-        close.targetGraphic = face;
-        var cross = Label(closeRect.gameObject, "AdClose caption", "×", Vector2.zero, 48);
-        cross.color = new Color(0.1f, 0.1f, 0.1f);
-        cross.rectTransform.sizeDelta = new Vector2(64, 64);
+            : "A new maze every time: five sizes, keys and doors, five worlds.\nPlay Random Level in Quellorn.", Anchor.Centre).Size(900, 120).Shift(0, -180).Across(24).Font(28);
+        if (ad.testAd) UiKit.Label(canvas, "AdTestMode", russian ? "Тестовая реклама" : "Test advert", Anchor.Centre).Size(600, 44).Shift(0, -290).Font(30).color = new Color(1f, 0.8f, 0.2f);
+        var close = UiKit.Button(canvas, "AdClose", "×", Anchor.TopRight).Size(64, 64).Inset(20).Colour(new Color(0.9f, 0.9f, 0.9f)).Font(48);
+        close.GetComponentInChildren<Text>()!.Fill(0).color = new Color(0.1f, 0.1f, 0.1f);
         var advert = go.AddComponent<HouseAdvert>();
         advert._ad = ad;
         close.onClick.AddListener(advert.close);
@@ -74,23 +68,6 @@ public sealed class HouseAdvert : MonoBehaviour
     public override void OnDestroy()
     {
         if (current == this) current = null;
-    }
-
-    static RectTransform Rect(GameObject parent, string name, Vector2 min, Vector2 max, Vector2 at, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        var r = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
-        r.anchorMin = min; r.anchorMax = max; r.pivot = new Vector2(0.5f, 0.5f);
-        r.anchoredPosition = at; r.sizeDelta = size;
-        return r;
-    }
-
-    static Text Label(GameObject parent, string name, string text, Vector2 at, int size)
-    {
-        var t = Rect(parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), at, new Vector2(1100, size * 3)).gameObject.AddComponent<Text>();
-        t.text = text; t.fontSize = size; t.color = Color.white; t.raycastTarget = false;
-        return t;
     }
 
     internal static void ResetStatics() => current = null;

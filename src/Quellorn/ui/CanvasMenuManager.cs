@@ -22,6 +22,9 @@ public sealed class CanvasMenuManager : MonoBehaviour
     public RectTransform? btnRate;
     public RadioImages? radioPanel;
     public int levelTypesCount;
+    /// <summary>Shows the current theme's name, from <see cref="themeNames"/> (index theme number − 1).</summary>
+    public Text? themeName;
+    public string[] themeNames = [];
 
     public override void Awake()
     {
@@ -78,10 +81,27 @@ public sealed class CanvasMenuManager : MonoBehaviour
         setActiveLevelType();
     }
 
+    /// <summary>Goes straight to theme <paramref name="theme"/> (a click on its square): the arrows, the squares and the panel follow.</summary>
+    public void chooseLevelType(int theme)
+    {
+        var t = Math.Clamp(theme, 1, Math.Max(1, levelTypesCount));
+        LevelManager.levelType = t;
+        btnBack!.interactable = t > 1;
+        btnNext!.interactable = t < levelTypesCount;
+        if (radioPanel != null)
+        {
+            radioPanel.selectedBtnNum = t - 1;
+            radioPanel.selectedBtnOn();
+        }
+        setActiveLevelType();
+    }
+
     public void setActiveLevelType()
     {
         for (var i = 0; i < levelType.Length; i++)
             levelType[i].SetActive(i + 1 == LevelManager.levelType);
+        var n = LevelManager.levelType - 1;
+        if (themeName != null) themeName.text = n >= 0 && n < themeNames.Length ? themeNames[n] : "";
     }
 
     public void initButtons()
@@ -109,6 +129,7 @@ public sealed class CanvasMenuManager : MonoBehaviour
                 }
                 else if (caption != null) caption.text = "";
                 ShowStars(holder, i, i + 1 <= r ? records[i].stars : -1);
+                if (i < holder.times.Length) holder.times[i].text = i + 1 <= r ? TimeCounter.Format(records[i].time) : "";
                 holder.locks[i].gameObject.SetActive(!button.interactable);
             }
         }

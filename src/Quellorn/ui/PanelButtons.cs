@@ -11,5 +11,7 @@ public sealed class PanelButtons : MonoBehaviour
     public Image[] locks = [];
     /// <summary>Each button's three star places, three a button in the buttons' order.</summary>
     public Image[] stars = [];
+    /// <summary>Each button's time line: a finished level's stored time, empty otherwise.</summary>
+    public Text[] times = [];
     public RectTransform? panelImage;
 }

@@ -22,6 +22,9 @@ public sealed class RandomLevelMenu : MonoBehaviour
     public List<LevelSizeParam> levelSizeList = [];
     public int maxKeyLevel;
     public Text? txtRandomTitle, txtSizeTitle, txtKeysTitle, txtPlay;
+    /// <summary>Names the theme the level will use, from <see cref="themeNames"/> (index theme number − 1).</summary>
+    public Text? themeName;
+    public string[] themeNames = [];
 
     static RandomLevelSettings S => LevelManager.randomLvlSettings ??= new RandomLevelSettings();
 
@@ -80,6 +83,8 @@ public sealed class RandomLevelMenu : MonoBehaviour
     {
         for (var i = 0; i < levelType.Length; i++)
             levelType[i].SetActive(i + 1 == S.levelType);
+        var n = S.levelType - 1;
+        if (themeName != null) themeName.text = n >= 0 && n < themeNames.Length ? themeNames[n] : "";
     }
 
     /// <summary>A stored size past the list shows the maze it makes (index 5: 15X15) rather than failing.</summary>

@@ -82,11 +82,13 @@ public class XInputWindowTests
         using var game = new LiveGame("--window", "640x480");
         var full = false;
         var tries = 0;
+        // The virtual screen's own size, whatever the display script makes it.
+        var screen = "Geometry: " + Xdotool("getdisplaygeometry").Trim().Replace(' ', 'x');
         var filled = game.Until(() => full, w =>
         {
             // Once a second: the switch takes a frame or two, and a second F11 would undo it.
             if (tries++ % 4 == 0) Xdotool("key", "--window", w, "F11");
-            full = Xdotool("getwindowgeometry", w).Contains("Geometry: 2560x1440");
+            full = Xdotool("getwindowgeometry", w).Contains(screen);
         });
         Assert.True(filled, "F11 did not fill the screen:\n" + game.Log);
         game.Stop();

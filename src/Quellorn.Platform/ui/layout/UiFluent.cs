@@ -44,6 +44,29 @@ public static class UiFluent
         return c;
     }
 
+    /// <summary>Stretches it across its parent's width, leaving a margin either side; its height and vertical place stay.</summary>
+    public static T Across<T>(this T c, float margin) where T : Component
+    {
+        var r = R(c);
+        r.anchorMin = new Vector2(0, r.anchorMin.y);
+        r.anchorMax = new Vector2(1, r.anchorMax.y);
+        r.pivot = new Vector2(0.5f, r.pivot.y);
+        r.anchoredPosition = new Vector2(0, r.anchoredPosition.y);
+        r.sizeDelta = new Vector2(-2 * margin, r.sizeDelta.y);
+        return c;
+    }
+
+    /// <summary>Re-pins it at another point of its parent (its own matching point goes there), keeping its size; place it with <c>.Shift</c> after.</summary>
+    public static T Pin<T>(this T c, Anchor at) where T : Component
+    {
+        var r = R(c);
+        var size = r.canvasRect.size;
+        r.anchorMin = r.anchorMax = r.pivot = UiKit.Point(at);
+        r.sizeDelta = size;
+        r.anchoredPosition = Vector2.zero;
+        return c;
+    }
+
     /// <summary>The colour of a graphic, or of a button's face.</summary>
     public static T Colour<T>(this T c, Color colour) where T : Component
     {

@@ -7,8 +7,10 @@ namespace Quellorn.Platform.UI.Layout;
 /// <summary>
 /// The layout vocabulary of every screen: a screen canvas, boxes and panels pinned by name, labels,
 /// buttons, toggles, a bar, and rows, columns and grids of buttons. Sizes are canvas units on a
-/// canvas <see cref="ReferenceHeight"/> units high whatever the window, so a screen written once
-/// scales with the window's height. Every call takes at most four positional arguments; the rest is
+/// canvas that holds <see cref="Room"/> whatever the window: a wide window shows at least 960 by
+/// 720 units (a window of 16:9 or wider is exactly 720 units high), a portrait one at least 720 by
+/// 1080, so a screen laid out for both shapes fits every window (<see cref="UiRelayout"/> places it
+/// again when the window changes shape). Every call takes at most four positional arguments; the rest is
 /// said by the fluent helpers of <see cref="UiFluent"/> (<c>.Shift</c>, <c>.Size</c>, <c>.Colour</c>,
 /// <c>.Font</c>, ...).
 /// </summary>
@@ -16,6 +18,9 @@ public static class UiKit
 {
     /// <summary>Canvas units from the bottom to the top of every window.</summary>
     public const float ReferenceHeight = 720;
+
+    /// <summary>The room every screen's layout is made for: 960 by 720 units wide, 720 by 1080 tall.</summary>
+    public static readonly CanvasFit Room = new(new Vector2(960, 720), new Vector2(720, 1080));
 
     public static readonly Color PanelColour = new(0.1f, 0.12f, 0.16f, 0.88f);
     public static readonly Color ButtonColour = new(0.2f, 0.45f, 0.8f);
@@ -26,7 +31,18 @@ public static class UiKit
     {
         var c = new GameObject(name).AddComponent<Canvas>();
         c.referenceHeight = ReferenceHeight;
+        c.fit = Room;
         return c;
+    }
+
+    /// <summary>Runs <paramref name="place"/> now and again whenever the canvas changes size; it reads <c>canvas.tall</c> and <c>canvas.size</c> to choose.</summary>
+    public static UiRelayout Relayout(Canvas canvas, Action<Canvas> place)
+    {
+        var r = canvas.gameObject.AddComponent<UiRelayout>();
+        r.canvas = canvas;
+        r.place = place;
+        r.PlaceNow();
+        return r;
     }
 
     /// <summary>The point of a parent (0..1 each way) that an anchor names.</summary>

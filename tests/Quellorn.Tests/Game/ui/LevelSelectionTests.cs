@@ -84,6 +84,43 @@ public sealed class LevelSelectionTests : ScreenTest
     }
 
     [Fact]
+    public void AFinishedLevelsTileShowsTheTimeStoredWithItsStars()
+    {
+        StartAt(0);
+        LevelManager.levelNum = 1;
+        Game.addNewRecord(1, 75, 2);
+        LevelManager.levelNum = 2;
+        Game.addNewRecord(1, 30, 1);
+        // A replay that wins more stars stores its time with them.
+        LevelManager.levelNum = 2;
+        Game.addNewRecord(1, 41, 3);
+        Click("Levels");
+        RunUntil(() => screen == 1, "the level selection opens");
+        string Time(int n) => Level(n).transform.Find("Time")!.GetComponent<Text>()!.text;
+        Assert.Equal(["01:15", "00:41", ""], new[] { 1, 2, 3 }.Select(Time));
+    }
+
+    [Fact]
+    public void AClickOnAThemesSquareShowsThatThemeByName()
+    {
+        OpenLevelsAfter();
+        Assert.Equal("Brick", Find("ThemeName").GetComponent<Text>()!.text);
+        Click("Theme 3");
+        Assert.Equal(3, LevelManager.levelType);
+        Assert.Equal("Ice", Find("ThemeName").GetComponent<Text>()!.text);
+        Assert.NotNull(GameObject.Find("Theme panel 3"));
+        Assert.Null(GameObject.Find("Theme panel 1"));
+        Assert.True(host.FindControl("btnBack")!.interactable && host.FindControl("btnNext")!.interactable);
+        Click("Theme 5");
+        Assert.False(host.FindControl("btnNext")!.interactable);
+        // The arrows go on from the square chosen.
+        Click("btnBack");
+        Assert.Equal(4, LevelManager.levelType);
+        Assert.Equal([false, false, false, true, false], Find("radioPanel").GetComponent<RadioImages>()!.toggleButtons.Select(t => t.isOn));
+        Assert.Equal("Desert", Find("ThemeName").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
     public void APlayableLevelIsChosenBeforeTheLoadingScreenOpens()
     {
         OpenLevelsAfter(3);

@@ -31,6 +31,17 @@ public sealed class RandomSetupTests : ScreenTest
     }
 
     [Fact]
+    public void TheThemeRowNamesTheThemeTheLevelWillUse()
+    {
+        OpenSetup();
+        string Name() => Find("ThemeName").GetComponent<Text>()!.text;
+        Assert.Equal("Brick", Name());
+        Click("btnTypeNext");
+        Click("btnTypeNext");
+        Assert.Equal(("Ice", 3), (Name(), LevelManager.randomLvlSettings!.levelType));
+    }
+
+    [Fact]
     public void EachRowStopsAtItsBounds()
     {
         OpenSetup();

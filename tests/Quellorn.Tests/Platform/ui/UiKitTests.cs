@@ -33,6 +33,42 @@ public class UiKitTests : HostFixture
         Assert.Equal(new Rect(48, 1440 - 48 - 128, 480, 128), b.rectTransform.screenRect);
     }
 
+    [Theory]
+    // window, then the canvas in units and whether the tall shape won
+    [InlineData(1280, 720, 1280, 720, false)]
+    [InlineData(3440, 1440, 1720, 720, false)]
+    [InlineData(1024, 768, 960, 720, false)]
+    [InlineData(800, 720, 960, 864, false)]
+    [InlineData(720, 1280, 720, 1280, true)]
+    [InlineData(600, 900, 720, 1080, true)]
+    public void EveryWindowHoldsTheLayoutsWideOrTallRoomWhole(int w, int h, float units, float unitsHigh, bool tall)
+    {
+        var canvas = UiKit.Screen("Canvas");
+        host.SetScreenSize(w, h);
+        Assert.Equal((units, unitsHigh, tall), (MathF.Round(canvas.size.x), MathF.Round(canvas.size.y), canvas.tall));
+    }
+
+    [Fact]
+    public void ARelayoutPlacesAtOnceAndAgainOnlyWhenTheWindowChangesShape()
+    {
+        var canvas = UiKit.Screen("Canvas");
+        var placed = new List<bool>();
+        UiKit.Relayout(canvas, c => placed.Add(c.tall));
+        host.RunFrames(2);
+        host.SetScreenSize(720, 1280);
+        host.RunFrames(2);
+        Assert.Equal([false, true], placed);
+    }
+
+    [Fact]
+    public void AcrossSpansTheParentsWidthLeavingItsMarginAndKeepsItsHeight()
+    {
+        var canvas = UiKit.Screen("Canvas");
+        var label = UiKit.Label(canvas, "l", "x", Anchor.Top).Size(2000, 40).Shift(0, -10).Across(24);
+        host.SetScreenSize(720, 1280);
+        Assert.Equal(new Rect(24, 10, 672, 40), label.rectTransform.screenRect);
+    }
+
     [Fact]
     public void AGridIsNumberedRowByRowFromTheTopLeft()
     {
