@@ -57,6 +57,8 @@ public sealed class RaylibHost : EngineHost
         }
         // The host says itself what matters (no sound, no font); raylib's own warnings are noise to a player.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // The glyphs are rasterised while the window opens: neither waits for the other.
+        var glyphs = UiFont.RasteriseInBackground();
         // No multisampling: on software GL (these machines) it triples the cost of every frame, and the
         // benchmark measures exactly what is played.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -66,12 +68,13 @@ public sealed class RaylibHost : EngineHost
         Raylib.InitWindow(settings.Fullscreen ? 0 : settings.Width, settings.Fullscreen ? 0 : settings.Height, "Quellorn");
         if (!Raylib.IsWindowReady())
         {
+            glyphs.Result?.Free();
             errors.WriteLine("quellorn: the window could not be opened (is OpenGL 3.3 available?).");
             return null;
         }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var font = UiFont.Load(m => errors.WriteLine("quellorn: " + m));
+        var font = UiFont.Load(glyphs.Result, m => errors.WriteLine("quellorn: " + m));
         var audio = new RaylibAudio(settings.Audio, m => errors.WriteLine("quellorn: " + m));
         return new RaylibHost(makeSetup(new FontTextMeasurer(font), audio), settings, font, audio);
     }
