@@ -20,6 +20,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
     {
         var go = gameObject;
         localVersion = go.context.NextTransformStamp();
+        go.context.physics.Moved(this);
         if (go.isStatic) go.context.MarkStaticsChanged();
     }
 
@@ -158,6 +159,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
             _localScale = new Vector3(Div(ws.x, ps.x), Div(ws.y, ps.y), Div(ws.z, ps.z));
         }
         Touch();
+        gameObject.context.physics.StructureChanged();
         var isActive = gameObject.activeInHierarchy;
         if (wasActive != isActive) gameObject.context.HierarchyActivationChanged(gameObject, isActive);
     }
