@@ -21,7 +21,7 @@ public sealed class RaylibHost : EngineHost
     readonly UiRenderer ui;
     readonly UiLayer uiLayer;
     readonly FrameStats? stats;
-    int frames;
+    int frames, measured;
     long meshDraws;
     int appliedTarget = int.MinValue;
     bool screenshotDue, screenshotTaken;
@@ -103,12 +103,16 @@ public sealed class RaylibHost : EngineHost
             float step = (float)(now - last);
             last = now;
             frames++;
-            screenshotDue = settings.Screenshot is not null && settings.Frames is { } n && frames >= n;
+            screenshotDue = settings.Screenshot is not null && settings.Frames is { } n && measured + 1 >= n;
             if (settings.ResizeAt is { } r && frames == r.Frame) Raylib.SetWindowSize(r.W, r.H);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            // Frames the game asks to leave out (a measurement of its own) count neither in the figures nor towards the budget.
+            var counts = stats is null || !context.app.benchPaused;
             Frame(frames == 1 ? 1f / 60 : step);
+            if (!counts) continue;
+            measured++;
             stats?.Add((clock.Elapsed.TotalSeconds - now) * 1000, LastDrawCalls, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
-            if (settings.Frames is { } max && frames >= max) Quit();
+            if (settings.Frames is { } max && measured >= max) Quit();
         }
     }
 

@@ -46,5 +46,16 @@ public sealed class BenchScreen(int side, int seed) : ScreenBuilder
         camera.farClipPlane = 200;
         head.AddComponent<BenchTurn>();
         new GameObject("Frame rate").AddComponent<Quellorn.UI.TestFPS>();
+
+        // The first time: the start-up the level selection needs, then the level-open figure.
+        if (EngineObject.FindObjectOfType<LevelOpenBench>() == null)
+        {
+            var game = new GameObject("Game");
+            Progress.Game.measureScreen = UI.ScreenManager.init;
+            game.AddComponent<Progress.Game>();
+            var opens = new GameObject("Level open bench");
+            opens.AddComponent<LevelOpenBench>();
+            EngineObject.DontDestroyOnLoad(opens);
+        }
     }
 }
