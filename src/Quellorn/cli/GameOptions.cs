@@ -51,7 +51,7 @@ public sealed class GameOptions
         internal readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen." };
         internal readonly Option<string?> Vsync = new("--vsync") { Description = "on or off (default on)." };
         internal readonly Option<bool> Bench = new("--bench") { Description = "Measure frame times, draw calls and allocation on a random level (frames unpaced) and print them at quit." };
-        internal readonly Option<int?> BenchSize = new("--bench-size") { Description = "Rooms a side of the bench's level (default 15; 31 is the stress case).", CustomParser = r => WholeNumber.Parse(r, "a whole number of rooms") };
+        internal readonly Option<int?> BenchSize = new("--bench-size") { Description = "Rooms a side of the bench's level, 1 to 100 (default 15; 31 is the stress case).", CustomParser = r => WholeNumber.Parse(r, "a whole number of rooms") };
         // Not for players: fixed pictures and a resize that the window tests check.
         internal readonly Option<string?> Probe = new("--probe") { Hidden = true };
         internal readonly Option<string?> ResizeAt = new("--resize-at") { Hidden = true };
