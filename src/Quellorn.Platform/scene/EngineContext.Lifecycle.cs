@@ -26,6 +26,7 @@ public sealed partial class EngineContext
     }
     readonly List<Component> _pendingAwake = new();
     readonly List<MonoBehaviour> _pendingStart = new();
+    readonly List<MonoBehaviour> _startBatch = new();
     readonly List<EngineObject> _destroyQueue = new();
     readonly List<ScheduledCall> _invokes = new();
     readonly List<Coroutine> _routines = new();
@@ -124,15 +125,21 @@ public sealed partial class EngineContext
     internal void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
-        var batch = _pendingStart.ToList();
+        // A reused copy: behaviours on hidden panels wait here frame after frame.
+        var batch = _startBatch;
+        batch.AddRange(_pendingStart);
         _pendingStart.Clear();
-        foreach (var mb in batch)
+        try
         {
-            if (mb.destroyed || mb.started) continue;
-            if (!mb.isActiveAndEnabled) { _pendingStart.Add(mb); continue; }
-            mb.started = true;
-            Call(mb, "Start", mb.Start);
+            foreach (var mb in batch)
+            {
+                if (mb.destroyed || mb.started) continue;
+                if (!mb.isActiveAndEnabled) { _pendingStart.Add(mb); continue; }
+                mb.started = true;
+                Call(mb, "Start", mb.Start);
+            }
         }
+        finally { batch.Clear(); }
     }
 
     // The per-frame passes walk a copy (a callback may add or remove behaviours); the copies are

@@ -43,6 +43,8 @@ public sealed class PreferenceStore
 
     public void SetInt(string key, int value)
     {
+        // The file already holds it: the quit step stores every choice, most of them unchanged.
+        if (Values.TryGetValue(key, out var old) && old == value && !_broken) return;
         Values[key] = value;
         Save();
     }
