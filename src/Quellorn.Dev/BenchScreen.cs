@@ -11,7 +11,7 @@ namespace Quellorn.Dev;
 /// standing in the start room and turning 0.01 radian a frame, so every machine and window size
 /// measures the same views.
 /// </summary>
-public sealed class BenchScreen(int side, int seed) : ScreenBuilder
+public sealed class BenchScreen(int side, int seed, bool measureOpens = false) : ScreenBuilder
 {
     public const int DefaultSide = Quellorn.Cli.GameOptions.DefaultBenchSide;
 
@@ -46,5 +46,16 @@ public sealed class BenchScreen(int side, int seed) : ScreenBuilder
         camera.farClipPlane = 200;
         head.AddComponent<BenchTurn>();
         new GameObject("Frame rate").AddComponent<Quellorn.UI.TestFPS>();
+
+        // The first time, in a window: the start-up the level selection needs, then the level-open figure.
+        if (measureOpens && EngineObject.FindObjectOfType<LevelOpenBench>() == null)
+        {
+            var game = new GameObject("Game");
+            Progress.Game.measureScreen = UI.ScreenManager.init;
+            game.AddComponent<Progress.Game>();
+            var opens = new GameObject("Level open bench");
+            opens.AddComponent<LevelOpenBench>();
+            EngineObject.DontDestroyOnLoad(opens);
+        }
     }
 }

@@ -11,7 +11,7 @@ public sealed class Tools : IDevTools
 
     public ScreenBuilder Probe(string name, int seed) => Probes.Create(name, seed);
 
-    public ScreenBuilder Bench(int side, int seed) => new BenchScreen(side, seed);
+    public ScreenBuilder Bench(int side, int seed, bool measureOpens) => new BenchScreen(side, seed, measureOpens);
 
     public Command FileProbe() => FileProbeCommand.Create();
 }

@@ -35,6 +35,11 @@ public sealed unsafe class GpuMesh : IDisposable
         }
         for (int i = 0; i < g.Indices.Count; i++) mesh.Indices[i] = (ushort)g.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        // Drawing reads the GPU buffers only: the CPU arrays would be a second copy of every vertex.
+        // The index array stays, as raylib draws indexed only while a mesh has one (and it is small).
+        Raylib.MemFree(mesh.Vertices); mesh.Vertices = null;
+        Raylib.MemFree(mesh.Normals); mesh.Normals = null;
+        Raylib.MemFree(mesh.TexCoords); mesh.TexCoords = null;
         loaded = true;
     }
 

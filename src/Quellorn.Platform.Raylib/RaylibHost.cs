@@ -23,7 +23,7 @@ public sealed class RaylibHost : EngineHost
     readonly FrameStats? stats;
     readonly XButtonEvents? buttonEvents = XButtonEvents.Open();
     bool appliedVsync;
-    int frames;
+    int frames, measured;
     long meshDraws;
     int appliedTarget = int.MinValue;
     bool screenshotDue, screenshotTaken;
@@ -69,6 +69,8 @@ public sealed class RaylibHost : EngineHost
         }
         // The host says itself what matters (no sound, no font); raylib's own warnings are noise to a player.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // The glyphs are rasterised while the window opens: neither waits for the other.
+        var glyphs = UiFont.RasteriseInBackground();
         // No multisampling: on software GL (these machines) it triples the cost of every frame, and the
         // benchmark measures exactly what is played.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -78,12 +80,13 @@ public sealed class RaylibHost : EngineHost
         Raylib.InitWindow(settings.Fullscreen ? 0 : settings.Width, settings.Fullscreen ? 0 : settings.Height, "Quellorn");
         if (!Raylib.IsWindowReady())
         {
+            glyphs.Result?.Free();
             errors.WriteLine("quellorn: the window could not be opened (is OpenGL 3.3 available?).");
             return null;
         }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var font = UiFont.Load(m => errors.WriteLine("quellorn: " + m));
+        var font = UiFont.Load(glyphs.Result, m => errors.WriteLine("quellorn: " + m));
         var audio = new RaylibAudio(settings.Audio, m => errors.WriteLine("quellorn: " + m));
         return new RaylibHost(makeSetup(new FontTextMeasurer(font), audio), settings, font, audio)
         {
@@ -118,12 +121,16 @@ public sealed class RaylibHost : EngineHost
             float step = (float)(now - last);
             last = now;
             frames++;
-            screenshotDue = settings.Screenshot is not null && settings.Frames is { } n && frames >= n;
+            screenshotDue = settings.Screenshot is not null && settings.Frames is { } n && measured + 1 >= n;
             if (settings.ResizeAt is { } r && frames == r.Frame) Raylib.SetWindowSize(r.W, r.H);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            // Frames the game asks to leave out (a measurement of its own) count neither in the figures nor towards the budget.
+            var counts = stats is null || !context.app.benchPaused;
             Frame(frames == 1 ? 1f / 60 : step);
+            if (!counts) continue;
+            measured++;
             stats?.Add((clock.Elapsed.TotalSeconds - now) * 1000, LastDrawCalls, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
-            if (settings.Frames is { } max && frames >= max) Quit();
+            if (settings.Frames is { } max && measured >= max) Quit();
         }
     }
 

@@ -61,35 +61,68 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var cam in cameras) DrawCamera(ctx, cam, width, height);
     }
 
+    // The statics version the kept static pieces were collected at.
+    long collectedStatics = long.MinValue;
+    bool keepStatics;
+
     void Collect(EngineContext ctx)
     {
-        staticPieces.Clear(); movingPieces.Clear(); cameras.Clear(); emitters.Clear(); light = null;
+        // While the static set stands as it was, its pieces are kept from the last full walk and the
+        // walk skips the static leaves that held nothing else: on a 100 x 100 maze those are tens
+        // of thousands of objects a frame.
+        keepStatics = ctx.staticsVersion == collectedStatics && !staticWatch.InsideChanged();
+        if (!keepStatics) staticPieces.Clear();
+        movingPieces.Clear(); cameras.Clear(); emitters.Clear(); light = null;
         var roots = ctx.roots;
-        for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], ctx.staticsVersion);
+        collectedStatics = ctx.staticsVersion;
         cameras.Sort((a, b) => a.depth.CompareTo(b.depth));
     }
 
     /// <summary>Active objects in tree order; a plain recursion, as this runs over thousands of objects every frame.</summary>
-    void Walk(GameObject go)
+    void Walk(GameObject go, long staticsVersion)
     {
         if (go.destroyed || !go.activeSelf) return;
+        var kids = go.transform.children;
+        bool leaf = go.isStatic && kids.Count == 0;
+        if (keepStatics && leaf && go.plainStaticAt == staticsVersion) return;
+        bool plain = true;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
+            if (c is EngineCamera or Platform.ParticleSystem or Platform.Light) plain = false;
             if (c.destroyed || !c.enabled) continue;
             switch (c)
             {
                 case Platform.MeshRenderer r when r.mesh is { destroyed: false } && r.material is not null:
-                    (go.isStatic ? staticPieces : movingPieces).Add(r);
+                    if (!go.isStatic) movingPieces.Add(r);
+                    else if (!keepStatics) staticPieces.Add(r);
                     break;
                 case EngineCamera cam: cameras.Add(cam); break;
                 case Platform.ParticleSystem ps when ps.particles.Count > 0: emitters.Add(ps); break;
                 case Platform.Light l when light is null: light = l; break;
             }
         }
-        var kids = go.transform.children;
-        for (int i = 0; i < kids.Count; i++) Walk(kids[i].gameObject);
+        if (leaf && !keepStatics) go.plainStaticAt = plain ? staticsVersion : long.MinValue;
+        if (kids.Count == 0) return;
+        // The children worth visiting, kept while neither the static set nor the children change:
+        // the tens of thousands of plain static leaves under a maze's root are not even looked at.
+        if (keepStatics && go.hostVisits is { } visits && go.hostVisitsStatics == staticsVersion && go.hostVisitsChildren == go.transform.childrenVersion)
+        {
+            for (int i = 0; i < visits.Count; i++) Walk(visits[i], staticsVersion);
+            return;
+        }
+        for (int i = 0; i < kids.Count; i++) Walk(kids[i].gameObject, staticsVersion);
+        var list = go.hostVisits ??= [];
+        list.Clear();
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var k = kids[i].gameObject;
+            if (!(k.isStatic && k.transform.childCount == 0 && k.plainStaticAt == staticsVersion)) list.Add(k);
+        }
+        go.hostVisitsStatics = staticsVersion;
+        go.hostVisitsChildren = go.transform.childrenVersion;
     }
 
     void DrawCamera(EngineContext ctx, EngineCamera cam, int width, int height)

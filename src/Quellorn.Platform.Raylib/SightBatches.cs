@@ -3,7 +3,8 @@ namespace Quellorn.Platform.Raylib;
 using System.Numerics;
 
 /// <summary>
-/// The static scene of a screen with a maze floor plan: one large mesh per look (more when a look
+/// The static scene of a screen with a maze floor plan: one large mesh per look and per square of
+/// <see cref="TileCells"/> cells a side of the plan (more when a look
 /// outgrows 16-bit indices), each piece filed under every cell of the plan it stands in. Each frame
 /// only the pieces of the cells in sight go into the meshes' index lists, nearest cell first, so the
 /// depth test turns away what lies behind; a piece is drawn once however many cells it touches.
@@ -47,14 +48,24 @@ public sealed class SightBatches : IDisposable
         return true;
     }
 
+    /// <summary>Cells a side of the square of the plan one mesh covers.</summary>
+    public const int TileCells = 16;
+
     void Build(IReadOnlyList<Platform.MeshRenderer> pieces, VisibilityGrid grid)
     {
         Clear();
         Rebuilds++;
-        var looks = new Dictionary<StaticBatches.Look, List<int>>();
+        // A mesh per look and per square of the plan: a draw then reaches only vertices near what is
+        // in sight. One mesh for a whole large maze made the software rasteriser shade the vertices
+        // of every row between the nearest and the farthest piece drawn.
+        var looks = new Dictionary<(StaticBatches.Look, int), List<int>>();
+        int tilesAcross = (grid.columns + TileCells - 1) / TileCells;
         for (int i = 0; i < pieces.Count; i++)
         {
-            var key = StaticBatches.Look.Of(pieces[i].material!);
+            var (min, max) = pieces[i].worldBounds;
+            grid.CellAt((min.x + max.x) / 2, (min.z + max.z) / 2, out var ci, out var cj);
+            int tile = Math.Clamp(cj, 0, grid.rows - 1) / TileCells * tilesAcross + Math.Clamp(ci, 0, grid.columns - 1) / TileCells;
+            var key = (StaticBatches.Look.Of(pieces[i].material!), tile);
             if (!looks.TryGetValue(key, out var list)) looks[key] = list = [];
             list.Add(i);
         }

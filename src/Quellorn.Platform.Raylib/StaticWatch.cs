@@ -30,7 +30,8 @@ public sealed class StaticWatch
         return fingerprint;
     }
 
-    bool InsideChanged()
+    /// <summary>Whether a watched mesh or material changed inside (or a mesh was destroyed) since the last fingerprint.</summary>
+    public bool InsideChanged()
     {
         foreach (var (mesh, version) in meshes) if (mesh.version != version || mesh.destroyed) return true;
         foreach (var (material, look) in materials) if (StaticBatches.Look.Of(material) != look) return true;

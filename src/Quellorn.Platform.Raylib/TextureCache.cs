@@ -67,14 +67,10 @@ public sealed unsafe class TextureCache : IDisposable
 
     GpuTexture Upload(CpuTexture tex)
     {
-        // All mip levels back to back, bottom row first: GL's order, so uv (0, 0) is the bottom-left pixel.
-        int total = 0;
-        for (int l = 0; l < tex.mipmapCount; l++) total += tex.GetMipData(l).Length;
-        var data = new byte[total];
-        int at = 0;
-        for (int l = 0; l < tex.mipmapCount; l++) { var d = tex.GetMipData(l); d.CopyTo(data.AsSpan(at)); at += d.Length; }
+        // All mip levels back to back, bottom row first: GL's order, so uv (0, 0) is the bottom-left
+        // pixel. The texture keeps them so, and they go up without a copy on the way.
         GpuTexture gpu;
-        fixed (byte* p = data)
+        fixed (byte* p = tex.GetAllMipData())
         {
             var img = new Image
             {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Quellorn.Platform.Raylib;
 
@@ -45,19 +46,118 @@ public sealed unsafe class UiFont : IDisposable
         catch (System.ComponentModel.Win32Exception) { return null; }
     }
 
-    /// <summary>Loads the font (needs the window). Without the file it falls back to raylib's own ASCII font and says so.</summary>
-    public static UiFont Load(Action<string> warn)
+    const int Padding = 4;
+
+    /// <summary>
+    /// The glyphs rasterised and packed into one picture on the CPU. That needs no window, so it runs
+    /// on another thread while the window opens (together they were a third of the start-up).
+    /// </summary>
+    public sealed class Glyphs
+    {
+        internal GlyphInfo* glyphs;
+        internal Rectangle* recs;
+        internal Image atlas;
+        // Native memory, given back the moment it is uploaded rather than whenever the GC gets to it.
+        internal byte* chain;
+        internal int levels;
+        internal int count;
+
+        /// <summary>Frees what was made, when the window never came to take it.</summary>
+        public void Free()
+        {
+            if (glyphs == null) return;
+            Raylib.UnloadFontData(glyphs, count);
+            Raylib.MemFree(recs);
+            Raylib.UnloadImage(atlas);
+            NativeMemory.Free(chain);
+            chain = null;
+            glyphs = null;
+        }
+    }
+
+    /// <summary>Starts rasterising the font's glyphs on a worker thread; null from the task when the font file is not there.</summary>
+    public static Task<Glyphs?> RasteriseInBackground() => Task.Run(Rasterise);
+
+    static Glyphs? Rasterise()
     {
         var path = FindFile();
-        if (path is not null)
+        if (path is null) return null;
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var cps = Codepoints();
+        fixed (byte* data = file)
+        fixed (int* points = cps)
         {
-            var cps = Codepoints();
-            var font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
+            var glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, points, cps.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, BaseSize, Padding, 0);
+            // Drawing needs only the atlas and the glyphs' metrics; each glyph's own picture would be
+            // a second copy of the atlas kept for nothing.
+            for (int i = 0; i < cps.Length; i++) { Raylib.UnloadImage(glyphs[i].Image); glyphs[i].Image = default; }
+            var result = new Glyphs { glyphs = glyphs, recs = recs, atlas = atlas, count = cps.Length };
+            if (atlas.Format == PixelFormat.UncompressedGrayAlpha && atlas.Mipmaps == 1) result.chain = MipChain(atlas, out result.levels);
+            return result;
+        }
+    }
+
+    /// <summary>
+    /// The atlas with its whole mipmap chain, each level the 2x2 mean of the one above, made here
+    /// rather than by the graphics driver: on software GL that took 60 ms and 20 MB at start-up.
+    /// </summary>
+    static byte* MipChain(Image atlas, out int levels)
+    {
+        int w = atlas.Width, h = atlas.Height, total = 0;
+        levels = 0;
+        for (int lw = w, lh = h; ; lw = Math.Max(1, lw / 2), lh = Math.Max(1, lh / 2))
+        {
+            total += lw * lh * 2; levels++;
+            if (lw == 1 && lh == 1) break;
+        }
+        var chain = (byte*)NativeMemory.Alloc((nuint)total);
+        new ReadOnlySpan<byte>(atlas.Data, w * h * 2).CopyTo(new Span<byte>(chain, total));
+        int src = 0, dst = w * h * 2;
+        for (int l = 1; l < levels; l++)
+        {
+            int dw = Math.Max(1, w / 2), dh = Math.Max(1, h / 2);
+            for (int y = 0; y < dh; y++)
+            {
+                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+                for (int x = 0; x < dw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+                    for (int c = 0; c < 2; c++)
+                        chain[dst + (y * dw + x) * 2 + c] = (byte)((chain[src + (y0 * w + x0) * 2 + c] + chain[src + (y0 * w + x1) * 2 + c]
+                            + chain[src + (y1 * w + x0) * 2 + c] + chain[src + (y1 * w + x1) * 2 + c] + 2) / 4);
+                }
+            }
+            src = dst; dst += dw * dh * 2; w = dw; h = dh;
+        }
+        return chain;
+    }
+
+    /// <summary>Loads the font (needs the window). Without the file it falls back to raylib's own ASCII font and says so.</summary>
+    public static UiFont Load(Action<string> warn) => Load(Rasterise(), warn);
+
+    /// <summary>Loads the font from glyphs rasterised beforehand (needs the window); null glyphs give raylib's own ASCII font, with a warning.</summary>
+    public static UiFont Load(Glyphs? rasterised, Action<string> warn)
+    {
+        if (rasterised is { glyphs: not null } r)
+        {
+            var font = new Font { BaseSize = BaseSize, GlyphCount = r.count, GlyphPadding = Padding, Glyphs = r.glyphs, Recs = r.recs };
+            font.Texture = r.chain != null
+                ? Raylib.LoadTextureFromImage(r.atlas with { Data = r.chain, Mipmaps = r.levels })
+                : Raylib.LoadTextureFromImage(r.atlas);
+            Raylib.UnloadImage(r.atlas);
+            NativeMemory.Free(r.chain);
+            r.chain = null;
+            r.glyphs = null;
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 // Mipmaps + trilinear keep small captions smooth; bilinear keeps big ones soft-edged rather than blocky.
                 var tex = font.Texture;
-                Raylib.GenTextureMipmaps(ref tex);
+                if (tex.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref tex);
                 Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
                 font.Texture = tex;
                 // The atlas ends in a small white block; drawing rectangles with it keeps the font's

@@ -155,16 +155,43 @@ public sealed unsafe class UiLayer(UiRenderer ui, TextureCache textures) : IDisp
         textures.Get(tex);
     }
 
+    /// <summary>
+    /// A render target with a colour texture and no depth buffer: the interface is drawn in order,
+    /// never depth-tested, and on software GL a depth buffer the size of the window is that much
+    /// more memory.
+    /// </summary>
+    static RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return Raylib.LoadRenderTexture(width, height);
+        Rlgl.EnableFramebuffer(fbo);
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        var target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Raylib_cs.Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (complete) return target;
+        Raylib.UnloadRenderTexture(target);
+        return Raylib.LoadRenderTexture(width, height);
+    }
+
     /// <summary>Draws the interface into the layer, premultiplied, and notes the rectangles it inked.</summary>
     void Redraw(EngineContext ctx, int width, int height, int n)
     {
         if (!loaded || layer.Texture.Width != width || layer.Texture.Height != height)
         {
             if (loaded) { Raylib.UnloadRenderTexture(layer); Raylib.UnloadTexture(copy); }
-            layer = Raylib.LoadRenderTexture(width, height);
-            var blank = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
-            copy = Raylib.LoadTextureFromImage(blank);
-            Raylib.UnloadImage(blank);
+            layer = ColourOnlyTarget(width, height);
+            // Filled from the layer before it is first drawn: no picture of its own to start with.
+            copy = new Raylib_cs.Texture2D
+            {
+                Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            };
             Raylib.SetTextureFilter(copy, TextureFilter.Point);
             loaded = true;
         }

@@ -9,8 +9,8 @@ public sealed class BoxCollider : Collider
     Vector3 _center = Vector3.zero;
     Vector3 _size = Vector3.one;
 
-    public Vector3 center { get => _center; set { _center = value; syncedVersion = -1; } }
-    public Vector3 size { get => _size; set { _size = value; syncedVersion = -1; } }
+    public Vector3 center { get => _center; set { _center = value; Reshaped(); } }
+    public Vector3 size { get => _size; set { _size = value; Reshaped(); } }
 
     public override (Vector3 min, Vector3 max) worldBounds
     {

@@ -45,7 +45,7 @@ public sealed partial class PhysicsWorld
         Sync();
         // A copy of the movers: a trigger's callback may add or remove colliders.
         _movers.Clear();
-        foreach (var c in _all) if (c is CharacterController mover) _movers.Add(mover);
+        _movers.AddRange(_controllers);
         foreach (var cc in _movers)
         {
             if (!cc.isActiveAndEnabled) continue;

@@ -23,39 +23,103 @@ public sealed partial class PhysicsWorld
     readonly List<(Collider trigger, List<Collider> solids)> _enclosed = new();
     bool _gridChanged;
     readonly List<CharacterController> _movers = new();
+    // The movers among _all, in its order.
+    readonly List<CharacterController> _controllers = new();
+    // Between structural changes (a collider added or removed, anything shown, hidden, enabled,
+    // disabled or re-parented) only moved objects can change a collider: Sync looks at the
+    // colliders under the transforms moved since it last ran instead of at every collider.
+    bool _syncAll = true;
+    readonly List<Transform> _moved = new();
+    readonly HashSet<Collider> _movedColliders = new();
+    readonly List<Collider> _toSync = new();
+    readonly Stack<Transform> _walk = new();
+    const int MovedLimit = 64;
+
+    /// <summary>Something may have changed which colliders are active or their shape: the next Sync looks at all of them.</summary>
+    internal void StructureChanged()
+    {
+        _syncAll = true;
+        _moved.Clear();
+    }
+
+    /// <summary>A transform changed: the colliders on it and under it are synced next time.</summary>
+    internal void Moved(Transform t)
+    {
+        if (_syncAll) return;
+        if (_moved.Count >= MovedLimit) { StructureChanged(); return; }
+        _moved.Add(t);
+    }
 
     public int colliderCount => _allSet.Count;
 
     internal void Register(Collider c)
     {
         c.id = ++_nextId;
-        if (_allSet.Add(c)) _all.Add(c);
+        if (_allSet.Add(c))
+        {
+            _all.Add(c);
+            if (c is CharacterController mover) _controllers.Add(mover);
+        }
+        StructureChanged();
     }
 
     internal void Unregister(Collider c)
     {
         if (c.inGrid) RemoveFromGrid(c);
-        if (_allSet.Remove(c)) _all.Remove(c);
+        if (_allSet.Remove(c))
+        {
+            _all.Remove(c);
+            if (c is CharacterController mover) _controllers.Remove(mover);
+        }
+        StructureChanged();
     }
 
     /// <summary>Brings the grid up to date with every collider's object (moved, turned, hidden, shown).</summary>
     internal void Sync()
     {
-        foreach (var c in _all)
+        if (_syncAll)
         {
-            var active = c is not CharacterController && c.isActiveAndEnabled;
-            if (!active)
-            {
-                if (c.inGrid) RemoveFromGrid(c);
-                continue;
-            }
-            var v = c.transform.worldVersion;
-            if (c.inGrid && v == c.syncedVersion) continue;
-            if (c.inGrid) RemoveFromGrid(c);
-            c.cachedBounds = c.worldBounds;
-            c.syncedVersion = v;
-            AddToGrid(c);
+            _syncAll = false;
+            _moved.Clear();
+            foreach (var c in _all) SyncOne(c);
+            return;
         }
+        if (_moved.Count == 0) return;
+        // The colliders under the moved transforms, synced in the order of _all as a full pass
+        // would, so the grid's lists come out the same.
+        foreach (var t in _moved)
+        {
+            _walk.Push(t);
+            while (_walk.Count > 0)
+            {
+                var at = _walk.Pop();
+                var components = at.gameObject.components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is Collider c && _allSet.Contains(c) && _movedColliders.Add(c)) _toSync.Add(c);
+                for (var i = 0; i < at.childCount; i++) _walk.Push(at.GetChild(i));
+            }
+        }
+        _moved.Clear();
+        _toSync.Sort(static (a, b) => a.id.CompareTo(b.id));
+        foreach (var c in _toSync) SyncOne(c);
+        _toSync.Clear();
+        _movedColliders.Clear();
+    }
+
+    void SyncOne(Collider c)
+    {
+        var active = c is not CharacterController && c.isActiveAndEnabled;
+        if (!active)
+        {
+            if (c.inGrid) RemoveFromGrid(c);
+            return;
+        }
+        var v = c.transform.worldVersion;
+        if (c.inGrid && v == c.syncedVersion) return;
+        if (c.inGrid) RemoveFromGrid(c);
+        c.cachedBounds = c.worldBounds;
+        c.syncedVersion = v;
+        AddToGrid(c);
     }
 
     static (int x0, int z0, int x1, int z1) CellsOf((Vector3 min, Vector3 max) b) =>

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quellorn.Platform;
 
 /// <summary>Pixel layouts a texture can hold.</summary>
@@ -16,9 +18,21 @@ public enum TextureWrapMode { Repeat, Clamp }
 /// </summary>
 public sealed class Texture2D : EngineObject
 {
-    byte[][] _levels;
+    // Every level back to back, largest first: GL's order, so a host uploads the whole chain from
+    // this one array without copying it.
+    byte[] _pixels;
+    readonly int[] _start;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGB24, bool mipChain = true, string name = "Texture")
+        : this(width, height, format, mipChain, name, null) { }
+
+    /// <summary>
+    /// A new texture that takes over the pixel memory of <paramref name="reuse"/>, a texture of the
+    /// same size and format that is let go (it is destroyed here), so a picture painted anew for
+    /// every level does not allocate megabytes each time. Its pixels start as whatever the old one
+    /// held; without a matching <paramref name="reuse"/> they start black.
+    /// </summary>
+    public Texture2D(int width, int height, TextureFormat format, bool mipChain, string name, Texture2D? reuse)
     {
         if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), "A texture is at least 1 by 1 pixel.");
         this.width = width;
@@ -26,9 +40,18 @@ public sealed class Texture2D : EngineObject
         this.format = format;
         this.name = name;
         mipmapCount = mipChain ? 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height))) : 1;
-        _levels = new byte[mipmapCount][];
-        for (var l = 0; l < mipmapCount; l++) _levels[l] = new byte[MipWidth(l) * MipHeight(l) * bytesPerPixel];
+        _start = new int[mipmapCount + 1];
+        for (var l = 0; l < mipmapCount; l++) _start[l + 1] = _start[l] + MipWidth(l) * MipHeight(l) * bytesPerPixel;
+        if (reuse is { destroyed: false } old && old._pixels.Length == _start[^1] && old.width == width && old.format == format)
+        {
+            _pixels = old._pixels;
+            old._pixels = [];
+            Destroy(old);
+        }
+        else _pixels = new byte[_start[^1]];
     }
+
+    Span<byte> Level(int level) => _pixels.AsSpan(_start[level], _start[level + 1] - _start[level]);
 
     public int width { get; }
     public int height { get; }
@@ -47,7 +70,10 @@ public sealed class Texture2D : EngineObject
     public int MipHeight(int level) => Math.Max(1, height >> level);
 
     /// <summary>The raw bytes of one level, rows from the bottom, for uploading.</summary>
-    public ReadOnlySpan<byte> GetMipData(int level) => _levels[CheckLevel(level)];
+    public ReadOnlySpan<byte> GetMipData(int level) => Level(CheckLevel(level));
+
+    /// <summary>Every level's bytes back to back, largest first, for uploading the whole chain at once.</summary>
+    public ReadOnlySpan<byte> GetAllMipData() { CheckLevel(0); return _pixels; }
 
     int CheckLevel(int level)
     {
@@ -71,7 +97,7 @@ public sealed class Texture2D : EngineObject
     public Color[] GetPixels(int x, int y, int blockWidth, int blockHeight, int mipLevel = 0)
     {
         CheckBlock(x, y, blockWidth, blockHeight, mipLevel);
-        var data = _levels[mipLevel];
+        var data = Level(mipLevel);
         var bpp = bytesPerPixel;
         var rowLen = MipWidth(mipLevel);
         var result = new Color[blockWidth * blockHeight];
@@ -93,7 +119,7 @@ public sealed class Texture2D : EngineObject
         CheckBlock(x, y, blockWidth, blockHeight, mipLevel);
         if (colors.Length < blockWidth * blockHeight)
             throw new ArgumentException($"A {blockWidth}x{blockHeight} block needs {blockWidth * blockHeight} colours, not {colors.Length}.", nameof(colors));
-        var data = _levels[mipLevel];
+        var data = Level(mipLevel);
         var bpp = bytesPerPixel;
         var rowLen = MipWidth(mipLevel);
         for (var j = 0; j < blockHeight; j++)
@@ -109,7 +135,13 @@ public sealed class Texture2D : EngineObject
     public void SetPixels(Color[] colors, int mipLevel = 0) => SetPixels(0, 0, MipWidth(mipLevel), MipHeight(mipLevel), colors, mipLevel);
 
     /// <summary>Fills a whole level with one colour.</summary>
-    public void Fill(Color c, int mipLevel = 0) => SetPixels(Enumerable.Repeat(c, MipWidth(mipLevel) * MipHeight(mipLevel)).ToArray(), mipLevel);
+    public void Fill(Color c, int mipLevel = 0)
+    {
+        var data = Level(CheckLevel(mipLevel));
+        Color32 c32 = c;
+        if (bytesPerPixel == 4) MemoryMarshal.Cast<byte, Color32>(data).Fill(c32);
+        else for (var o = 0; o < data.Length; o += 3) { data[o] = c32.r; data[o + 1] = c32.g; data[o + 2] = c32.b; }
+    }
 
     /// <summary>Commits the written pixels: optionally recomputes every smaller level from level 0 (each pixel the mean of its 2x2 block), and bumps the version.</summary>
     public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
@@ -122,13 +154,14 @@ public sealed class Texture2D : EngineObject
 
     void Downsample(int level)
     {
-        var src = _levels[level - 1];
-        var dst = _levels[level];
+        ReadOnlySpan<byte> src = Level(level - 1);
+        var dst = Level(level);
         var sw = MipWidth(level - 1);
         var sh = MipHeight(level - 1);
         var dw = MipWidth(level);
         var dh = MipHeight(level);
         var bpp = bytesPerPixel;
+        if (bpp == 3 && sw == 2 * dw && sh == 2 * dh) { HalveRgb(src, dst, sw, dw, dh); return; }
         // Each pixel is the mean of the block it covers above: 2x2, or 3 wide where an odd size rounds down.
         for (var y = 0; y < dh; y++)
         {
@@ -149,11 +182,26 @@ public sealed class Texture2D : EngineObject
         }
     }
 
+    /// <summary>The common case of an RGB level of even size: the same 2x2 means, without the general loop's divisions.</summary>
+    static void HalveRgb(ReadOnlySpan<byte> src, Span<byte> dst, int sw, int dw, int dh)
+    {
+        int stride = sw * 3;
+        for (var y = 0; y < dh; y++)
+        {
+            var top = src.Slice(2 * y * stride, stride);
+            var bottom = src.Slice((2 * y + 1) * stride, stride);
+            var row = dst.Slice(y * dw * 3, dw * 3);
+            for (int x = 0, s = 0, d = 0; x < dw; x++, s += 6, d += 3)
+                for (var ch = 0; ch < 3; ch++)
+                    row[d + ch] = (byte)((top[s + ch] + top[s + 3 + ch] + bottom[s + ch] + bottom[s + 3 + ch] + 2) / 4);
+        }
+    }
+
     /// <summary>
     /// One pixel of a smaller RGBA level: alpha is the plain mean, colour the mean weighted by alpha,
     /// so the invisible colour around an icon's shape does not darken its edges as it shrinks.
     /// </summary>
-    static void DownsampleWeighted(byte[] src, byte[] dst, int sw, int at, int x0, int x1, int y0, int y1)
+    static void DownsampleWeighted(ReadOnlySpan<byte> src, Span<byte> dst, int sw, int at, int x0, int x1, int y0, int y1)
     {
         int n = (x1 - x0) * (y1 - y0), alpha = 0;
         Span<int> weighted = stackalloc int[3];
@@ -187,7 +235,7 @@ public sealed class Texture2D : EngineObject
     {
         if (destroyed) return;
         base.Release();
-        _levels = [];
+        _pixels = [];
         version++;
     }
 }

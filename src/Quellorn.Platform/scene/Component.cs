@@ -41,6 +41,7 @@ public abstract class Component : EngineObject
             _enabled = value;
             if (_gameObject != null && !destroyed)
             {
+                _gameObject.context.physics.StructureChanged();
                 if (_gameObject.isStatic) _gameObject.context.MarkStaticsChanged();
                 _gameObject.context.EnabledChanged(this, value);
             }

@@ -6,8 +6,27 @@ namespace Quellorn.Platform;
 public sealed partial class EngineContext
 {
     readonly List<MonoBehaviour> _behaviours = new();
+    // The behaviours that override Update, LateUpdate and OnGui, each in the order of _behaviours:
+    // the frame's passes walk only these (most behaviours of a level need none of the three).
+    readonly List<MonoBehaviour> _updating = new(), _lateUpdating = new(), _drawingGui = new();
+
+    List<MonoBehaviour> Callers(FrameCalls call) => call switch
+    {
+        FrameCalls.Update => _updating,
+        FrameCalls.LateUpdate => _lateUpdating,
+        _ => _drawingGui,
+    };
+
+    void ForgetDestroyedBehaviours()
+    {
+        _behaviours.RemoveAll(b => b.destroyed);
+        _updating.RemoveAll(b => b.destroyed);
+        _lateUpdating.RemoveAll(b => b.destroyed);
+        _drawingGui.RemoveAll(b => b.destroyed);
+    }
     readonly List<Component> _pendingAwake = new();
     readonly List<MonoBehaviour> _pendingStart = new();
+    readonly List<MonoBehaviour> _startBatch = new();
     readonly List<EngineObject> _destroyQueue = new();
     readonly List<ScheduledCall> _invokes = new();
     readonly List<Coroutine> _routines = new();
@@ -49,7 +68,13 @@ public sealed partial class EngineContext
     internal void ComponentAdded(Component c)
     {
         if (c.gameObject.isStatic) MarkStaticsChanged();
-        if (c is MonoBehaviour mb) _behaviours.Add(mb);
+        if (c is MonoBehaviour mb)
+        {
+            _behaviours.Add(mb);
+            if ((mb.frameCalls & FrameCalls.Update) != 0) _updating.Add(mb);
+            if ((mb.frameCalls & FrameCalls.LateUpdate) != 0) _lateUpdating.Add(mb);
+            if ((mb.frameCalls & FrameCalls.OnGui) != 0) _drawingGui.Add(mb);
+        }
         if (c is Collider col) physics.Register(col);
         if (c is Canvas canvas) _canvases.Add(canvas);
         if (!c.gameObject.activeInHierarchy) return;
@@ -100,25 +125,31 @@ public sealed partial class EngineContext
     internal void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
-        var batch = _pendingStart.ToList();
+        // A reused copy: behaviours on hidden panels wait here frame after frame.
+        var batch = _startBatch;
+        batch.AddRange(_pendingStart);
         _pendingStart.Clear();
-        foreach (var mb in batch)
+        try
         {
-            if (mb.destroyed || mb.started) continue;
-            if (!mb.isActiveAndEnabled) { _pendingStart.Add(mb); continue; }
-            mb.started = true;
-            Call(mb, "Start", mb.Start);
+            foreach (var mb in batch)
+            {
+                if (mb.destroyed || mb.started) continue;
+                if (!mb.isActiveAndEnabled) { _pendingStart.Add(mb); continue; }
+                mb.started = true;
+                Call(mb, "Start", mb.Start);
+            }
         }
+        finally { batch.Clear(); }
     }
 
     // The per-frame passes walk a copy (a callback may add or remove behaviours); the copies are
     // kept and reused, and the callbacks are static, so a frame allocates nothing here.
     readonly Stack<List<MonoBehaviour>> _spareCopies = new();
 
-    void RunStarted(string what, Action<MonoBehaviour> callback)
+    void RunStarted(string what, FrameCalls call, Action<MonoBehaviour> callback)
     {
         var all = _spareCopies.Count > 0 ? _spareCopies.Pop() : new List<MonoBehaviour>();
-        all.AddRange(_behaviours);
+        all.AddRange(Callers(call));
         try
         {
             foreach (var mb in all)
@@ -131,11 +162,11 @@ public sealed partial class EngineContext
         }
     }
 
-    internal void RunUpdates() => RunStarted("Update", static mb => mb.Update());
+    internal void RunUpdates() => RunStarted("Update", FrameCalls.Update, static mb => mb.Update());
 
-    internal void RunLateUpdates() => RunStarted("LateUpdate", static mb => mb.LateUpdate());
+    internal void RunLateUpdates() => RunStarted("LateUpdate", FrameCalls.LateUpdate, static mb => mb.LateUpdate());
 
-    internal void RunGuiPass() => RunStarted("OnGui", static mb => mb.OnGui());
+    internal void RunGuiPass() => RunStarted("OnGui", FrameCalls.OnGui, static mb => mb.OnGui());
 
     /// <summary>OnApplicationQuit on every living behaviour that has woken.</summary>
     internal void RunQuit()
@@ -208,7 +239,7 @@ public sealed partial class EngineContext
                 else if (obj is Component c) DestroyComponent(c, true);
             }
         }
-        _behaviours.RemoveAll(b => b.destroyed);
+        ForgetDestroyedBehaviours();
     }
 
     internal void DestroyTree(GameObject go)
@@ -250,7 +281,7 @@ public sealed partial class EngineContext
         foreach (var root in _roots.ToList())
             if (!root.keepOnLoad) DestroyTree(root);
         _destroyQueue.RemoveAll(o => o.destroyed);
-        _behaviours.RemoveAll(b => b.destroyed);
+        ForgetDestroyedBehaviours();
         _pendingStart.RemoveAll(b => b.destroyed);
         _invokes.RemoveAll(i => i.owner.destroyed);
         _routines.RemoveAll(r => r.owner.destroyed);

@@ -10,6 +10,12 @@ public sealed class GameObject : EngineObject
     readonly List<Component> _components = new();
     string _tag = "Untagged";
     internal bool keepOnLoad;
+    /// <summary>The statics version at which a window host last found this static leaf holding nothing but pieces to draw.</summary>
+    internal long plainStaticAt = long.MinValue;
+    /// <summary>A window host's list of the children worth visiting (all but plain static leaves), and the versions it was made at.</summary>
+    internal List<GameObject>? hostVisits;
+    internal long hostVisitsStatics = long.MinValue;
+    internal int hostVisitsChildren = -1;
     internal bool queuedForDestroy;
 
     /// <summary>Makes an empty active object at the origin, a root of the current screen.</summary>
@@ -61,6 +67,7 @@ public sealed class GameObject : EngineObject
     {
         if (activeSelf == value) return;
         context.MarkStaticsChanged();
+        context.physics.StructureChanged();
         var parentActive = transform.parent == null || transform.parent.gameObject.activeInHierarchy;
         activeSelf = value;
         if (parentActive && !destroyed) context.HierarchyActivationChanged(this, value);

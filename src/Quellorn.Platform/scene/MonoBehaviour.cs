@@ -12,6 +12,20 @@ namespace Quellorn.Platform;
 /// </summary>
 public abstract class MonoBehaviour : Component
 {
+    /// <summary>The per-frame calls this type overrides: the frame loop skips the empty ones.</summary>
+    internal readonly FrameCalls frameCalls;
+
+    protected MonoBehaviour() => frameCalls = FrameCallsOf(GetType());
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FrameCalls> callsOf = new();
+
+    static FrameCalls FrameCallsOf(Type type) => callsOf.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(Update)) ? FrameCalls.Update : 0)
+        | (Overrides(t, nameof(LateUpdate)) ? FrameCalls.LateUpdate : 0)
+        | (Overrides(t, nameof(OnGui)) ? FrameCalls.OnGui : 0));
+
+    static bool Overrides(Type t, string name) =>
+        t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(MonoBehaviour);
     public virtual void Awake() { }
     public virtual void OnEnable() { }
     public virtual void Start() { }

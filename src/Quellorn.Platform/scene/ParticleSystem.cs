@@ -67,15 +67,19 @@ public sealed class ParticleSystem : MonoBehaviour
         var dt = Time.deltaTime;
         if (dt <= 0) return;
         var rnd = _random ??= new Random(seed);
-        for (var i = _particles.Count - 1; i >= 0; i--)
+        // One pass that closes up behind the expired ones, in order: removing them one at a time
+        // moved the whole list each time.
+        var kept = 0;
+        for (var i = 0; i < _particles.Count; i++)
         {
             var p = _particles[i];
             p.age += dt;
-            if (p.age >= p.lifetime) { _particles.RemoveAt(i); continue; }
+            if (p.age >= p.lifetime) continue;
             p.velocity += gravity * dt;
             p.position += p.velocity * dt;
-            _particles[i] = p;
+            _particles[kept++] = p;
         }
+        _particles.RemoveRange(kept, _particles.Count - kept);
         _emitDebt += rateOverTime * dt;
         var origin = transform.position;
         var upDir = transform.up;

@@ -20,10 +20,14 @@ public sealed class Transform : Component, IEnumerable<Transform>
     {
         var go = gameObject;
         localVersion = go.context.NextTransformStamp();
+        go.context.physics.Moved(this);
         if (go.isStatic) go.context.MarkStaticsChanged();
     }
 
     /// <summary>Changes whenever this transform or one of its ancestors changes.</summary>
+    /// <summary>Changes whenever a child is added, removed or moved among the children.</summary>
+    internal int childrenVersion;
+
     internal long worldVersion
     {
         get
@@ -145,10 +149,16 @@ public sealed class Transform : Component, IEnumerable<Transform>
         var wp = position;
         var wr = rotation;
         var ws = lossyScale;
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) { _parent._children.Remove(this); _parent.childrenVersion++; }
         else gameObject.context.RemoveRoot(gameObject);
         _parent = newParent;
-        if (newParent != null) newParent._children.Add(this);
+        if (newParent != null)
+        {
+            newParent._children.Add(this);
+            newParent.childrenVersion++;
+            // A window host skips the plain static leaves: one that gains a child is one no longer.
+            if (newParent.gameObject.isStatic) gameObject.context.MarkStaticsChanged();
+        }
         else gameObject.context.AddRoot(gameObject);
         if (worldPositionStays)
         {
@@ -158,6 +168,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
             _localScale = new Vector3(Div(ws.x, ps.x), Div(ws.y, ps.y), Div(ws.z, ps.z));
         }
         Touch();
+        gameObject.context.physics.StructureChanged();
         var isActive = gameObject.activeInHierarchy;
         if (wasActive != isActive) gameObject.context.HierarchyActivationChanged(gameObject, isActive);
     }
@@ -193,6 +204,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         if (_parent == null) { gameObject.context.MoveRoot(gameObject, index); return; }
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        _parent.childrenVersion++;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -200,7 +212,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
 
     internal void DetachForDestroy()
     {
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) { _parent._children.Remove(this); _parent.childrenVersion++; }
         else gameObject.context.RemoveRoot(gameObject);
         _parent = null;
     }

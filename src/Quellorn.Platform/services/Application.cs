@@ -21,6 +21,9 @@ public static class Application
 
     public static bool isFocused => C.app.isFocused;
 
+    /// <summary>While true a host measuring frames (--bench) leaves them out of its figures and its frame budget.</summary>
+    public static bool benchPaused { get => C.app.benchPaused; set => C.app.benchPaused = value; }
+
     public static bool isMobilePlatform => false;
 
     /// <summary>Opens a web link in the user's browser (http and https only).</summary>

@@ -20,6 +20,9 @@ public sealed class ApplicationState
     public bool quitRequested { get; private set; }
     public bool isFocused { get; internal set; } = true;
 
+    /// <summary>While true a host measuring frames leaves them out of its figures and its frame budget (the game measures something of its own).</summary>
+    public bool benchPaused { get; set; }
+
     public void RequestQuit() => quitRequested = true;
 
     /// <summary>Runs once when the game ends, on whatever screen is showing, after OnApplicationQuit.</summary>

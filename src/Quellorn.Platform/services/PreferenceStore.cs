@@ -45,6 +45,8 @@ public sealed class PreferenceStore
 
     public void SetInt(string key, int value)
     {
+        // The file already holds it: the quit step stores every choice, most of them unchanged.
+        if (Values.TryGetValue(key, out var old) && old == value && !_broken) return;
         Values[key] = value;
         Save();
     }
@@ -141,8 +143,7 @@ public sealed class PreferenceStore
                 _log.Info($"The broken preferences file was moved to {aside}.");
             }
             EnginePaths.Ensure(Path.GetDirectoryName(_path)!);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(new SortedDictionary<string, int>(Values, StringComparer.Ordinal),
-                new JsonSerializerOptions { WriteIndented = true });
+            var bytes = ToJson(Values);
             using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 f.Write(bytes);
@@ -157,6 +158,22 @@ public sealed class PreferenceStore
             _log.Error($"The preferences could not be saved to {_path} ({e.Message}); changes are kept for this run only.");
             TryDelete(temp);
         }
+    }
+
+    /// <summary>
+    /// The values as an indented JSON object, keys in ordinal order. Written by hand: the reflection
+    /// serializer cost tens of milliseconds of start-up the first time it ran.
+    /// </summary>
+    static byte[] ToJson(Dictionary<string, int> values)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var key in values.Keys.Order(StringComparer.Ordinal)) w.WriteNumber(key, values[key]);
+            w.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
     }
 
     string MoveAside()

@@ -39,6 +39,12 @@ public sealed class UiSystem
     public List<DrawItem> DrawList()
     {
         _drawList.Clear();
+        foreach (var canvas in TopCanvases()) Collect(canvas.gameObject, canvas, _drawList);
+        return _drawList;
+    }
+
+    List<Canvas> TopCanvases()
+    {
         _topCanvases.Clear();
         // Top-level canvases only (a nested one is drawn with its parent), by sorting order, then age.
         var all = _ctx.canvases;
@@ -50,8 +56,7 @@ public sealed class UiSystem
             while (at > 0 && _topCanvases[at - 1].sortingOrder > c.sortingOrder) at--;
             _topCanvases.Insert(at, c);
         }
-        foreach (var canvas in _topCanvases) Collect(canvas.gameObject, canvas, _drawList);
-        return _drawList;
+        return _topCanvases;
     }
 
     // Index loops: the lists are read through their interfaces, whose enumerators would be made anew for every object every frame.
@@ -69,9 +74,23 @@ public sealed class UiSystem
     /// <summary>The topmost raycast-target graphic under a pixel (top-left origin), or null.</summary>
     public Graphic? HitTest(Vector2 pixel)
     {
-        var list = DrawList();
-        for (var i = list.Count - 1; i >= 0; i--)
-            if (list[i].graphic.raycastTarget && list[i].screenRect.Contains(pixel)) return list[i].graphic;
+        // The draw list walked backwards without making it: only the graphics that take the
+        // pointer have their rectangles laid out (this runs every frame for the resting mouse).
+        var canvases = TopCanvases();
+        for (var i = canvases.Count - 1; i >= 0; i--)
+            if (HitIn(canvases[i].gameObject, pixel) is { } hit) return hit;
+        return null;
+    }
+
+    static Graphic? HitIn(GameObject go, Vector2 pixel)
+    {
+        if (!go.activeSelf || go.destroyed) return null;
+        var children = go.transform.children;
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (HitIn(children[i].gameObject, pixel) is { } hit) return hit;
+        var components = go.components;
+        for (var i = components.Count - 1; i >= 0; i--)
+            if (components[i] is Graphic { raycastTarget: true } g && g.enabled && !g.destroyed && g.rectTransform.screenRect.Contains(pixel)) return g;
         return null;
     }
 

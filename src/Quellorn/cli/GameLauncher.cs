@@ -15,7 +15,7 @@ public static class GameLauncher
     {
         int seed = o.Seed ?? 7;
         if (o.Probe is { } probe) yield return (0, Dev().Probe(probe, seed));
-        else if (o.Bench) yield return (0, Dev().Bench(o.BenchSize, seed));
+        else if (o.Bench) yield return (0, Dev().Bench(o.BenchSize, seed, measureOpens: !o.Headless));
         else yield return (0, new MainMenuScreen
         {
             openScreen = o.Screen is { } s ? Array.IndexOf(ScreenOpener.Names, s) : 0,
@@ -115,6 +115,7 @@ public static class GameLauncher
     static int RunWindow(GameOptions o, IReadOnlyDictionary<string, string?> env, EnginePaths paths)
     {
         var (w, h) = o.Window ?? (1280, 720);
+        StartupWarmUp.Begin();
         var settings = new WindowSettings
         {
             Width = w, Height = h, Fullscreen = o.Fullscreen, Vsync = o.Vsync, Frames = o.Frames,

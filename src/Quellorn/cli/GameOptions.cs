@@ -62,7 +62,7 @@ public sealed class GameOptions
         internal readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in full screen." };
         internal readonly Option<string?> Vsync = new("--vsync") { Description = "on or off (default on)." };
         internal readonly Option<bool> Bench = new("--bench") { Description = "Measure frame times, draw calls and allocation on a random level (frames unpaced) and print them at quit." };
-        internal readonly Option<int?> BenchSize = new("--bench-size") { Description = "Rooms a side of the bench's level (default 15; 31 is the stress case).", CustomParser = r => WholeNumber.Parse(r, "a whole number of rooms") };
+        internal readonly Option<int?> BenchSize = new("--bench-size") { Description = "Rooms a side of the bench's level, 1 to 100 (default 15; 31 is the stress case).", CustomParser = r => WholeNumber.Parse(r, "a whole number of rooms") };
         // Not for players: fixed pictures and a resize that the window tests check.
         internal readonly Option<string?> Probe = new("--probe") { Hidden = true };
         internal readonly Option<string?> ResizeAt = new("--resize-at") { Hidden = true };
@@ -72,7 +72,7 @@ public sealed class GameOptions
         internal Reader()
         {
             // Validators run even when a value failed to convert, so they read the token, not the value.
-            BenchSize.Validators.Add(v => { if (v.Tokens.Count == 1 && int.TryParse(v.Tokens[0].Value, out var n) && n is < 1 or > 64) v.AddError($"--bench-size must be from 1 to 64, not {n}."); });
+            BenchSize.Validators.Add(v => { if (v.Tokens.Count == 1 && int.TryParse(v.Tokens[0].Value, out var n) && n is < 1 or > Catalogue.XMLReader.MaxSide) v.AddError($"--bench-size must be from 1 to {Catalogue.XMLReader.MaxSide} (the largest level a level file holds), not {n}."); });
             Frames.Validators.Add(v => { if (v.Tokens.Count == 1 && int.TryParse(v.Tokens[0].Value, out var n) && n < 1) v.AddError("--frames must be at least 1."); });
             Lang.Validators.Add(v => { if (v.GetValue(Lang) is { } l && l != "en" && l != "ru") v.AddError($"--lang must be en or ru, not '{l}'."); });
             Vsync.Validators.Add(v => { if (v.GetValue(Vsync) is { } s && s != "on" && s != "off") v.AddError($"--vsync must be on or off, not '{s}'."); });

@@ -16,7 +16,7 @@ public interface IDevTools
     ScreenBuilder Probe(string name, int seed);
 
     /// <summary>The screen <c>--bench</c> measures: a random level of the given side.</summary>
-    ScreenBuilder Bench(int side, int seed);
+    ScreenBuilder Bench(int side, int seed, bool measureOpens);
 
     /// <summary>The hidden <c>probe-files</c> command.</summary>
     Command FileProbe();

@@ -18,22 +18,22 @@ public sealed class LevelScreen : ScreenBuilder<LevelParts>
     World.LevelTemplates? prepared;
 
     /// <summary>
-    /// The slow part, done while the loading screen shows its bar, one step a frame: each theme's
-    /// textures in a step of its own (about 10 ms each), the pickups' meshes, the sounds and the
-    /// templates (together under 2 ms) with the last theme. Every step does real work within a
-    /// frame's time, and the last one ends the preparation instead of yielding, so the bar costs
-    /// the start no idle frame. Assets only: scene objects made here would go with the loading screen.
+    /// The slow part, done while the loading screen shows its bar, one step a frame: each theme not
+    /// yet painted in this process in a step of its own (about 10 ms each; the art is shared between
+    /// loads, so a second load paints nothing), the pickups' meshes, the sounds and the templates
+    /// (together under 2 ms) with the last one. Every step does real work within a frame's time, and
+    /// the last one ends the preparation instead of yielding, so the bar costs the start no idle
+    /// frame. Assets only: scene objects made here would go with the loading screen.
     /// </summary>
     public override IEnumerable<float> Prepare()
     {
-        var art = new Art.ThemeArt[Art.Themes.Count];
-        for (int i = 0; i < art.Length - 1; i++)
+        var missing = Enumerable.Range(0, Art.Themes.Count).Where(i => !Art.PaintedArt.IsPainted(i)).ToArray();
+        for (int i = 0; i < missing.Length - 1; i++)
         {
-            art[i] = Art.Themes.Paint(i);
-            yield return (i + 1f) / art.Length;
+            Art.PaintedArt.Theme(missing[i]);
+            yield return (i + 1f) / missing.Length;
         }
-        art[^1] = Art.Themes.Paint(art.Length - 1);
-        prepared = new World.LevelTemplates(new Art.Themes(art), new Art.PickupArt(), new Art.LevelSounds());
+        prepared = new World.LevelTemplates(Art.PaintedArt.LevelThemes(), Art.PaintedArt.Pickups, Art.PaintedArt.Sounds);
     }
 
     protected override LevelParts Make()

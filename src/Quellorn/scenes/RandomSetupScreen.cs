@@ -24,7 +24,7 @@ public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupParts>
 
         menu.levelType = new GameObject[MenuLook.Themes.Length];
         // The walls each theme's mazes are built of, painted small.
-        var walls = new Themes(64).All;
+        var walls = PaintedArt.Thumbnails();
         for (var t = 1; t <= MenuLook.Themes.Length; t++)
             menu.levelType[t - 1] = ThemePanel(canvas, t, walls[t - 1].wall.mainTexture);
         (menu.btnTypeBack, menu.btnTypeNext) = Arrows(canvas, "Type", 130, 230);

@@ -20,12 +20,12 @@ public sealed class LevelTemplates
     public readonly MazeElements[] elements;
     public readonly Template key1, key2, key3, coin, door1, door2, door3, exit;
 
-    /// <summary>Makes the art not given.</summary>
+    /// <summary>The art not given is the process's shared art (<see cref="PaintedArt"/>).</summary>
     public LevelTemplates(Themes? themes = null, PickupArt? pickups = null, LevelSounds? sounds = null)
     {
-        this.themes = themes ??= new Themes();
-        this.pickups = pickups ??= new PickupArt();
-        this.sounds = sounds ??= new LevelSounds();
+        this.themes = themes ??= PaintedArt.LevelThemes();
+        this.pickups = pickups ??= PaintedArt.Pickups;
+        this.sounds = sounds ??= PaintedArt.Sounds;
         elements = themes.All.Select(t => new MazeElements
         {
             title = t.name,

@@ -10,16 +10,19 @@ public partial class MazeGenerateTexture
 {
     const int Cell = 16;
 
+    Texture2D? picturesOf;
+    Dictionary<int, Color[]>? pictures;
+    Color[][]? arrows;
+
     void generate()
     {
         int w = Cell * maxX, h = Cell * maxY;
         // The last level's map is let go here, with its copy on the graphics card, so a thousand
-        // levels hold one map texture and not a thousand.
-        if (built != null) Destroy(built);
-        var tex = new Texture2D(w, h, TextureFormat.RGB24, true, "map");
-        var row = new Color[w];
-        Array.Fill(row, MapAtlas.Floor);
-        for (int y = 0; y < h; y++) tex.SetPixels(0, y, w, 1, row);
+        // levels hold one map texture and not a thousand; a new map of the same size takes over its
+        // pixel memory rather than allocating megabytes again.
+        var tex = new Texture2D(w, h, TextureFormat.RGB24, true, "map", built);
+        if (built is { destroyed: false }) Destroy(built);
+        tex.Fill(MapAtlas.Floor);
 
         var atlas = mapTexture;
         var top = terranType >= 1 && terranType <= terranTop.Length ? terranTop[terranType - 1] : null;
@@ -37,21 +40,22 @@ public partial class MazeGenerateTexture
 
         if (atlas != null)
         {
-            var pictures = new Dictionary<int, Color[]>
+            // The atlas's pictures are read once per map builder: a replay paints the same ones.
+            if (!ReferenceEquals(picturesOf, atlas))
             {
-                [1] = atlas.GetPixels(0, 50, 50, 50),
-                [2] = atlas.GetPixels(50, 50, 50, 50),
-                [3] = atlas.GetPixels(100, 50, 50, 50),
-                [4] = atlas.GetPixels(0, 0, 50, 50),
-                [5] = atlas.GetPixels(250, 36, 64, 64),
-                [6] = level!.playerDirectBegin switch
+                picturesOf = atlas;
+                pictures = new Dictionary<int, Color[]>
                 {
-                    playerDirect.down => atlas.GetPixels(150, 0, 50, 50),
-                    playerDirect.left => atlas.GetPixels(200, 0, 50, 50),
-                    playerDirect.right => atlas.GetPixels(200, 50, 50, 50),
-                    _ => atlas.GetPixels(150, 50, 50, 50),
-                },
-            };
+                    [1] = atlas.GetPixels(0, 50, 50, 50),
+                    [2] = atlas.GetPixels(50, 50, 50, 50),
+                    [3] = atlas.GetPixels(100, 50, 50, 50),
+                    [4] = atlas.GetPixels(0, 0, 50, 50),
+                    [5] = atlas.GetPixels(250, 36, 64, 64),
+                };
+                arrows = [atlas.GetPixels(150, 50, 50, 50), atlas.GetPixels(150, 0, 50, 50), atlas.GetPixels(200, 0, 50, 50), atlas.GetPixels(200, 50, 50, 50)];
+            }
+            // The start arrow for the level's facing (up, down, left, right).
+            pictures![6] = arrows![level!.playerDirectBegin switch { playerDirect.down => 1, playerDirect.left => 2, playerDirect.right => 3, _ => 0 }];
             foreach (var m in listObjects)
             {
                 if (!pictures.TryGetValue(m.i, out var pic)) continue;

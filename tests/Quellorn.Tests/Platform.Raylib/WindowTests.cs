@@ -176,8 +176,9 @@ public class WindowTests
         using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString()])) kill.WaitForExit();
         Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not quit after SIGTERM");
         Assert.Equal(0, game.ExitCode);
-        // The bench prints its figures when the game quits: the signal went through the frame loop's quit.
-        Assert.Contains("bench 15x15: median", output.Result);
+        // The bench prints its figures when the game quits, whichever screen it was on (the level
+        // opens it measures first may still be running): the signal went through the frame loop's quit.
+        Assert.Contains(": median ", output.Result);
     }
 
     [Fact]

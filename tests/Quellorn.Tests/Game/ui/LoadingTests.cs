@@ -53,6 +53,7 @@ public sealed class LoadingTests : ScreenTest
     {
         StartAt(0);
         var before = host.context.roots.Count;
+        Quellorn.Art.PaintedArt.Forget();
         var screen = new LevelScreen();
         var steps = screen.Prepare().ToList();
         Assert.True(steps.Count >= 4, "only " + steps.Count + " steps");
@@ -62,6 +63,10 @@ public sealed class LoadingTests : ScreenTest
         // What was prepared is what the screen is built from.
         screen.Build();
         Assert.NotNull(GameObject.Find("Maze"));
+        // The art is the process's: a second load paints nothing and shows the same textures.
+        var brick = Quellorn.Art.PaintedArt.Theme(0).wall.mainTexture;
+        Assert.Empty(new LevelScreen().Prepare().ToList());
+        Assert.Same(brick, Quellorn.Art.PaintedArt.LevelThemes().All[0].wall.mainTexture);
     }
 
     [Fact]
@@ -70,6 +75,7 @@ public sealed class LoadingTests : ScreenTest
         StartAt(0);
         Click("Levels");
         RunUntil(() => screen == 1, "the level selection opens");
+        Quellorn.Art.PaintedArt.Forget();
         Click("Level 1 1");
         var watch = Find("slider").AddComponent<BarWatch>();
         // The loading screen has no back key: Escape there changes nothing.

@@ -147,6 +147,30 @@ public sealed class PhysicsTests : HostFixture
     }
 
     [Fact]
+    public void ABoxResizedMadeATriggerOrMovedAmongManyMovingObjectsIsSeenAtTheNextMove()
+    {
+        var wall = Box("wall", new Vector3(0, 1, 5), new Vector3(2, 2, 0.1f));
+        var cc = Body(Vector3.zero);
+        cc.Move(new Vector3(0, 0, 1));
+        wall.GetComponent<BoxCollider>()!.size = new Vector3(2, 2, 6); // now reaches back to z = 2
+        cc.Move(new Vector3(0, 0, 3));
+        Assert.True(cc.transform.position.z < 2, $"walked into the grown box to {cc.transform.position.z}");
+
+        wall.GetComponent<BoxCollider>()!.isTrigger = true;
+        cc.Move(new Vector3(0, 0, 2));
+        Assert.True(cc.transform.position.z > 2.5f, "a trigger does not block");
+
+        // More objects moved between two moves than the physics tracks one by one.
+        var spinners = Enumerable.Range(0, 100).Select(i => Box("s" + i, new Vector3(50 + i, 1, 50), Vector3.one)).ToList();
+        var gate = Box("gate", new Vector3(0, 1, 20), new Vector3(2, 2, 0.1f));
+        cc.Move(Vector3.zero);
+        foreach (var s in spinners) s.transform.position += Vector3.up * 0.01f;
+        gate.transform.position = new Vector3(0, 1, 6);
+        cc.Move(new Vector3(0, 0, 5));
+        Assert.True(cc.transform.position.z < 6, $"walked through the moved gate to {cc.transform.position.z}");
+    }
+
+    [Fact]
     public void AMazeOfThousandsOfWallsStillStopsTheBodyAtTheRightOne()
     {
         // A 40 x 40 grid of pillars with one long wall behind them.

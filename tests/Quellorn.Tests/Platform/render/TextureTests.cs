@@ -97,4 +97,46 @@ public class TextureTests
         Assert.InRange(edge.a, 0.49f, 0.51f);
         Assert.Equal(0f, t.GetPixel(1, 1, 1).a);
     }
+
+    [Fact]
+    public void AnEvenLevelIsTheRoundedMeanOfEach2x2BlockAndTheChainLiesBackToBackForUpload()
+    {
+        var t = new Texture2D(8, 4);
+        var rnd = new Random(5);
+        var px = Enumerable.Range(0, 32).Select(_ => new Color(rnd.Next(256) / 255f, rnd.Next(256) / 255f, rnd.Next(256) / 255f)).ToArray();
+        t.SetPixels(px);
+        t.Apply();
+        var top = t.GetMipData(0).ToArray();
+        var half = t.GetMipData(1);
+        for (int y = 0; y < 2; y++)
+            for (int x = 0; x < 4; x++)
+                for (int c = 0; c < 3; c++)
+                {
+                    int At(int xx, int yy) => top[(yy * 8 + xx) * 3 + c];
+                    var sum = At(2 * x, 2 * y) + At(2 * x + 1, 2 * y) + At(2 * x, 2 * y + 1) + At(2 * x + 1, 2 * y + 1);
+                    Assert.Equal((sum + 2) / 4, half[(y * 4 + x) * 3 + c]);
+                }
+        var all = t.GetAllMipData();
+        Assert.Equal(Enumerable.Range(0, t.mipmapCount).Sum(l => t.GetMipData(l).Length), all.Length);
+        Assert.Equal(t.GetMipData(1).ToArray(), all.Slice(top.Length, half.Length).ToArray());
+    }
+
+    [Fact]
+    public void ANewTextureTakesOverThePixelMemoryOfOneOfItsShapeAndLetsThatOneGo()
+    {
+        var old = new Texture2D(64, 32, TextureFormat.RGB24, true, "old");
+        old.Fill(Red);
+        var made = new Texture2D(64, 32, TextureFormat.RGB24, true, "new", old);
+        Assert.True(old.destroyed);
+        Assert.Equal(Red, made.GetPixel(5, 5));
+        made.Fill(Blue);
+        Assert.Equal(Blue, made.GetPixel(63, 31));
+
+        // Another size or format: fresh pixels, and the other texture is left alone.
+        var other = new Texture2D(32, 32, TextureFormat.RGB24, true, "other", made);
+        Assert.False(made.destroyed);
+        Assert.Equal(Color.black, other.GetPixel(0, 0));
+        _ = new Texture2D(64, 32, TextureFormat.RGBA32, true, "rgba", made);
+        Assert.False(made.destroyed);
+    }
 }
