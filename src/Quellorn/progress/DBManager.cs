@@ -150,6 +150,7 @@ public partial class DBManager : IDisposable
             mCommand.Transaction = null;
         }
         close();
+        upgradeToDaily();
         debug("DB user version: " + v);
     }
 

@@ -22,6 +22,8 @@ public sealed class RandomLevelMenu : MonoBehaviour
     public List<LevelSizeParam> levelSizeList = [];
     public int maxKeyLevel;
     public Text? txtRandomTitle, txtSizeTitle, txtKeysTitle, txtPlay;
+    /// <summary>The code panel and the daily maze; the back key closes the panel before it leaves the screen.</summary>
+    public CodeEntry? codeEntry;
 
     static RandomLevelSettings S => LevelManager.randomLvlSettings ??= new RandomLevelSettings();
 
@@ -37,7 +39,9 @@ public sealed class RandomLevelMenu : MonoBehaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) GotoMenu();
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (codeEntry is { isOpen: true }) codeEntry.close();
+        else GotoMenu();
     }
 
     public void GotoMenu() => SceneManager.LoadScene(0);
