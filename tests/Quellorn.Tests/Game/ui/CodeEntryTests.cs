@@ -9,7 +9,7 @@ namespace Quellorn.Tests.UI;
 
 /// <summary>The random setup's "Enter a code" and "Today's maze", through the real screens.</summary>
 [Collection(ProcessStateCollection.Name)]
-public sealed class CodeEntryTests : ScreenTest
+public sealed class CodeEntryTests : LevelScreenTest
 {
     void OpenSetup()
     {
@@ -22,8 +22,8 @@ public sealed class CodeEntryTests : ScreenTest
 
     LevelManager LevelScreen()
     {
-        RunUntil(() => screen == Quellorn.Scenes.LevelScreen.Index && EngineObject.FindObjectOfType<LevelManager>() is { level: not null }, "the level screen opens", 1200);
-        return EngineObject.FindObjectOfType<LevelManager>()!;
+        RunUntil(() => screen == Quellorn.Scenes.LevelScreen.Index && FindObjectOfType<LevelManager>() is { level: not null }, "the level screen opens", 1200);
+        return manager;
     }
 
     void Type(string text)
@@ -98,16 +98,8 @@ public sealed class CodeEntryTests : ScreenTest
         Assert.Equal(LevelCode.Of(DailyMaze.For(day)), manager.code);
         Assert.Equal((15, 15, DailyMaze.Theme(day)), (manager.level!.sizeX, manager.level.sizeY, manager.theme));
 
-        // At the exit at once: the time is the few seconds the map and the walk took.
-        var exit = EngineObject.FindObjectOfType<Quellorn.Player.LevelComplete>()!;
-        Click("MapPanel");
-        var body = EngineObject.FindObjectOfType<Quellorn.Player.PlayerController>()!.GetComponent<CharacterController>()!;
-        RunUntil(() => body.CompareTag("Player"), "play began");
-        var at = exit.transform.position;
-        body.transform.position = new Vector3(at.x - 0.9f, body.transform.position.y, at.z);
-        host.RunFrames(1);
-        body.Move(new Vector3(0.9f, 0, 0));
-        RunUntil(() => manager.winLevel, "the body walked into the exit");
+        // At the exit at once: the time is the few seconds the map and the walk took, and no coin was taken.
+        Assert.Equal(1, Finish());
         var time = manager.timeCounter!.sec_time;
         Assert.Equal((time, 1), Game.dailyRecord(day));
         Assert.All(Game.records, Assert.Empty);
