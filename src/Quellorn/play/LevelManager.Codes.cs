@@ -43,6 +43,9 @@ public partial class LevelManager
     /// <summary>Key level of the random levels of this screen.</summary>
     int randomKeys => opened is CodedRandom r ? r.Keys : keyLevel;
 
+    /// <summary>The key level a level start reports: the code's, none for a maze, else the choice's.</summary>
+    int startedKeys => playsMaze ? 0 : opened != null ? randomKeys : randomLvlSettings?.keys ?? keyLevel;
+
     /// <summary>Takes the level to open by its code, once: a later level screen opens what the menus choose.</summary>
     void takeCode()
     {
@@ -68,7 +71,11 @@ public partial class LevelManager
         var recipe = new CodedRandom(level.sizeX, randomKeys, theme, seed);
         code = LevelCode.Of(recipe);
         var today = DailyMaze.Today(DeviceClock.utcNow);
-        if (fromCode != null && recipe == DailyMaze.For(today)) daily = today;
+        if (fromCode != null && recipe == DailyMaze.For(today))
+        {
+            daily = today;
+            level.title = CodeTexts.For(Application.systemLanguage).todaysMaze;
+        }
     }
 
     /// <summary>The code of a level played as it stands; "" when it holds what no code carries.</summary>

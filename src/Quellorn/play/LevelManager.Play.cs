@@ -102,7 +102,7 @@ public partial class LevelManager
         if (ads != null && !ads.isInterstitialLoaded() && !ads.isLoading) ads.requestInterstitial();
 
         if (random || playsMaze)
-            analytics?.LevelStartRandomEvent(getStringLevel(theme), level!.sizeX + "X" + level.sizeY, playsMaze ? 0 : opened != null ? randomKeys : randomLvlSettings?.keys ?? keyLevel);
+            analytics?.LevelStartRandomEvent(getStringLevel(theme), level!.sizeX + "X" + level.sizeY, startedKeys);
         else
             analytics?.LevelStartEvent(getStringLevel(theme), levelNum);
     }

@@ -10,7 +10,7 @@ public sealed record CodeTexts(
     string empty, string notACode, string tooLong, string newerVersion, string mistyped)
 {
     public static CodeTexts For(SystemLanguage language) => language == SystemLanguage.Russian
-        ? new("Код", "Скопировано", "C — скопировать", "Ввести код", "Лабиринт дня", "Лучшее сегодня",
+        ? new("Код", "Скопировано", "C: скопировать", "Ввести код", "Лабиринт дня", "Лучшее сегодня",
             "Открыть", "Вставить", "Отмена", "Наберите код или вставьте его (Ctrl+V)",
             "Код пуст.", "В коде есть лишние знаки: только цифры и латинские буквы.", "Код слишком длинный.",
             "Код сделан более новой версией игры.", "Код набран с ошибкой: проверьте его.")

@@ -20,8 +20,14 @@ public static class LevelCodeLabels
 
     static CodeLabel Add(GameObject panel, string name, LevelManager manager, CodeTexts texts)
     {
-        var box = panel.GetComponent<RectTransform>()!;
-        var face = UiKit.Panel(box, name, Anchor.Bottom, new Vector2(box.sizeDelta.x - 24, 24)).Shift(0, 5).Colour(Face);
+        var face = UiKit.Panel(panel.GetComponent<RectTransform>()!, name, Anchor.Bottom, Vector2.zero).Colour(Face);
+        // Along the whole bottom edge, whatever width the panel is given.
+        var r = face.rectTransform;
+        r.anchorMin = new Vector2(0, 0);
+        r.anchorMax = new Vector2(1, 0);
+        r.pivot = new Vector2(0.5f, 0);
+        r.sizeDelta = new Vector2(-24, 24);
+        r.anchoredPosition = new Vector2(0, 5);
         var label = face.gameObject.AddComponent<CodeLabel>();
         label.levelManager = manager;
         label.texts = texts;

@@ -97,6 +97,7 @@ public sealed class CodeEntryTests : LevelScreenTest
         Assert.Equal(day, manager.daily);
         Assert.Equal(LevelCode.Of(DailyMaze.For(day)), manager.code);
         Assert.Equal((15, 15, DailyMaze.Theme(day)), (manager.level!.sizeX, manager.level.sizeY, manager.theme));
+        Assert.Equal("Today's maze", manager.level.title);
 
         // At the exit at once: the time is the few seconds the map and the walk took, and no coin was taken.
         Assert.Equal(1, Finish());
