@@ -74,6 +74,29 @@ public class LevelCodeTests
     }
 
     [Fact]
+    public void ACodeOfThisVersionKeepsOpeningTheSameLevel()
+    {
+        // Pinned: a change to the codes, to the daily seed or to what a seed makes breaks the
+        // codes players have kept, and must come with a new code version.
+        Assert.Equal(new CodedRandom(5, 2, 1, 11), LevelCode.Decode("108000001CJMJ3"));
+        Assert.Equal("""
+            +---+---+---+---+---+
+            | o              S< |
+            +   +---+   +---+   +
+            |       |   | a     |
+            +---+   +   +---+---+
+            |       |         o |
+            +   +---+---+---+   +
+            |   | o             |
+            + A +   +---+---+---+
+            | b |           B E |
+            +---+---+---+---+---+
+
+            """.Replace("\r", ""), LevelDrawing.Draw(LevelCode.Decode("108000001CJMJ3").Build()));
+        Assert.Equal(new CodedRandom(15, 3, 2, -1986476319), DailyMaze.For(new DateOnly(2026, 1, 1)));
+    }
+
+    [Fact]
     public void TwoHundredMazesComeBackWithTheSameRoomsItemsAndDoors()
     {
         for (int seed = 0; seed < 200; seed++)
