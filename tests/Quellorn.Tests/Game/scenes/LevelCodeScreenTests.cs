@@ -56,6 +56,17 @@ public sealed class LevelCodeScreenTests : LevelScreenTest
         Assert.NotEqual(recipe.Seed, next.Seed);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    [InlineData(1, false)]
+    public void TodaysRecipeIsTheDailyMazeHoweverItIsOpenedAndNoOtherDaysIs(int days, bool daily)
+    {
+        host.context.clock.Set(new DateTime(2026, 8, 9, 12, 0, 0, DateTimeKind.Utc).ToLocalTime());
+        Open(DirectStart.Code(DailyMaze.For(new DateOnly(2026, 8, 9).AddDays(days))));
+        Assert.Equal(daily ? new DateOnly(2026, 8, 9) : null, manager.daily);
+    }
+
     [Fact]
     public void AMazeOpenedByItsCodeIsPlayedAsItStandsWithoutARecordOrANextLevel()
     {
