@@ -3,7 +3,7 @@ using Quellorn.Platform.UI;
 namespace Quellorn.Platform.Headless;
 
 /// <summary>
-/// The host without a window: a fixed frame step, input from a script, sounds and links recorded.
+/// The host without a window: a fixed frame step, input from a script, sounds, links and the clipboard recorded.
 /// Keys are scheduled (<see cref="HoldKey"/>, <see cref="PressKey"/>) and used by the frames that
 /// follow; clicks and touches run their own frames (down, then up). While the host exists its
 /// engine is current on the creating thread, so a test can build objects directly.
@@ -28,9 +28,9 @@ public sealed class HeadlessHost : EngineHost
     /// <summary>A host on the given folders (a headless game run uses the user's folders).</summary>
     public HeadlessHost(EnginePaths paths, int width = 1280, int height = 720, IReadOnlyDictionary<string, string?>? environment = null,
         float step = 1f / 60f, TextWriter? log = null, bool catchCallbackErrors = false)
-        : this(new RecordingAudioBackend(), new RecordingShell(), paths, width, height, environment, step, log, catchCallbackErrors) { }
+        : this(new RecordingAudioBackend(), new RecordingShell(), new RecordingClipboard(), paths, width, height, environment, step, log, catchCallbackErrors) { }
 
-    HeadlessHost(RecordingAudioBackend audio, RecordingShell shell, EnginePaths paths, int width, int height,
+    HeadlessHost(RecordingAudioBackend audio, RecordingShell shell, RecordingClipboard clipboard, EnginePaths paths, int width, int height,
         IReadOnlyDictionary<string, string?>? environment, float step, TextWriter? log, bool catchCallbackErrors)
         : base(new EngineSetup
         {
@@ -38,6 +38,7 @@ public sealed class HeadlessHost : EngineHost
             environment = environment ?? new Dictionary<string, string?>(),
             audio = audio,
             shell = shell,
+            clipboard = clipboard,
             logWriter = log,
             screenWidth = width,
             screenHeight = height,
@@ -46,12 +47,14 @@ public sealed class HeadlessHost : EngineHost
     {
         this.audio = audio;
         this.shell = shell;
+        this.clipboard = clipboard;
         this.step = step;
         _scope = context.Enter();
     }
 
     public RecordingAudioBackend audio { get; }
     public RecordingShell shell { get; }
+    public RecordingClipboard clipboard { get; }
 
     /// <summary>The real seconds each frame takes.</summary>
     public float step { get; set; }

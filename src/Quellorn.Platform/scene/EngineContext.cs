@@ -80,6 +80,7 @@ public sealed partial class EngineContext
         textMeasurer = setup.textMeasurer;
         mainThread = new MainThreadQueue();
         clock = new DeviceClockState();
+        clipboard = setup.clipboard;
     }
 
     public EngineSetup setup { get; }
@@ -98,6 +99,7 @@ public sealed partial class EngineContext
     public ITextMeasurer textMeasurer { get; }
     public MainThreadQueue mainThread { get; }
     public DeviceClockState clock { get; }
+    public IClipboard clipboard { get; }
     public bool catchCallbackErrors { get; set; }
     /// <summary>The factor every sound is played at (<see cref="AudioListener.volume"/>).</summary>
     public float audioVolume { get; set; } = 1f;

@@ -2,7 +2,7 @@ using Quellorn.Platform.Headless;
 
 namespace Quellorn.Platform;
 
-/// <summary>What a host hands the engine when it starts: folders, environment, sinks for sound, log and links.</summary>
+/// <summary>What a host hands the engine when it starts: folders, environment, sinks for sound, log and links, the clipboard.</summary>
 public sealed class EngineSetup
 {
     /// <summary>Data, config, state and packaged-files folders.</summary>
@@ -14,6 +14,9 @@ public sealed class EngineSetup
     public IAudioBackend audio { get; init; } = new SilentAudioBackend();
 
     public ISystemShell shell { get; init; } = new RecordingShell();
+
+    /// <summary>The clipboard; without a window the engine keeps one of its own.</summary>
+    public IClipboard clipboard { get; init; } = new RecordingClipboard();
 
     /// <summary>Where log lines go besides the log file (the game uses stderr).</summary>
     public TextWriter? logWriter { get; init; }

@@ -127,6 +127,7 @@ public static class GameLauncher
             environment = env,
             audio = audio,
             shell = new XdgOpenShell(),
+            clipboard = new RaylibClipboard(),
             logWriter = Console.Error,
             textMeasurer = measurer,
             screenWidth = w,

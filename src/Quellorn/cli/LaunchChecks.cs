@@ -2,13 +2,17 @@ namespace Quellorn.Cli;
 
 /// <summary>
 /// What a game run checks before any window opens or any file is written: the data folder can
-/// be used (made if need be) and the screenshot can be written where it is asked for. Each
-/// problem is one line naming the option and why.
+/// be used (made if need be), the screenshot can be written where it is asked for and a level
+/// code can be read. Each problem is one line naming the option and why.
 /// </summary>
 public static class LaunchChecks
 {
     /// <summary>The first problem with the options, or null when the run can start.</summary>
-    public static string? Problem(GameOptions o) => DataDir(o.DataDir) ?? Screenshot(o.Screenshot);
+    public static string? Problem(GameOptions o) => Code(o.Play.Code) ?? DataDir(o.DataDir) ?? Screenshot(o.Screenshot);
+
+    /// <summary>A mistyped code is told in one line, before anything starts.</summary>
+    static string? Code(string? code) =>
+        code is not null && Catalogue.LevelCode.Decode(code, out var refusal) is null ? $"--code: {refusal!.Message}" : null;
 
     static string? DataDir(string? dir)
     {

@@ -5,7 +5,7 @@ using Quellorn.Catalogue;
 
 namespace Quellorn.Cli;
 
-/// <summary>`maze`: prints a random level as text, as level-file XML, or figures over many levels.</summary>
+/// <summary>`maze`: prints a random level as text (with its code), as level-file XML, or figures over many levels; or the level of a code or of a day.</summary>
 public static class MazeCommand
 {
     public static Command Create() => Create(out _);
@@ -34,6 +34,7 @@ public static class MazeCommand
 
     public static int Run(MazeOptions o, TextWriter output, TextWriter error)
     {
+        if (o.Code != null || o.Daily != null) return MazeOfCode.Run(o, output, error);
         int seed = o.Seed ?? (int)(DateTime.UtcNow.Ticks % int.MaxValue);
         if (o.Stats) return MazeStats.Run(o, seed, output, error);
 
@@ -58,17 +59,15 @@ public static class MazeCommand
                 var solved = LevelSolver.Solve(level);
                 var route = solved.AllItemsRoute.Count > 0 ? solved.AllItemsRoute : solved.ShortestRoute;
                 int? best = route.Count > 0 ? RouteTime.BestTime(level, route) : null;
+                // The level's fair time goes with it into the file and into a maze's code.
+                level.setBestTime(best ?? -1);
                 if (xml is not null)
                 {
-                    level.setBestTime(best ?? -1);
                     LevelXmlWriter.Write(xml, level);
                     continue;
                 }
                 if (i > 0) output.WriteLine();
-                output.Write(LevelDrawing.Draw(level));
-                output.WriteLine(LevelDrawing.Legend);
-                output.WriteLine($"seed {levelSeed}, {o.Size}x{o.Size}, key level {o.Keys}, carver {o.Carver}, {made.attempts} attempt{(made.attempts == 1 ? "" : "s")}");
-                output.WriteLine(Figures(level, solved, best));
+                Print(level, MazeOfCode.CodeOf(o, levelSeed, level), Made(levelSeed, o.Size, o.Keys, o.Carver, made.attempts), solved, best, output);
             }
         }
         finally
@@ -81,6 +80,19 @@ public static class MazeCommand
             }
         }
         return 0;
+    }
+
+    internal static string Made(int seed, int size, int keys, string carver, int attempts) =>
+        $"seed {seed}, {size}x{size}, key level {keys}, carver {carver}, {attempts} attempt{(attempts == 1 ? "" : "s")}";
+
+    /// <summary>The drawing, its legend, the line <c>code CODE</c>, how it was made and its figures.</summary>
+    internal static void Print(Model.Level level, string code, string made, SolveResult solved, int? best, TextWriter output)
+    {
+        output.Write(LevelDrawing.Draw(level));
+        output.WriteLine(LevelDrawing.Legend);
+        output.WriteLine("code " + code);
+        output.WriteLine(made);
+        output.WriteLine(Figures(level, solved, best));
     }
 
     private static string Figures(Model.Level level, SolveResult solved, int? best)

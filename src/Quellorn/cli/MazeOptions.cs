@@ -12,6 +12,12 @@ public sealed class MazeOptions
     public int Count { get; init; } = 1;
     public bool Stats { get; init; }
     public bool Xml { get; init; }
+    /// <summary>A level code to print the level of, instead of making one.</summary>
+    public string? Code { get; init; }
+    /// <summary>A date (YYYY-MM-DD) whose daily maze to print, instead of making a level.</summary>
+    public string? Daily { get; init; }
+    /// <summary>One of the options that choose how levels are made was given (they do not go with a code or a date).</summary>
+    public bool Choice { get; init; }
 
     public sealed class Reader
     {
@@ -26,6 +32,8 @@ public sealed class MazeOptions
         private readonly Option<int> count = Whole("--count", "Number of levels to make.", 1, "a whole number of levels");
         private readonly Option<bool> stats = new("--stats") { Description = "Print figures over the levels instead of the levels." };
         private readonly Option<bool> xml = new("--xml") { Description = "Print levels as <level> elements of the level file." };
+        private readonly Option<string?> code = new("--code") { Description = "Print the level of this level code (the line 'code ...' of a level printed before, or the code shown in the game)." };
+        private readonly Option<string?> daily = new("--daily") { Description = "Print the daily maze of this date, as YYYY-MM-DD (days are UTC)." };
 
         public Reader()
         {
@@ -69,7 +77,7 @@ public sealed class MazeOptions
                 if (side is >= 1 && n is >= 0 and <= 3 && side < SmallestSide(n))
                     c.AddError($"--size {side} is too small for key level {n}: it needs at least {SmallestSide(n)} rooms a side.");
             });
-            foreach (var o in new Option[] { size, keys, seed, carver, count, stats, xml })
+            foreach (var o in new Option[] { size, keys, seed, carver, count, stats, xml, code, daily })
                 command.Options.Add(o);
         }
 
@@ -82,6 +90,9 @@ public sealed class MazeOptions
             Count = p.GetValue(count),
             Stats = p.GetValue(stats),
             Xml = p.GetValue(xml),
+            Code = p.GetValue(code),
+            Daily = p.GetValue(daily),
+            Choice = new Option[] { size, keys, seed, carver, count, stats }.Any(o => p.GetResult(o) is System.CommandLine.Parsing.OptionResult { Implicit: false }),
         };
     }
 }

@@ -14,6 +14,8 @@ public sealed class PlayOptions
     public int? AutoplayLevels { get; init; }
     /// <summary>No advert is ever loaded.</summary>
     public bool NoAds { get; init; }
+    /// <summary>The level code given with --code, as typed (the launch checks refuse one that cannot be read).</summary>
+    public string? Code { get; init; }
 
     static readonly string[] Themes = ["brick", "grass", "ice", "desert", "metal"];
 
@@ -23,10 +25,11 @@ public sealed class PlayOptions
         readonly Option<string?> StartRandom = new("--start-random") { Description = "Open a random level, as SIZE:KEYS[:THEME]: size index 1..5 (5x5, 7x7, 10x10, 12x12, 15x15), key level 0..3." };
         readonly Option<int?> Autoplay = new("--autoplay") { Description = "Let the autopilot play, pressing next at each end; with N, quit after N levels. Without a level to start it goes through the menus.", Arity = ArgumentArity.ZeroOrOne };
         readonly Option<bool> NoAds = new("--no-ads") { Description = "Never load an advert." };
+        readonly Option<string?> Code = new("--code") { Description = "Open the level of a level code (shown on the pause and end panels, or printed by 'quellorn maze')." };
 
         public void AddTo(RootCommand root)
         {
-            foreach (var o in new Option[] { StartLevel, StartRandom, Autoplay, NoAds }) root.Options.Add(o);
+            foreach (var o in new Option[] { StartLevel, StartRandom, Autoplay, NoAds, Code }) root.Options.Add(o);
             StartLevel.Validators.Add(v => { if (v.GetValue(StartLevel) is { } s && ParseLevel(s, out var e) is null) v.AddError(e); });
             StartRandom.Validators.Add(v => { if (v.GetValue(StartRandom) is { } s && ParseRandom(s, out var e) is null) v.AddError(e); });
             Autoplay.Validators.Add(v => { if (v.Tokens.Count == 1 && int.TryParse(v.Tokens[0].Value, out var n) && n < 1) v.AddError("--autoplay: the number of levels must be at least 1."); });
@@ -34,15 +37,19 @@ public sealed class PlayOptions
             {
                 if (r.GetResult(StartLevel) != null && r.GetResult(StartRandom) != null)
                     r.AddError("--start-level and --start-random cannot both be given.");
+                if (r.GetResult(Code) != null && (r.GetResult(StartLevel) != null || r.GetResult(StartRandom) != null))
+                    r.AddError("--code opens a level of its own: it does not go with --start-level or --start-random.");
             });
         }
 
         public PlayOptions Read(ParseResult p) => new()
         {
-            Start = p.GetValue(StartLevel) is { } l ? ParseLevel(l, out _) : p.GetValue(StartRandom) is { } r ? ParseRandom(r, out _) : null,
+            Start = p.GetValue(StartLevel) is { } l ? ParseLevel(l, out _) : p.GetValue(StartRandom) is { } r ? ParseRandom(r, out _)
+                : LevelCode.Decode(p.GetValue(Code), out _) is { } coded ? DirectStart.Code(coded) : null,
             Autoplay = p.GetResult(Autoplay) != null,
             AutoplayLevels = p.GetValue(Autoplay),
             NoAds = p.GetValue(NoAds),
+            Code = p.GetValue(Code),
         };
     }
 

@@ -5,13 +5,13 @@ namespace Quellorn.Play;
 // The handlers of the end, pause and rating panels' buttons and of the back key.
 public partial class LevelManager
 {
-    /// <summary>Next level: the catalogue's next one, or a new random maze.</summary>
+    /// <summary>Next level: the catalogue's next one, or a new random maze (a maze opened by its code is played again).</summary>
     public void incLevel()
     {
         ClearPlayerTag();
         winPanel?.SetActive(false);
         mazeGenerate?.clearMaze();
-        if (!random) levelNum++;
+        if (playsCatalogue) levelNum++;
         initLevel(levelNum, false);
     }
 
@@ -48,7 +48,7 @@ public partial class LevelManager
         if (prepareAds()) stopAudio();
         if (!winLevel)
             analytics?.LevelCompleteEvent(getStringLevel(levelType), random ? 1 : 0, levelNum, timeCounter?.sec_time ?? 0, false);
-        setLevel(random ? 2 : 1);
+        setLevel(random || playsMaze ? 2 : 1);
     }
 
     /// <summary>The back key: pauses a running level, leaves from the map, the pause panel and the end panel.</summary>

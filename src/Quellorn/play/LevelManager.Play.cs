@@ -1,3 +1,4 @@
+using Quellorn.Catalogue;
 using Quellorn.Model;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
@@ -55,6 +56,7 @@ public partial class LevelManager
             Destroy(ratePanel);
             ratePanel = null;
         }
+        takeCode();
         initLevel(levelNum, false);
     }
 
@@ -70,10 +72,17 @@ public partial class LevelManager
         Game.writePendingRecords();
 
         int theme;
-        if (random)
+        if (opened is CodedMaze maze)
         {
-            theme = randomLvlSettings?.levelType ?? 1;
-            if ((!randomRepeat || level == null) && !assembleRandomLevel())
+            theme = maze.Theme;
+            level = maze.Level;
+            level.title = Settings.s_level + " " + level.sizeX + "x" + level.sizeY;
+            code = codeOf(level);
+        }
+        else if (random)
+        {
+            theme = opened?.Theme ?? randomLvlSettings?.levelType ?? 1;
+            if ((!randomRepeat || level == null) && !assembleRandom(theme))
                 return;
         }
         else
@@ -81,7 +90,9 @@ public partial class LevelManager
             theme = levelType;
             level = Game.levelList![levelType - 1][levelNum - 1];
             level.title = Settings.s_level + " " + levelNum;
+            code = codeOf(level);
         }
+        this.theme = theme;
 
         mazeGenerate?.initLevel(level!, theme - 1);
         mazeGenerateTexture?.initLevel(level!, theme);
@@ -91,8 +102,8 @@ public partial class LevelManager
         var ads = adverts;
         if (ads != null && !ads.isInterstitialLoaded() && !ads.isLoading) ads.requestInterstitial();
 
-        if (random)
-            analytics?.LevelStartRandomEvent(getStringLevel(theme), level!.sizeX + "X" + level.sizeY, randomLvlSettings?.keys ?? keyLevel);
+        if (random || playsMaze)
+            analytics?.LevelStartRandomEvent(getStringLevel(theme), level!.sizeX + "X" + level.sizeY, startedKeys);
         else
             analytics?.LevelStartEvent(getStringLevel(theme), levelNum);
     }
@@ -115,14 +126,15 @@ public partial class LevelManager
         }
 
         if (btnNextLevel != null)
-            btnNextLevel.interactable = levelNum < Game.catalogueSize(levelType - 1);
+            btnNextLevel.interactable = !playsMaze && levelNum < Game.catalogueSize(levelType - 1);
 
         time = clock?.sec_time ?? 0;
-        var bestTime = random ? 0 : Game.levelList![levelType - 1][levelNum - 1].bestTime;
+        var bestTime = random ? 0 : playsMaze ? level!.bestTime : Game.levelList![levelType - 1][levelNum - 1].bestTime;
         analytics?.LevelCompleteEvent(themeName, random ? 1 : 0, levelNum, time, true);
 
         var counter = bonusCounter;
-        return stars(random, time, bestTime, counter?.points ?? 0, counter?.maxPoints ?? 0);
+        // A maze without a reference time is scored as a random level is.
+        return stars(random || (playsMaze && bestTime <= 0), time, bestTime, counter?.points ?? 0, counter?.maxPoints ?? 0);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Quellorn.Catalogue;
 using Quellorn.Generation;
 using Quellorn.Model;
 using Quellorn.Platform;
@@ -24,7 +25,7 @@ public partial class LevelManager
     /// <summary>A new all-walls square level of the chosen size.</summary>
     public Level GetBeginLevel()
     {
-        var side = sideOf(squareLevel);
+        var side = opened is CodedRandom r ? r.Side : sideOf(squareLevel);
         return new Level(side, side, true);
     }
 
@@ -54,6 +55,6 @@ public partial class LevelManager
     {
         level = GetBeginLevel();
         level.title = Settings.s_level + " " + level.sizeX + "x" + level.sizeY;
-        return assemble(level, keyLevel);
+        return assemble(level, randomKeys);
     }
 }

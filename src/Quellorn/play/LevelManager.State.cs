@@ -12,5 +12,6 @@ public partial class LevelManager
         squareLevel = 0;
         randomLvlSettings = null;
         activeControls = false;
+        codeToOpen = null;
     }
 }

@@ -5,7 +5,7 @@ using Quellorn.UI;
 
 namespace Quellorn.Player;
 
-/// <summary>The trigger on the exit: the player's first entry finishes the level, scores it, shows the stars and records a catalogue result.</summary>
+/// <summary>The trigger on the exit: the player's first entry finishes the level, scores it, shows the stars and records a catalogue or a daily maze's result.</summary>
 public class LevelComplete : MonoBehaviour
 {
     public LevelManager? levelManager;
@@ -29,6 +29,7 @@ public class LevelComplete : MonoBehaviour
         int time = -1;
         int stars = levelManager.endLevel(out time);
         levelManager.canvasManager?.initWinStars(stars);
-        if (!LevelManager.random) Game.addNewRecord(LevelManager.levelType, time, stars);
+        if (levelManager.playsCatalogue) Game.addNewRecord(LevelManager.levelType, time, stars);
+        else if (levelManager.daily is { } day) Game.addDailyRecord(day, time, stars);
     }
 }

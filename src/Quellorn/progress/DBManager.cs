@@ -155,6 +155,7 @@ public partial class DBManager : IDisposable
         }
         ensureOneRowPerLevel();
         close();
+        upgradeToDaily();
         debug("DB user version: " + v);
     }
 

@@ -75,6 +75,8 @@ public sealed class AutoplayDriver : MonoBehaviour
 
     void next(LevelManager manager)
     {
+        // A maze opened by its code has no next level: it is played again.
+        if (manager.playsMaze) { manager.btnRepeatClick(); return; }
         if (!LevelManager.random && manager.btnNextLevel is { interactable: false })
         {
             if (settings?.throughMenus == true) { manager.btnMenuClick(); return; }
@@ -92,7 +94,7 @@ public sealed class AutoplayDriver : MonoBehaviour
         Application.Quit();
     }
 
-    /// <summary>"level brick 3: 00:41, coins 7/7, 3 stars" or "level random 10x10 keys 2 grass: ...".</summary>
+    /// <summary>"level brick 3: 00:41, coins 7/7, 3 stars", "level random 10x10 keys 2 grass: ..." or "level maze 15x15 ice: ...".</summary>
     static string Line(LevelManager manager)
     {
         var clock = manager.GetComponent<TimeCounter>();
@@ -101,8 +103,9 @@ public sealed class AutoplayDriver : MonoBehaviour
         return $"{Name(manager)}: {clock?.timePrintFormat()}, coins {counter?.points}/{counter?.maxPoints}, {stars} star{(stars == 1 ? "" : "s")}";
     }
 
-    static string Name(LevelManager manager) => LevelManager.random
-        ? $"level random {manager.level?.sizeX}x{manager.level?.sizeY} keys {LevelManager.keyLevel} {manager.getStringLevel(LevelManager.randomLvlSettings?.levelType ?? 1)}"
+    static string Name(LevelManager manager) =>
+        manager.playsMaze ? $"level maze {manager.level?.sizeX}x{manager.level?.sizeY} {manager.getStringLevel(manager.theme)}"
+        : LevelManager.random ? $"level random {manager.level?.sizeX}x{manager.level?.sizeY} keys {LevelManager.keyLevel} {manager.getStringLevel(manager.theme)}"
         : $"level {manager.getStringLevel(LevelManager.levelType)} {LevelManager.levelNum}";
 
     static int Stars(UI.CanvasManager c) => 1 + (c.star2?.sprite == c.star ? 1 : 0) + (c.star3?.sprite == c.star ? 1 : 0);

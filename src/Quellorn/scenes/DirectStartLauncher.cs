@@ -12,7 +12,8 @@ public sealed class DirectStartLauncher : MonoBehaviour
     public override void Start()
     {
         if (start == null || !Game.startGame) return;
-        if (start.random)
+        if (start.code is { } code) LevelManager.openCode(code);
+        else if (start.random)
         {
             var choice = LevelManager.randomLvlSettings ??= new RandomLevelSettings();
             if (start.theme > 0) choice.levelType = start.theme;

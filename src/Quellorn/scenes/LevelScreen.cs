@@ -62,6 +62,7 @@ public sealed class LevelScreen : ScreenBuilder<LevelParts>
         };
         prepared = null;
         LevelWiring.Wire(parts);
+        LevelCodeLabels.Add(ui, parts.manager, CodeTexts.For(Application.systemLanguage));
 
         // The HUD shows the keys and the coin as the map draws them.
         if (parts.world.mapBuilder.mapTexture is { } atlas)

@@ -50,6 +50,7 @@ public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupParts>
         var home = UiKit.Button(canvas, "btnHome", "«", Anchor.TopLeft).Size(64, 64).Inset(24).Font(40).Colour(MenuLook.Quiet).Pressable();
         home.onClick.AddListener(menu.GotoMenu);
         MenuScreens.KeyboardWorks(canvas, menu.btnPlay);
+        menu.codeEntry = CodeEntryLayout.Build(canvas, menu.btnPlay, Progress.CodeTexts.For(Application.systemLanguage));
         return new RandomSetupParts(canvas, menu);
     }
 

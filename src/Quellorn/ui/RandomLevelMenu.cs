@@ -25,6 +25,8 @@ public sealed class RandomLevelMenu : MonoBehaviour
     /// <summary>Names the theme the level will use, from <see cref="themeNames"/> (index theme number − 1).</summary>
     public Text? themeName;
     public string[] themeNames = [];
+    /// <summary>The code panel and the daily maze; the back key closes the panel before it leaves the screen.</summary>
+    public CodeEntry? codeEntry;
 
     static RandomLevelSettings S => LevelManager.randomLvlSettings ??= new RandomLevelSettings();
 
@@ -40,7 +42,9 @@ public sealed class RandomLevelMenu : MonoBehaviour
 
     public override void Update()
     {
-        if (GameKeys.BackDown()) GotoMenu();
+        if (!GameKeys.BackDown()) return;
+        if (codeEntry is { isOpen: true }) codeEntry.close();
+        else GotoMenu();
     }
 
     public void GotoMenu() => SceneManager.LoadScene(0);

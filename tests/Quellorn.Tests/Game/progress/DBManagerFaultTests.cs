@@ -133,7 +133,7 @@ public sealed class DBManagerFaultTests : IDisposable
 
         using (var db = f.Open()) db.insertRecord(1, 5, 8, 2);
 
-        Assert.Equal(2, DbFixture.Scalar(f.PrivatePath, "PRAGMA user_version"));
+        Assert.Equal(3, DbFixture.Scalar(f.PrivatePath, "PRAGMA user_version"));
         Assert.Equal(1, DbFixture.Scalar(f.PrivatePath, "SELECT count(*) FROM Level_type WHERE level_type_id = 5"));
         Assert.Equal(1, DbFixture.Scalar(f.PrivatePath, "SELECT count(*) FROM Records"));
     }

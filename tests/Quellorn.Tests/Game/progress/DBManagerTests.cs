@@ -12,7 +12,7 @@ public class DBManagerTests
 
         using (f.Open()) { }
 
-        Assert.Equal(2, DbFixture.Scalar(f.PrivatePath, "PRAGMA user_version"));
+        Assert.Equal(3, DbFixture.Scalar(f.PrivatePath, "PRAGMA user_version"));
         Assert.Equal(1, DbFixture.Scalar(f.PrivatePath, "SELECT count(*) FROM Level_type WHERE level_type_id = 5 AND level_type = 'metal'"));
         Assert.Equal(5, DbFixture.Scalar(f.PrivatePath, "SELECT count(*) FROM Level_type"));
         Assert.Equal(1, DbFixture.Scalar(f.PackagedPath, "PRAGMA user_version"));
@@ -23,12 +23,12 @@ public class DBManagerTests
         using (var db = f.Open())
             db.insertRecord(1, 1, 10, 2);
         Assert.Equal(5, DbFixture.Scalar(f.PrivatePath, "SELECT count(*) FROM Level_type"));
-        Assert.Equal(2, DbFixture.Scalar(f.PrivatePath, "PRAGMA user_version"));
+        Assert.Equal(3, DbFixture.Scalar(f.PrivatePath, "PRAGMA user_version"));
     }
 
     [Theory]
     [InlineData(0)]
-    [InlineData(2)]
+    [InlineData(3)]
     [InlineData(7)]
     public void FilesAtOtherVersionsPassTheSchemaStepUnchanged(int version)
     {
@@ -113,7 +113,7 @@ public class DBManagerTests
         var aside = f.PrivatePath + ".broken-20260304-050607";
         Assert.True(File.Exists(aside), kind);
         Assert.Equal(content, File.ReadAllBytes(aside));
-        Assert.Equal(2, DbFixture.Scalar(f.PrivatePath, "PRAGMA user_version"));
+        Assert.Equal(3, DbFixture.Scalar(f.PrivatePath, "PRAGMA user_version"));
         Assert.Equal(1, DbFixture.Scalar(f.PrivatePath, "SELECT count(*) FROM Records"));
     }
 

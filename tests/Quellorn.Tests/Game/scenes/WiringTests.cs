@@ -17,6 +17,7 @@ public sealed class WiringTests : ScreenTest
     static readonly Dictionary<string, string> MayBeEmpty = new()
     {
         ["KeyboardFocus.current"] = "the control the keyboard is on; none until a key is pressed",
+        ["KeyboardFocus.panels"] = "a menu's keyboard works the whole screen; only a panel over it (the random setup's code panel) narrows it, while it shows",
         ["Game.sound"] = "the direct start plays no chime",
         ["Game.canvas"] = "the direct start has no menu canvas",
         ["CanvasManager.txtKey1"] = "the end panel shows no keys",

@@ -1,0 +1,117 @@
+using Quellorn.Catalogue;
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.Play;
+using Quellorn.Progress;
+
+namespace Quellorn.UI;
+
+/// <summary>
+/// The random setup's way to a level by its code, and to the day's maze. "Enter a code" shows a
+/// panel over the screen whose line takes the code as it is typed (letters, digits, dashes,
+/// Backspace) or pasted (Ctrl+V or its button); Open plays it, or says why the code is refused
+/// and keeps it for mending. "Today's maze" plays the daily maze; its best time shows beside it.
+/// </summary>
+public sealed class CodeEntry : MonoBehaviour
+{
+    public GameObject? panel;
+    public Text? field, message, dailyBest;
+    public Button? btnOpen, btnPaste, btnCancel;
+    /// <summary>The screen's keyboard frame: it keeps to the panel while the panel shows.</summary>
+    public KeyboardFocus? keys;
+    /// <summary>Where the frame goes back to when the panel closes.</summary>
+    public Selectable? back;
+    public CodeTexts texts = CodeTexts.For(SystemLanguage.English);
+    /// <summary>The code as typed so far.</summary>
+    public string typed = "";
+
+    /// <summary>Kept short of any harm; a longer paste is refused as too long rather than cut.</summary>
+    const int MaxTyped = 2 * LevelCode.MaxLength + 1;
+
+    public bool isOpen => panel is { destroyed: false, activeSelf: true };
+
+    public override void Start()
+    {
+        if (dailyBest != null)
+            dailyBest.text = Game.dailyRecord(DailyMaze.Today(DeviceClock.utcNow)) is var (time, _)
+                ? $"{texts.todaysBest}: {TimeCounter.minToString(time)}:{TimeCounter.secToString(time)}" : "";
+    }
+
+    public void show()
+    {
+        typed = "";
+        if (message != null) message.text = "";
+        panel?.SetActive(true);
+        if (keys != null)
+        {
+            keys.panels = [panel];
+            keys.Focus(btnOpen);
+        }
+        refresh();
+    }
+
+    public void close()
+    {
+        panel?.SetActive(false);
+        if (keys == null) return;
+        keys.panels = null;
+        keys.Focus(back);
+    }
+
+    public void paste()
+    {
+        typed += Clipboard.text;
+        if (typed.Length > MaxTyped) typed = typed[..MaxTyped];
+        refresh();
+    }
+
+    /// <summary>Opens the level of the code typed, or says why not.</summary>
+    public void open()
+    {
+        if (LevelCode.Decode(typed, out var refusal) is not { } coded)
+        {
+            if (message != null) message.text = texts.Refusal(refusal!.Problem);
+            return;
+        }
+        LevelManager.openCode(coded);
+        SceneManager.LoadScene(3);
+    }
+
+    /// <summary>Opens the daily maze of the day it is now (UTC), the same for everyone.</summary>
+    public void openDaily()
+    {
+        LevelManager.openCode(DailyMaze.For(DailyMaze.Today(DeviceClock.utcNow)));
+        SceneManager.LoadScene(3);
+    }
+
+    public override void Update()
+    {
+        if (!isOpen) return;
+        bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
+        if (ctrl)
+        {
+            if (Input.GetKeyDown(KeyCode.V)) paste();
+            return;
+        }
+        if (Input.GetKeyDown(KeyCode.Backspace) && typed.Length > 0) { typed = typed[..^1]; refresh(); }
+        for (var k = KeyCode.A; k <= KeyCode.Z; k++)
+            if (Input.GetKeyDown(k)) type((char)('A' + (k - KeyCode.A)));
+        for (var k = KeyCode.Alpha0; k <= KeyCode.Alpha9; k++)
+            if (Input.GetKeyDown(k)) type((char)('0' + (k - KeyCode.Alpha0)));
+        if (Input.GetKeyDown(KeyCode.Minus)) type('-');
+    }
+
+    void type(char c)
+    {
+        if (typed.Length >= MaxTyped) return;
+        typed += c;
+        if (message != null) message.text = "";
+        refresh();
+    }
+
+    /// <summary>The line shows the end of a long code, where the typing is.</summary>
+    void refresh()
+    {
+        if (field != null) field.text = (typed.Length > 36 ? "..." + typed[^33..] : typed) + "_";
+    }
+}

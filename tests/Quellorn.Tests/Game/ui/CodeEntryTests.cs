@@ -1,0 +1,112 @@
+using Quellorn.Catalogue;
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.Play;
+using Quellorn.Progress;
+using Quellorn.Tests.Catalogue;
+
+namespace Quellorn.Tests.UI;
+
+/// <summary>The random setup's "Enter a code" and "Today's maze", through the real screens.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class CodeEntryTests : LevelScreenTest
+{
+    void OpenSetup()
+    {
+        StartAt(0);
+        Click("Random Level");
+        RunUntil(() => screen == 2, "the random level setup opens");
+    }
+
+    string Text(string name) => Find(name).GetComponent<Text>()!.text;
+
+    LevelManager LevelScreen()
+    {
+        RunUntil(() => screen == Quellorn.Scenes.LevelScreen.Index && FindObjectOfType<LevelManager>() is { level: not null }, "the level screen opens", 1200);
+        return manager;
+    }
+
+    void Type(string text)
+    {
+        foreach (char c in text)
+            PressKey(c == '-' ? KeyCode.Minus : char.IsDigit(c) ? KeyCode.Alpha0 + (c - '0') : KeyCode.A + (c - 'A'));
+    }
+
+    [Fact]
+    public void ATypedCodeIsCheckedMendedAndOpened()
+    {
+        var recipe = new CodedRandom(12, 3, 5, 31337);
+        var code = LevelCode.Of(recipe);
+        OpenSetup();
+        Click("btnEnterCode");
+        Type(code[..^1] + (code[^1] == 'A' ? 'B' : 'A'));
+        Assert.Equal(code[..^1] + (code[^1] == 'A' ? 'B' : 'A') + "_", Text("txtCode"));
+        PressKey(KeyCode.Return);
+        Assert.Equal("The code is mistyped: check it and try again.", Text("txtCodeRefused"));
+        Assert.Equal(2, screen);
+
+        PressKey(KeyCode.Backspace);
+        Type(code[^1..]);
+        Click("btnCodeOpen");
+        var manager = LevelScreen();
+        Assert.Equal(recipe, manager.opened);
+        Assert.Equal(LevelCodeTests.Snapshot(recipe.Build()), LevelCodeTests.Snapshot(manager.level!));
+    }
+
+    [Fact]
+    public void ACodeIsPastedWithCtrlVAndTheBackKeyClosesThePanelFirst()
+    {
+        var maze = LevelDrawing.Parse("""
+            +---+---+
+            |S> | E |
+            +   +   +
+            | o     |
+            +---+---+
+            """);
+        var code = LevelCode.Of(maze);
+        host.clipboard.text = "  " + code.ToLowerInvariant() + "\n";
+        OpenSetup();
+        Click("btnEnterCode");
+        Type("X");
+        PressKey(KeyCode.Escape);
+        Assert.Null(GameObject.Find("CodePanel"));
+        Assert.Equal(2, screen);
+
+        Click("btnEnterCode");
+        Assert.Equal("_", Text("txtCode"));
+        host.HoldKey(KeyCode.LeftControl, 3);
+        PressKey(KeyCode.V);
+        host.RunFrames(1);
+        Assert.EndsWith(code.ToLowerInvariant() + "\n_", Text("txtCode"));
+        Click("btnCodeOpen");
+        var manager = LevelScreen();
+        Assert.True(manager.playsMaze);
+        Assert.Equal(LevelCodeTests.Snapshot(maze), LevelCodeTests.Snapshot(manager.level!));
+    }
+
+    [Fact]
+    public void TodaysMazeIsTheDailyMazeOfTheUtcDateAndKeepsItsBestTime()
+    {
+        var now = new DateTime(2026, 4, 1, 23, 30, 0, DateTimeKind.Utc);
+        host.context.clock.Set(now.ToLocalTime());
+        var day = new DateOnly(2026, 4, 1);
+        OpenSetup();
+        Assert.Equal("", Text("txtTodaysBest"));
+        Click("Today's maze");
+        var manager = LevelScreen();
+        Assert.Equal(day, manager.daily);
+        Assert.Equal(LevelCode.Of(DailyMaze.For(day)), manager.code);
+        Assert.Equal((15, 15, DailyMaze.Theme(day)), (manager.level!.sizeX, manager.level.sizeY, manager.theme));
+        Assert.Equal("Today's maze", manager.level.title);
+
+        // At the exit at once: the time is the few seconds the map and the walk took, and no coin was taken.
+        Assert.Equal(1, Finish());
+        var time = manager.timeCounter!.sec_time;
+        Assert.Equal((time, 1), Game.dailyRecord(day));
+        Assert.All(Game.records, Assert.Empty);
+
+        Click("WinMenu");
+        RunUntil(() => screen == 2, "back on the random setup");
+        Assert.Equal($"Today's best: 00:{time:00}", Text("txtTodaysBest"));
+    }
+}
