@@ -21,4 +21,6 @@ public sealed class LevelParts
     public required PanelRateHelper rate;
     public required KeyboardFocus keys;
     public required MapKey mapKey;
+    /// <summary>The settings over the paused level, hidden until the pause panel's Settings opens them.</summary>
+    public required SettingsParts settings;
 }

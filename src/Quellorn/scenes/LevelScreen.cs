@@ -58,6 +58,7 @@ public sealed class LevelScreen : ScreenBuilder<LevelParts>
             world = World.LevelWorld.Build(controller, ui.canvas, ui.mapPanel, ui.mapImage, prepared),
             keys = ui.canvas.gameObject.AddComponent<KeyboardFocus>(),
             mapKey = controller.AddComponent<World.MapKey>(),
+            settings = SettingsPanel.Build(null),
         };
         prepared = null;
         LevelWiring.Wire(parts);
@@ -72,6 +73,7 @@ public sealed class LevelScreen : ScreenBuilder<LevelParts>
         ui.winPanel.SetActive(false);
         ui.pausePanel.SetActive(false);
         ui.ratePanel.SetActive(false);
+        parts.settings.panel.SetActive(false);
         return parts;
     }
 

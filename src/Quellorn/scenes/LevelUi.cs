@@ -20,7 +20,7 @@ public sealed class LevelUi
     public required Button mapButton;
     public required GameObject pausePanel;
     public required Text pauseText;
-    public required Button pauseResume, pauseMenu;
+    public required Button pauseResume, pauseMenu, pauseSettings;
     public required GameObject winPanel;
     public required Text winCaption, winTime, winCoins;
     public required UiImage[] stars;
