@@ -67,16 +67,19 @@ public sealed class SettingsLayout : MonoBehaviour
         float top = Top + TitleHeight + Gap, bottom = Top + BarHeight + Gap + LineHeight + Gap;
         var pitch = MathF.Min(52, (size.y - top - bottom + 6) / Math.Max(1, perColumn));
         var rowHeight = MathF.Min(44, pitch - 6);
-        var columnWidth = MathF.Min(560, (size.x - Margin * (columns + 1)) / columns);
-        var totalWidth = columns * columnWidth + (columns - 1) * 2 * Margin;
+        // The settings' column is the wider: its captions are longer than the keys' names.
+        var room = size.x - Margin * (columns + 1);
+        float firstWidth = wide ? MathF.Min(620, room * 0.56f) : MathF.Min(620, room), secondWidth = wide ? MathF.Min(500, room * 0.44f) : 0;
+        var totalWidth = firstWidth + (wide ? 2 * Margin + secondWidth : 0);
         var left = (size.x - totalWidth) / 2;
         for (var i = 0; i < rows.Length; i++)
         {
             var column = i < split ? 0 : 1;
             var line = column == 0 ? i : i - split;
             var r = rows[i];
-            Pin(r.box, Anchor.TopLeft, new Vector2(left + column * (columnWidth + 2 * Margin), -(top + line * pitch)), new Vector2(columnWidth, rowHeight));
-            PlaceRow(r, columnWidth, rowHeight);
+            var width = column == 0 ? firstWidth : secondWidth;
+            Pin(r.box, Anchor.TopLeft, new Vector2(left + column * (firstWidth + 2 * Margin), -(top + line * pitch)), new Vector2(width, rowHeight));
+            PlaceRow(r, width, rowHeight);
         }
         if (title != null) Pin(title.rectTransform, Anchor.Top, new Vector2(0, -Top), new Vector2(size.x - 2 * Margin, TitleHeight));
         if (message != null) Pin(message.rectTransform, Anchor.Bottom, new Vector2(0, Top + BarHeight + Gap), new Vector2(size.x - 2 * Margin, LineHeight));
@@ -84,9 +87,10 @@ public sealed class SettingsLayout : MonoBehaviour
         if (reset != null) Pin(reset.rectTransform, Anchor.Bottom, new Vector2(-(buttonWidth + Margin) / 2, Top), new Vector2(buttonWidth, BarHeight));
         if (back != null) Pin(back.rectTransform, Anchor.Bottom, new Vector2((buttonWidth + Margin) / 2, Top), new Vector2(buttonWidth, BarHeight));
         foreach (var t in new[] { title, message }) if (t != null) baseSize[t] = t == title ? 40 : 20;
+        foreach (var b in new[] { reset, back }) if (b?.GetComponentInChildren<Text>() is { } caption) baseSize[caption] = 26;
     }
 
-    /// <summary>The caption takes the left half, the control the right; a slider leaves room for its value.</summary>
+    /// <summary>The caption takes the left part, the control the right; a slider's value stands between them.</summary>
     void PlaceRow(SettingsRow r, float width, float height)
     {
         var font = (int)MathF.Min(22, height * 0.55f);
@@ -96,17 +100,18 @@ public sealed class SettingsLayout : MonoBehaviour
             Pin(r.label.rectTransform, Anchor.BottomLeft, Vector2.zero, new Vector2(width, height));
             return;
         }
-        var half = width / 2;
-        Pin(r.label.rectTransform, Anchor.Left, Vector2.zero, new Vector2(half - 8, height));
+        var half = MathF.Round(width * 0.56f);
         var controlWidth = width - half;
+        const float valueWidth = 70;
+        // Every control has the right half, so the arrows go straight down the column; a slider's value sits before it.
+        Pin(r.label.rectTransform, Anchor.Left, Vector2.zero, new Vector2(half - 8 - (r.value != null ? valueWidth : 0), height));
         switch (r.control)
         {
             case Slider s:
-                const float valueWidth = 76;
-                Pin(s.rectTransform, Anchor.Left, new Vector2(half + 9, 0), new Vector2(controlWidth - valueWidth - 18, MathF.Min(20, height * 0.5f)));
+                Pin(s.rectTransform, Anchor.Left, new Vector2(half + 9, 0), new Vector2(controlWidth - 18, MathF.Min(20, height * 0.5f)));
                 if (r.value != null)
                 {
-                    Pin(r.value.rectTransform, Anchor.Right, Vector2.zero, new Vector2(valueWidth, height));
+                    Pin(r.value.rectTransform, Anchor.Left, new Vector2(half - 8 - valueWidth, 0), new Vector2(valueWidth, height));
                     baseSize[r.value] = font;
                 }
                 break;
