@@ -138,6 +138,8 @@ public sealed class SettingsMenu : MonoBehaviour
         ShowSlider(fieldOfView, fieldOfViewValue, S.fieldOfView, SettingsTexts.Degrees);
         ShowSlider(turnSpeed, turnSpeedValue, S.turnSpeed, SettingsTexts.DegreesPerSecond);
         ShowSlider(sensitivity, sensitivityValue, S.mouseSensitivity, SettingsTexts.Percent);
+        // The sensitivity means nothing while the mouse does not turn.
+        if (sensitivity != null) sensitivity.interactable = S.mouseTurning;
         ShowToggle(fullscreen, S.fullscreen);
         ShowToggle(vsync, S.vsync);
         ShowToggle(mouseTurning, S.mouseTurning);

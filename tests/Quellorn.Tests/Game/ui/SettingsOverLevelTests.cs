@@ -54,6 +54,23 @@ public sealed class SettingsOverLevelTests : LevelScreenTest
     }
 
     [Fact]
+    public void TheKeyboardOpensTheSettingsFromThePausePanelAndComesBackToIt()
+    {
+        Play(Corridor(4));
+        StartPlaying();
+        PressKey(KeyCode.Escape);
+        PressKey(KeyCode.DownArrow);
+        PressKey(KeyCode.Return);
+        Assert.True(Shown("SettingsPanel"), "Enter on Settings opens them");
+        Assert.Equal("Volume", Find("SettingsPanel").GetComponent<Quellorn.UI.KeyboardFocus>()!.current?.name);
+        PressKey(KeyCode.LeftArrow);
+        Assert.Equal(95, DesktopSettings.current.volume);
+        PressKey(KeyCode.Escape);
+        Assert.True(Shown("PausePanel") && !Shown("SettingsPanel"));
+        Assert.Equal("PauseSettings", Find("PausePanel").GetComponent<Quellorn.UI.KeyboardFocus>()!.current?.name);
+    }
+
+    [Fact]
     public void TheKeyRebindingOverTheLevelTakesEffectWhenPlayResumes()
     {
         OpenFromPause();

@@ -68,6 +68,17 @@ public sealed class SettingsScreenTests : ScreenTest
     }
 
     [Fact]
+    public void ScreenSettingsOnTheCommandLineOpensTheSettingsAfterTheStartUp()
+    {
+        using var dir = new TempFolder();
+        var shown = -1;
+        GameLauncher.headlessRunEnded = h => { using (h.context.Enter()) shown = SceneManager.GetActiveScene().buildIndex; };
+        try { Assert.Equal(0, GameLauncher.Run(new GameOptions { Headless = true, Frames = 5, DataDir = dir.Path, Screen = "settings" })); }
+        finally { GameLauncher.headlessRunEnded = null; }
+        Assert.Equal(SettingsScreen.Index, shown);
+    }
+
+    [Fact]
     public void EachToggleAndChoiceChangesStoresAndAppliesItsSetting()
     {
         OpenSettings();
@@ -78,6 +89,7 @@ public sealed class SettingsScreenTests : ScreenTest
         Assert.True(!S.vsync && Stored(DesktopSettings.VsyncKey) == 0 && !Read(() => Screen.vSync));
         Click("MouseTurning");
         Assert.True(!S.mouseTurning && Stored(DesktopSettings.MouseTurnKey) == 0);
+        Assert.False(Find("Sensitivity").GetComponent<Slider>()!.interactable, "the sensitivity rests while the mouse does not turn");
         Click("Adverts");
         Assert.True(!S.adverts && Stored(DesktopSettings.AdvertsKey) == 0);
 
