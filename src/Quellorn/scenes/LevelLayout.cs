@@ -50,12 +50,13 @@ public static class LevelLayout
         mapImage.raycastTarget = false;
         var hint = UiKit.Label(mapBg, "TextPanel", "", Anchor.Bottom).Size(1000, 50).Shift(0, 36).Font(30).Colour(new Color(0.15f, 0.15f, 0.18f));
 
-        var pausePanel = UiKit.Panel(canvas, "PausePanel", Anchor.Centre, new Vector2(440, 368));
+        var pausePanel = UiKit.Panel(canvas, "PausePanel", Anchor.Centre, new Vector2(440, 320));
         var pauseText = UiKit.Label(pausePanel, "PauseText", "", Anchor.Top).Size(400, 60).Shift(0, -28).Font(44, FontStyle.Bold);
         var pauseButtons = UiKit.Column(pausePanel, "PauseButtons", Anchor.Bottom, new Vector2(300, 64));
         pauseButtons.box.Shift(0, 36);
         var resume = pauseButtons.Button("PauseResume", captions.resume);
         var pauseSettings = pauseButtons.Button("PauseSettings", UI.SettingsTexts.Title);
+        pausePanel.rectTransform.sizeDelta += new Vector2(0, 64 + 12);
         var pauseMenu = pauseButtons.Button("PauseMenu", captions.menu);
 
         var win = UiKit.Panel(canvas, "WinPanel", Anchor.Centre, new Vector2(600, 440));
@@ -85,11 +86,12 @@ public static class LevelLayout
         {
             canvas = canvas, clock = clock, coins = coins, title = title, keys = keys, coinIcon = coinIcon, keyIcons = keyIcons, pauseButton = pause,
             mapPanel = mapBg.gameObject, mapBackground = mapBg, borderPanel = border, mapImage = mapImage, mapHint = hint, mapButton = mapButton,
-            pausePanel = pausePanel.gameObject, pauseText = pauseText, pauseResume = resume, pauseMenu = pauseMenu, pauseSettings = pauseSettings,
+            pausePanel = pausePanel.gameObject, pauseText = pauseText, pauseResume = resume, pauseMenu = pauseMenu,
             winPanel = win.gameObject, winCaption = winCaption, winTime = winTime, winCoins = winCoins, stars = stars,
             winRepeat = repeat, winNext = next, winMenu = winMenu,
             ratePanel = rate.gameObject, rateTitle = rateTitle, rateText = rateText,
             rateYesText = yes.GetComponentInChildren<Text>()!, rateNoText = no.GetComponentInChildren<Text>()!, rateYes = yes, rateNo = no,
+            pauseSettings = pauseSettings,
         };
     }
 }

@@ -45,6 +45,7 @@ public sealed class LevelScreen : ScreenBuilder<LevelParts>
         var parts = new LevelParts
         {
             ui = ui,
+            settings = SettingsPanel.Build(null),
             manager = controller.AddComponent<LevelManager>(),
             clock = controller.AddComponent<TimeCounter>(),
             counter = controller.AddComponent<BonusCounter>(),
@@ -58,7 +59,6 @@ public sealed class LevelScreen : ScreenBuilder<LevelParts>
             world = World.LevelWorld.Build(controller, ui.canvas, ui.mapPanel, ui.mapImage, prepared),
             keys = ui.canvas.gameObject.AddComponent<KeyboardFocus>(),
             mapKey = controller.AddComponent<World.MapKey>(),
-            settings = SettingsPanel.Build(null),
         };
         prepared = null;
         LevelWiring.Wire(parts);
