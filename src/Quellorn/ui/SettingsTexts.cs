@@ -23,7 +23,7 @@ public static class SettingsTexts
     public static string Language => T("Language", "Язык");
     public static string Adverts => T("Adverts between levels", "Реклама между уровнями");
     public static string Keys => T("Keys", "Клавиши");
-    public static string Reset => T("Reset to defaults", "Сбросить всё");
+    public static string Reset => T("Reset to defaults", "Сбросить настройки");
     public static string Back => T("Back", "Назад");
     public static string On => T("On", "Вкл");
     public static string Off => T("Off", "Выкл");
