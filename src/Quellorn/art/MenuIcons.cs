@@ -4,7 +4,7 @@ namespace Quellorn.Art;
 
 /// <summary>
 /// The menus' small pictures, painted as shapes with soft, transparent edges: a lit and an unlit
-/// star, a padlock, a loudspeaker and its sound waves. Each is square, drawn four samples a pixel.
+/// star, a padlock, a loudspeaker and its sound waves, a gear. Each is square, drawn four samples a pixel.
 /// </summary>
 public static class MenuIcons
 {
@@ -37,6 +37,15 @@ public static class MenuIcons
         var r = MathF.Sqrt(dx * dx + dy * dy);
         var onArc = MathF.Abs(dy) < dx * 1.1f && (r is >= 0.16f and <= 0.22f || r is >= 0.3f and <= 0.36f);
         return onArc ? Color.white : null;
+    });
+
+    /// <summary>A gear of eight teeth round a hole: the settings.</summary>
+    public static Sprite Gear() => Paint("gear", (x, y) =>
+    {
+        float dx = x - 0.5f, dy = y - 0.5f;
+        var r = MathF.Sqrt(dx * dx + dy * dy);
+        var tooth = MathF.Cos(8 * MathF.Atan2(dy, dx)) > 0.2f;
+        return r >= 0.13f && r <= (tooth ? 0.44f : 0.33f) ? Color.white : null;
     });
 
     static readonly Color Gold = new(1f, 0.8f, 0.15f);

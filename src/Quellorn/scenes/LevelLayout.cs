@@ -65,6 +65,8 @@ public static class LevelLayout
         var pauseButtons = UiKit.Column(pausePanel, "PauseButtons", Anchor.Bottom, new Vector2(300, 64));
         pauseButtons.box.Shift(0, 36);
         var resume = pauseButtons.Button("PauseResume", captions.resume);
+        var pauseSettings = pauseButtons.Button("PauseSettings", UI.SettingsTexts.Title);
+        pausePanel.rectTransform.sizeDelta += new Vector2(0, 64 + 12);
         var pauseMenu = pauseButtons.Button("PauseMenu", captions.menu);
         FitAround(pausePanel, pauseButtons, 28 + 60 + 28, 36);
 
@@ -109,6 +111,7 @@ public static class LevelLayout
             winRepeat = repeat, winNext = next, winMenu = winMenu,
             ratePanel = rate.gameObject, rateTitle = rateTitle, rateText = rateText,
             rateYesText = yes.GetComponentInChildren<Text>()!, rateNoText = no.GetComponentInChildren<Text>()!, rateYes = yes, rateNo = no,
+            pauseSettings = pauseSettings,
         };
     }
 

@@ -9,6 +9,8 @@ public sealed class LevelParts
 {
     public required LevelUi ui;
     public required LevelWorld world;
+    /// <summary>The settings over the paused level, hidden until the pause panel's Settings opens them.</summary>
+    public required SettingsParts settings;
     public required LevelManager manager;
     public required TimeCounter clock;
     public required BonusCounter counter;

@@ -45,6 +45,7 @@ public sealed class LevelScreen : ScreenBuilder<LevelParts>
         var parts = new LevelParts
         {
             ui = ui,
+            settings = SettingsPanel.Build(null),
             manager = controller.AddComponent<LevelManager>(),
             clock = controller.AddComponent<TimeCounter>(),
             counter = controller.AddComponent<BonusCounter>(),
@@ -74,6 +75,7 @@ public sealed class LevelScreen : ScreenBuilder<LevelParts>
         ui.winPanel.SetActive(false);
         ui.pausePanel.SetActive(false);
         ui.ratePanel.SetActive(false);
+        parts.settings.panel.SetActive(false);
         return parts;
     }
 

@@ -20,7 +20,7 @@ public sealed class LevelUi
     public required Button mapButton;
     public required GameObject pausePanel;
     public required Text pauseText;
-    public required Button pauseResume, pauseMenu;
+    public required Button pauseResume, pauseMenu, pauseSettings;
     public required GameObject winPanel;
     public required Text winCaption, winTime, winCoins;
     /// <summary>What gives three stars and what gives two (times for a catalogue level, coins for a random one).</summary>

@@ -63,6 +63,8 @@ public static class LevelWiring
         ui.winMenu.onClick.AddListener(manager.btnMenuClick);
         ui.pauseResume.onClick.AddListener(manager.UnpauseGame);
         ui.pauseMenu.onClick.AddListener(manager.btnMenuClick);
+        // The settings show over the paused level; closing them leaves the pause panel as it was.
+        ui.pauseSettings.onClick.AddListener(() => p.settings.panel.SetActive(true));
         ui.pauseButton.onClick.AddListener(() => { if (manager.beginLevel && !manager.winLevel) manager.PauseGame(); });
 
         var builder = world.mazeGenerate;

@@ -9,7 +9,7 @@ namespace Quellorn.Scenes;
 
 /// <summary>
 /// Screen 0, the main menu: the title, Levels, Random Level and Quit in a column, the sound switch
-/// and the rate button in the bottom corners, and the keys for a new player. Its one object
+/// with the settings' gear and the rate button in the bottom corners, and the keys for a new player. Its one object
 /// "Game" carries the start-up and the menu's controller and back key.
 /// </summary>
 public sealed class MainMenuScreen : ScreenBuilder<MenuParts>
@@ -37,6 +37,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MenuParts>
         menu.box.Shift(0, -10);
 
         var audio = MenuScreens.SoundToggle(canvas, "btnAudio", Anchor.BottomLeft).Inset(24);
+        var gear = MenuScreens.IconButton(canvas, "btnSettings", MenuIcons.Gear(), Anchor.BottomLeft).Shift(24 + 64 + 12, 24);
         var rate = MenuScreens.IconButton(canvas, "btnRate", MenuIcons.Star(true), Anchor.BottomRight).Inset(24);
         var keys = UiKit.Label(canvas, "Keys", "", Anchor.Bottom)
             .Size(760, 88).Font(17).Colour(MenuLook.Help).Align(TextAnchor.MiddleCenter);
@@ -56,6 +57,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MenuParts>
         var back = game.AddComponent<AndroidExit>();
         audio.onValueChanged.AddListener(startUp.changeAudio);
         rate.onClick.AddListener(startUp.leaveRating);
+        gear.onClick.AddListener(() => mm.LoadLevel(SettingsScreen.Index));
         exit.onClick.AddListener(startUp.Quit);
         MenuScreens.KeyboardWorks(canvas, play);
         if (openScreen > 0) game.AddComponent<ScreenOpener>().screen = openScreen;

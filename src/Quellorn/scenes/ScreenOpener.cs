@@ -8,8 +8,11 @@ namespace Quellorn.Scenes;
 /// </summary>
 public sealed class ScreenOpener : MonoBehaviour
 {
-    /// <summary>The screens by the names the command line knows them by, in index order.</summary>
-    public static readonly string[] Names = ["main", "levels", "random", "loading", "level"];
+    /// <summary>The screens by the names the command line knows them by: the first five in index order, then the settings.</summary>
+    public static readonly string[] Names = ["main", "levels", "random", "loading", "level", "settings"];
+
+    /// <summary>The index of the screen a name given on the command line means.</summary>
+    public static int IndexOf(string name) => name == "settings" ? SettingsScreen.Index : Array.IndexOf(Names, name);
 
     public int screen;
     static bool done;

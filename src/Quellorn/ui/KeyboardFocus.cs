@@ -5,9 +5,10 @@ using UiImage = Quellorn.Platform.UI.Image;
 namespace Quellorn.UI;
 
 /// <summary>
-/// Lets the keyboard work every button and toggle of a screen: the arrows move a gold frame to the
+/// Lets the keyboard work every button, toggle and slider of a screen: the arrows move a gold frame to the
 /// nearest control that way, Tab to the next one, and Enter presses the framed
-/// one as a click would; the gamepad's d-pad or left stick and A do the same. The frame starts on
+/// one as a click would; on a control that changes by steps (<see cref="IFocusAdjust"/>: a slider,
+/// a choice) left and right change it instead. The gamepad's d-pad or left stick and A do the same. The frame starts on
 /// <see cref="first"/>, or on the first control.
 /// With <see cref="panels"/> set, only the buttons of the panel showing work, and with no panel
 /// showing the keys are left alone (on the level screen the arrows walk).
@@ -69,7 +70,7 @@ public sealed class KeyboardFocus : MonoBehaviour
     List<Selectable> Controls()
     {
         if (panels != null && Shown() == null) return [];
-        return FindObjectsOfType<Selectable>().Where(Usable).Where(s => s is Button or Toggle).Where(InScope).ToList();
+        return FindObjectsOfType<Selectable>().Where(Usable).Where(s => s is Button or Toggle or Slider).Where(InScope).ToList();
     }
 
     static bool Usable(Selectable s) => !s.destroyed && s.isActiveAndEnabled && s.interactable;
@@ -103,8 +104,8 @@ public sealed class KeyboardFocus : MonoBehaviour
         var stick = StickPushed();
         if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadUp) || stick == 1) Move(new Vector2(0, -1));
         if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadDown) || stick == 2) Move(new Vector2(0, 1));
-        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft) || stick == 3) Move(new Vector2(-1, 0));
-        if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadRight) || stick == 4) Move(new Vector2(1, 0));
+        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft) || stick == 3) Sideways(-1);
+        if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadRight) || stick == 4) Sideways(1);
         // The pad's A presses as Enter does; Alt+Enter is the full-screen switch, not a press.
         var pressed = (pressKeys.Any(Input.GetKeyDown) && !Progress.GameKeys.AltHeld) || Input.GetGamepadButtonDown(GamepadButton.South);
         if (current != null && pressed)
@@ -126,6 +127,13 @@ public sealed class KeyboardFocus : MonoBehaviour
         var pushed = now != stickWas ? now : 0;
         stickWas = now;
         return pushed;
+    }
+
+    /// <summary>Left or right: changes a control that steps, otherwise moves the frame that way.</summary>
+    void Sideways(int way)
+    {
+        if (current?.gameObject.GetComponent<IFocusAdjust>() is { } steps) steps.Adjust(way);
+        else Move(new Vector2(way, 0));
     }
 
     void Cycle(int step)

@@ -35,15 +35,17 @@ public sealed class WiringTests : ScreenTest
         var loading = new LoadingScreen();
         var level = new LevelScreen();
         var direct = new DirectStartScreen(DirectStart.Catalogue(2, 1));
+        var settings = new SettingsScreen();
         host.RegisterScreen(0, menu);
         host.RegisterScreen(1, levels);
         host.RegisterScreen(2, random);
         host.RegisterScreen(3, loading);
         host.RegisterScreen(LevelScreen.Index, level);
         host.RegisterScreen(DirectStartScreen.Index, direct);
+        host.RegisterScreen(SettingsScreen.Index, settings);
 
         // The menu runs the start-up the other screens read; the direct start runs it again.
-        foreach (var (index, builder) in new (int, ScreenBuilder)[] { (0, menu), (1, levels), (2, random), (3, loading), (LevelScreen.Index, level), (DirectStartScreen.Index, direct) })
+        foreach (var (index, builder) in new (int, ScreenBuilder)[] { (0, menu), (1, levels), (2, random), (3, loading), (LevelScreen.Index, level), (DirectStartScreen.Index, direct), (SettingsScreen.Index, settings) })
         {
             StartAt(index);
             var parts = builder.GetType().GetProperty("built")!.GetValue(builder);

@@ -58,6 +58,8 @@ public sealed class LevelKeyboardTests : LevelScreenTest
         Assert.Equal("PauseResume", PauseFramed);
         Assert.True(Shown("Focus frame"));
         PressKey(KeyCode.DownArrow);
+        Assert.Equal("PauseSettings", PauseFramed);
+        PressKey(KeyCode.DownArrow);
         Assert.Equal("PauseMenu", PauseFramed);
         PressKey(KeyCode.Tab);
         Assert.Equal("PauseResume", PauseFramed);
@@ -70,6 +72,7 @@ public sealed class LevelKeyboardTests : LevelScreenTest
 
         PressKey(KeyCode.Escape);
         Assert.Equal("PauseResume", PauseFramed);
+        PressKey(KeyCode.DownArrow);
         PressKey(KeyCode.DownArrow);
         PressKey(KeyCode.Return);
         host.RunFrames(1);
