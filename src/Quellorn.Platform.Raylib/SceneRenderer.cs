@@ -27,6 +27,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     readonly List<Platform.MeshRenderer> staticPieces = [];
     readonly List<Platform.MeshRenderer> movingPieces = [];
+    readonly List<(Platform.MeshRenderer piece, Matrix4x4 at)> translucentPieces = [];
     readonly List<EngineCamera> cameras = [];
     readonly List<(float distance, StaticBatches.Batch batch)> visible = [];
     Platform.SkyMaterial? skyBand;
@@ -140,14 +141,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             sightBatches.Draw(sight, submitMerged);
         }
         else DrawAreas(eye, frustum);
+        translucentPieces.Clear();
         foreach (var p in movingPieces)
         {
             var (lo, hi) = p.worldBounds;
             if (inMaze && !InSight(grid!, lo, hi)) continue;
             if (!frustum.MayShow(new Vector3(lo.x, lo.y, -hi.z), new Vector3(hi.x, hi.y, -lo.z))) continue;
+            var at = WorldFrame.ForRaylib(WorldFrame.Transform(p.transform.localToWorldMatrix));
+            if (p.material!.translucent) { translucentPieces.Add((p, at)); continue; }
             var gpu = meshes.Get(p.mesh!);
             if (gpu is null) continue;
-            Submit(gpu.Mesh, p.material!, WorldFrame.ForRaylib(WorldFrame.Transform(p.transform.localToWorldMatrix)));
+            Submit(gpu.Mesh, p.material!, at);
         }
         // The sky is opaque: drawn before blending comes back on, software GL never reads what lies under it.
         if (skyBand is not null && !cam.orthographic)
@@ -157,6 +161,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.EndShaderMode();
         }
         Rlgl.EnableColorBlend();
+        if (translucentPieces.Count > 0) DrawTranslucent();
         if (emitters.Count > 0) DrawParticles(forward, up, inMaze ? grid : null);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, width, height);
@@ -235,6 +240,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (horizon > y) Opaque(() => Raylib.DrawTexturePro(gpu, src, new Rectangle(x, y, w, horizon - y), Vector2.Zero, 0, Colors.ToRaylib(sky.color)));
         }
         else GlClear.All(Colors.ToRaylib(sky.color));
+    }
+
+    /// <summary>Translucent pieces over the finished opaque scene, blended, writing no depth so none hides another.</summary>
+    void DrawTranslucent()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var (p, at) in translucentPieces)
+            if (meshes.Get(p.mesh!) is { } gpu) Submit(gpu.Mesh, p.material!, at);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>

@@ -30,5 +30,6 @@ public class LevelComplete : MonoBehaviour
         int stars = levelManager.endLevel(out time);
         levelManager.canvasManager?.initWinStars(stars);
         if (!LevelManager.random) Game.addNewRecord(LevelManager.levelType, time, stars);
+        levelManager.ghostRecorder?.Finish(stars);
     }
 }

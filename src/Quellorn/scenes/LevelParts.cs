@@ -21,4 +21,5 @@ public sealed class LevelParts
     public required PanelRateHelper rate;
     public required KeyboardFocus keys;
     public required MapKey mapKey;
+    public required GhostParts ghost;
 }

@@ -58,6 +58,7 @@ public sealed class LevelScreen : ScreenBuilder<LevelParts>
             world = World.LevelWorld.Build(controller, ui.canvas, ui.mapPanel, ui.mapImage, prepared),
             keys = ui.canvas.gameObject.AddComponent<KeyboardFocus>(),
             mapKey = controller.AddComponent<World.MapKey>(),
+            ghost = GhostParts.Build(controller, ui),
         };
         prepared = null;
         LevelWiring.Wire(parts);
