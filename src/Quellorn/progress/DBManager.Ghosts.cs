@@ -20,6 +20,8 @@ public partial class DBManager
         + "ON CONFLICT (level_key) DO UPDATE SET finish_ms = excluded.finish_ms, stars = excluded.stars, samples = excluded.samples "
         + "WHERE excluded.stars > Ghosts.stars OR (excluded.stars = Ghosts.stars AND excluded.finish_ms < Ghosts.finish_ms)";
 
+    const string ReplaceGhost = "INSERT OR REPLACE INTO Ghosts (level_key, finish_ms, stars, samples) VALUES ($k, $f, $s, $b)";
+
     /// <summary>False when the table could not be made in this file (something else stands in its place): the run then keeps no ghosts.</summary>
     public bool ghostsKept { get; private set; } = true;
 
@@ -61,7 +63,14 @@ public partial class DBManager
                 open();
                 var value = run("SELECT samples FROM Ghosts WHERE level_key = $k", ("$k", key)).ExecuteScalar();
                 close();
-                return value as byte[];
+                // Anything but bytes in the cell (text someone wrote there) is handed on as bytes, for the reader to refuse.
+                return value switch
+                {
+                    byte[] b => b,
+                    null or DBNull => null,
+                    string text => System.Text.Encoding.UTF8.GetBytes(text),
+                    _ => [],
+                };
             }
             catch (SqliteException e) when (ghostOnly(e))
             {
@@ -78,7 +87,8 @@ public partial class DBManager
     /// and written when the file can take it. A failure of the ghost's own statement is logged in
     /// one line and loses nothing else.
     /// </summary>
-    public bool storeGhost(string key, int finishMs, int stars, byte[] samples)
+    /// <param name="overUnreadable">the stored ghost cannot be read, so any run replaces it</param>
+    public bool storeGhost(string key, int finishMs, int stars, byte[] samples, bool overUnreadable = false)
     {
         if (!ghostsKept) return false;
         writePending();
@@ -87,7 +97,7 @@ public partial class DBManager
             try
             {
                 var changed = 0;
-                inTransaction(() => changed = run(StoreGhost, ("$k", key), ("$f", finishMs), ("$s", stars), ("$b", samples)).ExecuteNonQuery());
+                inTransaction(() => changed = run(overUnreadable ? ReplaceGhost : StoreGhost, ("$k", key), ("$f", finishMs), ("$s", stars), ("$b", samples)).ExecuteNonQuery());
                 close();
                 return changed > 0;
             }

@@ -154,4 +154,15 @@ public sealed class GhostRaceTests : LevelScreenTest
         Assert.Equal(FormattableString.Invariant($"+{MathF.Round(behind * 10) / 10:0.0} s"), text);
         Assert.Equal(GhostSplits.Behind, colour);
     }
+
+    [Fact]
+    public void ADamagedStoredGhostIsIgnoredWithOneLineAndTheNextRunTakesItsPlace()
+    {
+        Open(DirectStart.Catalogue(1, 1));
+        // A ghost no run could beat, in bytes this game never wrote.
+        Tests.Support.DbFixture.Exec(Game.db!.PrivatePath, "INSERT INTO Ghosts VALUES ('catalogue:1:1', 1, 3, x'01FFFF')");
+        Race(each: () => Assert.False(figure.activeSelf));
+        Assert.Single(host.logLines, l => l.StartsWith("WARN") && l.Contains("stored ghost of catalogue:1:1 is ignored"));
+        Assert.Equal(recorder.run.finish, Stored(GhostKey.Catalogue(1, 1))!.Value.finish);
+    }
 }
