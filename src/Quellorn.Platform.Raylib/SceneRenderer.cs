@@ -242,15 +242,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         else GlClear.All(Colors.ToRaylib(sky.color));
     }
 
-    /// <summary>Translucent pieces over the finished opaque scene, blended, writing no depth so none hides another.</summary>
+    /// <summary>
+    /// Translucent pieces over the finished opaque scene, blended. They write depth, so a figure of
+    /// several pieces shows the side turned to the eye (a ghost's visor is not seen through its head from behind).
+    /// </summary>
     void DrawTranslucent()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
         foreach (var (p, at) in translucentPieces)
             if (meshes.Get(p.mesh!) is { } gpu) Submit(gpu.Mesh, p.material!, at);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
     }
 
     /// <summary>
