@@ -115,6 +115,10 @@ public sealed class GhostRaceTests : LevelScreenTest
         host.RunFrames(30);
         PressKey(KeyCode.Escape);
         Assert.True(Shown("PausePanel"));
+        // On game time: the ghost stands still with the level.
+        var where = figure.transform.position;
+        host.RunFrames(30);
+        Assert.Equal(where, figure.transform.position);
         Click("PauseGhost");
         Assert.Equal(-1, PlayerPrefs.GetInt(GhostPreference.Key));
         Assert.False(figure.activeSelf);
@@ -164,5 +168,15 @@ public sealed class GhostRaceTests : LevelScreenTest
         Race(each: () => Assert.False(figure.activeSelf));
         Assert.Single(host.logLines, l => l.StartsWith("WARN") && l.Contains("stored ghost of catalogue:1:1 is ignored"));
         Assert.Equal(recorder.run.finish, Stored(GhostKey.Catalogue(1, 1))!.Value.finish);
+    }
+
+    [Fact]
+    public void ARandomLevelKeepsNoGhost()
+    {
+        Open(DirectStart.Random(1, 1, 3));
+        Race();
+        Assert.Equal(0, Tests.Support.DbFixture.Scalar(Game.db!.PrivatePath, "SELECT count(*) FROM Ghosts"));
+        Again();
+        Race(each: () => Assert.False(figure.activeSelf));
     }
 }
