@@ -15,6 +15,11 @@ public class GhostReplay : MonoBehaviour
     public GhostRecorder? recorder;
     /// <summary>The see-through figure; hidden while there is nothing to show.</summary>
     public GameObject? figure;
+    /// <summary>The player's body: the figure is not drawn where it would stand around the player's eye and fill the view.</summary>
+    public GameObject? body;
+
+    /// <summary>How near (world units, across the floor) the figure may come to the player before it is hidden.</summary>
+    public const float TooNear = 0.8f;
 
     bool started;
     bool shown = true;
@@ -61,9 +66,18 @@ public class GhostReplay : MonoBehaviour
         var g = ghost;
         var t = recorder?.elapsed ?? 0;
         var on = shown && g != null && started && t * 1000 < g.finish;
+        float x = 0, z = 0, yaw = 0;
+        if (on)
+        {
+            g!.At(t, out x, out z, out yaw);
+            if (body != null)
+            {
+                var p = body.transform.position;
+                on = (p.x - x) * (p.x - x) + (p.z - z) * (p.z - z) >= TooNear * TooNear;
+            }
+        }
         if (figure.activeSelf != on) figure.SetActive(on);
         if (!on) return;
-        g!.At(t, out var x, out var z, out var yaw);
         figure.transform.position = new Vector3(x, 0, z);
         figure.transform.rotation = Quaternion.Euler(0, yaw, 0);
     }

@@ -31,7 +31,7 @@ public sealed class GhostParts
         box.raycastTarget = false;
         var label = UiKit.Label(box, "TxtGhostSplit", "", Anchor.Centre).Fill(0).Font(28, FontStyle.Bold);
         // One switch in the pause panel, between its caption and its buttons.
-        var toggle = UiKit.Toggle(ui.pausePanel.GetComponent<RectTransform>()!, "PauseGhost", "", Anchor.Centre).Shift(0, 40);
+        var toggle = UiKit.Toggle(ui.pausePanel.GetComponent<RectTransform>()!, "PauseGhost", "", Anchor.Centre).Shift(0, 46);
         return new GhostParts
         {
             recorder = controller.AddComponent<GhostRecorder>(),

@@ -109,8 +109,11 @@ public sealed class GhostRaceTests : LevelScreenTest
         Open(DirectStart.Catalogue(1, 4));
         Race();
         Again();
-        Find("Player1").GetComponent<AutopilotDriver>()!.enabled = true;
+        // The player stays at the start, where the ghost, standing in the player's view, is not drawn; then it walks away.
+        Find("Player1").GetComponent<AutopilotDriver>()!.enabled = false;
         CloseMap();
+        host.RunFrames(2);
+        Assert.False(figure.activeSelf);
         RunUntil(() => figure.activeSelf, "the ghost walks");
         host.RunFrames(30);
         PressKey(KeyCode.Escape);
