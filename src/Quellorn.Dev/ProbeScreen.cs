@@ -10,7 +10,7 @@ namespace Quellorn.Dev;
 /// </summary>
 public sealed class ProbeScreen(string probe) : ScreenBuilder
 {
-    public static readonly string[] Names = ["facing", "text", "layout", "viewport", "sprites", "quarters", .. LevelProbe.Names];
+    public static readonly string[] Names = ["facing", "text", "layout", "viewport", "sprites", "quarters", "translucent", .. LevelProbe.Names];
 
     public override string name => "probe-" + probe;
 
@@ -24,6 +24,7 @@ public sealed class ProbeScreen(string probe) : ScreenBuilder
             case "viewport": Viewport(); break;
             case "sprites": SpriteProbe.Build(); break;
             case "quarters": QuarterSpriteProbe.Build(); break;
+            case "translucent": Translucent(); break;
             case var p when LevelProbe.Names.Contains(p): LevelProbe.Build(p); break;
             default: throw new ArgumentException($"no probe named '{probe}'");
         }
@@ -105,6 +106,28 @@ public sealed class ProbeScreen(string probe) : ScreenBuilder
         oc.depth = 2;
         oc.rect = new Rect(0, 0, 0.5f, 0.5f);
         Thing("blue", Mesh.Box(Vector3.one), Color.blue, new Vector3(0, 1.5f, -20), 0);
+    }
+
+    /// <summary>
+    /// A camera looking along +z at an opaque red wall 10 ahead; a half-transparent white pane 6
+    /// ahead covers the wall's left half and the black to its left; a half-transparent blue pane
+    /// stands behind the wall, where nothing of it may show.
+    /// </summary>
+    static void Translucent()
+    {
+        BlackCamera(new Vector3(0, 1.5f, 0), 0);
+        Thing("red wall", Mesh.Box(new Vector3(4, 4, 1)), Color.red, new Vector3(0, 1.5f, 10), 0);
+        Pane("white pane", new Color(1, 1, 1, 0.5f), new Vector3(-1.5f, 1.5f, 6), 3);
+        Pane("blue pane", new Color(0, 0, 1, 0.5f), new Vector3(1, 1.5f, 14), 1);
+    }
+
+    static void Pane(string name, Color color, Vector3 at, float size)
+    {
+        var go = new GameObject(name);
+        go.transform.position = at;
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = Mesh.Box(new Vector3(size, size, 0.2f));
+        r.material = new Material(color) { unlit = true, translucent = true };
     }
 
     /// <summary>A green panel pinned to the bottom-right corner and a red one to the top-left.</summary>

@@ -28,6 +28,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     readonly List<Platform.MeshRenderer> staticPieces = [];
     readonly List<Platform.MeshRenderer> movingPieces = [];
+    readonly List<(Platform.MeshRenderer piece, Matrix4x4 at)> translucentPieces = [];
     readonly List<EngineCamera> cameras = [];
     readonly List<(float distance, StaticBatches.Batch batch)> visible = [];
     Platform.SkyMaterial? skyBand;
@@ -174,14 +175,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             sightBatches.Draw(sight, submitMerged);
         }
         else DrawAreas(eye, frustum);
+        translucentPieces.Clear();
         foreach (var p in movingPieces)
         {
             var (lo, hi) = p.worldBounds;
             if (inMaze && !InSight(grid!, lo, hi)) continue;
             if (!frustum.MayShow(new Vector3(lo.x, lo.y, -hi.z), new Vector3(hi.x, hi.y, -lo.z))) continue;
+            var at = WorldFrame.ForRaylib(WorldFrame.Transform(p.transform.localToWorldMatrix));
+            if (p.material!.translucent) { translucentPieces.Add((p, at)); continue; }
             var gpu = meshes.Get(p.mesh!);
             if (gpu is null) continue;
-            Submit(gpu.Mesh, p.material!, WorldFrame.ForRaylib(WorldFrame.Transform(p.transform.localToWorldMatrix)));
+            Submit(gpu.Mesh, p.material!, at);
         }
         // The sky is opaque: drawn before blending comes back on, software GL never reads what lies under it.
         if (skyBand is not null && !cam.orthographic)
@@ -191,6 +195,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.EndShaderMode();
         }
         Rlgl.EnableColorBlend();
+        if (translucentPieces.Count > 0) DrawTranslucent();
         if (emitters.Count > 0) DrawParticles(eye, forward, up, inMaze ? grid : null);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, width, height);
@@ -273,6 +278,17 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Particles nearer the eye than this are not drawn; from there they fade in over <see cref="FadeIn"/>, so none fills the view.</summary>
     const float NearSpark = 0.25f, FadeIn = 0.5f;
+
+    /// <summary>
+    /// Translucent pieces over the finished opaque scene, blended. They write depth, so a figure of
+    /// several pieces shows the side turned to the eye (a ghost's visor is not seen through its head from behind).
+    /// </summary>
+    void DrawTranslucent()
+    {
+        Rlgl.DrawRenderBatchActive();
+        foreach (var (p, at) in translucentPieces)
+            if (meshes.Get(p.mesh!) is { } gpu) Submit(gpu.Mesh, p.material!, at);
+    }
 
     /// <summary>
     /// Particles as small soft dots turned to the camera, blended over the scene in their fading

@@ -17,6 +17,8 @@ public class Material : EngineObject
     public Vector2 mainTextureScale = Vector2.one;
     /// <summary>Drawn at full colour without lighting (markers, glowing exit).</summary>
     public bool unlit;
+    /// <summary>Drawn after the opaque scene, blended by its colour's alpha, hiding nothing behind it (a ghost).</summary>
+    public bool translucent;
     /// <summary>Light the surface gives off on its own, added to the lit colour.</summary>
     public Color emission = Color.black;
 }

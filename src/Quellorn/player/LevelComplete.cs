@@ -31,5 +31,6 @@ public class LevelComplete : MonoBehaviour
         levelManager.canvasManager?.initWinStars(stars);
         if (levelManager.playsCatalogue) Game.addNewRecord(LevelManager.levelType, time, stars);
         else if (levelManager.daily is { } day) Game.addDailyRecord(day, time, stars);
+        levelManager.ghostRecorder?.Finish(stars);
     }
 }

@@ -59,6 +59,7 @@ public partial class DBManager
         progressUnread = false;
         Log.Info($"The records database {path} can be written again: {pending.Count} records kept in memory were written to it.");
         pending.Clear();
+        heldGhosts.Clear();
         returnedToFile?.Invoke();
         return true;
     }
@@ -78,6 +79,7 @@ public partial class DBManager
                 else if (p.level_num == 1 || Convert.ToInt64(run("SELECT count(*) FROM Records WHERE level_num =$n AND level_type =$t",
                              ("$n", p.level_num - 1), ("$t", p.level_type)).ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0)
                     insertUnlessStored(p.level_num, p.level_type, p.result, p.rating);
+            writeHeldGhosts();
         });
         close();
     }

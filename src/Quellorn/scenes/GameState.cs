@@ -17,6 +17,7 @@ public static class GameState
         Game.ResetStatics();
         Settings.ResetStatics();
         LevelManager.ResetStatics();
+        GhostKey.ResetStatics();
         MyTimer.ResetStatics();
         AdGoogle.ResetStatics();
         InterstitialClient.ResetStatics();

@@ -66,9 +66,9 @@ public static class LevelLayout
         pauseButtons.box.Shift(0, 36);
         var resume = pauseButtons.Button("PauseResume", captions.resume);
         var pauseSettings = pauseButtons.Button("PauseSettings", UI.SettingsTexts.Title);
-        pausePanel.rectTransform.sizeDelta += new Vector2(0, 64 + 12);
         var pauseMenu = pauseButtons.Button("PauseMenu", captions.menu);
-        FitAround(pausePanel, pauseButtons, 28 + 60 + 28, 36);
+        // Under the caption, a row for the ghost's switch (PauseSwitchTop down from the board's top).
+        FitAround(pausePanel, pauseButtons, PauseSwitchTop + 36 + 20, 36);
 
         var winDim = Dim(canvas, "WinPanel", 0.45f);
         var win = UiKit.Panel(winDim, "WinBoard", Anchor.Centre, new Vector2(600, 460)).Colour(Board);
@@ -111,7 +111,7 @@ public static class LevelLayout
             winRepeat = repeat, winNext = next, winMenu = winMenu,
             ratePanel = rate.gameObject, rateTitle = rateTitle, rateText = rateText,
             rateYesText = yes.GetComponentInChildren<Text>()!, rateNoText = no.GetComponentInChildren<Text>()!, rateYes = yes, rateNo = no,
-            pauseSettings = pauseSettings,
+            pauseSettings = pauseSettings, pauseBoard = pausePanel,
         };
     }
 
@@ -135,6 +135,9 @@ public static class LevelLayout
     }
 
     /// <summary>Makes a panel as high as its title room, its column of buttons and a bottom margin, so a button added to the column gets room.</summary>
+    /// <summary>How far below the pause board's top edge its row of switches starts: under the caption.</summary>
+    public const float PauseSwitchTop = 28 + 60 + 12;
+
     public static void FitAround(UiImage panel, UiStack column, float top, float bottom)
     {
         var r = panel.rectTransform;

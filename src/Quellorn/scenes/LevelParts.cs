@@ -24,4 +24,5 @@ public sealed class LevelParts
     public required KeyboardFocus keys;
     public required MapKey mapKey;
     public required MapFit mapFit;
+    public required GhostParts ghost;
 }

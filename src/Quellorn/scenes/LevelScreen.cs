@@ -60,6 +60,7 @@ public sealed class LevelScreen : ScreenBuilder<LevelParts>
             keys = ui.canvas.gameObject.AddComponent<KeyboardFocus>(),
             mapKey = controller.AddComponent<World.MapKey>(),
             mapFit = ui.canvas.gameObject.AddComponent<MapFit>(),
+            ghost = GhostParts.Build(controller, ui),
         };
         prepared = null;
         LevelWiring.Wire(parts);

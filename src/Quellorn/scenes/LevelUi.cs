@@ -21,6 +21,8 @@ public sealed class LevelUi
     public required GameObject pausePanel;
     public required Text pauseText;
     public required Button pauseResume, pauseMenu, pauseSettings;
+    /// <summary>The pause panel's board, inside its dimming layer.</summary>
+    public required UiImage pauseBoard;
     public required GameObject winPanel;
     public required Text winCaption, winTime, winCoins;
     /// <summary>What gives three stars and what gives two (times for a catalogue level, coins for a random one).</summary>

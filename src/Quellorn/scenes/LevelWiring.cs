@@ -88,6 +88,14 @@ public static class LevelWiring
         world.controller.btnRight1 = world.turnLeft;
         world.controller.btnRight2 = world.turnRight;
 
+        var ghost = p.ghost;
+        manager.ghostRecorder = ghost.recorder;
+        ghost.recorder.levelManager = manager; ghost.recorder.bonusCounter = p.counter; ghost.recorder.body = world.player;
+        ghost.replay.levelManager = manager; ghost.replay.recorder = ghost.recorder; ghost.replay.figure = ghost.figure; ghost.replay.body = world.player;
+        ghost.splits.replay = ghost.replay; ghost.splits.recorder = ghost.recorder; ghost.splits.bonusCounter = p.counter;
+        ghost.splits.box = ghost.splitBox.gameObject; ghost.splits.label = ghost.splitLabel;
+        ghost.toggle.toggle = ghost.toggleControl; ghost.toggle.caption = ghost.toggleCaption; ghost.toggle.replay = ghost.replay;
+
         p.mapKey.manager = manager;
         p.mapKey.mapHelper = world.mapHelper;
 

@@ -97,6 +97,18 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void ATranslucentPieceIsBlendedOverTheSceneAndHiddenBehindWhatStandsBeforeIt()
+    {
+        using var run = new GameRun().RunOk("--probe", "translucent", "--frames", "5", "--window", "600x600", "--screenshot", "translucent.png");
+        var pic = Load(run.PathOf("translucent.png"));
+        static bool Near(int v, int to) => Math.Abs(v - to) < 40;
+        // The white pane over the red wall, over the black beside it, and the wall alone (the blue pane behind it unseen).
+        Assert.True(pic.Count(230, 280, 60, 40, c => c.R > 220 && Near(c.G, 128) && Near(c.B, 128)) > 2000, "the pane is not blended with the wall behind it");
+        Assert.True(pic.Count(60, 280, 120, 40, c => Near(c.R, 128) && Near(c.G, 128) && Near(c.B, 128)) > 4000, "the pane is not blended with the black behind it");
+        Assert.True(pic.Count(330, 280, 60, 40, c => c.R > 220 && c.G < 30 && c.B < 30) > 2200, "the wall shows the pane behind it");
+    }
+
+    [WindowFact]
     public void ASpriteCutFromPartOfATextureShowsThatPartTheRightWayUp()
     {
         using var run = new GameRun().RunOk("--probe", "quarters", "--frames", "5", "--window", "600x600", "--screenshot", "quarters.png");

@@ -62,6 +62,8 @@ public sealed class LevelKeyboardTests : LevelScreenTest
         PressKey(KeyCode.DownArrow);
         Assert.Equal("PauseMenu", PauseFramed);
         PressKey(KeyCode.Tab);
+        Assert.Equal("PauseGhost", PauseFramed);
+        PressKey(KeyCode.Tab);
         Assert.Equal("PauseResume", PauseFramed);
         PressKey(KeyCode.Return);
         Assert.False(manager.pause);
