@@ -10,7 +10,7 @@ namespace Quellorn.Cli;
 /// <summary>Starts the game on the host the options ask for: sets up the engine's services, registers the screens and runs.</summary>
 public static class GameLauncher
 {
-    /// <summary>The five screens by index: the main menu first, unless a probe or the bench takes its place.</summary>
+    /// <summary>The screens by index: the main menu first, unless a probe or the bench takes its place; the editor and My mazes last.</summary>
     public static IEnumerable<(int index, ScreenBuilder builder)> Screens(GameOptions o)
     {
         int seed = o.Seed ?? 7;
@@ -18,7 +18,7 @@ public static class GameLauncher
         else if (o.Bench) yield return (0, Dev().Bench(o.BenchSize, seed));
         else yield return (0, new MainMenuScreen
         {
-            openScreen = o.Screen is { } s ? Array.IndexOf(ScreenOpener.Names, s) : 0,
+            openScreen = o.Screen is { } s ? ScreenOpener.IndexOf(s) : 0,
             autoplay = o.Play.Start == null ? Autoplay(o) : null,
         });
         yield return (1, new LevelSelectScreen());
@@ -26,6 +26,8 @@ public static class GameLauncher
         yield return (3, new LoadingScreen());
         yield return (LevelScreen.Index, new LevelScreen());
         if (o.Play.Start is { } start) yield return (DirectStartScreen.Index, new DirectStartScreen(start, Autoplay(o)));
+        yield return (EditorScreen.Index, new EditorScreen());
+        yield return (MyMazesScreen.Index, new MyMazesScreen());
     }
 
     static IDevTools Dev() => DevTools.Loaded ?? throw new InvalidOperationException(DevTools.Missing("a probe or the bench"));

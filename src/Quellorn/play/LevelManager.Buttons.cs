@@ -11,7 +11,7 @@ public partial class LevelManager
         ClearPlayerTag();
         winPanel?.SetActive(false);
         mazeGenerate?.clearMaze();
-        if (!random) levelNum++;
+        if (!random && custom == null) levelNum++;
         initLevel(levelNum, false);
     }
 
@@ -48,7 +48,10 @@ public partial class LevelManager
         if (prepareAds()) stopAudio();
         if (!winLevel)
             analytics?.LevelCompleteEvent(getStringLevel(levelType), random ? 1 : 0, levelNum, timeCounter?.sec_time ?? 0, false);
-        setLevel(random ? 2 : 1);
+        var back = custom != null ? customReturn : random ? 2 : 1;
+        custom = null;
+        customId = null;
+        setLevel(back);
     }
 
     /// <summary>The back key: pauses a running level, leaves from the map, the pause panel and the end panel.</summary>

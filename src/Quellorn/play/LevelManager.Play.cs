@@ -70,7 +70,12 @@ public partial class LevelManager
         Game.writePendingRecords();
 
         int theme;
-        if (random)
+        if (custom != null)
+        {
+            level = custom;
+            theme = (int)custom.levelType + 1;
+        }
+        else if (random)
         {
             theme = randomLvlSettings?.levelType ?? 1;
             if ((!randomRepeat || level == null) && !assembleRandomLevel())
@@ -91,7 +96,8 @@ public partial class LevelManager
         var ads = adverts;
         if (ads != null && !ads.isInterstitialLoaded() && !ads.isLoading) ads.requestInterstitial();
 
-        if (random)
+        if (custom != null) { }
+        else if (random)
             analytics?.LevelStartRandomEvent(getStringLevel(theme), level!.sizeX + "X" + level.sizeY, randomLvlSettings?.keys ?? keyLevel);
         else
             analytics?.LevelStartEvent(getStringLevel(theme), levelNum);
@@ -106,7 +112,7 @@ public partial class LevelManager
         if (clock != null) clock.timer_active = false;
         winPanel?.SetActive(true);
 
-        if (levelNum > 6 && !Settings.ratePanelShow)
+        if (custom == null && levelNum > 6 && !Settings.ratePanelShow)
         {
             ratePanel?.SetActive(true);
             Settings.ratePanelShow = true;
@@ -115,14 +121,15 @@ public partial class LevelManager
         }
 
         if (btnNextLevel != null)
-            btnNextLevel.interactable = levelNum < Game.catalogueSize(levelType - 1);
+            btnNextLevel.interactable = custom == null && levelNum < Game.catalogueSize(levelType - 1);
 
         time = clock?.sec_time ?? 0;
-        var bestTime = random ? 0 : Game.levelList![levelType - 1][levelNum - 1].bestTime;
+        var bestTime = custom?.bestTime ?? (random ? 0 : Game.levelList![levelType - 1][levelNum - 1].bestTime);
         analytics?.LevelCompleteEvent(themeName, random ? 1 : 0, levelNum, time, true);
 
         var counter = bonusCounter;
-        return stars(random, time, bestTime, counter?.points ?? 0, counter?.maxPoints ?? 0);
+        // The player's own mazes are scored as hand-made levels, against their fair time.
+        return stars(random && custom == null, time, bestTime, counter?.points ?? 0, counter?.maxPoints ?? 0);
     }
 
     /// <summary>

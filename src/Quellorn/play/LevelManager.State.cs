@@ -12,5 +12,8 @@ public partial class LevelManager
         squareLevel = 0;
         randomLvlSettings = null;
         activeControls = false;
+        custom = null;
+        customId = null;
+        customReturn = 0;
     }
 }

@@ -29,6 +29,11 @@ public class LevelComplete : MonoBehaviour
         int time = -1;
         int stars = levelManager.endLevel(out time);
         levelManager.canvasManager?.initWinStars(stars);
-        if (!LevelManager.random) Game.addNewRecord(LevelManager.levelType, time, stars);
+        // The player's own mazes keep their plays in a table of their own, never among the hand-made levels' records.
+        if (LevelManager.custom != null)
+        {
+            if (LevelManager.customId is { } id) Game.db?.storeMazeRecord(id, time, stars);
+        }
+        else if (!LevelManager.random) Game.addNewRecord(LevelManager.levelType, time, stars);
     }
 }

@@ -135,7 +135,8 @@ public partial class DBManager : IDisposable
 
     /// <summary>
     /// Schema step: a file at version 1 learns the fifth theme and becomes version 2; a file
-    /// without the one-row-per-level index gets it, its doubled rows folded first.
+    /// without the one-row-per-level index gets it, its doubled rows folded first; a file without
+    /// the table of the player's mazes gets it.
     /// </summary>
     public void CheckAndUpdateDB()
     {
@@ -154,6 +155,7 @@ public partial class DBManager : IDisposable
             });
         }
         ensureOneRowPerLevel();
+        ensureMazeRecords();
         close();
         debug("DB user version: " + v);
     }

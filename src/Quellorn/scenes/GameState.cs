@@ -31,5 +31,6 @@ public static class GameState
         DesktopSettings.ResetStatics();
         DisplayKeys.ResetStatics();
         Quellorn.Player.ButtonTouch.ResetStatics();
+        Quellorn.Editor.MazeEditor.ResetStatics();
     }
 }

@@ -42,6 +42,10 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectParts>
         controller.btnBack.onClick.AddListener(controller.levelTypeDown);
         controller.btnNext.onClick.AddListener(controller.levelTypeUp);
 
+        // The player's own mazes: a screen of their own, after the five themes.
+        var mine = UiKit.Button(canvas, "btnMyMazes", Editor.EditorTexts.MyMazes, Anchor.TopRight).Size(230, 64).Inset(24).Font(24).Pressable();
+        mine.onClick.AddListener(() => SceneManager.LoadScene(MyMazesScreen.Index));
+
         var home = UiKit.Button(canvas, "btnHome", "«", Anchor.TopLeft).Size(64, 64).Inset(24).Font(40).Colour(MenuLook.Quiet).Pressable();
         home.onClick.AddListener(controller.GotoMenu);
         var audio = MenuScreens.SoundToggle(canvas, "btnAudio", Anchor.BottomLeft).Inset(24);
