@@ -52,12 +52,12 @@ public static class PlayerMazes
         return new(Build(doc, problems), problems);
     }
 
-    /// <summary>Every <c>level</c> element of a damaged text that parses on its own, under a fresh root.</summary>
+    /// <summary>Every <c>level</c> element of a damaged text that parses on its own, under a fresh root (one cut off ends where the next begins).</summary>
     static XmlDocument Salvage(string text)
     {
         var doc = new XmlDocument { XmlResolver = null };
         var root = doc.AppendChild(doc.CreateElement("levels"))!;
-        foreach (Match m in Regex.Matches(text, @"<level\b[^>]*>.*?</level>", RegexOptions.Singleline, TimeSpan.FromSeconds(2)))
+        foreach (Match m in Regex.Matches(text, @"<level\b[^>]*>(?:(?!<level\b).)*?</level>", RegexOptions.Singleline, TimeSpan.FromSeconds(2)))
         {
             try
             {
