@@ -37,12 +37,12 @@ public static class EditorTexts
         EditorTool.Start => T("Start", "Старт"),
         EditorTool.Exit => T("Exit", "Выход"),
         EditorTool.Coin => T("Coin", "Монета"),
-        EditorTool.Key1 => T("Red key", "Красный ключ"),
-        EditorTool.Key2 => T("Green key", "Зелёный ключ"),
-        EditorTool.Key3 => T("Blue key", "Синий ключ"),
-        EditorTool.Door1 => T("Red door", "Красная дверь"),
-        EditorTool.Door2 => T("Green door", "Зелёная дверь"),
-        EditorTool.Door3 => T("Blue door", "Синяя дверь"),
+        EditorTool.Key1 => T("Red key", "Кр. ключ"),
+        EditorTool.Key2 => T("Green key", "Зел. ключ"),
+        EditorTool.Key3 => T("Blue key", "Син. ключ"),
+        EditorTool.Door1 => T("Red door", "Кр. дверь"),
+        EditorTool.Door2 => T("Green door", "Зел. дверь"),
+        EditorTool.Door3 => T("Blue door", "Син. дверь"),
         _ => T("Erase", "Стереть"),
     };
 

@@ -42,7 +42,7 @@ public sealed partial class MazeEditor : MonoBehaviour
         if (mazeFile.Length == 0) mazeFile = PlayerMazes.DefaultPath;
         draft ??= MazeDraft.Fresh();
         if (draft.Name.Length == 0) draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.NameStem);
-        cursor = (Math.Clamp(cursor.x, 0, draft.Width - 1), Math.Clamp(cursor.y, 0, draft.Height - 1));
+        cursor = draft.Start ?? (0, 0);
         picture = new EditorPicture();
         Refresh();
     }

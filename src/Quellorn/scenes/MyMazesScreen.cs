@@ -34,13 +34,13 @@ public sealed class MyMazesScreen : ScreenBuilder<MyMazesParts>
         for (int i = 0; i < Rows; i++)
         {
             var row = UiKit.Box(board, "Maze row " + (i + 1), Anchor.Top, new Vector2(940, 56)).Shift(0, -12 - 64 * i);
-            names.Add(UiKit.Label(row, "Maze name " + (i + 1), "", Anchor.Left).Size(300, 56).Font(26).Align(TextAnchor.MiddleLeft));
-            sizes.Add(UiKit.Label(row, "Maze size " + (i + 1), "", Anchor.Left).Size(90, 56).Shift(310, 0).Font(24).Colour(MenuLook.Help));
-            bests.Add(UiKit.Label(row, "Maze best " + (i + 1), "", Anchor.Left).Size(140, 56).Shift(400, 0).Font(22).Colour(MenuLook.Help).Align(TextAnchor.MiddleLeft));
+            names.Add(UiKit.Label(row, "Maze name " + (i + 1), "", Anchor.Left).Size(260, 56).Font(26).Align(TextAnchor.MiddleLeft));
+            sizes.Add(UiKit.Label(row, "Maze size " + (i + 1), "", Anchor.Left).Size(90, 56).Shift(270, 0).Font(24).Colour(MenuLook.Help));
+            bests.Add(UiKit.Label(row, "Maze best " + (i + 1), "", Anchor.Left).Size(220, 56).Shift(360, 0).Font(22).Colour(MenuLook.Help).Align(TextAnchor.MiddleLeft));
             for (int k = 0; k < 3; k++)
-                stars.Add(UiKit.Picture(row, $"Maze star {i + 1}.{k + 1}", null).Size(30, 30).Shift(84 + 34 * k, 0));
-            var play = UiKit.Button(row, "Play maze " + (i + 1), EditorTexts.Play, Anchor.Right).Size(130, 48).Shift(-150, 0).Font(22).Colour(new Color(0.2f, 0.6f, 0.3f)).Pressable();
-            var edit = UiKit.Button(row, "Edit maze " + (i + 1), EditorTexts.Edit, Anchor.Right).Size(130, 48).Font(22).Pressable();
+                stars.Add(UiKit.Picture(row, $"Maze star {i + 1}.{k + 1}", null).Size(30, 30).Shift(135 + 32 * k, 0));
+            var play = UiKit.Button(row, "Play maze " + (i + 1), EditorTexts.Play, Anchor.Right).Size(120, 48).Shift(-130, 0).Font(22).Colour(new Color(0.2f, 0.6f, 0.3f)).Pressable();
+            var edit = UiKit.Button(row, "Edit maze " + (i + 1), EditorTexts.Edit, Anchor.Right).Size(120, 48).Font(22).Pressable();
             plays.Add(play); edits.Add(edit); rows.Add(row.gameObject);
         }
         list.names = [.. names]; list.sizes = [.. sizes]; list.bests = [.. bests]; list.stars = [.. stars];
