@@ -136,7 +136,7 @@ public sealed class MazeDraft
         return level;
     }
 
-    /// <summary>The maze of a level (a saved one, to edit it): sides walled wherever either gate is shut, as the game sees them.</summary>
+    /// <summary>The maze of a level (a saved one, to edit it): sides walled wherever either gate is shut, as the game sees them; what lies past <see cref="MaxSide"/> is left out.</summary>
     public static MazeDraft FromLevel(Level level, string name)
     {
         var d = new MazeDraft(level.sizeX, level.sizeY) { Theme = level.levelType, Name = name, Facing = level.playerDirectBegin };
@@ -155,8 +155,10 @@ public sealed class MazeDraft
         }
         foreach (var it in level.items)
             d.SetItem(it.x, it.y, it.itemType);
-        if (level.roomBegin is { } b && d.Inside(b.x, b.y)) d.Start = (b.x, b.y);
-        if (level.roomExit is { } e && d.Inside(e.x, e.y)) d.Exit = (e.x, e.y);
+        // The editor always has a start and an exit (it moves them, never takes them away); a level
+        // larger than the editor's grid that loses them gets them back in the corners.
+        d.Start = level.roomBegin is { } b && d.Inside(b.x, b.y) ? (b.x, b.y) : (0, 0);
+        d.Exit = level.roomExit is { } e && d.Inside(e.x, e.y) ? (e.x, e.y) : (d.Width - 1, d.Height - 1);
         return d;
     }
 }

@@ -46,7 +46,7 @@ public partial class LevelManager
     public void btnMenuClick()
     {
         if (prepareAds()) stopAudio();
-        if (!winLevel)
+        if (!winLevel && custom == null)
             analytics?.LevelCompleteEvent(getStringLevel(levelType), random ? 1 : 0, levelNum, timeCounter?.sec_time ?? 0, false);
         var back = custom != null ? customReturn : random ? 2 : 1;
         custom = null;

@@ -96,8 +96,9 @@ public partial class LevelManager
         var ads = adverts;
         if (ads != null && !ads.isInterstitialLoaded() && !ads.isLoading) ads.requestInterstitial();
 
-        if (custom != null) { }
-        else if (random)
+        if (custom != null)
+            return;
+        if (random)
             analytics?.LevelStartRandomEvent(getStringLevel(theme), level!.sizeX + "X" + level.sizeY, randomLvlSettings?.keys ?? keyLevel);
         else
             analytics?.LevelStartEvent(getStringLevel(theme), levelNum);
@@ -125,7 +126,8 @@ public partial class LevelManager
 
         time = clock?.sec_time ?? 0;
         var bestTime = custom?.bestTime ?? (random ? 0 : Game.levelList![levelType - 1][levelNum - 1].bestTime);
-        analytics?.LevelCompleteEvent(themeName, random ? 1 : 0, levelNum, time, true);
+        // The player's own mazes are no level of the catalogue or the random setup: they send no events.
+        if (custom == null) analytics?.LevelCompleteEvent(themeName, random ? 1 : 0, levelNum, time, true);
 
         var counter = bonusCounter;
         // The player's own mazes are scored as hand-made levels, against their fair time.

@@ -122,6 +122,7 @@ public sealed class EditorScreenTests : ScreenTest
         Assert.False(Find("WinNext").GetComponent<Button>()!.interactable);
         var time = manager.timeCounter!.sec_time;
         Assert.All(Game.records, r => Assert.Empty(r));
+        Assert.False(File.Exists(Path.Combine(folder, Quellorn.Services.AnalyticsClient.FileName)));
         Click("WinMenu");
         RunUntil(() => screen == EditorScreen.Index && EngineObject.FindObjectOfType<MazeEditor>() != null, "back in the editor");
         host.RunFrames(1);
@@ -198,5 +199,31 @@ public sealed class EditorScreenTests : ScreenTest
         host.RunFrames(2);
         Assert.Equal(Quellorn.Model.ItemType.coin, MazeEditor.draft!.Item(3, 2));
         Assert.Equal("Maze 2", MazeEditor.draft.Name);
+    }
+    [Fact]
+    public void ADamagedMazeFileShowsItsGoodMazesAndIsCopiedAsideWhenOneIsSavedAgain()
+    {
+        var file = Path.Combine(folder, PlayerMazes.FileName);
+        PlayerMazes.Write(file, [new SavedMaze("Good one", MazeDraft.Fresh(5, 5).ToLevel()), new SavedMaze("Broken", MazeDraft.Fresh(6, 6).ToLevel()),
+            new SavedMaze("Good two", MazeDraft.Fresh(7, 7).ToLevel())]);
+        var text = File.ReadAllText(file).Replace("<width>6</width>", "<width>six</width>");
+        File.WriteAllText(file, text);
+
+        StartAt(0);
+        Click("btnPlay");
+        RunUntil(() => screen == 1, "the level selection opened");
+        Click("btnMyMazes");
+        RunUntil(() => screen == MyMazesScreen.Index, "My mazes opened");
+        host.RunFrames(1);
+        Assert.Equal(["Good one", "Good two"], new[] { "Maze name 1", "Maze name 2" }.Select(n => Find(n).GetComponent<Text>()!.text));
+        Assert.Null(GameObject.Find("Maze row 3"));
+        Assert.Contains("width 'six' is not a number", Find("txtInfo").GetComponent<Text>()!.text);
+
+        Click("Edit maze 2");
+        RunUntil(() => screen == EditorScreen.Index && EngineObject.FindObjectOfType<MazeEditor>() != null, "the editor opened on the maze");
+        host.RunFrames(1);
+        Press(KeyCode.F2);
+        Assert.Equal(text, File.ReadAllText(file + ".bak"));
+        Assert.Equal(["Good one", "Good two"], PlayerMazes.Read(file).Mazes.Select(m => m.Name));
     }
 }
