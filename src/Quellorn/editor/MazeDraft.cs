@@ -162,6 +162,3 @@ public sealed class MazeDraft
         return d;
     }
 }
-
-/// <summary>A side between two rooms: the one below (<paramref name="down"/>) or to the right of room (x, y), zero-based.</summary>
-public readonly record struct Side(int x, int y, bool down);

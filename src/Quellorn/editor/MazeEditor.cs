@@ -93,7 +93,6 @@ public sealed partial class MazeEditor : MonoBehaviour
         var before = D.Copy();
         history.Push(before);
         draft = D.Resized(w, h);
-        cursor = (Math.Min(cursor.x, w - 1), Math.Min(cursor.y, h - 1));
         Refresh();
     }
 
@@ -201,6 +200,8 @@ public sealed partial class MazeEditor : MonoBehaviour
     /// <summary>Asks the solver again and repaints: after every change.</summary>
     public void Refresh()
     {
+        // An undo may bring back a smaller maze than the cursor was on.
+        cursor = (Math.Min(cursor.x, D.Width - 1), Math.Min(cursor.y, D.Height - 1));
         var level = D.ToLevel();
         verdict = VerdictMaker.Of(level);
         if (txtVerdict != null)
