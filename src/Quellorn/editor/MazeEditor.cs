@@ -98,11 +98,13 @@ public sealed partial class MazeEditor : MonoBehaviour
 
     public void NewMaze()
     {
-        history.Push(D);
-        var name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.NameStem);
-        draft = MazeDraft.Fresh(D.Width, D.Height);
-        draft.Theme = D.Theme == 0 ? draft.Theme : D.Theme;
-        draft.Name = name;
+        var old = D;
+        history.Push(old);
+        // A new maze keeps the size and theme of the last one and gets a name no saved maze has.
+        draft = MazeDraft.Fresh(old.Width, old.Height);
+        draft.Theme = old.Theme;
+        draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.NameStem);
+        cursor = draft.Start ?? (0, 0);
         Refresh();
     }
 
