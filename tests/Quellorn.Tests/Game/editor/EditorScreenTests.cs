@@ -156,7 +156,7 @@ public sealed class EditorScreenTests : ScreenTest
     }
 
     [Fact]
-    public void TheMouseDrawsWallsWithADragAndADraftCannotBePlayedFromMyMazes()
+    public void TheMouseDrawsWallsAndPlacesCoinsADraftIsNotPlayedAndTheBackKeyComesBackFromTheLevel()
     {
         OpenEditor();
         var rect = Find("Grid").GetComponent<RectTransform>()!.screenRect;
@@ -180,6 +180,9 @@ public sealed class EditorScreenTests : ScreenTest
         Assert.All(Enumerable.Range(0, 10), x => Assert.True(MazeEditor.draft!.Wall(new Side(x, 0, true)), $"the side below room {x + 1},1"));
         Assert.False(editor.verdict!.Finishable);
         Assert.Equal(1, MazeEditor.history.UndoCount);
+        Press(KeyCode.P);
+        Assert.Equal(EditorScreen.Index, screen);
+        Assert.Equal(EditorTexts.CannotPlay, Find("txtStatus").GetComponent<Text>()!.text);
 
         // Saved as a draft, listed, but its play button is off.
         Click("btnSave");
@@ -199,6 +202,14 @@ public sealed class EditorScreenTests : ScreenTest
         host.RunFrames(2);
         Assert.Equal(Quellorn.Model.ItemType.coin, MazeEditor.draft!.Item(3, 2));
         Assert.Equal("Maze 2", MazeEditor.draft.Name);
+
+        // The back key on the level screen's map comes back to the editor too.
+        Press(KeyCode.P);
+        RunUntil(() => screen == LevelScreen.Index && EngineObject.FindObjectOfType<LevelManager>() != null, "the level screen opened");
+        host.RunFrames(1);
+        PressKey(KeyCode.Escape);
+        RunUntil(() => screen == EditorScreen.Index && EngineObject.FindObjectOfType<MazeEditor>() != null, "back in the editor");
+        Assert.Equal("Maze 2", MazeEditor.draft!.Name);
     }
     [Fact]
     public void ADamagedMazeFileShowsItsGoodMazesAndIsCopiedAsideWhenOneIsSavedAgain()
