@@ -49,11 +49,14 @@ public static class LevelXmlWriter
     /// <summary>
     /// Writes the level's <c>level</c> element. A <see cref="Level.bestTime"/> below 0 (none) is
     /// left out, as the reader gives −1 for a missing one; items pushed out of their room lie in
-    /// no room of the grid, so the file cannot name them and they are left out too.
+    /// no room of the grid, so the file cannot name them and they are left out too. A
+    /// <paramref name="name"/> (the player's own mazes have one) goes into a <c>name</c> element,
+    /// which the reader passes over.
     /// </summary>
-    public static void Write(XmlWriter xml, Level level)
+    public static void Write(XmlWriter xml, Level level, string? name = null)
     {
         xml.WriteStartElement("level");
+        if (name is not null) xml.WriteElementString("name", name);
         xml.WriteElementString("width", Number(level.sizeX));
         xml.WriteElementString("height", Number(level.sizeY));
         xml.WriteElementString("type", level.levelType.ToString());

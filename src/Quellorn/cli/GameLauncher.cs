@@ -10,7 +10,7 @@ namespace Quellorn.Cli;
 /// <summary>Starts the game on the host the options ask for: sets up the engine's services, registers the screens and runs.</summary>
 public static class GameLauncher
 {
-    /// <summary>The screens by index: the main menu first, unless a probe or the bench takes its place, and the settings after the level screen.</summary>
+    /// <summary>The screens by index: the main menu first, unless a probe or the bench takes its place; the settings, the editor and My mazes after the level screen.</summary>
     public static IEnumerable<(int index, ScreenBuilder builder)> Screens(GameOptions o)
     {
         int seed = o.Seed ?? 7;
@@ -27,6 +27,8 @@ public static class GameLauncher
         yield return (LevelScreen.Index, new LevelScreen());
         yield return (SettingsScreen.Index, new SettingsScreen());
         if (o.Play.Start is { } start) yield return (DirectStartScreen.Index, new DirectStartScreen(start, Autoplay(o)));
+        yield return (EditorScreen.Index, new EditorScreen());
+        yield return (MyMazesScreen.Index, new MyMazesScreen());
     }
 
     static IDevTools Dev() => DevTools.Loaded ?? throw new InvalidOperationException(DevTools.Missing("a probe or the bench"));

@@ -24,7 +24,7 @@ public sealed class GameOptions
     public bool DrawAll { get; init; }
     /// <summary>A check picture or the demo to show instead of the game (window tests, developers).</summary>
     public string? Probe { get; init; }
-    /// <summary>The screen to open after the start-up: main, levels, random, loading, level or settings.</summary>
+    /// <summary>The screen to open after the start-up: main, levels, random, loading, level, settings, editor or mymazes.</summary>
     public string? Screen { get; init; }
     /// <summary>Resize the window at a frame (window tests).</summary>
     public (int Frame, int W, int H)? ResizeAt { get; init; }
@@ -67,7 +67,7 @@ public sealed class GameOptions
         internal readonly Option<string?> Probe = new("--probe") { Hidden = true };
         internal readonly Option<string?> ResizeAt = new("--resize-at") { Hidden = true };
         internal readonly Option<bool> DrawAll = new("--draw-all") { Hidden = true };
-        internal readonly Option<string?> Screen = new("--screen") { Description = "Open this screen after the start-up: main, levels, random, loading, level or settings (for screenshots)." };
+        internal readonly Option<string?> Screen = new("--screen") { Description = "Open this screen after the start-up: main, levels, random, loading, level, settings, editor or mymazes (for screenshots)." };
 
         internal Reader()
         {

@@ -46,9 +46,12 @@ public partial class LevelManager
     public void btnMenuClick()
     {
         if (prepareAds()) stopAudio();
-        if (!winLevel)
+        if (!winLevel && custom == null)
             analytics?.LevelCompleteEvent(getStringLevel(levelType), random ? 1 : 0, levelNum, timeCounter?.sec_time ?? 0, false);
-        setLevel(random || playsMaze ? 2 : 1);
+        var back = custom != null ? customReturn : random || playsMaze ? 2 : 1;
+        custom = null;
+        customId = null;
+        setLevel(back);
     }
 
     /// <summary>The back key: pauses a running level, leaves from the map, the pause panel and the end panel.</summary>

@@ -38,7 +38,7 @@ public partial class LevelManager
     public bool playsMaze => opened is CodedMaze;
 
     /// <summary>A level of the catalogue is being played (its result is recorded).</summary>
-    public bool playsCatalogue => !random && !playsMaze;
+    public bool playsCatalogue => !random && !playsMaze && custom == null;
 
     /// <summary>Key level of the random levels of this screen.</summary>
     int randomKeys => opened is CodedRandom r ? r.Keys : keyLevel;

@@ -72,7 +72,13 @@ public partial class LevelManager
         Game.writePendingRecords();
 
         int theme;
-        if (opened is CodedMaze maze)
+        if (custom != null)
+        {
+            level = custom;
+            theme = (int)custom.levelType + 1;
+            code = codeOf(level);
+        }
+        else if (opened is CodedMaze maze)
         {
             theme = maze.Theme;
             level = maze.Level;
@@ -102,6 +108,8 @@ public partial class LevelManager
         var ads = adverts;
         if (ads != null && !ads.isInterstitialLoaded() && !ads.isLoading) ads.requestInterstitial();
 
+        if (custom != null)
+            return;
         if (random || playsMaze)
             analytics?.LevelStartRandomEvent(getStringLevel(theme), level!.sizeX + "X" + level.sizeY, startedKeys);
         else
@@ -117,7 +125,7 @@ public partial class LevelManager
         if (clock != null) clock.timer_active = false;
         winPanel?.SetActive(true);
 
-        if (levelNum > 6 && !Settings.ratePanelShow)
+        if (custom == null && levelNum > 6 && !Settings.ratePanelShow)
         {
             ratePanel?.SetActive(true);
             Settings.ratePanelShow = true;
@@ -126,15 +134,17 @@ public partial class LevelManager
         }
 
         if (btnNextLevel != null)
-            btnNextLevel.interactable = !playsMaze && levelNum < Game.catalogueSize(levelType - 1);
+            btnNextLevel.interactable = custom == null && !playsMaze && levelNum < Game.catalogueSize(levelType - 1);
 
         time = clock?.sec_time ?? 0;
-        var bestTime = random ? 0 : playsMaze ? level!.bestTime : Game.levelList![levelType - 1][levelNum - 1].bestTime;
-        analytics?.LevelCompleteEvent(themeName, random ? 1 : 0, levelNum, time, true);
+        var bestTime = custom?.bestTime ?? (random ? 0 : playsMaze ? level!.bestTime : Game.levelList![levelType - 1][levelNum - 1].bestTime);
+        // The player's own mazes are no level of the catalogue or the random setup: they send no events.
+        if (custom == null) analytics?.LevelCompleteEvent(themeName, random ? 1 : 0, levelNum, time, true);
 
         var counter = bonusCounter;
-        // A maze without a reference time is scored as a random level is.
-        return stars(random || (playsMaze && bestTime <= 0), time, bestTime, counter?.points ?? 0, counter?.maxPoints ?? 0);
+        // The player's own mazes are scored as hand-made levels, against their fair time; a maze
+        // opened by its code without a reference time is scored as a random level is.
+        return stars((random && custom == null) || (playsMaze && bestTime <= 0), time, bestTime, counter?.points ?? 0, counter?.maxPoints ?? 0);
     }
 
     /// <summary>

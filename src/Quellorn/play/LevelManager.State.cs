@@ -13,5 +13,8 @@ public partial class LevelManager
         randomLvlSettings = null;
         activeControls = false;
         codeToOpen = null;
+        custom = null;
+        customId = null;
+        customReturn = 0;
     }
 }

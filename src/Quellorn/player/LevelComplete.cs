@@ -29,7 +29,12 @@ public class LevelComplete : MonoBehaviour
         int time = -1;
         int stars = levelManager.endLevel(out time);
         levelManager.canvasManager?.initWinStars(stars);
-        if (levelManager.playsCatalogue) Game.addNewRecord(LevelManager.levelType, time, stars);
+        // The player's own mazes keep their plays in a table of their own, never among the hand-made levels' records.
+        if (LevelManager.custom != null)
+        {
+            if (LevelManager.customId is { } id) Game.db?.storeMazeRecord(id, time, stars);
+        }
+        else if (levelManager.playsCatalogue) Game.addNewRecord(LevelManager.levelType, time, stars);
         else if (levelManager.daily is { } day) Game.addDailyRecord(day, time, stars);
         levelManager.ghostRecorder?.Finish(stars);
     }

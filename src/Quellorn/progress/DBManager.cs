@@ -136,7 +136,7 @@ public partial class DBManager : IDisposable
     /// <summary>
     /// Schema step: a file at version 1 learns the fifth theme and becomes version 2; a file
     /// without the one-row-per-level index gets it, its doubled rows folded first; a file without
-    /// the table of ghosts gets it.
+    /// the table of ghosts and the table of the player's mazes get it.
     /// </summary>
     public void CheckAndUpdateDB()
     {
@@ -156,6 +156,7 @@ public partial class DBManager : IDisposable
         }
         ensureOneRowPerLevel();
         ensureGhosts();
+        ensureMazeRecords();
         close();
         upgradeToDaily();
         debug("DB user version: " + v);

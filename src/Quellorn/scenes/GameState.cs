@@ -17,7 +17,6 @@ public static class GameState
         Game.ResetStatics();
         Settings.ResetStatics();
         LevelManager.ResetStatics();
-        GhostKey.ResetStatics();
         MyTimer.ResetStatics();
         AdGoogle.ResetStatics();
         InterstitialClient.ResetStatics();
@@ -32,5 +31,6 @@ public static class GameState
         DesktopSettings.ResetStatics();
         DisplayKeys.ResetStatics();
         Quellorn.Player.ButtonTouch.ResetStatics();
+        Quellorn.Editor.MazeEditor.ResetStatics();
     }
 }

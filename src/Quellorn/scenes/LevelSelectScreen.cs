@@ -20,6 +20,7 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectParts>
     public override string name => "levels";
 
     const int Columns = 5;
+    const float MyMazesWidth = 230;
     static readonly Vector2 Cell = new(112, 104);
 
     protected override LevelSelectParts Make()
@@ -30,7 +31,8 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectParts>
         controller.starGrey = MenuIcons.Star(false);
         var locked = MenuIcons.Lock();
 
-        UiKit.Label(canvas, "Heading", Settings.s_levels, Anchor.Top).Size(600, 60).Shift(0, -18).Across(100).Font(44, FontStyle.Bold);
+        // Centred between the home button and My mazes, keeping clear of the wider of the two on both sides.
+        UiKit.Label(canvas, "Heading", Settings.s_levels, Anchor.Top).Size(600, 60).Shift(0, -18).Across(24 + MyMazesWidth + 12).Font(44, FontStyle.Bold);
         controller.radioPanel = Radio(canvas, controller);
         controller.themeNames = ThemeNames.For(Application.systemLanguage);
         controller.themeName = UiKit.Label(canvas, "ThemeName", "", Anchor.Top).Size(600, 40).Shift(0, -128).Across(100).Font(28, FontStyle.Bold).Colour(MenuLook.Gold);
@@ -44,6 +46,10 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectParts>
         controller.btnNext = UiKit.Button(canvas, "btnNext", ">", Anchor.Centre).Font(48).Pressable();
         controller.btnBack.onClick.AddListener(controller.levelTypeDown);
         controller.btnNext.onClick.AddListener(controller.levelTypeUp);
+
+        // The player's own mazes: a screen of their own, after the five themes.
+        var mine = UiKit.Button(canvas, "btnMyMazes", Editor.EditorTexts.MyMazes, Anchor.TopRight).Size(MyMazesWidth, 64).Inset(24).Font(24).Pressable();
+        mine.onClick.AddListener(() => SceneManager.LoadScene(MyMazesScreen.Index));
 
         var home = UiKit.Button(canvas, "btnHome", "«", Anchor.TopLeft).Size(64, 64).Inset(24).Font(40).Colour(MenuLook.Quiet).Pressable();
         home.onClick.AddListener(controller.GotoMenu);

@@ -8,11 +8,17 @@ namespace Quellorn.Scenes;
 /// </summary>
 public sealed class ScreenOpener : MonoBehaviour
 {
-    /// <summary>The screens by the names the command line knows them by: the first five in index order, then the settings.</summary>
-    public static readonly string[] Names = ["main", "levels", "random", "loading", "level", "settings"];
+    /// <summary>The screens by the names the command line knows them by, with their indices.</summary>
+    static readonly (string name, int index)[] Screens =
+    [
+        ("main", 0), ("levels", 1), ("random", 2), ("loading", 3), ("level", 4), ("settings", SettingsScreen.Index), ("editor", EditorScreen.Index), ("mymazes", MyMazesScreen.Index),
+    ];
 
-    /// <summary>The index of the screen a name given on the command line means.</summary>
-    public static int IndexOf(string name) => name == "settings" ? SettingsScreen.Index : Array.IndexOf(Names, name);
+    /// <summary>The names the command line knows the screens by.</summary>
+    public static readonly string[] Names = Screens.Select(s => s.name).ToArray();
+
+    /// <summary>The index of the screen of that name; −1 for none.</summary>
+    public static int IndexOf(string name) => Array.FindIndex(Screens, s => s.name == name) is var i and >= 0 ? Screens[i].index : -1;
 
     public int screen;
     static bool done;

@@ -27,6 +27,7 @@ public sealed class ArchitectureTests
         ["Quellorn.World"] = 4,
         ["Quellorn.Player"] = 4,
         ["Quellorn.UI"] = 4,
+        ["Quellorn.Editor"] = 4,
         ["Quellorn.Scenes"] = 5,
         ["Quellorn.Cli"] = 6,
         ["Quellorn"] = 7,

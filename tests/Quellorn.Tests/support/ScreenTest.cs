@@ -23,14 +23,33 @@ public abstract class ScreenTest : IDisposable
         GameState.Reset();
         // As the game's start does: the maze library's lines go to this host's log.
         GameLogs.Connect();
-        options ??= new GameOptions();
-        var language = options.Lang == "ru" ? "ru_RU.UTF-8" : "en_US.UTF-8";
-        var environment = new Dictionary<string, string?> { ["LANG"] = language, ["LC_ALL"] = language };
-        host = new HeadlessHost(_folder.Path, width, height, environment);
-        foreach (var (index, builder) in GameLauncher.Screens(options)) host.RegisterScreen(index, builder);
+        this.options = options ?? new GameOptions();
+        (this.width, this.height) = (width, height);
+        host = NewHost();
     }
 
-    protected HeadlessHost host { get; }
+    readonly GameOptions options;
+    readonly int width, height;
+
+    HeadlessHost NewHost()
+    {
+        var language = options.Lang == "ru" ? "ru_RU.UTF-8" : "en_US.UTF-8";
+        var environment = new Dictionary<string, string?> { ["LANG"] = language, ["LC_ALL"] = language };
+        var h = new HeadlessHost(_folder.Path, width, height, environment);
+        foreach (var (index, builder) in GameLauncher.Screens(options)) h.RegisterScreen(index, builder);
+        return h;
+    }
+
+    /// <summary>Ends this run and starts the game afresh on the same data folder, as the next process would find it (nothing shown yet).</summary>
+    protected void Restart()
+    {
+        host.Dispose();
+        GameState.Reset();
+        GameLogs.Connect();
+        host = NewHost();
+    }
+
+    protected HeadlessHost host { get; private set; }
 
     /// <summary>This test's data folder (records, preferences, analytics, log).</summary>
     protected string folder => _folder.Path;

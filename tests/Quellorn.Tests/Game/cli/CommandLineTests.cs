@@ -51,7 +51,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("maze|--size|1", "--size 1 is too small for key level 0: it needs at least 3 rooms a side")]
     [InlineData("maze|--size|2|--keys|2", "--size 2 is too small for key level 2: it needs at least 3 rooms a side")]
     [InlineData("maze|--size|3|--keys|3", "--size 3 is too small for key level 3: it needs at least 4 rooms a side")]
-    [InlineData("--screen|options", "--screen must be one of main, levels, random, loading, level, settings, not 'options'")]
+    [InlineData("--screen|options", "--screen must be one of main, levels, random, loading, level, settings, editor, mymazes, not 'options'")]
     [InlineData("--probe|nothing", "--probe must be one of demo, ")]
     [InlineData("check-levels|", "no level file given")]
     [InlineData("check-levels|--bogus", "unknown option --bogus")]

@@ -17,7 +17,7 @@ public class GameLauncherTests
     [Fact]
     public void ScreenZeroIsTheMainMenuUnlessAProbeOrTheDemoIsAskedFor()
     {
-        Assert.Equal(["main", "levels", "random", "loading", "level", "settings"], GameLauncher.Screens(new GameOptions()).OrderBy(s => s.index).Select(s => s.builder.name));
+        Assert.Equal(["main", "levels", "random", "loading", "level", "settings", "editor", "mymazes"], GameLauncher.Screens(new GameOptions()).OrderBy(s => s.index).Select(s => s.builder.name));
         Assert.Equal("demo", GameLauncher.Screens(new GameOptions { Probe = "demo" }).First().builder.name);
         Assert.Equal("probe-facing", GameLauncher.Screens(new GameOptions { Probe = "facing" }).First().builder.name);
     }

@@ -32,9 +32,13 @@ public sealed class GhostTableTests : IDisposable
 
     static string Records(string file) => DbFixture.Text(file, "SELECT group_concat(level_type || ':' || level_num || '/' || result || '/' || rating, ' ') FROM (SELECT * FROM Records ORDER BY level_id)") ?? "";
 
-    /// <summary>The schema the build before the ghosts left: the daily table at its version.</summary>
-    static readonly string PreviousVersion = $"PRAGMA user_version = {DBManager.DAILY_VERSION}; "
-        + $"CREATE TABLE {DBManager.DAILY_TABLE_NAME} (day TEXT PRIMARY KEY NOT NULL, result INTEGER NOT NULL, rating INTEGER NOT NULL); ";
+    /// <summary>A file as the build before the ghosts left it: today's schema without their table.</summary>
+    void PreviousVersion(string then)
+    {
+        File.Copy(f.PackagedPath, f.PrivatePath);
+        using (f.Open()) { }
+        DbFixture.Exec(f.PrivatePath, $"DROP TABLE {DBManager.GHOST_TABLE}; " + then);
+    }
 
     static long Tables(string file, string name) => DbFixture.Scalar(file, $"SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = '{name}'");
 
@@ -42,9 +46,7 @@ public sealed class GhostTableTests : IDisposable
     public void AFileOfThePreviousVersionGetsTheTableOnceAndKeepsEveryRow()
     {
         // A file as the previous build left it: its records, its index, no ghosts.
-        File.Copy(f.PackagedPath, f.PrivatePath);
-        DbFixture.Exec(f.PrivatePath, PreviousVersion + "CREATE UNIQUE INDEX Records_one_per_level ON Records (level_type, level_num); "
-            + "INSERT INTO Records (level_num, level_type, result, rating) VALUES (1,2,30,3),(2,2,41,2),(1,4,12,1)");
+        PreviousVersion("INSERT INTO Records (level_num, level_type, result, rating) VALUES (1,2,30,3),(2,2,41,2),(1,4,12,1)");
         var before = Records(f.PrivatePath);
 
         using (var db = f.Open())
@@ -67,10 +69,8 @@ public sealed class GhostTableTests : IDisposable
     [Fact]
     public void AFileThatCannotTakeTheTableKeepsItsRecordsAsTheyWereAndPlaysWithoutGhosts()
     {
-        File.Copy(f.PackagedPath, f.PrivatePath);
         // Something else under the table's name: the step fails inside its transaction.
-        DbFixture.Exec(f.PrivatePath, PreviousVersion + "CREATE UNIQUE INDEX Records_one_per_level ON Records (level_type, level_num); "
-            + "INSERT INTO Records (level_num, level_type, result, rating) VALUES (1,1,20,3); CREATE VIEW Ghosts AS SELECT 1 AS level_key");
+        PreviousVersion("INSERT INTO Records (level_num, level_type, result, rating) VALUES (1,1,20,3); CREATE VIEW Ghosts AS SELECT 1 AS level_key");
         var before = File.ReadAllBytes(f.PrivatePath);
 
         using (var db = f.Open())

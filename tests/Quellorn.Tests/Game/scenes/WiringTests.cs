@@ -36,7 +36,11 @@ public sealed class WiringTests : ScreenTest
         var level = new LevelScreen();
         var direct = new DirectStartScreen(DirectStart.Catalogue(2, 1));
         var settings = new SettingsScreen();
+        var editor = new EditorScreen();
+        var mazes = new MyMazesScreen();
         host.RegisterScreen(0, menu);
+        host.RegisterScreen(EditorScreen.Index, editor);
+        host.RegisterScreen(MyMazesScreen.Index, mazes);
         host.RegisterScreen(1, levels);
         host.RegisterScreen(2, random);
         host.RegisterScreen(3, loading);
@@ -45,7 +49,8 @@ public sealed class WiringTests : ScreenTest
         host.RegisterScreen(SettingsScreen.Index, settings);
 
         // The menu runs the start-up the other screens read; the direct start runs it again.
-        foreach (var (index, builder) in new (int, ScreenBuilder)[] { (0, menu), (1, levels), (2, random), (3, loading), (LevelScreen.Index, level), (DirectStartScreen.Index, direct), (SettingsScreen.Index, settings) })
+        foreach (var (index, builder) in new (int, ScreenBuilder)[] { (0, menu), (1, levels), (2, random), (3, loading), (LevelScreen.Index, level), (DirectStartScreen.Index, direct),
+            (SettingsScreen.Index, settings), (EditorScreen.Index, editor), (MyMazesScreen.Index, mazes) })
         {
             StartAt(index);
             var parts = builder.GetType().GetProperty("built")!.GetValue(builder);

@@ -1,0 +1,150 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using System.Xml;
+using Quellorn.Model;
+using Quellorn.Platform;
+
+namespace Quellorn.Catalogue;
+
+/// <summary>What reading the player's maze file gave: the mazes in file order, and what was wrong with it.</summary>
+/// <param name="Mazes">Every maze that could be built.</param>
+/// <param name="Problems">One line per level left out, or for a file that is not well-formed; empty when the file read cleanly.</param>
+public sealed record MazeFileRead(List<SavedMaze> Mazes, List<string> Problems)
+{
+    public bool Clean => Problems.Count == 0;
+}
+
+/// <summary>
+/// The player's own mazes: one level file in the data folder, the same XML as the built-in levels
+/// with a <c>name</c> in each level. It is outside input, read by <see cref="XMLReader"/>, whose rules
+/// for a broken level apply per level; a file that is not well-formed gives up every level element
+/// that still is. A file that did not read cleanly is copied aside (NAME.bak, NAME.bak2, ...)
+/// before it is replaced, and every write goes through <see cref="AtomicFile"/>.
+/// </summary>
+public static class PlayerMazes
+{
+    public const string FileName = "mymazes.xml";
+
+    /// <summary>The file in the game's data folder.</summary>
+    public static string DefaultPath => Path.Combine(Application.persistentDataPath, FileName);
+
+    public static MazeFileRead Read(string path)
+    {
+        var problems = new List<string>();
+        switch (FileKind.Of(path))
+        {
+            case PathKind.missing: return new([], problems);
+            case PathKind.folder: problems.Add($"{path} is a folder, not a file"); return new([], problems);
+            case PathKind.other: problems.Add($"{path} is not a regular file"); return new([], problems);
+        }
+        XmlDocument doc;
+        try
+        {
+            doc = new XmlDocument { XmlResolver = null };
+            using var reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+            doc.Load(reader);
+        }
+        catch (XmlException e)
+        {
+            problems.Add($"the file is not well-formed XML ({e.Message}); the levels in it that still are were read");
+            doc = Salvage(File.ReadAllText(path));
+        }
+        return new(Build(doc, problems), problems);
+    }
+
+    /// <summary>Every <c>level</c> element of a damaged text that parses on its own, under a fresh root (one cut off ends where the next begins).</summary>
+    static XmlDocument Salvage(string text)
+    {
+        var doc = new XmlDocument { XmlResolver = null };
+        var root = doc.AppendChild(doc.CreateElement("levels"))!;
+        foreach (Match m in Regex.Matches(text, @"<level\b[^>]*>(?:(?!<level\b).)*?</level>", RegexOptions.Singleline, TimeSpan.FromSeconds(2)))
+        {
+            try
+            {
+                var one = new XmlDocument { XmlResolver = null };
+                using var reader = XmlReader.Create(new StringReader(m.Value), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+                one.Load(reader);
+                root.AppendChild(doc.ImportNode(one.DocumentElement!, true));
+            }
+            catch (XmlException) { }
+        }
+        return doc;
+    }
+
+    static List<SavedMaze> Build(XmlDocument doc, List<string> problems)
+    {
+        var reader = new XMLReader { xd = doc };
+        reader.loadLevels();
+        foreach (var b in reader.skipped) problems.Add($"level {b.Place} of the file was left out: {b.Reason}");
+        var nodes = doc.DocumentElement?.ChildNodes.Cast<XmlNode>().Where(n => n is not (XmlWhitespace or XmlSignificantWhitespace)).ToList() ?? [];
+        var mazes = new List<SavedMaze>();
+        foreach (var level in reader.levelList.SelectMany(l => l).OrderBy(reader.placeOf))
+        {
+            var place = reader.placeOf(level);
+            var name = nodes[place - 1]["name"]?.InnerText.Trim() is { Length: > 0 } n ? n : "Maze " + place;
+            level.title = name;
+            mazes.Add(new SavedMaze(name, level));
+        }
+        return mazes;
+    }
+
+    /// <summary>
+    /// Saves one maze: read the file again, put the maze in place of the one of the same name or
+    /// after the others, and write the whole file. A file that did not read cleanly is first
+    /// copied aside; the path of that copy is returned (null when none was needed). Throws
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot be written.
+    /// </summary>
+    public static string? Save(string path, SavedMaze maze)
+    {
+        var kind = FileKind.Of(path);
+        if (kind is PathKind.folder or PathKind.other) throw new IOException($"{path} is not a regular file");
+        var read = Read(path);
+        string? copy = null;
+        if (!read.Clean && kind == PathKind.file)
+        {
+            copy = FreeBackupName(path);
+            File.Copy(path, copy);
+            Log.Warning($"The maze file {path} did not read cleanly ({string.Join("; ", read.Problems)}); it was copied to {copy} before being replaced.");
+        }
+        var mazes = read.Mazes;
+        var at = mazes.FindIndex(m => m.Name == maze.Name);
+        if (at >= 0) mazes[at] = maze; else mazes.Add(maze);
+        Write(path, mazes);
+        return copy;
+    }
+
+    /// <summary>Writes the whole file, these mazes in this order, in one atomic replacement.</summary>
+    public static void Write(string path, IEnumerable<SavedMaze> mazes)
+    {
+        var text = new StringBuilder("<?xml version=\"1.0\" encoding=\"utf-8\"?>\n");
+        using (var sw = new StringWriter(text))
+        using (var xml = LevelXmlWriter.Create(sw, fragment: false))
+        {
+            xml.WriteStartElement("levels");
+            foreach (var m in mazes) LevelXmlWriter.Write(xml, m.Level, m.Name);
+            xml.WriteEndElement();
+        }
+        text.Append('\n');
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) EnginePaths.Ensure(folder);
+        AtomicFile.RemoveStale(path);
+        AtomicFile.Write(path, new UTF8Encoding(false).GetBytes(text.ToString()));
+    }
+
+    static string FreeBackupName(string path)
+    {
+        for (int i = 1; ; i++)
+        {
+            var name = path + ".bak" + (i == 1 ? "" : i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (!File.Exists(name) && !Directory.Exists(name)) return name;
+        }
+    }
+
+    /// <summary>A name no maze of the file has: "Maze 1", "Maze 2", ...</summary>
+    public static string NewName(IEnumerable<SavedMaze> mazes, string stem)
+    {
+        var taken = mazes.Select(m => m.Name).ToHashSet();
+        for (int i = 1; ; i++)
+            if (!taken.Contains($"{stem} {i}")) return $"{stem} {i}";
+    }
+}

@@ -1,0 +1,244 @@
+using Quellorn.Catalogue;
+using Quellorn.Model;
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.Play;
+
+namespace Quellorn.Editor;
+
+/// <summary>
+/// The maze editor's controller: keeps the maze being made (for the whole process, so a play and
+/// a trip to the menus lose nothing), changes it on clicks, drags and keys with undo and redo, and
+/// after every change asks the solver again and paints the grid with the verdict's rooms marked.
+/// </summary>
+public sealed partial class MazeEditor : MonoBehaviour
+{
+    /// <summary>The maze being made and its undo steps, kept across screens.</summary>
+    public static MazeDraft? draft;
+    public static EditHistory history = new();
+
+    /// <summary>The screens it leaves to: the main menu, the loading screen before a play, My mazes; and its own index to come back to.</summary>
+    public int menuScreen, loadingScreen = 3, myMazesScreen, ownScreen;
+
+    public RawImage? grid;
+    /// <summary>The largest size of the grid on the canvas; a maze that is not square fills it one way.</summary>
+    public Vector2 gridArea = new(640, 640);
+    public Text? txtVerdict, txtTool, txtWidth, txtHeight, txtTheme, txtStatus, txtName;
+    /// <summary>The palette, one button per tool in <see cref="EditorTool"/> order.</summary>
+    public Button[] palette = [];
+
+    public EditorTool tool = EditorTool.Wall;
+    public (int x, int y) cursor;
+    public MazeVerdict? verdict { get; private set; }
+
+    /// <summary>Where the maze file lies; the game's data folder unless a test says otherwise.</summary>
+    public string mazeFile = "";
+
+    EditorPicture? picture;
+    Texture2D? texture;
+
+    public override void Start()
+    {
+        if (mazeFile.Length == 0) mazeFile = PlayerMazes.DefaultPath;
+        draft ??= MazeDraft.Fresh();
+        if (draft.Name.Length == 0) draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.NameStem);
+        cursor = draft.Start ?? (0, 0);
+        picture = new EditorPicture();
+        Refresh();
+    }
+
+    public override void OnDestroy()
+    {
+        if (texture != null) Destroy(texture);
+        texture = null;
+    }
+
+    MazeDraft D => draft!;
+
+    /// <summary>Makes one change as one undo step, then shows the new verdict.</summary>
+    public void Change(Action<MazeDraft> edit)
+    {
+        var before = D.Copy();
+        edit(D);
+        if (Same(before, D)) return;
+        history.Push(before);
+        Refresh();
+    }
+
+    static bool Same(MazeDraft a, MazeDraft b) =>
+        a.Theme == b.Theme && a.Width == b.Width && a.Height == b.Height && LevelDrawing.Draw(a.ToLevel()) == LevelDrawing.Draw(b.ToLevel());
+
+    public void Undo()
+    {
+        if (history.Undo(D) is { } back) { draft = back; Refresh(); }
+    }
+
+    public void Redo()
+    {
+        if (history.Redo(D) is { } again) { draft = again; Refresh(); }
+    }
+
+    public void SelectTool(EditorTool t)
+    {
+        tool = t;
+        ShowTool();
+    }
+
+    public void NextTheme(int step = 1) => Change(d => d.Theme = (LevelType)(((int)d.Theme + step + 5) % 5));
+
+    public void Resize(int dw, int dh)
+    {
+        int w = Math.Clamp(D.Width + dw, MazeDraft.MinSide, MazeDraft.MaxSide), h = Math.Clamp(D.Height + dh, MazeDraft.MinSide, MazeDraft.MaxSide);
+        if (w == D.Width && h == D.Height) return;
+        var before = D.Copy();
+        history.Push(before);
+        draft = D.Resized(w, h);
+        Refresh();
+    }
+
+    public void NewMaze()
+    {
+        var old = D;
+        history.Push(old);
+        // A new maze keeps the size and theme of the last one and gets a name no saved maze has.
+        draft = MazeDraft.Fresh(old.Width, old.Height);
+        draft.Theme = old.Theme;
+        draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.NameStem);
+        cursor = draft.Start ?? (0, 0);
+        Refresh();
+    }
+
+    /// <summary>Puts the room tool down in a room: start (again: turns its facing), exit, a coin or key (again: takes it away), or clears the room.</summary>
+    public void ApplyToRoom(int x, int y)
+    {
+        if (!D.Inside(x, y)) return;
+        Change(d =>
+        {
+            switch (tool)
+            {
+                case EditorTool.Start:
+                    if (d.Start == (x, y)) d.Facing = d.Facing switch
+                    {
+                        playerDirect.up => playerDirect.right, playerDirect.right => playerDirect.down,
+                        playerDirect.down => playerDirect.left, _ => playerDirect.up,
+                    };
+                    else d.Start = (x, y);
+                    break;
+                case EditorTool.Exit: d.Exit = (x, y); break;
+                case EditorTool.Erase: d.SetItem(x, y, null); break;
+                case EditorTool.Coin or EditorTool.Key1 or EditorTool.Key2 or EditorTool.Key3:
+                    var item = ItemOf(tool);
+                    d.SetItem(x, y, d.Item(x, y) == item ? null : item);
+                    break;
+            }
+        });
+    }
+
+    /// <summary>Toggles a wall on the side, or the door of the tool's colour when a door is the tool.</summary>
+    public void ApplyToSide(Side s)
+    {
+        if (!D.OnGrid(s)) return;
+        if (DoorOf(tool) is { } door) Change(d => d.SetDoor(s, d.Door(s) == door ? null : door));
+        else Change(d => d.SetWall(s, !d.Wall(s)));
+    }
+
+    public static bool IsSideTool(EditorTool t) => t is EditorTool.Wall or EditorTool.Door1 or EditorTool.Door2 or EditorTool.Door3;
+
+    static ItemType ItemOf(EditorTool t) => t switch
+    {
+        EditorTool.Key1 => ItemType.key1, EditorTool.Key2 => ItemType.key2, EditorTool.Key3 => ItemType.key3, _ => ItemType.coin,
+    };
+
+    static DoorType? DoorOf(EditorTool t) => t switch
+    {
+        EditorTool.Door1 => DoorType.door1, EditorTool.Door2 => DoorType.door2, EditorTool.Door3 => DoorType.door3, _ => null,
+    };
+
+    /// <summary>The level the maze makes now, with the fair 3-star time as its reference time (none when it cannot be finished).</summary>
+    public Level CurrentLevel()
+    {
+        var level = D.ToLevel();
+        level.setBestTime(verdict?.FairTime ?? -1);
+        return level;
+    }
+
+    /// <summary>Plays the maze on the level screen, coming back here; refused, saying why, when it cannot be finished.</summary>
+    public void Play()
+    {
+        if (verdict is not { Finishable: true })
+        {
+            Say(EditorTexts.CannotPlay);
+            return;
+        }
+        var level = CurrentLevel();
+        LevelManager.playCustom(level, MazeId.Of(level), ownScreen);
+        SceneManager.LoadScene(loadingScreen);
+    }
+
+    /// <summary>Writes the maze into the player's maze file, under its name; one that cannot be finished goes in as a draft.</summary>
+    public void Save()
+    {
+        try
+        {
+            PlayerMazes.Save(mazeFile, new SavedMaze(D.Name, CurrentLevel()));
+            Say(EditorTexts.Saved(D.Name, verdict is not { Finishable: true }));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The maze {D.Name} could not be saved to {mazeFile}: {e.Message}");
+            Say(EditorTexts.NotSaved(e.Message));
+        }
+    }
+
+    public void GotoMenu() => SceneManager.LoadScene(menuScreen);
+
+    public void GotoMyMazes() => SceneManager.LoadScene(myMazesScreen);
+
+    void Say(string text)
+    {
+        if (txtStatus != null) txtStatus.text = text;
+    }
+
+    /// <summary>Asks the solver again and repaints: after every change.</summary>
+    public void Refresh()
+    {
+        // An undo may bring back a smaller maze than the cursor was on.
+        cursor = (Math.Min(cursor.x, D.Width - 1), Math.Min(cursor.y, D.Height - 1));
+        var level = D.ToLevel();
+        verdict = VerdictMaker.Of(level);
+        if (txtVerdict != null)
+        {
+            txtVerdict.text = EditorTexts.Verdict(verdict);
+            txtVerdict.color = verdict.Finishable ? (verdict.AllItems ? new Color(0.55f, 0.95f, 0.55f) : new Color(1f, 0.85f, 0.4f)) : new Color(1f, 0.5f, 0.5f);
+        }
+        if (txtWidth != null) txtWidth.text = D.Width.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (txtHeight != null) txtHeight.text = D.Height.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (txtTheme != null) txtTheme.text = EditorTexts.ThemeName((int)D.Theme);
+        if (txtName != null) txtName.text = D.Name;
+        ShowTool();
+        Repaint();
+    }
+
+    void ShowTool()
+    {
+        if (txtTool != null) txtTool.text = EditorTexts.ToolName(tool);
+        for (int i = 0; i < palette.Length; i++)
+            palette[i].targetGraphic!.color = i == (int)tool ? new Color(1f, 0.84f, 0.3f) : new Color(0.3f, 0.33f, 0.42f);
+    }
+
+    void Repaint()
+    {
+        if (picture == null || grid == null) return;
+        var (w, h) = EditorPicture.SizeOf(D.Width, D.Height);
+        if (texture == null || texture.width != w || texture.height != h)
+        {
+            if (texture != null) Destroy(texture);
+            texture = new Texture2D(w, h, TextureFormat.RGB24, false, "editor grid") { filterMode = FilterMode.Point, wrapMode = TextureWrapMode.Clamp };
+        }
+        texture.SetPixels(picture.Paint(D, verdict, cursor));
+        texture.Apply(false);
+        grid.texture = texture;
+        float k = Math.Min(gridArea.x / w, gridArea.y / h);
+        grid.rectTransform.sizeDelta = new Vector2(w * k, h * k);
+    }
+}

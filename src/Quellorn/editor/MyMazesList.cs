@@ -1,0 +1,122 @@
+using Quellorn.Catalogue;
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.Play;
+using Quellorn.Progress;
+using UiImage = Quellorn.Platform.UI.Image;
+
+namespace Quellorn.Editor;
+
+/// <summary>
+/// My mazes: the player's saved mazes a page at a time, each with its name, size, best time and
+/// stars (from the mazes' own records), a play button (off for a maze that cannot be finished)
+/// and an edit button that opens it in the editor.
+/// </summary>
+public sealed class MyMazesList : MonoBehaviour
+{
+    public int levelsScreen = 1, editorScreen, loadingScreen = 3, ownScreen;
+    public Text[] names = [], sizes = [], bests = [];
+    /// <summary>Three star places per row.</summary>
+    public UiImage[] stars = [];
+    public Button[] plays = [], edits = [];
+    public GameObject[] rows = [];
+    public Button? btnPrev, btnNextPage;
+    public Text? txtInfo;
+    public Sprite? star, starGrey;
+    public string mazeFile = "";
+
+    public List<SavedMaze> mazes { get; private set; } = [];
+    public List<bool> finishable { get; } = [];
+    Dictionary<string, (int time, int stars)> records = new();
+    int page;
+
+    public override void Start()
+    {
+        if (mazeFile.Length == 0) mazeFile = PlayerMazes.DefaultPath;
+        var read = PlayerMazes.Read(mazeFile);
+        mazes = read.Mazes;
+        // The 3-star time is the fair one, whatever a file edited by hand says.
+        foreach (var m in mazes)
+        {
+            var v = VerdictMaker.Of(m.Level);
+            finishable.Add(v.Finishable);
+            m.Level.setBestTime(v.FairTime ?? -1);
+        }
+        records = Game.db?.mazeRecords() ?? new();
+        if (txtInfo != null)
+            txtInfo.text = !read.Clean ? EditorTexts.FileDamaged(" " + string.Join("; ", read.Problems))
+                : mazes.Count == 0 ? EditorTexts.NoMazes : "";
+        for (int i = 0; i < rows.Length; i++)
+        {
+            int row = i;
+            plays[i].onClick.AddListener(() => Play(page * rows.Length + row));
+            edits[i].onClick.AddListener(() => Edit(page * rows.Length + row));
+        }
+        btnPrev?.onClick.AddListener(() => Turn(-1));
+        btnNextPage?.onClick.AddListener(() => Turn(1));
+        Show();
+    }
+
+    public override void Update()
+    {
+        if (GameKeys.BackDown()) SceneManager.LoadScene(levelsScreen);
+    }
+
+    int Pages => Math.Max(1, (mazes.Count + rows.Length - 1) / Math.Max(1, rows.Length));
+
+    void Turn(int step)
+    {
+        page = Math.Clamp(page + step, 0, Pages - 1);
+        Show();
+    }
+
+    void Show()
+    {
+        for (int i = 0; i < rows.Length; i++)
+        {
+            int n = page * rows.Length + i;
+            rows[i].SetActive(n < mazes.Count);
+            if (n >= mazes.Count) continue;
+            var m = mazes[n];
+            names[i].text = m.Name;
+            sizes[i].text = $"{m.Level.sizeX}x{m.Level.sizeY}";
+            var has = records.TryGetValue(m.Id, out var r);
+            bests[i].text = !finishable[n] ? EditorTexts.Draft : has ? $"{r.time / 60}:{r.time % 60:00}" : EditorTexts.NotPlayed;
+            for (int k = 0; k < 3; k++)
+            {
+                var img = stars[3 * i + k];
+                img.gameObject.SetActive(has && finishable[n]);
+                img.sprite = k < r.stars ? star : starGrey;
+            }
+            plays[i].interactable = finishable[n];
+        }
+        if (btnPrev != null) btnPrev.interactable = page > 0;
+        if (btnNextPage != null) btnNextPage.interactable = page < Pages - 1;
+    }
+
+    /// <summary>Plays the maze on the level screen, coming back here; a maze that cannot be finished is not played.</summary>
+    public void Play(int n)
+    {
+        if (n < 0 || n >= mazes.Count || !finishable[n]) return;
+        LevelManager.playCustom(mazes[n].Level, mazes[n].Id, ownScreen);
+        SceneManager.LoadScene(loadingScreen);
+    }
+
+    /// <summary>Opens the maze in the editor, to change it and save it again under its name.</summary>
+    public void Edit(int n)
+    {
+        if (n < 0 || n >= mazes.Count) return;
+        MazeEditor.draft = MazeDraft.FromLevel(mazes[n].Level, mazes[n].Name);
+        MazeEditor.history = new EditHistory();
+        SceneManager.LoadScene(editorScreen);
+    }
+
+    public void NewMaze()
+    {
+        MazeEditor.draft = null;
+        MazeEditor.history = new EditHistory();
+        SceneManager.LoadScene(editorScreen);
+    }
+
+    public void GotoLevels() => SceneManager.LoadScene(levelsScreen);
+}

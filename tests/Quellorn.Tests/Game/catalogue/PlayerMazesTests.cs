@@ -1,0 +1,71 @@
+using Quellorn.Catalogue;
+using Quellorn.Editor;
+
+namespace Quellorn.Tests.Catalogue;
+
+/// <summary>The player's maze file: a damaged one loses none of its good mazes and is copied aside before it is replaced.</summary>
+public sealed class PlayerMazesTests : IDisposable
+{
+    readonly TempFolder dir = new();
+    string Path => System.IO.Path.Combine(dir.Path, PlayerMazes.FileName);
+
+    public void Dispose() => dir.Dispose();
+
+    static SavedMaze Maze(string name, int side) => new(name, MazeDraft.Fresh(side, side).ToLevel());
+
+    [Theory]
+    // how the file is damaged
+    [InlineData("a level with a coin outside its grid")]
+    [InlineData("a level cut off half-way, the file no longer well-formed XML")]
+    public void ADamagedFileKeepsItsGoodMazesAndIsCopiedAsideBeforeTheNextSave(string damage)
+    {
+        PlayerMazes.Write(Path, [Maze("First", 5), Maze("Second", 6), Maze("Third", 7)]);
+        var text = File.ReadAllText(Path);
+        var second = text.IndexOf("<name>Second</name>", StringComparison.Ordinal);
+        text = damage.StartsWith("a level with")
+            ? text.Insert(text.IndexOf("</level>", second, StringComparison.Ordinal), "<coins>9,9</coins>")
+            : text.Remove(text.IndexOf("<exit>", second, StringComparison.Ordinal), text.IndexOf("</level>", second, StringComparison.Ordinal) - text.IndexOf("<exit>", second, StringComparison.Ordinal) + "</level>".Length);
+        File.WriteAllText(Path, text);
+
+        var read = PlayerMazes.Read(Path);
+        Assert.False(read.Clean);
+        Assert.Contains("First", read.Mazes.Select(m => m.Name));
+        Assert.Contains("Third", read.Mazes.Select(m => m.Name));
+
+        var copy = PlayerMazes.Save(Path, Maze("Fourth", 8));
+        Assert.Equal(text, File.ReadAllText(copy!));
+        var after = PlayerMazes.Read(Path);
+        Assert.True(after.Clean);
+        Assert.Equal(read.Mazes.Select(m => m.Name).Append("Fourth"), after.Mazes.Select(m => m.Name));
+        // The next save finds a clean file and makes no copy.
+        Assert.Null(PlayerMazes.Save(Path, Maze("Fifth", 9)));
+        Assert.Single(Directory.GetFiles(dir.Path, "*.bak*"));
+    }
+
+    [Fact]
+    public void SavingUnderANameReplacesThatMazeInItsPlaceAndNamesStayText()
+    {
+        var odd = "It's <\"odd\"> & ';--";
+        PlayerMazes.Save(Path, Maze("A", 5));
+        PlayerMazes.Save(Path, Maze(odd, 6));
+        PlayerMazes.Save(Path, Maze("A", 12));
+        var mazes = PlayerMazes.Read(Path).Mazes;
+        Assert.Equal(["A", odd], mazes.Select(m => m.Name));
+        Assert.Equal(12, mazes[0].Level.sizeX);
+        Assert.Equal("Maze 1", PlayerMazes.NewName([], "Maze"));
+        Assert.Equal("Maze 2", PlayerMazes.NewName([new SavedMaze("Maze 1", mazes[0].Level)], "Maze"));
+    }
+
+    [Fact]
+    public void TheSameMazeHasTheSameIdentityWhateverItsNameOrTheme()
+    {
+        var a = MazeDraft.Fresh(7, 7);
+        var b = a.Copy();
+        b.Name = "Other";
+        b.Theme = Quellorn.Model.LevelType.metal;
+        Assert.Equal(MazeId.Of(a.ToLevel()), MazeId.Of(b.ToLevel()));
+        b.SetWall(new Side(0, 0, false), true);
+        Assert.NotEqual(MazeId.Of(a.ToLevel()), MazeId.Of(b.ToLevel()));
+        Assert.Matches("^[0-9a-f]{16}$", MazeId.Of(a.ToLevel()));
+    }
+}
