@@ -49,12 +49,14 @@ public static class EditorTexts
     /// <summary>The verdict in words: whether it can be finished, the route's time and the 3-star time, or why not.</summary>
     public static string Verdict(MazeVerdict v)
     {
-        if (!v.Finishable) return T("Cannot be finished: ", "Не пройти: ") + (v.Reason ?? "");
+        if (!v.Finishable) return T("Cannot be finished: ", "Не пройти: ") + Told(v.Reason);
         var times = T($"Route {v.RouteSeconds:0.#} s, 3 stars within {v.FairTime} s.", $"Путь {v.RouteSeconds:0.#} с, 3 звезды за {v.FairTime} с.");
         return v.AllItems
             ? T("Can be finished with every coin. ", "Проходится со всеми монетами. ") + times
-            : T("Can be finished, but not with every coin: ", "Проходится, но не со всеми монетами: ") + v.Reason + "\n" + times;
+            : T("Can be finished, but not with every coin: ", "Проходится, но не со всеми монетами: ") + Told(v.Reason) + "\n" + times;
     }
+
+    static string Told(string? reason) => reason == null ? "" : ReasonTexts.Tell(reason, Russian);
 
     public static string Keys => T(
         "Arrows: cursor   Shift+arrow: wall or door on that side   Space: put the tool in the room   Tab, 1-9, 0: tool   Delete: clear the room\n"
