@@ -98,10 +98,13 @@ internal static class DetourInsertion
     /// <summary>Breadth-first searches through the passages a set of open doors allows, never through the exit.</summary>
     private sealed class Search(SolverGraph g)
     {
-        public readonly int[] Dist = new int[g.Count];
+        private static SolverBuffers Buffers => SolverBuffers.ForThread();
+        public readonly int[] Dist = SolverBuffers.AtLeast(ref Buffers.DetourDist, g.Count);
         /// <summary>The earliest place on the route among the nearest sources of each room.</summary>
-        public readonly int[] Place = new int[g.Count];
-        private readonly int[] parent = new int[g.Count], queue = new int[g.Count], dist = new int[g.Count];
+        public readonly int[] Place = SolverBuffers.AtLeast(ref Buffers.DetourPlace, g.Count);
+        private readonly int[] parent = SolverBuffers.AtLeast(ref Buffers.DetourParent, g.Count),
+            queue = SolverBuffers.AtLeast(ref Buffers.DetourQueue, g.Count),
+            dist = SolverBuffers.AtLeast(ref Buffers.DetourTreeDist, g.Count);
         private int[] phases = [];
 
         /// <summary>Inserts <paramref name="count"/> places of phase <paramref name="p"/> at <paramref name="index"/>.</summary>
@@ -118,7 +121,7 @@ internal static class DetourInsertion
         /// </summary>
         public void FromRoute(List<int> route, List<int> phase, int p, int from, int to, ulong open, int limit)
         {
-            Array.Fill(Dist, -1);
+            Array.Fill(Dist, -1, 0, g.Count);
             int count = 0;
             for (int i = from; i < to; i++)
             {
@@ -155,7 +158,7 @@ internal static class DetourInsertion
         /// </summary>
         public int[] TreeFrom(int from, int target, ulong open)
         {
-            Array.Fill(dist, -1);
+            Array.Fill(dist, -1, 0, g.Count);
             int count = 0;
             if (from != g.Exit)
             {

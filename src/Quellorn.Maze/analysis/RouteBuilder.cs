@@ -18,10 +18,11 @@ internal sealed class RouteBuilder
         g = graph;
         this.plan = plan;
         this.withCoins = withCoins;
-        dist = new int[g.Count];
-        parent = new int[g.Count];
-        order = new int[g.Count];
-        trail = new int[g.Count];
+        var buf = SolverBuffers.ForThread();
+        dist = SolverBuffers.AtLeast(ref buf.WalkDist, g.Count);
+        parent = SolverBuffers.AtLeast(ref buf.WalkParent, g.Count);
+        order = SolverBuffers.AtLeast(ref buf.WalkOrder, g.Count);
+        trail = SolverBuffers.AtLeast(ref buf.WalkTrail, g.Count);
     }
 
     /// <summary>
@@ -111,7 +112,7 @@ internal sealed class RouteBuilder
 
     private void Begin(int from, ulong open, int[] d)
     {
-        Array.Fill(d, -1);
+        Array.Fill(d, -1, 0, g.Count);
         d[from] = 0;
         parent[from] = -1;
         order[0] = from;
@@ -170,6 +171,11 @@ internal sealed class RouteBuilder
         w.Enter(g.Start);
         var phase = new Phase { From = g.Start };
         int next = 0;
+        // Whether each side of the next planned door can be reached without it: the same for
+        // every room the player stands in until a door opens, so found once per set of open doors.
+        int knownNext = -1;
+        ulong knownOpen = 0;
+        bool reachA = false, reachB = false;
         while (true)
         {
             int at = w.Route[^1], target = -1;
@@ -182,11 +188,16 @@ internal sealed class RouteBuilder
             {
                 int r = order[i];
                 if (Wanted(w, r)) target = r;
-                else if (next < plan.Count && CanOpen(plan[next], w.Held)
-                         && (g.GroupRooms[plan[next]].A == r || g.GroupRooms[plan[next]].B == r))
+                else if (next < plan.Count && (g.GroupRooms[plan[next]].A == r || g.GroupRooms[plan[next]].B == r)
+                         && CanOpen(plan[next], w.Held))
                 {
-                    while (Grow(dist)) { }
-                    if (dist[Other(plan[next], r)] < 0) { target = r; door = true; }
+                    var (a, b) = g.GroupRooms[plan[next]];
+                    if (knownNext != next || knownOpen != w.Open)
+                    {
+                        while (Grow(dist)) { }
+                        (knownNext, knownOpen, reachA, reachB) = (next, w.Open, dist[a] >= 0, dist[b] >= 0);
+                    }
+                    if (!(r == a ? reachB : reachA)) { target = r; door = true; }
                 }
             }
             if (target < 0) break;
@@ -238,12 +249,13 @@ internal sealed class RouteBuilder
         for (int i = 0; i < m; i++) nodes[i + 1] = p.Stops[i];
         // Steps between every two nodes of the stretch and from each to its end. Each search stops
         // once it has found every room asked about: a room's steps are known when it is found.
-        var needed = new bool[g.Count];
+        var needed = SolverBuffers.AtLeast(ref SolverBuffers.ForThread().WalkNeeded, g.Count);
+        Array.Clear(needed, 0, g.Count);
         foreach (int r in nodes) needed[r] = true;
         if (p.Group >= 0) needed[p.Near] = true;
         else for (int k = g.Offsets[g.Exit]; k < g.Offsets[g.Exit + 1]; k++) needed[g.Adj[k]] = true;
         int wanted = 0;
-        foreach (bool b in needed) if (b) wanted++;
+        for (int r = 0; r < g.Count; r++) if (needed[r]) wanted++;
         var steps = new int[(m + 1) * (m + 1)];
         var toEnd = new int[m + 1];
         for (int i = 0; i <= m; i++)

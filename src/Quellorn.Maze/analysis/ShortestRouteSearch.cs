@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quellorn.Analysis;
 
@@ -29,9 +30,9 @@ internal static class ShortestRouteSearch
         var buf = SolverBuffers.ForThread();
         var roomKeys = SolverBuffers.AtLeast(ref buf.RoomKeys, n);
         Array.Clear(roomKeys, 0, n);
-        Span<ulong> colourKeys = stackalloc ulong[3], colourDoors = stackalloc ulong[3];
-        colourKeys.Clear();
-        colourDoors.Clear();
+        ulong[] colourKeys = buf.ColourKeys, colourDoors = buf.ColourDoors;
+        Array.Clear(colourKeys);
+        Array.Clear(colourDoors);
         int bit = 0;
         foreach (var it in g.Items)
         {
@@ -41,8 +42,8 @@ internal static class ShortestRouteSearch
             bit++;
         }
         for (int d = 0; d < g.DoorColour.Length; d++) colourDoors[g.DoorColour[d]] |= 1UL << d;
-        Span<ulong> groupMask = stackalloc ulong[g.GroupDoors.Count];
-        for (int k = 0; k < groupMask.Length; k++)
+        var groupMask = buf.GroupMask;
+        for (int k = 0; k < g.GroupDoors.Count; k++)
         {
             groupMask[k] = 0;
             foreach (int d in g.GroupDoors[k]) groupMask[k] |= 1UL << d;
@@ -101,37 +102,18 @@ internal static class ShortestRouteSearch
                 }
                 else
                 {
-                    int step = ~code, group = adjGroup[step];
+                    // Kept out of line so that the plain step keeps its registers.
+                    int step = ~code;
                     to = adj[step];
-                    ulong nextDoors = doorsHere;
-                    if (group != SolverGraph.NoGroup && (doorsHere & groupMask[group]) != groupMask[group])
-                    {
-                        ulong shut = groupMask[group] & ~doorsHere;
-                        bool can = true;
-                        for (int c = 0; c < 3 && can; c++)
-                        {
-                            int need = BitOperations.PopCount(shut & colourDoors[c]);
-                            int held = BitOperations.PopCount(keysHere & colourKeys[c]) - BitOperations.PopCount(doorsHere & colourDoors[c]);
-                            can = need <= held;
-                        }
-                        if (!can) continue;
-                        nextDoors |= shut;
-                    }
-                    if (to == exit)
+                    nextLayer = Step(buf, g, step, layer, keysHere, doorsHere, words);
+                    if (nextLayer == Blocked) continue;
+                    if (nextLayer == IntoExit)
                     {
                         var route = Back(states, from, head, roomMask);
                         route.Add(to);
                         return route;
                     }
-                    ulong nextKeys = keysHere | roomKeys[to];
-                    if (nextKeys != keysHere || nextDoors != doorsHere)
-                    {
-                        nextKeys = Saturate(nextKeys, nextDoors, colourKeys, colourDoors);
-                        if (nextKeys != keysHere || nextDoors != doorsHere) {
-                            nextLayer = Layer(buf, words, nextKeys, nextDoors);
-                            seen = buf.Seen;
-                        }
-                    }
+                    seen = buf.Seen;
                     at = nextLayer * layerBits + to;
                 }
                 ref ulong word = ref seen[at >> 6];
@@ -149,6 +131,34 @@ internal static class ShortestRouteSearch
             }
         }
         return [];
+    }
+
+    private const int Blocked = -1, IntoExit = -2;
+
+    /// <summary>A step that is not plain: the layer it leads into, or <see cref="Blocked"/> by a door, or <see cref="IntoExit"/>.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Step(SolverBuffers buf, SolverGraph g, int step, int layer, ulong keys, ulong doors, int words)
+    {
+        int group = g.AdjGroup[step], to = g.Adj[step];
+        ReadOnlySpan<ulong> colourKeys = buf.ColourKeys, colourDoors = buf.ColourDoors;
+        ulong nextDoors = doors;
+        if (group != SolverGraph.NoGroup && (doors & buf.GroupMask[group]) != buf.GroupMask[group])
+        {
+            ulong shut = buf.GroupMask[group] & ~doors;
+            for (int c = 0; c < 3; c++)
+            {
+                int need = BitOperations.PopCount(shut & colourDoors[c]);
+                int held = BitOperations.PopCount(keys & colourKeys[c]) - BitOperations.PopCount(doors & colourDoors[c]);
+                if (need > held) return Blocked;
+            }
+            nextDoors |= shut;
+        }
+        if (to == g.Exit) return IntoExit;
+        ulong nextKeys = keys | buf.RoomKeys[to];
+        if (nextKeys == keys && nextDoors == doors) return layer;
+        nextKeys = Saturate(nextKeys, nextDoors, colourKeys, colourDoors);
+        if (nextKeys == keys && nextDoors == doors) return layer;
+        return Layer(buf, words, nextKeys, nextDoors);
     }
 
     /// <summary>The layer of (keys, doors), made with no room reached when it is new.</summary>

@@ -17,9 +17,15 @@ internal sealed class SolverBuffers
 
     // The shortest-route search.
     public ulong[] RoomKeys = [], LayerKeys = [], LayerDoors = [], Seen = [];
+    public readonly ulong[] ColourKeys = new ulong[3], ColourDoors = new ulong[3], GroupMask = new ulong[64];
     public int[] Codes = [], States = [], From = [];
     public int LayerCount;
     public readonly Dictionary<(ulong Keys, ulong Doors), int> LayerOf = [];
+
+    // The planned walk (one at a time on a thread) and the detour insertion.
+    public int[] WalkDist = [], WalkParent = [], WalkOrder = [], WalkTrail = [];
+    public bool[] WalkNeeded = [];
+    public int[] DetourDist = [], DetourPlace = [], DetourParent = [], DetourQueue = [], DetourTreeDist = [];
 
     /// <summary><paramref name="array"/> with room for at least <paramref name="size"/> entries; the contents are not kept.</summary>
     public static T[] AtLeast<T>(ref T[] array, int size)
