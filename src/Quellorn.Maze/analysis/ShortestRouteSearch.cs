@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Quellorn.Analysis;
 
@@ -60,64 +61,52 @@ internal static class ShortestRouteSearch
             codes[k] = adjGroup[k] == SolverGraph.NoGroup && to != exit && roomKeys[to] == 0 ? to : ~k;
         }
 
-        // A layer is one set of (keys picked up, doors opened); per layer, one bit per room reached.
-        int words = (n + 63) >> 6, layerBits = words << 6;
+        // A layer is one set of (keys picked up, doors opened). A state is its layer and room
+        // packed in one number, which is also its bit among the rooms reached.
+        int shift = 6;
+        while ((1 << shift) < n) shift++;
+        int roomMask = (1 << shift) - 1, words = 1 << (shift - 6);
         buf.LayerOf.Clear();
         buf.LayerCount = 0;
         long layerCap = stateLimit * 4 / n; // more layers than this: too many keys and doors to search exactly
-        // Each state found: its layer and room packed in one number, and the state it was found from.
-        int shift = 1;
-        while ((1 << shift) < n) shift++;
-        int roomMask = (1 << shift) - 1;
+        int first = Layer(buf, words, Saturate(roomKeys[g.Start], 0, colourKeys, colourDoors), 0);
+        int layers = buf.LayerCount;
         var states = SolverBuffers.AtLeast(ref buf.States, 256);
         var from = SolverBuffers.AtLeast(ref buf.From, 256);
-        int count = 0;
-        int first = Layer(buf, words, Saturate(roomKeys[g.Start], 0, colourKeys, colourDoors), 0);
         ulong[] seen = buf.Seen;
-        seen[g.Start >> 6] |= 1UL << g.Start;
-        states[0] = first << shift | g.Start;
+        int start = first << shift | g.Start;
+        seen[start >> 6] |= 1UL << start;
+        states[0] = start;
         from[0] = -1;
-        count = 1;
-        int current = -1, seenBase = 0;
-        ulong keysHere = 0, doorsHere = 0;
+        int count = 1;
+        ref int offset0 = ref MemoryMarshal.GetArrayDataReference(offsets);
+        ref int code0 = ref MemoryMarshal.GetArrayDataReference(codes);
         for (int head = 0; head < count; head++)
         {
-            if (count > stateLimit || buf.LayerCount > layerCap) return null;
+            if (count > stateLimit || layers > layerCap) return null;
             int state = states[head];
-            int layer = state >> shift, room = state & roomMask;
-            if (layer != current)
+            int room = state & roomMask, here = state & ~roomMask;
+            for (int k = Unsafe.Add(ref offset0, room), end = Unsafe.Add(ref offset0, room + 1); k < end; k++)
             {
-                current = layer;
-                keysHere = buf.LayerKeys[layer];
-                doorsHere = buf.LayerDoors[layer];
-                seenBase = layer * layerBits;
-            }
-            for (int k = offsets[room], end = offsets[room + 1]; k < end; k++)
-            {
-                int code = codes[k], to, at, nextLayer = layer;
-                if (code >= 0)
-                {
-                    to = code;
-                    at = seenBase + to;
-                }
+                int code = Unsafe.Add(ref code0, k), next;
+                if (code >= 0) next = here | code;
                 else
                 {
                     // Kept out of line so that the plain step keeps its registers.
-                    int step = ~code;
-                    to = adj[step];
-                    nextLayer = Step(buf, g, step, layer, keysHere, doorsHere, words);
-                    if (nextLayer == Blocked) continue;
-                    if (nextLayer == IntoExit)
+                    int step = ~code, layer = Step(buf, g, step, here >> shift, words);
+                    if (layer == Blocked) continue;
+                    if (layer == IntoExit)
                     {
                         var route = Back(states, from, head, roomMask);
-                        route.Add(to);
+                        route.Add(adj[step]);
                         return route;
                     }
                     seen = buf.Seen;
-                    at = nextLayer * layerBits + to;
+                    layers = buf.LayerCount;
+                    next = layer << shift | adj[step];
                 }
-                ref ulong word = ref seen[at >> 6];
-                ulong mask = 1UL << at;
+                ref ulong word = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(seen), next >> 6);
+                ulong mask = 1UL << next;
                 if ((word & mask) != 0) continue;
                 word |= mask;
                 if (count == states.Length)
@@ -125,7 +114,7 @@ internal static class ShortestRouteSearch
                     states = SolverBuffers.Grown(ref buf.States, count + 1, count);
                     from = SolverBuffers.Grown(ref buf.From, count + 1, count);
                 }
-                states[count] = nextLayer << shift | to;
+                states[count] = next;
                 from[count] = head;
                 count++;
             }
@@ -137,8 +126,9 @@ internal static class ShortestRouteSearch
 
     /// <summary>A step that is not plain: the layer it leads into, or <see cref="Blocked"/> by a door, or <see cref="IntoExit"/>.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int Step(SolverBuffers buf, SolverGraph g, int step, int layer, ulong keys, ulong doors, int words)
+    private static int Step(SolverBuffers buf, SolverGraph g, int step, int layer, int words)
     {
+        ulong keys = buf.LayerKeys[layer], doors = buf.LayerDoors[layer];
         int group = g.AdjGroup[step], to = g.Adj[step];
         ReadOnlySpan<ulong> colourKeys = buf.ColourKeys, colourDoors = buf.ColourDoors;
         ulong nextDoors = doors;
