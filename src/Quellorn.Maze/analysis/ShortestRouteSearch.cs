@@ -81,11 +81,21 @@ internal static class ShortestRouteSearch
         int count = 1;
         ref int offset0 = ref MemoryMarshal.GetArrayDataReference(offsets);
         ref int code0 = ref MemoryMarshal.GetArrayDataReference(codes);
+        ref int state0 = ref MemoryMarshal.GetArrayDataReference(states);
+        ref int from0 = ref MemoryMarshal.GetArrayDataReference(from);
         for (int head = 0; head < count; head++)
         {
             if (count > stateLimit || layers > layerCap) return null;
             int state = states[head];
             int room = state & roomMask, here = state & ~roomMask;
+            if (count + 4 > states.Length)
+            {
+                // A room has at most four neighbours.
+                states = SolverBuffers.Grown(ref buf.States, count + 4, count);
+                from = SolverBuffers.Grown(ref buf.From, count + 4, count);
+                state0 = ref MemoryMarshal.GetArrayDataReference(states);
+                from0 = ref MemoryMarshal.GetArrayDataReference(from);
+            }
             for (int k = Unsafe.Add(ref offset0, room), end = Unsafe.Add(ref offset0, room + 1); k < end; k++)
             {
                 int code = Unsafe.Add(ref code0, k), next;
@@ -105,18 +115,14 @@ internal static class ShortestRouteSearch
                     layers = buf.LayerCount;
                     next = layer << shift | adj[step];
                 }
+                // Written whether new or not, and counted only when new: whether a room was
+                // reached already cannot be guessed, so it is not branched on.
                 ref ulong word = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(seen), next >> 6);
-                ulong mask = 1UL << next;
-                if ((word & mask) != 0) continue;
-                word |= mask;
-                if (count == states.Length)
-                {
-                    states = SolverBuffers.Grown(ref buf.States, count + 1, count);
-                    from = SolverBuffers.Grown(ref buf.From, count + 1, count);
-                }
-                states[count] = next;
-                from[count] = head;
-                count++;
+                int fresh = (int)(~word >> next) & 1;
+                word |= 1UL << next;
+                Unsafe.Add(ref state0, count) = next;
+                Unsafe.Add(ref from0, count) = head;
+                count += fresh;
             }
         }
         return [];
