@@ -21,7 +21,7 @@ internal sealed class RouteBuilder
         var buf = SolverBuffers.ForThread();
         dist = SolverBuffers.AtLeast(ref buf.WalkDist, g.Count);
         parent = SolverBuffers.AtLeast(ref buf.WalkParent, g.Count);
-        order = SolverBuffers.AtLeast(ref buf.WalkOrder, g.Count);
+        order = SolverBuffers.AtLeast(ref buf.WalkOrder, g.Count + 1);
         trail = SolverBuffers.AtLeast(ref buf.WalkTrail, g.Count);
     }
 
@@ -35,7 +35,10 @@ internal sealed class RouteBuilder
         var phases = new List<Phase>();
         var greedy = b.Greedy(phases);
         if (greedy is null || !reorder) return greedy;
-        foreach (var p in phases) b.Improve(p);
+        bool moved = false;
+        foreach (var p in phases) moved |= b.Improve(p);
+        // With every stretch in its first order the walk would come out the same again.
+        if (!moved) return greedy;
         var better = b.Expand(phases);
         if (better is not null && better.Count < greedy.Count && RouteCheck.Walk(g, Rooms(g, better)).Finished)
             return better;
@@ -125,15 +128,23 @@ internal sealed class RouteBuilder
     private bool Grow(int[] d)
     {
         if (done == found) return false;
-        int r = order[done++];
+        int r = order[done++], next = d[r] + 1;
         for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
         {
-            int to = g.Adj[k], group = g.AdjGroup[k];
-            if (d[to] >= 0 || to == g.Exit) continue;
-            if (group != SolverGraph.NoGroup && (searchOpen & (1UL << group)) == 0) continue;
-            d[to] = d[r] + 1;
-            parent[to] = r;
-            order[found++] = to;
+            int to = g.Plain[k];
+            if (to < 0)
+            {
+                int group = g.AdjGroup[~to];
+                to = g.Adj[~to];
+                if (to == g.Exit || (group != SolverGraph.NoGroup && (searchOpen & (1UL << group)) == 0)) continue;
+            }
+            // Written whether found before or not, and counted only when new: that test cannot
+            // be guessed, so it is not branched on (order has a spare place for the last write).
+            int fresh = (int)((uint)d[to] >> 31);
+            d[to] += fresh * (next + 1);
+            parent[to] ^= (parent[to] ^ r) & -fresh;
+            order[found] = to;
+            found += fresh;
         }
         return true;
     }
@@ -239,11 +250,11 @@ internal sealed class RouteBuilder
         return true;
     }
 
-    /// <summary>Reorders the stops of one stretch; the stretch's ends and the set of its stops stay.</summary>
-    private void Improve(Phase p)
+    /// <summary>Reorders the stops of one stretch, and says whether their order changed; the stretch's ends and the set of its stops stay.</summary>
+    private bool Improve(Phase p)
     {
         int m = p.Stops.Count;
-        if (m < 2) return;
+        if (m < 2) return false;
         var nodes = new int[m + 1];
         nodes[0] = p.From;
         for (int i = 0; i < m; i++) nodes[i + 1] = p.Stops[i];
@@ -271,7 +282,7 @@ internal sealed class RouteBuilder
             for (int j = 0; j <= m; j++) steps[i * (m + 1) + j] = dist[nodes[j]];
             toEnd[i] = p.Group >= 0 ? dist[p.Near] : ExitDistance(dist, p.Open);
         }
-        if (Array.Exists(toEnd, t => t < 0)) return;
+        if (Array.Exists(toEnd, t => t < 0)) return false;
 
         // seq holds node numbers; node 0 (the stretch's first room) stays in front.
         var seq = new int[m + 1];
@@ -290,7 +301,13 @@ internal sealed class RouteBuilder
                 }
             if (!better) break;
         }
-        for (int i = 0; i < m; i++) p.Stops[i] = nodes[seq[i + 1]];
+        bool moved = false;
+        for (int i = 0; i < m; i++)
+        {
+            moved |= p.Stops[i] != nodes[seq[i + 1]];
+            p.Stops[i] = nodes[seq[i + 1]];
+        }
+        return moved;
     }
 
     /// <summary>Steps from a room into the exit, given breadth-first distances from it.</summary>

@@ -19,6 +19,8 @@ internal sealed class SolverGraph
     public readonly int[] Adj = [];
     /// <summary>For each entry of <see cref="Adj"/>: the door group standing in that passage, or <see cref="NoGroup"/>.</summary>
     public readonly int[] AdjGroup = [];
+    /// <summary>For each entry of <see cref="Adj"/>: the room, when no door stands in the passage and it is not the exit; else ~(the entry's place).</summary>
+    public readonly int[] Plain = [];
 
     /// <summary>Doors that stand in one passage, gathered; a passage is open once all of them are.</summary>
     public readonly List<int[]> GroupDoors = [];
@@ -90,8 +92,9 @@ internal sealed class SolverGraph
                 if (y < Height - 1 && room.gateDown && level.rooms[x, y + 1].gateUp) Link(ref n, pass, r, r + Width, 8);
             }
             Offsets[Count] = n;
-            if (pass == 0) { Adj = new int[n]; AdjGroup = new int[n]; }
+            if (pass == 0) { Adj = new int[n]; AdjGroup = new int[n]; Plain = new int[n]; }
         }
+        for (int k = 0; k < Adj.Length; k++) Plain[k] = AdjGroup[k] == NoGroup && Adj[k] != Exit ? Adj[k] : ~k;
         void Link(ref int n, int pass, int r, int m, int side)
         {
             if (pass == 1)
