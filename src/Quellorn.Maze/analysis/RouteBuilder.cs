@@ -258,31 +258,51 @@ internal sealed class RouteBuilder
         var nodes = new int[m + 1];
         nodes[0] = p.From;
         for (int i = 0; i < m; i++) nodes[i + 1] = p.Stops[i];
-        // Steps between every two nodes of the stretch and from each to its end. Each search stops
-        // once it has found every room asked about: a room's steps are known when it is found.
-        var needed = SolverBuffers.AtLeast(ref SolverBuffers.ForThread().WalkNeeded, g.Count);
-        Array.Clear(needed, 0, g.Count);
-        foreach (int r in nodes) needed[r] = true;
-        if (p.Group >= 0) needed[p.Near] = true;
-        else for (int k = g.Offsets[g.Exit]; k < g.Offsets[g.Exit + 1]; k++) needed[g.Adj[k]] = true;
-        int wanted = 0;
-        for (int r = 0; r < g.Count; r++) if (needed[r]) wanted++;
-        var steps = new int[(m + 1) * (m + 1)];
+        // Steps from each node to the stretch's end, from one search grown from the end (steps
+        // are the same both ways: passages work both ways and no search passes the exit).
         var toEnd = new int[m + 1];
-        for (int i = 0; i <= m; i++)
+        if (p.Group < 0 && g.Offsets[g.Exit] == g.Offsets[g.Exit + 1]) return false; // nothing leads into the exit
+        if (p.Group >= 0) Begin(p.Near, p.Open, dist);
+        else
         {
+            Begin(g.Adj[g.Offsets[g.Exit]], p.Open, dist);
+            // Every room beside the exit is a start: the step into the exit is counted after.
+            for (int k = g.Offsets[g.Exit] + 1; k < g.Offsets[g.Exit + 1]; k++)
+            {
+                int r = g.Adj[k];
+                if (dist[r] >= 0) continue;
+                dist[r] = 0;
+                parent[r] = -1;
+                order[found++] = r;
+            }
+        }
+        while (Grow(dist)) { }
+        for (int i = 0; i <= m; i++)
+            toEnd[i] = dist[nodes[i]] < 0 ? -1 : p.Group >= 0 ? dist[nodes[i]] : dist[nodes[i]] + 1;
+        if (Array.Exists(toEnd, t => t < 0)) return false;
+
+        // Steps between every two nodes: each search stops once it has found the nodes after
+        // its own (a room's steps are known when it is found); the steps to those before it are
+        // known from their searches.
+        var waiting = SolverBuffers.AtLeast(ref SolverBuffers.ForThread().WalkWaiting, g.Count);
+        var steps = new int[(m + 1) * (m + 1)];
+        for (int i = 0; i < m; i++)
+        {
+            for (int j = i + 1; j <= m; j++) waiting[nodes[j]]++;
             Begin(nodes[i], p.Open, dist);
-            int have = needed[nodes[i]] ? 1 : 0;
+            int have = waiting[nodes[i]], wanted = m - i;
             while (have < wanted)
             {
                 int before = found;
                 if (!Grow(dist)) break;
-                for (int f = before; f < found; f++) if (needed[order[f]]) have++;
+                for (int f = before; f < found; f++) have += waiting[order[f]];
             }
-            for (int j = 0; j <= m; j++) steps[i * (m + 1) + j] = dist[nodes[j]];
-            toEnd[i] = p.Group >= 0 ? dist[p.Near] : ExitDistance(dist, p.Open);
+            for (int j = i + 1; j <= m; j++)
+            {
+                waiting[nodes[j]] = 0;
+                steps[i * (m + 1) + j] = steps[j * (m + 1) + i] = dist[nodes[j]];
+            }
         }
-        if (Array.Exists(toEnd, t => t < 0)) return false;
 
         // seq holds node numbers; node 0 (the stretch's first room) stays in front.
         var seq = new int[m + 1];
@@ -308,18 +328,6 @@ internal sealed class RouteBuilder
             p.Stops[i] = nodes[seq[i + 1]];
         }
         return moved;
-    }
-
-    /// <summary>Steps from a room into the exit, given breadth-first distances from it.</summary>
-    private int ExitDistance(int[] d, ulong open)
-    {
-        int best = -1;
-        for (int k = g.Offsets[g.Exit]; k < g.Offsets[g.Exit + 1]; k++)
-        {
-            int r = g.Adj[k];
-            if (d[r] >= 0 && (best < 0 || d[r] + 1 < best)) best = d[r] + 1;
-        }
-        return best;
     }
 
     private List<int>? Expand(List<Phase> phases)

@@ -24,7 +24,8 @@ internal sealed class SolverBuffers
 
     // The planned walk (one at a time on a thread) and the detour insertion.
     public int[] WalkDist = [], WalkParent = [], WalkOrder = [], WalkTrail = [];
-    public bool[] WalkNeeded = [];
+    /// <summary>Per room, how many nodes a reordering search still waits for there; all 0 between searches.</summary>
+    public int[] WalkWaiting = [];
     public int[] DetourDist = [], DetourPlace = [], DetourParent = [], DetourQueue = [], DetourTreeDist = [];
 
     /// <summary><paramref name="array"/> with room for at least <paramref name="size"/> entries; the contents are not kept.</summary>
