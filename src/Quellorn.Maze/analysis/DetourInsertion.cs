@@ -137,9 +137,13 @@ internal static class DetourInsertion
                 if (Dist[r] >= limit) break;
                 for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
                 {
-                    int next = g.Adj[k], group = g.AdjGroup[k];
-                    if (next == g.Exit) continue;
-                    if (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0) continue;
+                    int next = g.Plain[k];
+                    if (next < 0)
+                    {
+                        int group = g.AdjGroup[~next];
+                        next = g.Adj[~next];
+                        if (next == g.Exit || (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0)) continue;
+                    }
                     if (Dist[next] < 0)
                     {
                         Dist[next] = Dist[r] + 1;
@@ -171,9 +175,14 @@ internal static class DetourInsertion
                 int r = queue[head];
                 for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
                 {
-                    int to = g.Adj[k], group = g.AdjGroup[k];
-                    if (dist[to] >= 0 || to == g.Exit) continue;
-                    if (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0) continue;
+                    int to = g.Plain[k];
+                    if (to < 0)
+                    {
+                        int group = g.AdjGroup[~to];
+                        to = g.Adj[~to];
+                        if (to == g.Exit || (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0)) continue;
+                    }
+                    if (dist[to] >= 0) continue;
                     dist[to] = dist[r] + 1;
                     parent[to] = r;
                     queue[count++] = to;
