@@ -98,10 +98,13 @@ internal static class DetourInsertion
     /// <summary>Breadth-first searches through the passages a set of open doors allows, never through the exit.</summary>
     private sealed class Search(SolverGraph g)
     {
-        public readonly int[] Dist = new int[g.Count];
+        private static SolverBuffers Buffers => SolverBuffers.ForThread();
+        public readonly int[] Dist = SolverBuffers.AtLeast(ref Buffers.DetourDist, g.Count);
         /// <summary>The earliest place on the route among the nearest sources of each room.</summary>
-        public readonly int[] Place = new int[g.Count];
-        private readonly int[] parent = new int[g.Count], queue = new int[g.Count], dist = new int[g.Count];
+        public readonly int[] Place = SolverBuffers.AtLeast(ref Buffers.DetourPlace, g.Count);
+        private readonly int[] parent = SolverBuffers.AtLeast(ref Buffers.DetourParent, g.Count),
+            queue = SolverBuffers.AtLeast(ref Buffers.DetourQueue, g.Count),
+            dist = SolverBuffers.AtLeast(ref Buffers.DetourTreeDist, g.Count);
         private int[] phases = [];
 
         /// <summary>Inserts <paramref name="count"/> places of phase <paramref name="p"/> at <paramref name="index"/>.</summary>
@@ -118,7 +121,7 @@ internal static class DetourInsertion
         /// </summary>
         public void FromRoute(List<int> route, List<int> phase, int p, int from, int to, ulong open, int limit)
         {
-            Array.Fill(Dist, -1);
+            Array.Fill(Dist, -1, 0, g.Count);
             int count = 0;
             for (int i = from; i < to; i++)
             {
@@ -134,9 +137,13 @@ internal static class DetourInsertion
                 if (Dist[r] >= limit) break;
                 for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
                 {
-                    int next = g.Adj[k], group = g.AdjGroup[k];
-                    if (next == g.Exit) continue;
-                    if (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0) continue;
+                    int next = g.Plain[k];
+                    if (next < 0)
+                    {
+                        int group = g.AdjGroup[~next];
+                        next = g.Adj[~next];
+                        if (next == g.Exit || (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0)) continue;
+                    }
                     if (Dist[next] < 0)
                     {
                         Dist[next] = Dist[r] + 1;
@@ -155,7 +162,7 @@ internal static class DetourInsertion
         /// </summary>
         public int[] TreeFrom(int from, int target, ulong open)
         {
-            Array.Fill(dist, -1);
+            Array.Fill(dist, -1, 0, g.Count);
             int count = 0;
             if (from != g.Exit)
             {
@@ -168,9 +175,14 @@ internal static class DetourInsertion
                 int r = queue[head];
                 for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
                 {
-                    int to = g.Adj[k], group = g.AdjGroup[k];
-                    if (dist[to] >= 0 || to == g.Exit) continue;
-                    if (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0) continue;
+                    int to = g.Plain[k];
+                    if (to < 0)
+                    {
+                        int group = g.AdjGroup[~to];
+                        to = g.Adj[~to];
+                        if (to == g.Exit || (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0)) continue;
+                    }
+                    if (dist[to] >= 0) continue;
                     dist[to] = dist[r] + 1;
                     parent[to] = r;
                     queue[count++] = to;

@@ -18,10 +18,11 @@ internal sealed class RouteBuilder
         g = graph;
         this.plan = plan;
         this.withCoins = withCoins;
-        dist = new int[g.Count];
-        parent = new int[g.Count];
-        order = new int[g.Count];
-        trail = new int[g.Count];
+        var buf = SolverBuffers.ForThread();
+        dist = SolverBuffers.AtLeast(ref buf.WalkDist, g.Count);
+        parent = SolverBuffers.AtLeast(ref buf.WalkParent, g.Count);
+        order = SolverBuffers.AtLeast(ref buf.WalkOrder, g.Count + 1);
+        trail = SolverBuffers.AtLeast(ref buf.WalkTrail, g.Count);
     }
 
     /// <summary>
@@ -34,7 +35,10 @@ internal sealed class RouteBuilder
         var phases = new List<Phase>();
         var greedy = b.Greedy(phases);
         if (greedy is null || !reorder) return greedy;
-        foreach (var p in phases) b.Improve(p);
+        bool moved = false;
+        foreach (var p in phases) moved |= b.Improve(p);
+        // With every stretch in its first order the walk would come out the same again.
+        if (!moved) return greedy;
         var better = b.Expand(phases);
         if (better is not null && better.Count < greedy.Count && RouteCheck.Walk(g, Rooms(g, better)).Finished)
             return better;
@@ -111,7 +115,7 @@ internal sealed class RouteBuilder
 
     private void Begin(int from, ulong open, int[] d)
     {
-        Array.Fill(d, -1);
+        Array.Fill(d, -1, 0, g.Count);
         d[from] = 0;
         parent[from] = -1;
         order[0] = from;
@@ -124,15 +128,23 @@ internal sealed class RouteBuilder
     private bool Grow(int[] d)
     {
         if (done == found) return false;
-        int r = order[done++];
+        int r = order[done++], next = d[r] + 1;
         for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
         {
-            int to = g.Adj[k], group = g.AdjGroup[k];
-            if (d[to] >= 0 || to == g.Exit) continue;
-            if (group != SolverGraph.NoGroup && (searchOpen & (1UL << group)) == 0) continue;
-            d[to] = d[r] + 1;
-            parent[to] = r;
-            order[found++] = to;
+            int to = g.Plain[k];
+            if (to < 0)
+            {
+                int group = g.AdjGroup[~to];
+                to = g.Adj[~to];
+                if (to == g.Exit || (group != SolverGraph.NoGroup && (searchOpen & (1UL << group)) == 0)) continue;
+            }
+            // Written whether found before or not, and counted only when new: that test cannot
+            // be guessed, so it is not branched on (order has a spare place for the last write).
+            int fresh = (int)((uint)d[to] >> 31);
+            d[to] += fresh * (next + 1);
+            parent[to] ^= (parent[to] ^ r) & -fresh;
+            order[found] = to;
+            found += fresh;
         }
         return true;
     }
@@ -170,6 +182,11 @@ internal sealed class RouteBuilder
         w.Enter(g.Start);
         var phase = new Phase { From = g.Start };
         int next = 0;
+        // Whether each side of the next planned door can be reached without it: the same for
+        // every room the player stands in until a door opens, so found once per set of open doors.
+        int knownNext = -1;
+        ulong knownOpen = 0;
+        bool reachA = false, reachB = false;
         while (true)
         {
             int at = w.Route[^1], target = -1;
@@ -182,11 +199,16 @@ internal sealed class RouteBuilder
             {
                 int r = order[i];
                 if (Wanted(w, r)) target = r;
-                else if (next < plan.Count && CanOpen(plan[next], w.Held)
-                         && (g.GroupRooms[plan[next]].A == r || g.GroupRooms[plan[next]].B == r))
+                else if (next < plan.Count && (g.GroupRooms[plan[next]].A == r || g.GroupRooms[plan[next]].B == r)
+                         && CanOpen(plan[next], w.Held))
                 {
-                    while (Grow(dist)) { }
-                    if (dist[Other(plan[next], r)] < 0) { target = r; door = true; }
+                    var (a, b) = g.GroupRooms[plan[next]];
+                    if (knownNext != next || knownOpen != w.Open)
+                    {
+                        while (Grow(dist)) { }
+                        (knownNext, knownOpen, reachA, reachB) = (next, w.Open, dist[a] >= 0, dist[b] >= 0);
+                    }
+                    if (!(r == a ? reachB : reachA)) { target = r; door = true; }
                 }
             }
             if (target < 0) break;
@@ -228,38 +250,59 @@ internal sealed class RouteBuilder
         return true;
     }
 
-    /// <summary>Reorders the stops of one stretch; the stretch's ends and the set of its stops stay.</summary>
-    private void Improve(Phase p)
+    /// <summary>Reorders the stops of one stretch, and says whether their order changed; the stretch's ends and the set of its stops stay.</summary>
+    private bool Improve(Phase p)
     {
         int m = p.Stops.Count;
-        if (m < 2) return;
+        if (m < 2) return false;
         var nodes = new int[m + 1];
         nodes[0] = p.From;
         for (int i = 0; i < m; i++) nodes[i + 1] = p.Stops[i];
-        // Steps between every two nodes of the stretch and from each to its end. Each search stops
-        // once it has found every room asked about: a room's steps are known when it is found.
-        var needed = new bool[g.Count];
-        foreach (int r in nodes) needed[r] = true;
-        if (p.Group >= 0) needed[p.Near] = true;
-        else for (int k = g.Offsets[g.Exit]; k < g.Offsets[g.Exit + 1]; k++) needed[g.Adj[k]] = true;
-        int wanted = 0;
-        foreach (bool b in needed) if (b) wanted++;
-        var steps = new int[(m + 1) * (m + 1)];
+        // Steps from each node to the stretch's end, from one search grown from the end (steps
+        // are the same both ways: passages work both ways and no search passes the exit).
         var toEnd = new int[m + 1];
-        for (int i = 0; i <= m; i++)
+        if (p.Group < 0 && g.Offsets[g.Exit] == g.Offsets[g.Exit + 1]) return false; // nothing leads into the exit
+        if (p.Group >= 0) Begin(p.Near, p.Open, dist);
+        else
         {
+            Begin(g.Adj[g.Offsets[g.Exit]], p.Open, dist);
+            // Every room beside the exit is a start: the step into the exit is counted after.
+            for (int k = g.Offsets[g.Exit] + 1; k < g.Offsets[g.Exit + 1]; k++)
+            {
+                int r = g.Adj[k];
+                if (dist[r] >= 0) continue;
+                dist[r] = 0;
+                parent[r] = -1;
+                order[found++] = r;
+            }
+        }
+        while (Grow(dist)) { }
+        for (int i = 0; i <= m; i++)
+            toEnd[i] = dist[nodes[i]] < 0 ? -1 : p.Group >= 0 ? dist[nodes[i]] : dist[nodes[i]] + 1;
+        if (Array.Exists(toEnd, t => t < 0)) return false;
+
+        // Steps between every two nodes: each search stops once it has found the nodes after
+        // its own (a room's steps are known when it is found); the steps to those before it are
+        // known from their searches.
+        var waiting = SolverBuffers.AtLeast(ref SolverBuffers.ForThread().WalkWaiting, g.Count);
+        var steps = new int[(m + 1) * (m + 1)];
+        for (int i = 0; i < m; i++)
+        {
+            for (int j = i + 1; j <= m; j++) waiting[nodes[j]]++;
             Begin(nodes[i], p.Open, dist);
-            int have = needed[nodes[i]] ? 1 : 0;
+            int have = waiting[nodes[i]], wanted = m - i;
             while (have < wanted)
             {
                 int before = found;
                 if (!Grow(dist)) break;
-                for (int f = before; f < found; f++) if (needed[order[f]]) have++;
+                for (int f = before; f < found; f++) have += waiting[order[f]];
             }
-            for (int j = 0; j <= m; j++) steps[i * (m + 1) + j] = dist[nodes[j]];
-            toEnd[i] = p.Group >= 0 ? dist[p.Near] : ExitDistance(dist, p.Open);
+            for (int j = i + 1; j <= m; j++)
+            {
+                waiting[nodes[j]] = 0;
+                steps[i * (m + 1) + j] = steps[j * (m + 1) + i] = dist[nodes[j]];
+            }
         }
-        if (Array.Exists(toEnd, t => t < 0)) return;
 
         // seq holds node numbers; node 0 (the stretch's first room) stays in front.
         var seq = new int[m + 1];
@@ -278,19 +321,13 @@ internal sealed class RouteBuilder
                 }
             if (!better) break;
         }
-        for (int i = 0; i < m; i++) p.Stops[i] = nodes[seq[i + 1]];
-    }
-
-    /// <summary>Steps from a room into the exit, given breadth-first distances from it.</summary>
-    private int ExitDistance(int[] d, ulong open)
-    {
-        int best = -1;
-        for (int k = g.Offsets[g.Exit]; k < g.Offsets[g.Exit + 1]; k++)
+        bool moved = false;
+        for (int i = 0; i < m; i++)
         {
-            int r = g.Adj[k];
-            if (d[r] >= 0 && (best < 0 || d[r] + 1 < best)) best = d[r] + 1;
+            moved |= p.Stops[i] != nodes[seq[i + 1]];
+            p.Stops[i] = nodes[seq[i + 1]];
         }
-        return best;
+        return moved;
     }
 
     private List<int>? Expand(List<Phase> phases)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Quellorn.Analysis;
 
@@ -19,103 +21,159 @@ internal static class ShortestRouteSearch
         if (g.DoorColour.Length > 64) return null;
 
         // Only keys of a colour that some door needs change what can be done.
-        var needed = new bool[3];
-        foreach (int c in g.DoorColour) needed[c] = true;
-        var keyBit = new List<(int Room, int Colour)>();
+        int neededColours = 0;
+        foreach (int c in g.DoorColour) neededColours |= 1 << c;
+        int keyCount = 0;
         foreach (var it in g.Items)
-            if (SolverGraph.IsKey(it.Type) && needed[(int)it.Type]) keyBit.Add((it.Room, (int)it.Type));
-        if (keyBit.Count > 64) return null;
+            if (SolverGraph.IsKey(it.Type) && (neededColours & (1 << (int)it.Type)) != 0) keyCount++;
+        if (keyCount > 64) return null;
 
-        var roomKeys = new ulong[n];
-        var colourKeys = new ulong[3];
-        for (int i = 0; i < keyBit.Count; i++) { roomKeys[keyBit[i].Room] |= 1UL << i; colourKeys[keyBit[i].Colour] |= 1UL << i; }
-        var colourDoors = new ulong[3];
-        for (int d = 0; d < g.DoorColour.Length; d++) colourDoors[g.DoorColour[d]] |= 1UL << d;
-        var groupMask = new ulong[g.GroupDoors.Count];
-        for (int k = 0; k < groupMask.Length; k++) foreach (int d in g.GroupDoors[k]) groupMask[k] |= 1UL << d;
-
-        var layerOf = new Dictionary<(ulong Keys, ulong Doors), int>();
-        var layers = new List<(ulong Keys, ulong Doors)>();
-        // Per layer, the rooms reached in it, one bit each.
-        var seen = new List<ulong[]>();
-        int words = (n + 63) >> 6;
-        int Layer(ulong keys, ulong doors)
+        var buf = SolverBuffers.ForThread();
+        var roomKeys = SolverBuffers.AtLeast(ref buf.RoomKeys, n);
+        Array.Clear(roomKeys, 0, n);
+        ulong[] colourKeys = buf.ColourKeys, colourDoors = buf.ColourDoors;
+        Array.Clear(colourKeys);
+        Array.Clear(colourDoors);
+        int bit = 0;
+        foreach (var it in g.Items)
         {
-            if (layerOf.TryGetValue((keys, doors), out int id)) return id;
-            id = layers.Count;
-            layerOf[(keys, doors)] = id;
-            layers.Add((keys, doors));
-            seen.Add(new ulong[words]);
-            return id;
+            if (!SolverGraph.IsKey(it.Type) || (neededColours & (1 << (int)it.Type)) == 0) continue;
+            roomKeys[it.Room] |= 1UL << bit;
+            colourKeys[(int)it.Type] |= 1UL << bit;
+            bit++;
+        }
+        for (int d = 0; d < g.DoorColour.Length; d++) colourDoors[g.DoorColour[d]] |= 1UL << d;
+        var groupMask = buf.GroupMask;
+        for (int k = 0; k < g.GroupDoors.Count; k++)
+        {
+            groupMask[k] = 0;
+            foreach (int d in g.GroupDoors[k]) groupMask[k] |= 1UL << d;
         }
 
-        // Each state found: its layer and room packed in one number, and the state it was found from.
-        int shift = 1;
-        while ((1 << shift) < n) shift++;
-        int roomMask = (1 << shift) - 1;
-        var queue = new States();
-        int first = Layer(Saturate(roomKeys[g.Start], 0, colourKeys, colourDoors), 0);
-        seen[first][g.Start >> 6] |= 1UL << g.Start;
-        queue.Add(first << shift | g.Start, -1);
         int[] offsets = g.Offsets, adj = g.Adj, adjGroup = g.AdjGroup;
         int exit = g.Exit;
-        for (int head = 0; head < queue.Count; head++)
+        // A step that opens nothing, picks up nothing and is not into the exit stays in its layer
+        // and needs only the room; any other step is coded as ~(its place in Adj).
+        var codes = SolverBuffers.AtLeast(ref buf.Codes, adj.Length);
+        for (int k = 0; k < adj.Length; k++)
         {
-            if (queue.Count > stateLimit || (long)layers.Count * n > stateLimit * 4) return null; // too many keys and doors to search exactly
-            int state = queue.State(head);
-            int layer = state >> shift, room = state & roomMask;
-            var (keys, doors) = layers[layer];
-            var seenHere = seen[layer];
-            for (int k = offsets[room]; k < offsets[room + 1]; k++)
+            int to = adj[k];
+            codes[k] = adjGroup[k] == SolverGraph.NoGroup && to != exit && roomKeys[to] == 0 ? to : ~k;
+        }
+
+        // A layer is one set of (keys picked up, doors opened). A state is its layer and room
+        // packed in one number, which is also its bit among the rooms reached.
+        int shift = 6;
+        while ((1 << shift) < n) shift++;
+        int roomMask = (1 << shift) - 1, words = 1 << (shift - 6);
+        buf.LayerOf.Clear();
+        buf.LayerCount = 0;
+        long layerCap = stateLimit * 4 / n; // more layers than this: too many keys and doors to search exactly
+        int first = Layer(buf, words, Saturate(roomKeys[g.Start], 0, colourKeys, colourDoors), 0);
+        int layers = buf.LayerCount;
+        var states = SolverBuffers.AtLeast(ref buf.States, 256);
+        var from = SolverBuffers.AtLeast(ref buf.From, 256);
+        ulong[] seen = buf.Seen;
+        int start = first << shift | g.Start;
+        seen[start >> 6] |= 1UL << start;
+        states[0] = start;
+        from[0] = -1;
+        int count = 1;
+        ref int offset0 = ref MemoryMarshal.GetArrayDataReference(offsets);
+        ref int code0 = ref MemoryMarshal.GetArrayDataReference(codes);
+        ref int state0 = ref MemoryMarshal.GetArrayDataReference(states);
+        ref int from0 = ref MemoryMarshal.GetArrayDataReference(from);
+        for (int head = 0; head < count; head++)
+        {
+            if (count > stateLimit || layers > layerCap) return null;
+            int state = states[head];
+            int room = state & roomMask, here = state & ~roomMask;
+            if (count + 4 > states.Length)
             {
-                int to = adj[k], group = adjGroup[k];
-                ulong nextDoors = doors;
-                if (group != SolverGraph.NoGroup && (doors & groupMask[group]) != groupMask[group])
+                // A room has at most four neighbours.
+                states = SolverBuffers.Grown(ref buf.States, count + 4, count);
+                from = SolverBuffers.Grown(ref buf.From, count + 4, count);
+                state0 = ref MemoryMarshal.GetArrayDataReference(states);
+                from0 = ref MemoryMarshal.GetArrayDataReference(from);
+            }
+            for (int k = Unsafe.Add(ref offset0, room), end = Unsafe.Add(ref offset0, room + 1); k < end; k++)
+            {
+                int code = Unsafe.Add(ref code0, k), next;
+                if (code >= 0) next = here | code;
+                else
                 {
-                    ulong shut = groupMask[group] & ~doors;
-                    bool can = true;
-                    for (int c = 0; c < 3 && can; c++)
+                    // Kept out of line so that the plain step keeps its registers.
+                    int step = ~code, layer = Step(buf, g, step, here >> shift, words);
+                    if (layer == Blocked) continue;
+                    if (layer == IntoExit)
                     {
-                        int need = BitOperations.PopCount(shut & colourDoors[c]);
-                        int held = BitOperations.PopCount(keys & colourKeys[c]) - BitOperations.PopCount(doors & colourDoors[c]);
-                        can = need <= held;
+                        var route = Back(states, from, head, roomMask);
+                        route.Add(adj[step]);
+                        return route;
                     }
-                    if (!can) continue;
-                    nextDoors |= shut;
+                    seen = buf.Seen;
+                    layers = buf.LayerCount;
+                    next = layer << shift | adj[step];
                 }
-                if (to == exit)
-                {
-                    var route = Back(queue, head, roomMask);
-                    route.Add(to);
-                    return route;
-                }
-                // Most steps pick up nothing new and open nothing: they stay in the same layer.
-                ulong nextKeys = keys | roomKeys[to];
-                int nextLayer = layer;
-                var seenNext = seenHere;
-                if (nextKeys != keys || nextDoors != doors)
-                {
-                    nextKeys = Saturate(nextKeys, nextDoors, colourKeys, colourDoors);
-                    if (nextKeys != keys || nextDoors != doors)
-                    {
-                        nextLayer = Layer(nextKeys, nextDoors);
-                        seenNext = seen[nextLayer];
-                    }
-                }
-                ref ulong word = ref seenNext[to >> 6];
-                if ((word & (1UL << to)) != 0) continue;
-                word |= 1UL << to;
-                queue.Add(nextLayer << shift | to, head);
+                // Written whether new or not, and counted only when new: whether a room was
+                // reached already cannot be guessed, so it is not branched on.
+                ref ulong word = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(seen), next >> 6);
+                int fresh = (int)(~word >> next) & 1;
+                word |= 1UL << next;
+                Unsafe.Add(ref state0, count) = next;
+                Unsafe.Add(ref from0, count) = head;
+                count += fresh;
             }
         }
         return [];
+    }
+
+    private const int Blocked = -1, IntoExit = -2;
+
+    /// <summary>A step that is not plain: the layer it leads into, or <see cref="Blocked"/> by a door, or <see cref="IntoExit"/>.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Step(SolverBuffers buf, SolverGraph g, int step, int layer, int words)
+    {
+        ulong keys = buf.LayerKeys[layer], doors = buf.LayerDoors[layer];
+        int group = g.AdjGroup[step], to = g.Adj[step];
+        ReadOnlySpan<ulong> colourKeys = buf.ColourKeys, colourDoors = buf.ColourDoors;
+        ulong nextDoors = doors;
+        if (group != SolverGraph.NoGroup && (doors & buf.GroupMask[group]) != buf.GroupMask[group])
+        {
+            ulong shut = buf.GroupMask[group] & ~doors;
+            for (int c = 0; c < 3; c++)
+            {
+                int need = BitOperations.PopCount(shut & colourDoors[c]);
+                int held = BitOperations.PopCount(keys & colourKeys[c]) - BitOperations.PopCount(doors & colourDoors[c]);
+                if (need > held) return Blocked;
+            }
+            nextDoors |= shut;
+        }
+        if (to == g.Exit) return IntoExit;
+        ulong nextKeys = keys | buf.RoomKeys[to];
+        if (nextKeys == keys && nextDoors == doors) return layer;
+        nextKeys = Saturate(nextKeys, nextDoors, colourKeys, colourDoors);
+        if (nextKeys == keys && nextDoors == doors) return layer;
+        return Layer(buf, words, nextKeys, nextDoors);
+    }
+
+    /// <summary>The layer of (keys, doors), made with no room reached when it is new.</summary>
+    private static int Layer(SolverBuffers buf, int words, ulong keys, ulong doors)
+    {
+        if (buf.LayerOf.TryGetValue((keys, doors), out int id)) return id;
+        id = buf.LayerCount++;
+        buf.LayerOf[(keys, doors)] = id;
+        SolverBuffers.Grown(ref buf.LayerKeys, id + 1, id)[id] = keys;
+        SolverBuffers.Grown(ref buf.LayerDoors, id + 1, id)[id] = doors;
+        Array.Clear(SolverBuffers.Grown(ref buf.Seen, (id + 1) * words, id * words), id * words, words);
+        return id;
     }
 
     /// <summary>
     /// Once the keys in hand of a colour open every door of it still shut, more keys of that colour
     /// change nothing: count them all as picked up, so states that differ only there are one.
     /// </summary>
-    private static ulong Saturate(ulong keys, ulong doors, ulong[] colourKeys, ulong[] colourDoors)
+    private static ulong Saturate(ulong keys, ulong doors, ReadOnlySpan<ulong> colourKeys, ReadOnlySpan<ulong> colourDoors)
     {
         for (int c = 0; c < 3; c++)
         {
@@ -125,44 +183,13 @@ internal static class ShortestRouteSearch
         return keys;
     }
 
-    private static List<int> Back(States queue, int head, int roomMask)
+    private static List<int> Back(int[] states, int[] from, int head, int roomMask)
     {
-        var route = new List<int>();
-        for (int i = head; i >= 0; i = queue.From(i)) route.Add(queue.State(i) & roomMask);
+        int steps = 0;
+        for (int i = head; i >= 0; i = from[i]) steps++;
+        var route = new List<int>(steps + 1);
+        for (int i = head; i >= 0; i = from[i]) route.Add(states[i] & roomMask);
         route.Reverse();
         return route;
-    }
-
-    /// <summary>The states in the order found, each with the one it was found from; kept in blocks so that growing copies nothing.</summary>
-    private sealed class States
-    {
-        private const int Shift = 10, Block = 1 << Shift;
-        private readonly List<int[]> states = [], from = [];
-
-        public int Count { get; private set; }
-
-        public void Add(int state, int parent)
-        {
-            if ((Count & (Block - 1)) == 0)
-            {
-                // The first block is small: most searches end within it.
-                int size = Count == 0 ? 256 : Block;
-                states.Add(new int[size]);
-                from.Add(new int[size]);
-            }
-            else if (Count == 256 && states.Count == 1)
-            {
-                Array.Resize(ref CollectionsMarshalBlock(states), Block);
-                Array.Resize(ref CollectionsMarshalBlock(from), Block);
-            }
-            states[Count >> Shift][Count & (Block - 1)] = state;
-            from[Count >> Shift][Count & (Block - 1)] = parent;
-            Count++;
-        }
-
-        private static ref int[] CollectionsMarshalBlock(List<int[]> blocks) => ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(blocks)[0];
-
-        public int State(int i) => states[i >> Shift][i & (Block - 1)];
-        public int From(int i) => from[i >> Shift][i & (Block - 1)];
     }
 }

@@ -19,6 +19,8 @@ internal sealed class SolverGraph
     public readonly int[] Adj = [];
     /// <summary>For each entry of <see cref="Adj"/>: the door group standing in that passage, or <see cref="NoGroup"/>.</summary>
     public readonly int[] AdjGroup = [];
+    /// <summary>For each entry of <see cref="Adj"/>: the room, when no door stands in the passage and it is not the exit; else ~(the entry's place).</summary>
+    public readonly int[] Plain = [];
 
     /// <summary>Doors that stand in one passage, gathered; a passage is open once all of them are.</summary>
     public readonly List<int[]> GroupDoors = [];
@@ -74,6 +76,14 @@ internal sealed class SolverGraph
             if (high == low + 1 && low % Width != Width - 1) { doorSides[low] |= 2; doorSides[high] |= 1; }
             else { doorSides[low] |= 8; doorSides[high] |= 4; }
         }
+        // Open sides of each room (left 1, right 2, up 4, down 8), read from the grid once.
+        var gates = new byte[Count];
+        for (int y = 0, r = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++, r++)
+            {
+                var room = level.rooms[x, y];
+                gates[r] = (byte)((room.gateLeft ? 1 : 0) | (room.gateRight ? 2 : 0) | (room.gateUp ? 4 : 0) | (room.gateDown ? 8 : 0));
+            }
         Offsets = new int[Count + 1];
         for (int pass = 0; pass < 2; pass++)
         {
@@ -81,17 +91,17 @@ internal sealed class SolverGraph
             for (int r = 0; r < Count; r++)
             {
                 Offsets[r] = n;
-                int x = r % Width, y = r / Width;
-                var room = level.rooms[x, y];
+                int x = r % Width, y = r / Width, open = gates[r];
                 // left, right, up, down: a passage needs the gates on both sides open
-                if (x > 0 && room.gateLeft && level.rooms[x - 1, y].gateRight) Link(ref n, pass, r, r - 1, 1);
-                if (x < Width - 1 && room.gateRight && level.rooms[x + 1, y].gateLeft) Link(ref n, pass, r, r + 1, 2);
-                if (y > 0 && room.gateUp && level.rooms[x, y - 1].gateDown) Link(ref n, pass, r, r - Width, 4);
-                if (y < Height - 1 && room.gateDown && level.rooms[x, y + 1].gateUp) Link(ref n, pass, r, r + Width, 8);
+                if (x > 0 && (open & 1) != 0 && (gates[r - 1] & 2) != 0) Link(ref n, pass, r, r - 1, 1);
+                if (x < Width - 1 && (open & 2) != 0 && (gates[r + 1] & 1) != 0) Link(ref n, pass, r, r + 1, 2);
+                if (y > 0 && (open & 4) != 0 && (gates[r - Width] & 8) != 0) Link(ref n, pass, r, r - Width, 4);
+                if (y < Height - 1 && (open & 8) != 0 && (gates[r + Width] & 4) != 0) Link(ref n, pass, r, r + Width, 8);
             }
             Offsets[Count] = n;
-            if (pass == 0) { Adj = new int[n]; AdjGroup = new int[n]; }
+            if (pass == 0) { Adj = new int[n]; AdjGroup = new int[n]; Plain = new int[n]; }
         }
+        for (int k = 0; k < Adj.Length; k++) Plain[k] = AdjGroup[k] == NoGroup && Adj[k] != Exit ? Adj[k] : ~k;
         void Link(ref int n, int pass, int r, int m, int side)
         {
             if (pass == 1)

@@ -41,6 +41,29 @@ public class GeneratedLevelSolverTests
     }
 
     [Fact]
+    public void RoutesDoNotDependOnWhatWasSolvedBeforeOnTheThread()
+    {
+        // The solver keeps its working arrays per thread: a level solved after bigger ones with
+        // more doors, and on a thread that solved nothing yet, must come out the same.
+        var levels = new[] { (7, 2, 5), (15, 3, 21), (31, 3, 8), (12, 1, 3) }
+            .Select(l => RandomLevelBuilder.Build(l.Item1, l.Item2, seed: l.Item3).level!).ToArray();
+        SolveResult[] Each() => levels.Select(l => LevelSolver.Solve(l)).ToArray();
+        SolveResult[]? fresh = null;
+        var thread = new Thread(() => fresh = Each());
+        thread.Start();
+        thread.Join();
+        var forward = Each();
+        var backward = levels.Reverse().Select(l => LevelSolver.Solve(l)).Reverse().ToArray();
+        for (int i = 0; i < levels.Length; i++)
+            foreach (var other in new[] { forward[i], backward[i] })
+            {
+                Assert.Equal(fresh![i].ShortestRoute, other.ShortestRoute);
+                Assert.Equal(fresh[i].AllItemsRoute, other.AllItemsRoute);
+                Assert.Equal(fresh[i].Reason, other.Reason);
+            }
+    }
+
+    [Fact]
     public void AllItemsRouteOnATreeMazeWalksEachNeededPassageAtMostTwice()
     {
         // In a perfect maze no walk through the rooms that hold items can be shorter than every
