@@ -13,9 +13,20 @@ using EngineCamera = Quellorn.Platform.Camera;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    readonly LitShader shader = new();
-    readonly FlatShader flat = new();
-    readonly SparkShader sparks = new();
+    // Made at their first use: a screen without a 3D scene (the menus) compiles none of them.
+    LitShader? _shader;
+    FlatShader? _flat;
+    SparkShader? _sparks;
+    LitShader shader
+    {
+        get
+        {
+            if (_shader is null) { _shader = new(); material.Shader = _shader.Shader; }
+            return _shader;
+        }
+    }
+    FlatShader flat => _flat ??= new();
+    SparkShader sparks => _sparks ??= new();
     readonly TextureCache textures;
     readonly MeshCache meshes = new();
     readonly StaticBatches statics = new();
@@ -47,7 +58,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         this.textures = textures;
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
         submitMerged = (mesh, m) => Submit(mesh, m, Matrix4x4.Identity);
     }
 
@@ -360,8 +370,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         sightBatches.Dispose();
         meshes.Dispose();
         material.Shader = default;
-        shader.Dispose();
-        flat.Dispose();
-        sparks.Dispose();
+        _shader?.Dispose();
+        _flat?.Dispose();
+        _sparks?.Dispose();
     }
 }

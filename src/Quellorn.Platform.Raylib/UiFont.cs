@@ -19,13 +19,17 @@ public sealed unsafe class UiFont : IDisposable
 
     UiFont(Font font, bool fromFile) { Font = font; FromFile = fromFile; }
 
-    /// <summary>Codepoints 32..126, 0xA0..0xFF and 0x400..0x4FF: what English and Russian texts need.</summary>
+    /// <summary>
+    /// Codepoints 32..126, 0xA0..0xFF and 0x400..0x45F: what English and Russian texts need. The
+    /// rest of the Cyrillic block (old and non-Slavic letters, which no text uses) would double the
+    /// atlas to 2048 x 2048.
+    /// </summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);
         for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        for (int c = 0x400; c <= 0x4FF; c++) list.Add(c);
+        for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
         return list.ToArray();
     }
 
@@ -97,7 +101,14 @@ public sealed unsafe class UiFont : IDisposable
             // a second copy of the atlas kept for nothing.
             for (int i = 0; i < cps.Length; i++) { Raylib.UnloadImage(glyphs[i].Image); glyphs[i].Image = default; }
             var result = new Glyphs { glyphs = glyphs, recs = recs, atlas = atlas, count = cps.Length };
-            if (atlas.Format == PixelFormat.UncompressedGrayAlpha && atlas.Mipmaps == 1) result.chain = MipChain(atlas, out result.levels);
+            if (atlas.Format == PixelFormat.UncompressedGrayAlpha && atlas.Mipmaps == 1)
+            {
+                result.chain = MipChain(atlas, out result.levels);
+                // The chain begins with the atlas: its own copy goes now, so it is never held beside
+                // the chain and the driver's copy at the upload (the start-up's peak of memory).
+                Raylib.UnloadImage(atlas);
+                result.atlas.Data = null;
+            }
             return result;
         }
     }

@@ -25,13 +25,13 @@ public sealed class HeadlessHost : EngineHost
         float step = 1f / 60f, string? assetsDir = null, TextWriter? log = null, bool catchCallbackErrors = false)
         : this(EnginePaths.UnderFolder(folder, assetsDir), width, height, environment, step, log, catchCallbackErrors) { }
 
-    /// <summary>A host on the given folders (a headless game run uses the user's folders).</summary>
+    /// <summary>A host on the given folders (a headless game run uses the user's folders, and is <see cref="EngineSetup.unseen"/>).</summary>
     public HeadlessHost(EnginePaths paths, int width = 1280, int height = 720, IReadOnlyDictionary<string, string?>? environment = null,
-        float step = 1f / 60f, TextWriter? log = null, bool catchCallbackErrors = false)
-        : this(new RecordingAudioBackend(), new RecordingShell(), new RecordingClipboard(), paths, width, height, environment, step, log, catchCallbackErrors) { }
+        float step = 1f / 60f, TextWriter? log = null, bool catchCallbackErrors = false, bool unseen = false)
+        : this(new RecordingAudioBackend(), new RecordingShell(), new RecordingClipboard(), paths, width, height, environment, step, log, catchCallbackErrors, unseen) { }
 
     HeadlessHost(RecordingAudioBackend audio, RecordingShell shell, RecordingClipboard clipboard, EnginePaths paths, int width, int height,
-        IReadOnlyDictionary<string, string?>? environment, float step, TextWriter? log, bool catchCallbackErrors)
+        IReadOnlyDictionary<string, string?>? environment, float step, TextWriter? log, bool catchCallbackErrors, bool unseen)
         : base(new EngineSetup
         {
             paths = paths,
@@ -43,6 +43,7 @@ public sealed class HeadlessHost : EngineHost
             screenWidth = width,
             screenHeight = height,
             catchCallbackErrors = catchCallbackErrors,
+            unseen = unseen,
         })
     {
         this.audio = audio;

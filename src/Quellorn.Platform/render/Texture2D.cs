@@ -132,6 +132,35 @@ public sealed class Texture2D : EngineObject
             }
     }
 
+    /// <summary>
+    /// <see cref="SetPixels(int, int, int, int, Color[], int)"/> for colours already in bytes: a block
+    /// written many times (the map's cells) is turned into bytes once rather than at every copy.
+    /// </summary>
+    public void SetPixels32(int x, int y, int blockWidth, int blockHeight, Color32[] colors, int mipLevel = 0)
+    {
+        CheckBlock(x, y, blockWidth, blockHeight, mipLevel);
+        if (colors.Length < blockWidth * blockHeight)
+            throw new ArgumentException($"A {blockWidth}x{blockHeight} block needs {blockWidth * blockHeight} colours, not {colors.Length}.", nameof(colors));
+        var data = Level(mipLevel);
+        var bpp = bytesPerPixel;
+        var rowLen = MipWidth(mipLevel);
+        for (var j = 0; j < blockHeight; j++)
+        {
+            var row = colors.AsSpan(j * blockWidth, blockWidth);
+            var o = ((y + j) * rowLen + x) * bpp;
+            if (bpp == 4) { MemoryMarshal.Cast<Color32, byte>(row).CopyTo(data.Slice(o)); continue; }
+            for (var i = 0; i < blockWidth; i++, o += 3) { var c = row[i]; data[o] = c.r; data[o + 1] = c.g; data[o + 2] = c.b; }
+        }
+    }
+
+    /// <summary>Each colour in bytes, as the texture stores it.</summary>
+    public static Color32[] ToColor32(Color[] colors)
+    {
+        var result = new Color32[colors.Length];
+        for (var i = 0; i < colors.Length; i++) result[i] = colors[i];
+        return result;
+    }
+
     public void SetPixels(Color[] colors, int mipLevel = 0) => SetPixels(0, 0, MipWidth(mipLevel), MipHeight(mipLevel), colors, mipLevel);
 
     /// <summary>Fills a whole level with one colour.</summary>

@@ -38,6 +38,8 @@ public sealed class Animation : MonoBehaviour
             if (clip.loop && clip.length > 0) time %= clip.length;
             else { time = clip.length; isPlaying = false; }
         }
+        // The clock still runs: whoever reads the time sees what a seen run would.
+        if (clip.looksOnly && gameObject.context.setup.unseen) return;
         clip.Sample(transform, time);
     }
 }

@@ -42,6 +42,7 @@ public abstract class Component : EngineObject
             if (_gameObject != null && !destroyed)
             {
                 _gameObject.context.physics.StructureChanged();
+                _gameObject.context.ActivityChanged();
                 if (_gameObject.isStatic) _gameObject.context.MarkStaticsChanged();
                 _gameObject.context.EnabledChanged(this, value);
             }

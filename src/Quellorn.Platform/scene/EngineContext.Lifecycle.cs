@@ -8,9 +8,9 @@ public sealed partial class EngineContext
     readonly List<MonoBehaviour> _behaviours = new();
     // The behaviours that override Update, LateUpdate and OnGui, each in the order of _behaviours:
     // the frame's passes walk only these (most behaviours of a level need none of the three).
-    readonly List<MonoBehaviour> _updating = new(), _lateUpdating = new(), _drawingGui = new();
+    readonly FrameCallers _updating = new(), _lateUpdating = new(), _drawingGui = new();
 
-    List<MonoBehaviour> Callers(FrameCalls call) => call switch
+    FrameCallers Callers(FrameCalls call) => call switch
     {
         FrameCalls.Update => _updating,
         FrameCalls.LateUpdate => _lateUpdating,
@@ -20,9 +20,9 @@ public sealed partial class EngineContext
     void ForgetDestroyedBehaviours()
     {
         _behaviours.RemoveAll(b => b.destroyed);
-        _updating.RemoveAll(b => b.destroyed);
-        _lateUpdating.RemoveAll(b => b.destroyed);
-        _drawingGui.RemoveAll(b => b.destroyed);
+        _updating.ForgetDestroyed();
+        _lateUpdating.ForgetDestroyed();
+        _drawingGui.ForgetDestroyed();
     }
     readonly List<Component> _pendingAwake = new();
     readonly List<MonoBehaviour> _pendingStart = new();
@@ -90,7 +90,15 @@ public sealed partial class EngineContext
         Call(mb, "Awake", mb.Awake);
         if (mb.enabled && !mb.destroyed) Call(mb, "OnEnable", mb.OnEnable);
         _pendingStart.Add(mb);
+        _startsDue = true;
     }
+
+    // Behaviours waiting on hidden objects are looked at again only once something was shown,
+    // enabled, re-parented or woken: until then each would wait again.
+    bool _startsDue;
+
+    /// <summary>Something may now be active and enabled that was not (or the other way).</summary>
+    internal void ActivityChanged() => _startsDue = true;
 
     internal void HierarchyActivationChanged(GameObject go, bool nowActive)
     {
@@ -124,7 +132,8 @@ public sealed partial class EngineContext
     /// <summary>Start for every behaviour that has not started and is active and enabled.</summary>
     internal void RunStarts()
     {
-        if (_pendingStart.Count == 0) return;
+        if (_pendingStart.Count == 0 || !_startsDue) return;
+        _startsDue = false;
         // A reused copy: behaviours on hidden panels wait here frame after frame.
         var batch = _startBatch;
         batch.AddRange(_pendingStart);
@@ -142,24 +151,34 @@ public sealed partial class EngineContext
         finally { batch.Clear(); }
     }
 
-    // The per-frame passes walk a copy (a callback may add or remove behaviours); the copies are
-    // kept and reused, and the callbacks are static, so a frame allocates nothing here.
+    // The per-frame passes walk a copy (a callback may add or remove behaviours), made again only
+    // when the set changed; a pass inside a pass takes a spare copy. The callbacks are static, so a
+    // frame allocates nothing here.
     readonly Stack<List<MonoBehaviour>> _spareCopies = new();
 
     void RunStarted(string what, FrameCalls call, Action<MonoBehaviour> callback)
     {
-        var all = _spareCopies.Count > 0 ? _spareCopies.Pop() : new List<MonoBehaviour>();
-        all.AddRange(Callers(call));
-        try
+        var callers = Callers(call);
+        if (callers.BeginWalk() is { } walk)
         {
-            foreach (var mb in all)
-                if (mb.started && mb.isActiveAndEnabled) CallOn(mb, what, callback);
+            try { Walk(walk, what, callback); }
+            finally { callers.EndWalk(); }
+            return;
         }
+        var all = _spareCopies.Count > 0 ? _spareCopies.Pop() : new List<MonoBehaviour>();
+        all.AddRange(callers.live);
+        try { Walk(all, what, callback); }
         finally
         {
             all.Clear();
             _spareCopies.Push(all);
         }
+    }
+
+    void Walk(List<MonoBehaviour> all, string what, Action<MonoBehaviour> callback)
+    {
+        foreach (var mb in all)
+            if (mb.started && mb.isActiveAndEnabled) CallOn(mb, what, callback);
     }
 
     internal void RunUpdates() => RunStarted("Update", FrameCalls.Update, static mb => mb.Update());

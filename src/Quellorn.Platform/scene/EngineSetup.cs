@@ -29,6 +29,12 @@ public sealed class EngineSetup
     public int screenWidth { get; init; } = 1280;
     public int screenHeight { get; init; } = 720;
 
+    /// <summary>
+    /// No picture is ever made of this run (the game's headless run): what only a picture shows
+    /// (particles, turns and bobs of looks) is not worked out. Nothing the game reads depends on it.
+    /// </summary>
+    public bool unseen { get; init; }
+
     /// <summary>When true, an exception in a component callback is logged and the frame goes on; otherwise it propagates.</summary>
     public bool catchCallbackErrors { get; init; } = true;
 

@@ -68,6 +68,7 @@ public sealed class GameObject : EngineObject
         if (activeSelf == value) return;
         context.MarkStaticsChanged();
         context.physics.StructureChanged();
+        context.ActivityChanged();
         var parentActive = transform.parent == null || transform.parent.gameObject.activeInHierarchy;
         activeSelf = value;
         if (parentActive && !destroyed) context.HierarchyActivationChanged(this, value);

@@ -63,7 +63,7 @@ public sealed class ParticleSystem : MonoBehaviour
 
     public override void Update()
     {
-        if (!isPlaying) return;
+        if (!isPlaying || gameObject.context.setup.unseen) return;
         var dt = Time.deltaTime;
         if (dt <= 0) return;
         var rnd = _random ??= new Random(seed);

@@ -169,6 +169,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         }
         Touch();
         gameObject.context.physics.StructureChanged();
+        gameObject.context.ActivityChanged();
         var isActive = gameObject.activeInHierarchy;
         if (wasActive != isActive) gameObject.context.HierarchyActivationChanged(gameObject, isActive);
     }

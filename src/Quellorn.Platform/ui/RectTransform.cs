@@ -37,13 +37,22 @@ public sealed class RectTransform : Component
         {
             var own = gameObject.GetComponent<Canvas>();
             if (own != null) { var s = own.size; return new Rect(0, 0, s.x, s.y); }
-            var pr = ParentCanvasRect();
-            var (refPoint, span) = Anchored(pr);
-            var size = span + sizeDelta;
-            var pivotPoint = refPoint + anchoredPosition;
-            return new Rect(pivotPoint.x - pivot.x * size.x, pivotPoint.y - pivot.y * size.y, size.x, size.y);
+            return CanvasRectIn(ParentCanvasRect());
         }
     }
+
+    /// <summary>This rectangle in canvas units inside a parent's rectangle (for one without a canvas of its own), so a walk down the tree works each out once.</summary>
+    internal Rect CanvasRectIn(Rect pr)
+    {
+        var (refPoint, span) = Anchored(pr);
+        var size = span + sizeDelta;
+        var pivotPoint = refPoint + anchoredPosition;
+        return new Rect(pivotPoint.x - pivot.x * size.x, pivotPoint.y - pivot.y * size.y, size.x, size.y);
+    }
+
+    /// <summary>A rectangle in canvas units as pixels of a window this high, at a canvas's scale.</summary>
+    internal static Rect ToScreen(Rect r, float scale, float screenHeight) =>
+        new(r.x * scale, screenHeight - (r.y + r.height) * scale, r.width * scale, r.height * scale);
 
     (Vector2 refPoint, Vector2 span) Anchored(Rect pr)
     {
@@ -101,10 +110,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var r = canvasRect;
-            var k = canvas?.scaleFactor ?? 1f;
-            var h = gameObject.context.screen.height;
-            return new Rect(r.x * k, h - (r.y + r.height) * k, r.width * k, r.height * k);
+            return ToScreen(canvasRect, canvas?.scaleFactor ?? 1f, gameObject.context.screen.height);
         }
     }
 

@@ -76,21 +76,45 @@ public sealed class UiSystem
     {
         // The draw list walked backwards without making it: only the graphics that take the
         // pointer have their rectangles laid out (this runs every frame for the resting mouse).
+        // Each rectangle is worked out once from its parent's on the way down, as RectTransform would.
         var canvases = TopCanvases();
+        var screen = new Rect(0, 0, _ctx.screen.width, _ctx.screen.height);
         for (var i = canvases.Count - 1; i >= 0; i--)
-            if (HitIn(canvases[i].gameObject, pixel) is { } hit) return hit;
+            if (HitIn(canvases[i].gameObject, pixel, null, 1f, screen, screen.height) is { } hit) return hit;
         return null;
     }
 
-    static Graphic? HitIn(GameObject go, Vector2 pixel)
+    // parentRect: what this object's rectangle is placed in (its parent's, or the nearest canvas's
+    // whole rectangle when the parent has none); canvas and scale: the nearest canvas above it.
+    static Graphic? HitIn(GameObject go, Vector2 pixel, Canvas? canvas, float scale, Rect parentRect, float screenHeight)
     {
         if (!go.activeSelf || go.destroyed) return null;
+        var components = go.components;
+        Canvas? own = null;
+        RectTransform? rt = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].destroyed) continue;
+            if (own == null && components[i] is Canvas c) own = c;
+            else if (rt == null && components[i] is RectTransform r) rt = r;
+        }
+        Rect mine;
+        if (own != null)
+        {
+            canvas = own;
+            scale = own.scaleFactor;
+            var s = own.size;
+            mine = new Rect(0, 0, s.x, s.y);
+        }
+        else if (rt != null) mine = rt.CanvasRectIn(parentRect);
+        else if (canvas != null) { var s = canvas.size; mine = new Rect(0, 0, s.x, s.y); }
+        else mine = new Rect(0, 0, go.context.screen.width, go.context.screen.height);
         var children = go.transform.children;
         for (var i = children.Count - 1; i >= 0; i--)
-            if (HitIn(children[i].gameObject, pixel) is { } hit) return hit;
-        var components = go.components;
+            if (HitIn(children[i].gameObject, pixel, canvas, scale, mine, screenHeight) is { } hit) return hit;
         for (var i = components.Count - 1; i >= 0; i--)
-            if (components[i] is Graphic { raycastTarget: true } g && g.enabled && !g.destroyed && g.rectTransform.screenRect.Contains(pixel)) return g;
+            if (components[i] is Graphic { raycastTarget: true } g && g.enabled && !g.destroyed
+                && RectTransform.ToScreen(mine, scale, screenHeight).Contains(pixel)) return g;
         return null;
     }
 

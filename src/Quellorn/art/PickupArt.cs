@@ -112,7 +112,7 @@ public sealed class PickupArt
             var model = t.GetChild(0);
             model.localRotation = Quaternion.Euler(0, time * degreesPerSecond, 0);
             model.localPosition = new Vector3(0, MathF.Sin(time * 2.5f) * bob, 0);
-        });
+        }, looksOnly: true);
     }
 
     /// <summary>
@@ -202,7 +202,7 @@ public sealed class PickupArt
         var spinner = Child(root, "Ring", ring, exitLook, new Vector3(0, 0.05f, 0));
         Child(root, "Core", core, exitCoreLook, new Vector3(0, 0.05f, 0));
         var anim = spinner.AddComponent<Animation>();
-        anim.clip = new AnimationClip("turn", 4, true, (t, time) => t.localRotation = Quaternion.Euler(0, time * 90, 0));
+        anim.clip = new AnimationClip("turn", 4, true, (t, time) => t.localRotation = Quaternion.Euler(0, time * 90, 0), looksOnly: true);
         Sparks(root, "Sparks", new Color(0.5f, 1f, 0.6f), new Color(0.2f, 0.9f, 0.4f, 0), 28, 1);
         Sparks(root, "Glitter", new Color(1f, 0.95f, 0.6f), new Color(1f, 0.7f, 0.2f, 0), 14, 2);
     }

@@ -76,7 +76,7 @@ public static class GameLauncher
     static int RunHeadless(GameOptions o, IReadOnlyDictionary<string, string?> env, EnginePaths paths)
     {
         var (w, h) = o.Window ?? (1280, 720);
-        using var host = new HeadlessHost(paths, w, h, env, log: Console.Error, catchCallbackErrors: true);
+        using var host = new HeadlessHost(paths, w, h, env, log: Console.Error, catchCallbackErrors: true, unseen: !o.HeadlessSeen);
         foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
         var dumpFailed = UiDumpAtQuit(host, o);
         using var signals = host.QuitOnTerminationSignals();

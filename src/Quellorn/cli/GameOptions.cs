@@ -22,6 +22,8 @@ public sealed class GameOptions
     public const int DefaultBenchSide = 15;
     /// <summary>Draw every static piece in view, not only those in sight (window tests).</summary>
     public bool DrawAll { get; init; }
+    /// <summary>A headless run that works out what only a picture shows, as a window does (tests: leaving it out changes nothing); no command-line option.</summary>
+    internal bool HeadlessSeen { get; init; }
     /// <summary>A check picture or the demo to show instead of the game (window tests, developers).</summary>
     public string? Probe { get; init; }
     /// <summary>The screen to open after the start-up: main, levels, random, loading, level, settings, editor or mymazes.</summary>

@@ -11,8 +11,8 @@ public partial class MazeGenerateTexture
     const int Cell = 16;
 
     Texture2D? picturesOf;
-    Dictionary<int, Color[]>? pictures;
-    Color[][]? arrows;
+    Dictionary<int, Color32[]>? pictures;
+    Color32[][]? arrows;
 
     void generate()
     {
@@ -26,16 +26,17 @@ public partial class MazeGenerateTexture
 
         var atlas = mapTexture;
         var top = terranType >= 1 && terranType <= terranTop.Length ? terranTop[terranType - 1] : null;
-        var blocks = new Color[6][];
-        blocks[2] = top?.GetPixels(0, 0, Cell, Cell, 3) ?? Solid(new Color(0.3f, 0.3f, 0.3f));
-        blocks[3] = atlas?.GetPixels(25, 9, Cell, Cell, 1) ?? Solid(PickupArt.KeyColors[0]);
-        blocks[4] = atlas?.GetPixels(41, 9, Cell, Cell, 1) ?? Solid(PickupArt.KeyColors[1]);
-        blocks[5] = atlas?.GetPixels(57, 9, Cell, Cell, 1) ?? Solid(PickupArt.KeyColors[2]);
+        // In bytes once: each block is copied into thousands of cells.
+        var blocks = new Color32[6][];
+        blocks[2] = Texture2D.ToColor32(top?.GetPixels(0, 0, Cell, Cell, 3) ?? Solid(new Color(0.3f, 0.3f, 0.3f)));
+        blocks[3] = Texture2D.ToColor32(atlas?.GetPixels(25, 9, Cell, Cell, 1) ?? Solid(PickupArt.KeyColors[0]));
+        blocks[4] = Texture2D.ToColor32(atlas?.GetPixels(41, 9, Cell, Cell, 1) ?? Solid(PickupArt.KeyColors[1]));
+        blocks[5] = Texture2D.ToColor32(atlas?.GetPixels(57, 9, Cell, Cell, 1) ?? Solid(PickupArt.KeyColors[2]));
         for (int g = 0; g < maxX; g++)
             for (int hh = 0; hh < maxY; hh++)
             {
                 var code = grid[g, hh];
-                if (code >= 2 && code <= 5) tex.SetPixels(Cell * g, Cell * hh, Cell, Cell, blocks[code]);
+                if (code >= 2 && code <= 5) tex.SetPixels32(Cell * g, Cell * hh, Cell, Cell, blocks[code]);
             }
 
         if (atlas != null)
@@ -44,15 +45,16 @@ public partial class MazeGenerateTexture
             if (!ReferenceEquals(picturesOf, atlas))
             {
                 picturesOf = atlas;
-                pictures = new Dictionary<int, Color[]>
+                Color32[] Read(int x, int y, int size) => Texture2D.ToColor32(atlas.GetPixels(x, y, size, size));
+                pictures = new Dictionary<int, Color32[]>
                 {
-                    [1] = atlas.GetPixels(0, 50, 50, 50),
-                    [2] = atlas.GetPixels(50, 50, 50, 50),
-                    [3] = atlas.GetPixels(100, 50, 50, 50),
-                    [4] = atlas.GetPixels(0, 0, 50, 50),
-                    [5] = atlas.GetPixels(250, 36, 64, 64),
+                    [1] = Read(0, 50, 50),
+                    [2] = Read(50, 50, 50),
+                    [3] = Read(100, 50, 50),
+                    [4] = Read(0, 0, 50),
+                    [5] = Read(250, 36, 64),
                 };
-                arrows = [atlas.GetPixels(150, 50, 50, 50), atlas.GetPixels(150, 0, 50, 50), atlas.GetPixels(200, 0, 50, 50), atlas.GetPixels(200, 50, 50, 50)];
+                arrows = [Read(150, 50, 50), Read(150, 0, 50), Read(200, 0, 50), Read(200, 50, 50)];
             }
             // The start arrow for the level's facing (up, down, left, right).
             pictures![6] = arrows![level!.playerDirectBegin switch { playerDirect.down => 1, playerDirect.left => 2, playerDirect.right => 3, _ => 0 }];
@@ -63,7 +65,7 @@ public partial class MazeGenerateTexture
                 int px = 80 * m.x - inset, py = 80 * m.y - inset;
                 // A marker that would not lie wholly on the map (an item pushed out of its room) is not drawn.
                 if (px < 0 || py < 0 || px + size > w || py + size > h) continue;
-                tex.SetPixels(px, py, size, size, pic);
+                tex.SetPixels32(px, py, size, size, pic);
             }
         }
 

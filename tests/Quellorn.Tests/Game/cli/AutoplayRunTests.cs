@@ -19,7 +19,7 @@ public sealed class AutoplayRunTests : IDisposable
         temp.Dispose();
     }
 
-    (int exit, string[] lines) Run(DirectStart start, int levels)
+    (int exit, string[] lines) Run(DirectStart start, int levels, int? seed = null, bool seen = false)
     {
         var saved = Console.Out;
         var output = new StringWriter();
@@ -28,7 +28,7 @@ public sealed class AutoplayRunTests : IDisposable
             Console.SetOut(output);
             var exit = GameLauncher.Run(new GameOptions
             {
-                Headless = true, DataDir = temp.Path,
+                Headless = true, DataDir = temp.Path, Seed = seed, HeadlessSeen = seen,
                 Play = new PlayOptions { Start = start, Autoplay = true, AutoplayLevels = levels, NoAds = true },
             });
             return (exit, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -53,5 +53,25 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal(0, exit);
         Assert.All(lines, l => Assert.Matches(new Regex(@"^level random 5x5 keys 2 grass: \d\d:\d\d, coins (\d+)/\1, 3 stars$"), l));
         Assert.Equal(2, lines.Length);
+    }
+
+    [Fact]
+    public void AnUnseenRunPlaysEveryLevelAsASeenOne()
+    {
+        // The same seeded levels with the particles and the pickups' spin worked out, and without.
+        bool? unseen = null;
+        GameLauncher.headlessRunEnded = h => unseen = h.context.setup.unseen;
+        try
+        {
+            var plain = Run(DirectStart.Random(5, 3, 1), 3, seed: 3);
+            Assert.True(unseen);
+            GameState.Reset();
+            var seen = Run(DirectStart.Random(5, 3, 1), 3, seed: 3, seen: true);
+            Assert.False(unseen);
+            Assert.Equal(0, plain.exit);
+            Assert.Equal(3, plain.lines.Length);
+            Assert.Equal(seen.lines, plain.lines);
+        }
+        finally { GameLauncher.headlessRunEnded = null; }
     }
 }
