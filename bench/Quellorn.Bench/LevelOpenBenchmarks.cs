@@ -1,4 +1,3 @@
-using Quellorn.Services;
 using BenchmarkDotNet.Attributes;
 using Quellorn.Platform;
 using Quellorn.Platform.Headless;
@@ -24,10 +23,7 @@ public class LevelOpenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "quellorn-bench-" + Guid.NewGuid().ToString("N"));
-        GameState.Reset();
-        InterstitialClient.switchedOff = true;
-        host = new HeadlessHost(folder);
+        host = BenchGame.Open(out folder);
         host.RegisterScreen(0, new MainMenuScreen());
         host.RegisterScreen(1, new LevelSelectScreen());
         host.RegisterScreen(2, new RandomSetupScreen());
@@ -38,12 +34,7 @@ public class LevelOpenBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        GameState.Reset();
-        Directory.Delete(folder, true);
-    }
+    public void Cleanup() => BenchGame.Close(host, folder);
 
     [Benchmark]
     public void OpenLevelFromItsButton()

@@ -3,7 +3,6 @@ using Quellorn.Platform;
 using Quellorn.Platform.Headless;
 using Quellorn.Play;
 using Quellorn.Scenes;
-using Quellorn.Services;
 
 namespace Quellorn.Bench;
 
@@ -21,10 +20,7 @@ public class LevelScreenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "quellorn-bench-" + Guid.NewGuid().ToString("N"));
-        GameState.Reset();
-        InterstitialClient.switchedOff = true;
-        host = new HeadlessHost(folder);
+        host = BenchGame.Open(out folder);
         host.RegisterScreen(LevelScreen.Index, new LevelScreen());
         host.RegisterScreen(DirectStartScreen.Index, new DirectStartScreen(DirectStart.Random(5, 3, 1)));
         host.Start(DirectStartScreen.Index);
@@ -35,12 +31,7 @@ public class LevelScreenBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        GameState.Reset();
-        Directory.Delete(folder, true);
-    }
+    public void Cleanup() => BenchGame.Close(host, folder);
 
     [Benchmark]
     public void ClearAndBuild15x15()
