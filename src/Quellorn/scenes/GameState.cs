@@ -20,6 +20,7 @@ public static class GameState
         MyTimer.ResetStatics();
         AdGoogle.ResetStatics();
         InterstitialClient.ResetStatics();
+        AnalyticsClient.ResetStatics();
         HouseAdvert.ResetStatics();
         Quellorn.UI.PanelRateHelper.ResetStatics();
         GenerateKeys.ResetStatics();

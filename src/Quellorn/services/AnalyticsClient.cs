@@ -14,6 +14,11 @@ public static class AnalyticsClient
 {
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>The last event could not be written: the next failures are not logged again, one line said it.</summary>
+    static bool failing;
+
+    internal static void ResetStatics() => failing = false;
+
     /// <summary>Appends one event; a parameter's value is a string or an integer.</summary>
     public static void Send(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters = null)
     {
@@ -21,15 +26,15 @@ public static class AnalyticsClient
         try
         {
             RotatingFile.Append(Path.Combine(Application.persistentDataPath, FileName), line + "\n");
+            if (failing) Log.Info("Analytics events are written again.");
+            failing = false;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Analytics never stops a level; the lost line is only logged.
-            Log.Error("Analytics event " + name + " not written: " + e.Message);
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            Log.Error("Analytics event " + name + " not written: " + e.Message);
+            // Analytics never stops a level. The lost lines are said once, not once an event, so a
+            // folder that takes nothing does not fill the log.
+            if (!failing) Log.Error("Analytics event " + name + " not written: " + e.Message + "; the next ones are not written either until the file takes them.");
+            failing = true;
         }
     }
 
