@@ -33,6 +33,14 @@ public static class LevelWiring
         p.endTexts.threeStars = ui.winThreeStars; p.endTexts.twoStars = ui.winTwoStars;
 
         p.pause.pauseText = ui.pauseText;
+        p.pause.resumeText = ui.pauseResume.GetComponentInChildren<Quellorn.Platform.UI.Text>();
+        p.pause.settingsText = ui.pauseSettings.GetComponentInChildren<Quellorn.Platform.UI.Text>();
+        p.pause.menuText = ui.pauseMenu.GetComponentInChildren<Quellorn.Platform.UI.Text>();
+        p.pause.buttonCaptions = () =>
+        {
+            var c = LevelCaptions.For(Application.systemLanguage);
+            return (c.resume, UI.SettingsTexts.Title, c.menu);
+        };
         var rate = p.rate;
         rate.txt1 = ui.rateTitle; rate.txt2 = ui.rateText; rate.txtRate = ui.rateYesText; rate.txtCancel = ui.rateNoText;
         rate.levelManager = manager;

@@ -4,10 +4,14 @@ using Quellorn.Progress;
 
 namespace Quellorn.UI;
 
-/// <summary>The pause panel: its caption in the chosen language (again when the language is changed).</summary>
+/// <summary>The pause panel: its caption and its buttons' captions in the chosen language (again when the language is changed).</summary>
 public class PanelPauseHelper : MonoBehaviour
 {
     public Text? pauseText;
+    /// <summary>The captions of Resume, Settings and Menu; the settings open from this panel, so a new language shows here at once.</summary>
+    public Text? resumeText, settingsText, menuText;
+    /// <summary>Their captions in the language chosen now (the screen's own wording).</summary>
+    public Func<(string resume, string settings, string menu)>? buttonCaptions;
 
     public override void Start()
     {
@@ -20,5 +24,15 @@ public class PanelPauseHelper : MonoBehaviour
     void SetText()
     {
         if (pauseText != null && !pauseText.destroyed) pauseText.text = Settings.s_pause;
+        if (buttonCaptions == null) return;
+        var (resume, settings, menu) = buttonCaptions();
+        Set(resumeText, resume);
+        Set(settingsText, settings);
+        Set(menuText, menu);
+    }
+
+    static void Set(Text? caption, string text)
+    {
+        if (caption != null && !caption.destroyed) caption.text = text;
     }
 }

@@ -54,6 +54,17 @@ public sealed class SettingsOverLevelTests : LevelScreenTest
     }
 
     [Fact]
+    public void ALanguageChosenOverThePausedLevelReTextsThePausePanel()
+    {
+        OpenFromPause();
+        DesktopSettings.current.language = LanguageChoice.russian;
+        host.RunFrames(1);
+        string Caption(string button) => Find(button).GetComponentInChildren<Text>()!.text;
+        Assert.Equal(("Пауза", "Продолжить", "Настройки", "Меню"),
+            (Find("PauseText").GetComponent<Text>()!.text, Caption("PauseResume"), Caption("PauseSettings"), Caption("PauseMenu")));
+    }
+
+    [Fact]
     public void TheKeyboardOpensTheSettingsFromThePausePanelAndComesBackToIt()
     {
         Play(Corridor(4));
