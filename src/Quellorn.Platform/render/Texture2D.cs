@@ -110,6 +110,12 @@ public sealed class Texture2D : EngineObject
         return result;
     }
 
+    static void CheckColours(int blockWidth, int blockHeight, int given)
+    {
+        if (given < blockWidth * blockHeight)
+            throw new ArgumentException($"A {blockWidth}x{blockHeight} block needs {blockWidth * blockHeight} colours, not {given}.", "colors");
+    }
+
     /// <summary>All pixels of a level.</summary>
     public Color[] GetPixels(int mipLevel = 0) => GetPixels(0, 0, MipWidth(mipLevel), MipHeight(mipLevel), mipLevel);
 
@@ -117,8 +123,7 @@ public sealed class Texture2D : EngineObject
     public void SetPixels(int x, int y, int blockWidth, int blockHeight, Color[] colors, int mipLevel = 0)
     {
         CheckBlock(x, y, blockWidth, blockHeight, mipLevel);
-        if (colors.Length < blockWidth * blockHeight)
-            throw new ArgumentException($"A {blockWidth}x{blockHeight} block needs {blockWidth * blockHeight} colours, not {colors.Length}.", nameof(colors));
+        CheckColours(blockWidth, blockHeight, colors.Length);
         var data = Level(mipLevel);
         var bpp = bytesPerPixel;
         var rowLen = MipWidth(mipLevel);
@@ -139,8 +144,7 @@ public sealed class Texture2D : EngineObject
     public void SetPixels32(int x, int y, int blockWidth, int blockHeight, Color32[] colors, int mipLevel = 0)
     {
         CheckBlock(x, y, blockWidth, blockHeight, mipLevel);
-        if (colors.Length < blockWidth * blockHeight)
-            throw new ArgumentException($"A {blockWidth}x{blockHeight} block needs {blockWidth * blockHeight} colours, not {colors.Length}.", nameof(colors));
+        CheckColours(blockWidth, blockHeight, colors.Length);
         var data = Level(mipLevel);
         var bpp = bytesPerPixel;
         var rowLen = MipWidth(mipLevel);

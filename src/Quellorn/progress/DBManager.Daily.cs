@@ -20,14 +20,11 @@ public partial class DBManager
         open();
         var v = Convert.ToInt32(run("PRAGMA user_version").ExecuteScalar(), CultureInfo.InvariantCulture);
         if (v == DAILY_VERSION - 1)
-        {
-            using var tx = dbconn!.BeginTransaction();
-            mCommand!.Transaction = tx;
-            run($"CREATE TABLE IF NOT EXISTS {DAILY_TABLE_NAME} (day TEXT PRIMARY KEY NOT NULL, result INTEGER NOT NULL, rating INTEGER NOT NULL)").ExecuteNonQuery();
-            run($"PRAGMA user_version = {DAILY_VERSION}").ExecuteNonQuery();
-            tx.Commit();
-            mCommand.Transaction = null;
-        }
+            inTransaction(() =>
+            {
+                run($"CREATE TABLE IF NOT EXISTS {DAILY_TABLE_NAME} (day TEXT PRIMARY KEY NOT NULL, result INTEGER NOT NULL, rating INTEGER NOT NULL)").ExecuteNonQuery();
+                run($"PRAGMA user_version = {DAILY_VERSION}").ExecuteNonQuery();
+            });
         close();
     }
 
