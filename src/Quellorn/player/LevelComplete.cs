@@ -17,8 +17,13 @@ public class LevelComplete : MonoBehaviour
         if (levelManager.soundEndLevel != null && Settings.audioOn)
             other.GetComponent<AudioSource>()?.PlayOneShot(levelManager.soundEndLevel, 0.7f);
 
+        // The sparks stop; the exit's moving pieces go, as the body stands inside its ring and,
+        // seen from there under the end panel, they would fill the bottom of the view. The pad stays.
         foreach (var child in transform)
+        {
             child.GetComponent<ParticleSystem>()?.Pause(true);
+            if (!child.gameObject.isStatic && child.GetComponent<MeshRenderer>() != null) child.gameObject.SetActive(false);
+        }
 
         var maze = (levelManager.mazeGenerate as World.MazeGenerate)?.maze;
         if (maze != null)

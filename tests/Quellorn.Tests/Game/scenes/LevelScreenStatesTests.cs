@@ -88,6 +88,11 @@ public sealed class LevelScreenStatesTests : LevelScreenTest
         Finish();
         Assert.True(Shown("WinPanel"));
         Assert.False(LevelManager.activeControls);
+        // The body stands in the exit: its spinning pieces are gone from the view, its pad is not.
+        var exit = FindObjectOfType<Quellorn.Player.LevelComplete>()!.transform;
+        var shown = new List<string>();
+        foreach (var piece in exit) if (piece.gameObject.activeSelf && piece.GetComponent<MeshRenderer>() != null) shown.Add(piece.gameObject.name);
+        Assert.Equal(["Pad"], shown);
         PressKey(KeyCode.Escape);
         host.RunFrames(1);
         Assert.Equal(1, screen);
