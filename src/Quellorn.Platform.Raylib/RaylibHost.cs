@@ -16,12 +16,13 @@ public sealed class RaylibHost : EngineHost
     readonly WindowSettings settings;
     readonly UiFont font;
     readonly RaylibAudio audio;
-    readonly TextureCache textures;
-    readonly SceneRenderer scene;
-    readonly UiRenderer ui;
-    readonly UiLayer uiLayer;
+    // Made once the window is open (see AttachWindow).
+    TextureCache textures = null!;
+    SceneRenderer scene = null!;
+    UiRenderer ui = null!;
+    UiLayer uiLayer = null!;
     readonly FrameStats? stats;
-    readonly XButtonEvents? buttonEvents = XButtonEvents.Open();
+    XButtonEvents? buttonEvents;
     bool appliedVsync;
     int frames, measured;
     long meshDraws;
@@ -46,21 +47,23 @@ public sealed class RaylibHost : EngineHost
         this.settings = settings;
         this.font = font;
         this.audio = audio;
-        textures = new TextureCache();
-        scene = new SceneRenderer(textures) { DrawAll = settings.DrawAll };
-        ui = new UiRenderer(font, textures);
-        uiLayer = new UiLayer(ui, textures);
         if (settings.Bench) stats = new FrameStats(settings.Frames ?? 0);
         context.screen.fullScreen = settings.Fullscreen;
         context.screen.vSync = appliedVsync = settings.Vsync && !settings.Bench;
-        SyncScreenSize();
+        // The window's real size replaces this once it is open.
+        context.screen.width = settings.Width;
+        context.screen.height = settings.Height;
     }
 
     /// <summary>
     /// Opens the window and makes the host, or returns null after printing why not (no display).
-    /// <paramref name="makeSetup"/> receives the text measurer and the audio backend the window provides.
+    /// <paramref name="makeSetup"/> receives the text measurer and the audio backend the window provides;
+    /// <paramref name="prepare"/> then gets the host before its first frame (register the screens, show
+    /// the first one). Both run on a worker thread while the window opens when the font's glyphs are
+    /// there to measure with (they need no window), else after it.
     /// </summary>
-    public static RaylibHost? Open(WindowSettings settings, Func<ITextMeasurer, IAudioBackend, EngineSetup> makeSetup, TextWriter errors)
+    public static RaylibHost? Open(WindowSettings settings, Func<ITextMeasurer, IAudioBackend, EngineSetup> makeSetup, TextWriter errors,
+                                   Action<RaylibHost>? prepare = null)
     {
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
         {
@@ -69,8 +72,20 @@ public sealed class RaylibHost : EngineHost
         }
         // The host says itself what matters (no sound, no font); raylib's own warnings are noise to a player.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // The glyphs are rasterised while the window opens: neither waits for the other.
-        var glyphs = UiFont.RasteriseInBackground();
+        Action<string> warn = m => errors.WriteLine("quellorn: " + m);
+        RaylibHost Make(UiFont font)
+        {
+            var audio = new RaylibAudio(settings.Audio, warn);
+            var host = new RaylibHost(makeSetup(new FontTextMeasurer(font), audio), settings, font, audio)
+            {
+                readyLine = Environment.GetEnvironmentVariable(ReadyVariable) == "1" ? errors : null,
+            };
+            prepare?.Invoke(host);
+            return host;
+        }
+        // The window library keeps the main thread waiting about a hundred milliseconds: meanwhile the
+        // glyphs are rasterised and, with them, the engine and its first screen are made.
+        var early = Task.Run(() => UiFont.Rasterise() is { } glyphs ? Make(UiFont.Measuring(glyphs)) : null);
         // No multisampling: on software GL (these machines) it triples the cost of every frame, and the
         // benchmark measures exactly what is played.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -80,18 +95,30 @@ public sealed class RaylibHost : EngineHost
         Raylib.InitWindow(settings.Fullscreen ? 0 : settings.Width, settings.Fullscreen ? 0 : settings.Height, "Quellorn");
         if (!Raylib.IsWindowReady())
         {
-            glyphs.Result?.Free();
+            try { early.GetAwaiter().GetResult()?.Dispose(); }
+            catch (Exception e) { warn($"the game's start failed too: {e.GetType().Name}: {e.Message}"); }
             errors.WriteLine("quellorn: the window could not be opened (is OpenGL 3.3 available?).");
             return null;
         }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var font = UiFont.Load(glyphs.Result, m => errors.WriteLine("quellorn: " + m));
-        var audio = new RaylibAudio(settings.Audio, m => errors.WriteLine("quellorn: " + m));
-        return new RaylibHost(makeSetup(new FontTextMeasurer(font), audio), settings, font, audio)
-        {
-            readyLine = Environment.GetEnvironmentVariable(ReadyVariable) == "1" ? errors : null,
-        };
+        // A failure of the game's own start comes out here, as it would have on this thread.
+        var host = early.GetAwaiter().GetResult();
+        if (host is not null) host.font.Upload(warn);
+        else host = Make(UiFont.Load(null, warn));
+        host.AttachWindow();
+        return host;
+    }
+
+    /// <summary>What needs the window: the renderers and their textures, the X click watch, the real screen size.</summary>
+    void AttachWindow()
+    {
+        textures = new TextureCache();
+        scene = new SceneRenderer(textures) { DrawAll = settings.DrawAll };
+        ui = new UiRenderer(font, textures);
+        uiLayer = new UiLayer(ui, textures);
+        buttonEvents = XButtonEvents.Open();
+        SyncScreenSize();
     }
 
     /// <summary>Runs frames until the window is closed, the game quits or the frame count is reached.</summary>
@@ -296,9 +323,10 @@ public sealed class RaylibHost : EngineHost
 
     public override void Dispose()
     {
-        scene.Dispose();
-        uiLayer.Dispose();
-        textures.Dispose();
+        // A host whose window never opened has no renderers.
+        scene?.Dispose();
+        uiLayer?.Dispose();
+        textures?.Dispose();
         audio.Dispose();
         font.Dispose();
         buttonEvents?.Dispose();

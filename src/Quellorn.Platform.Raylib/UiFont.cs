@@ -13,8 +13,8 @@ public sealed unsafe class UiFont : IDisposable
     public const int BaseSize = 96;
     public const string DefaultPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
-    public Font Font { get; }
-    public bool FromFile { get; }
+    public Font Font { get; private set; }
+    public bool FromFile { get; private set; }
     public int GlyphCount => Font.GlyphCount;
 
     UiFont(Font font, bool fromFile) { Font = font; FromFile = fromFile; }
@@ -79,10 +79,8 @@ public sealed unsafe class UiFont : IDisposable
         }
     }
 
-    /// <summary>Starts rasterising the font's glyphs on a worker thread; null from the task when the font file is not there.</summary>
-    public static Task<Glyphs?> RasteriseInBackground() => Task.Run(Rasterise);
-
-    static Glyphs? Rasterise()
+    /// <summary>Rasterises the font's glyphs on this thread (no window needed); null when the font file is not there.</summary>
+    public static Glyphs? Rasterise()
     {
         var path = FindFile();
         if (path is null) return null;
@@ -154,9 +152,29 @@ public sealed unsafe class UiFont : IDisposable
     /// <summary>Loads the font from glyphs rasterised beforehand (needs the window); null glyphs give raylib's own ASCII font, with a warning.</summary>
     public static UiFont Load(Glyphs? rasterised, Action<string> warn)
     {
-        if (rasterised is { glyphs: not null } r)
+        var font = rasterised is { glyphs: not null } r ? Measuring(r) : new UiFont(default, false);
+        font.Upload(warn);
+        return font;
+    }
+
+    /// <summary>
+    /// The font of rasterised glyphs before its picture is on the graphics card: it measures texts
+    /// already (that needs only the glyphs' metrics, not the window), and draws after <see cref="Upload"/>.
+    /// </summary>
+    public static UiFont Measuring(Glyphs rasterised) => new(
+        new Font { BaseSize = BaseSize, GlyphCount = rasterised.count, GlyphPadding = Padding, Glyphs = rasterised.glyphs, Recs = rasterised.recs },
+        true) { pending = rasterised };
+
+    Glyphs? pending;
+
+    /// <summary>Puts the glyphs' picture on the graphics card (needs the window), once; when that fails, raylib's own ASCII font is used, with a warning.</summary>
+    public void Upload(Action<string> warn)
+    {
+        var r = pending;
+        pending = null;
+        if (r is not null)
         {
-            var font = new Font { BaseSize = BaseSize, GlyphCount = r.count, GlyphPadding = Padding, Glyphs = r.glyphs, Recs = r.recs };
+            var font = Font;
             font.Texture = r.chain != null
                 ? Raylib.LoadTextureFromImage(r.atlas with { Data = r.chain, Mipmaps = r.levels })
                 : Raylib.LoadTextureFromImage(r.atlas);
@@ -174,11 +192,14 @@ public sealed unsafe class UiFont : IDisposable
                 // The atlas ends in a small white block; drawing rectangles with it keeps the font's
                 // texture bound, so a whole interface of panels and texts goes out in one batch.
                 Raylib.SetShapesTexture(tex, new Rectangle(tex.Width - 2, tex.Height - 2, 1, 1));
-                return new UiFont(font, true);
+                Font = font;
+                return;
             }
         }
+        else if (FromFile) return;
         warn("DejaVu Sans was not found (package fonts-dejavu-core); texts other than plain ASCII will not show.");
-        return new UiFont(Raylib.GetFontDefault(), false);
+        Font = Raylib.GetFontDefault();
+        FromFile = false;
     }
 
     /// <summary>Size of a single line of text at a pixel font size.</summary>
@@ -202,5 +223,10 @@ public sealed unsafe class UiFont : IDisposable
         fixed (byte* p = bytes) Raylib.DrawTextEx(Font, (sbyte*)p, at, size, Spacing(size), color);
     }
 
-    public void Dispose() { if (FromFile) Raylib.UnloadFont(Font); }
+    public void Dispose()
+    {
+        // Never uploaded (the window did not open): the glyphs are all there is.
+        if (pending is { } p) { p.Free(); pending = null; FromFile = false; return; }
+        if (FromFile) { Raylib.UnloadFont(Font); FromFile = false; }
+    }
 }

@@ -10,6 +10,8 @@ namespace Quellorn.Cli;
 public static class DevTools
 {
     public const string AssemblyName = "Quellorn.Dev";
+    /// <summary>The class of the tools in that assembly.</summary>
+    public const string EntryType = "Quellorn.Dev.Tools";
 
     static readonly Lazy<IDevTools?> loaded = new(Load);
 
@@ -29,7 +31,8 @@ public static class DevTools
             if (!File.Exists(path)) return null;
             assembly = AssemblyLoadContext.Default.LoadFromAssemblyPath(path);
         }
-        var type = assembly.GetExportedTypes().FirstOrDefault(t => typeof(IDevTools).IsAssignableFrom(t) && !t.IsAbstract);
-        return type == null ? null : (IDevTools?)Activator.CreateInstance(type);
+        // Looked up by name: listing every type of the assembly cost the start-up milliseconds.
+        var type = assembly.GetType(EntryType);
+        return type != null && typeof(IDevTools).IsAssignableFrom(type) ? (IDevTools?)Activator.CreateInstance(type) : null;
     }
 }

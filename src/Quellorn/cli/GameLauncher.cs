@@ -118,12 +118,14 @@ public static class GameLauncher
     static int RunWindow(GameOptions o, IReadOnlyDictionary<string, string?> env, EnginePaths paths)
     {
         var (w, h) = o.Window ?? (1280, 720);
-        StartupWarmUp.Begin();
+        // A probe or the bench opens no menu, so nothing of the progress is read for it.
+        if (o.Probe is null && !o.Bench) Progress.StartupReads.Begin(paths);
         var settings = new WindowSettings
         {
             Width = w, Height = h, Fullscreen = o.Fullscreen, Vsync = o.Vsync, Frames = o.Frames,
             Screenshot = o.Screenshot, Bench = o.Bench, ResizeAt = o.ResizeAt, DrawAll = o.DrawAll,
         };
+        Func<bool> dumpFailed = () => false;
         using var host = RaylibHost.Open(settings, (measurer, audio) => new EngineSetup
         {
             paths = paths,
@@ -135,12 +137,15 @@ public static class GameLauncher
             textMeasurer = measurer,
             screenWidth = w,
             screenHeight = h,
-        }, Console.Error);
+        }, Console.Error, prepare: h =>
+        {
+            foreach (var (i, b) in Screens(o)) h.RegisterScreen(i, b);
+            dumpFailed = UiDumpAtQuit(h, o);
+            h.Start(FirstScreen(o));
+        });
         if (host is null) return 1;
-        foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
-        var dumpFailed = UiDumpAtQuit(host, o);
-        host.Start(FirstScreen(o));
         host.Run();
+
         if (dumpFailed()) return 1;
         if (host.ScreenshotError is { } failed)
         {

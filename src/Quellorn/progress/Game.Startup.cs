@@ -35,18 +35,30 @@ public partial class Game
         DesktopSettings.current.Load();
         DisplayKeys.Ensure();
         measureScreen?.Invoke();
-        var reader = new XMLReader();
-        reader.readXml("levels.xml");
+        var (data, packaged) = (Application.persistentDataPath, Application.streamingAssetsPath);
+        var reader = StartupReads.TakeLevels(data, packaged);
+        if (reader is null)
+        {
+            reader = new XMLReader();
+            reader.readXml(StartupReads.LevelFile);
+        }
         levelList = reader.levelList;
-        db = new DBManager();
+        var (opened, rows) = StartupReads.TakeRecords(data, packaged) ?? OpenRecords();
+        db = opened;
         db.returnedToFile += recordsBackOnFile;
-        addRecords(db.returnData());
+        addRecords(rows);
         SetColorSettings();
         startGame = true;
         // The quit step runs whichever screen is showing when the game ends, so the theme chosen
         // on the level screen is stored even if the window is closed there.
         Application.quitting -= applicationQuit;
         Application.quitting += applicationQuit;
+    }
+
+    static (DBManager, List<int[]>[]) OpenRecords()
+    {
+        var opened = new DBManager();
+        return (opened, opened.returnData());
     }
 
     /// <summary>Reads the stored choices; a value out of range (a hand-edited or damaged file) gives its default.</summary>

@@ -33,5 +33,6 @@ public static class GameState
         DisplayKeys.ResetStatics();
         Quellorn.Player.ButtonTouch.ResetStatics();
         Quellorn.Editor.MazeEditor.ResetStatics();
+        StartupReads.Reset();
     }
 }
