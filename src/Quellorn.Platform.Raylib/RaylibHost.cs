@@ -60,7 +60,8 @@ public sealed class RaylibHost : EngineHost
     /// <paramref name="makeSetup"/> receives the text measurer and the audio backend the window provides;
     /// <paramref name="prepare"/> then gets the host before its first frame (register the screens, show
     /// the first one). Both run on a worker thread while the window opens when the font's glyphs are
-    /// there to measure with (they need no window), else after it.
+    /// there to measure with (they need no window), else after it; on the worker the first frame's
+    /// work but its picture runs too (<see cref="EngineHost.StepAhead"/>), outside a full screen.
     /// </summary>
     public static RaylibHost? Open(WindowSettings settings, Func<ITextMeasurer, IAudioBackend, EngineSetup> makeSetup, TextWriter errors,
                                    Action<RaylibHost>? prepare = null)
@@ -85,7 +86,15 @@ public sealed class RaylibHost : EngineHost
         }
         // The window library keeps the main thread waiting about a hundred milliseconds: meanwhile the
         // glyphs are rasterised and, with them, the engine and its first screen are made.
-        var early = Task.Run(() => UiFont.Rasterise() is { } glyphs ? Make(UiFont.Measuring(glyphs)) : null);
+        var early = Task.Run(() =>
+        {
+            if (UiFont.Rasterise() is not { } glyphs) return null;
+            var host = Make(UiFont.Measuring(glyphs));
+            // The first frame's work too, but for its picture: no input can come before the window.
+            // A full screen's size is known only once it is open, so there it waits.
+            if (!settings.Fullscreen) host.StepAhead(1f / 60);
+            return host;
+        });
         // No multisampling: on software GL (these machines) it triples the cost of every frame, and the
         // benchmark measures exactly what is played.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;

@@ -33,18 +33,8 @@ public abstract class EngineHost : IDisposable
     {
         if (hasQuit) return;
         using var _ = context.Enter();
-        _snapshot.Clear();
-        ReadInput(_snapshot);
-        context.time.Advance(realSeconds);
-        context.mainThread.RunPending(context);
-        context.input.Apply(_snapshot);
-        context.ui.ProcessPointers(context.input);
-        context.RunStarts();
-        context.RunUpdates();
-        context.RunInvokes();
-        context.RunRoutines();
-        context.physics.RefreshTriggers(context);
-        context.RunLateUpdates();
+        if (_steppedAhead) _steppedAhead = false;
+        else Step(realSeconds, readInput: true);
         // Whatever the frame's drawing meets, the host's picture is ended: its begin and end stay paired.
         BeginFrame();
         try
@@ -59,6 +49,38 @@ public abstract class EngineHost : IDisposable
         context.ProcessDestroyQueue();
         context.screens.EndOfFrame();
         if (quitRequested) Quit();
+    }
+
+    bool _steppedAhead;
+
+    /// <summary>
+    /// Runs everything of the next frame but its input and its picture now, as a first frame of
+    /// <paramref name="realSeconds"/> with nothing pressed; the next <see cref="Frame"/> then only
+    /// draws it. A window host does this while its window is still opening, when no input can have
+    /// come yet.
+    /// </summary>
+    public void StepAhead(float realSeconds)
+    {
+        if (hasQuit || _steppedAhead) return;
+        using var _ = context.Enter();
+        Step(realSeconds, readInput: false);
+        _steppedAhead = true;
+    }
+
+    void Step(float realSeconds, bool readInput)
+    {
+        _snapshot.Clear();
+        if (readInput) ReadInput(_snapshot);
+        context.time.Advance(realSeconds);
+        context.mainThread.RunPending(context);
+        context.input.Apply(_snapshot);
+        context.ui.ProcessPointers(context.input);
+        context.RunStarts();
+        context.RunUpdates();
+        context.RunInvokes();
+        context.RunRoutines();
+        context.physics.RefreshTriggers(context);
+        context.RunLateUpdates();
     }
 
     /// <summary>

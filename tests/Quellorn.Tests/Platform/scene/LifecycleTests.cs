@@ -52,6 +52,33 @@ public sealed class LifecycleTests : HostFixture
         Assert.Null(GameObject.Find("a"));
     }
 
+    sealed class KeyWatcher : MonoBehaviour
+    {
+        public List<string> log = Shared;
+        public override void Update() => log.Add($"{Time.frameCount}:{(Input.GetKey(KeyCode.Space) ? "space" : "none")}");
+    }
+
+    [Fact]
+    public void AFrameSteppedAheadRunsItsWorkWithoutInputAndTheNextFrameOnlyDrawsIt()
+    {
+        var go = GameObject.Instantiate(Recording("a"));
+        go.name = "a";
+        go.AddComponent<KeyWatcher>().log = _log;
+        _log.Clear();
+        host.HoldKey(KeyCode.Space, 5);
+
+        host.StepAhead(1f / 60);
+        Assert.Equal(["a.Start", "a.Update", "1:none", "a.LateUpdate"], _log);
+        _log.Clear();
+        host.StepAhead(1f / 60);
+        Assert.Empty(_log);
+
+        host.RunFrames(1);
+        Assert.Empty(_log);
+        host.RunFrames(1);
+        Assert.Equal(["a.Update", "2:space", "a.LateUpdate"], _log);
+    }
+
     [Fact]
     public void TemplateCopiesWakeOnlyOnceTheirWholeTreeExistsAndReceiveFieldsBeforeStart()
     {
