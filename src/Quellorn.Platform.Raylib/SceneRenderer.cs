@@ -25,6 +25,24 @@ public sealed unsafe class SceneRenderer : IDisposable
             return _shader;
         }
     }
+    // The camera's light, eye and fog, handed to the lit shader when the camera first draws with it.
+    (Vector3 lightDir, Vector3 light, Vector3 ambient, Vector3 eye, bool fog, float start, float end, Vector3 fogRgb) frame;
+    bool frameSet;
+
+    /// <summary>The lit shader with this camera's frame values set: a camera that draws nothing lit (a menu's) compiles nothing.</summary>
+    LitShader FrameShader
+    {
+        get
+        {
+            if (!frameSet)
+            {
+                var f = frame;
+                shader.SetFrame(f.lightDir, f.light, f.ambient, f.eye, f.fog, f.start, f.end, f.fogRgb);
+                frameSet = true;
+            }
+            return _shader!;
+        }
+    }
     FlatShader flat => _flat ??= new();
     SparkShader sparks => _sparks ??= new();
     readonly TextureCache textures;
@@ -170,7 +188,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var rs = ctx.render;
         var lightDir = light is null ? -Vector3.UnitY : WorldFrame.Direction(Num(light.direction));
         var lightRgb = light is null ? Vector3.Zero : Colors.Rgb(light.color) * light.intensity;
-        shader.SetFrame(lightDir, lightRgb, Colors.Rgb(rs.ambientLight), eye, rs.fog, rs.fogStartDistance, rs.fogEndDistance, Colors.Rgb(rs.fogColor));
+        frame = (lightDir, lightRgb, Colors.Rgb(rs.ambientLight), eye, rs.fog, rs.fogStartDistance, rs.fogEndDistance, Colors.Rgb(rs.fogColor));
+        frameSet = false;
 
         var frustum = cam.orthographic
             ? Frustum.Orthographic(eye, forward, up, cam.orthographicSize, aspect, near, far)
@@ -239,7 +258,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.mainTexture);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(m.color);
-        shader.SetSurface(m.unlit, new Vector2(m.mainTextureScale.x, m.mainTextureScale.y), Colors.Rgb(m.emission));
+        FrameShader.SetSurface(m.unlit, new Vector2(m.mainTextureScale.x, m.mainTextureScale.y), Colors.Rgb(m.emission));
         Raylib.DrawMesh(mesh, material, transform);
         DrawCalls++;
     }
