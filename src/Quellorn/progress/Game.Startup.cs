@@ -43,10 +43,10 @@ public partial class Game
             reader.readXml(StartupReads.LevelFile);
         }
         levelList = reader.levelList;
-        var (opened, rows) = StartupReads.TakeRecords(data, packaged) ?? OpenRecords();
-        db = opened;
+        var opened = StartupReads.TakeRecords(data, packaged) ?? OpenRecords();
+        db = opened.db;
         db.returnedToFile += recordsBackOnFile;
-        addRecords(rows);
+        addRecords(opened.rows);
         SetColorSettings();
         startGame = true;
         // The quit step runs whichever screen is showing when the game ends, so the theme chosen
@@ -55,10 +55,10 @@ public partial class Game
         Application.quitting += applicationQuit;
     }
 
-    static (DBManager, List<int[]>[]) OpenRecords()
+    static StartupReads.OpenedRecords OpenRecords()
     {
         var opened = new DBManager();
-        return (opened, opened.returnData());
+        return new(opened, opened.returnData());
     }
 
     /// <summary>Reads the stored choices; a value out of range (a hand-edited or damaged file) gives its default.</summary>

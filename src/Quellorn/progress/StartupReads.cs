@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 using Quellorn.Catalogue;
 using Quellorn.Platform;
@@ -18,66 +17,74 @@ public static class StartupReads
     public const string LevelFile = "levels.xml";
 
     /// <summary>What one read gives: its result or its failure, and the lines it logged; taken once.</summary>
-    sealed class Read<T>
+    sealed class Read<T> where T : class
     {
-        readonly Task<(T? value, ExceptionDispatchInfo? error, HeldLines lines)> work;
+        readonly Task work;
+        T? value;
+        ExceptionDispatchInfo? error;
+        HeldLines? lines;
         int taken;
 
         public Read(Func<T> read) => work = Task.Run(() =>
         {
             using var held = Log.Hold();
-            try { return (read(), (ExceptionDispatchInfo?)null, held); }
-            catch (Exception e) { return (default(T), ExceptionDispatchInfo.Capture(e), held); }
+            lines = held;
+            try { value = read(); }
+            catch (Exception e) { error = ExceptionDispatchInfo.Capture(e); }
         });
 
-        /// <summary>Waits for the read; false when it was taken already.</summary>
-        public bool TryTake(out T value)
+        /// <summary>Waits for the read; null when it was taken already.</summary>
+        public T? Take()
         {
-            value = default!;
-            if (Interlocked.Exchange(ref taken, 1) == 1) return false;
-            var (result, error, lines) = work.GetAwaiter().GetResult();
-            lines.Tell();
+            if (Interlocked.Exchange(ref taken, 1) == 1) return null;
+            work.Wait();
+            lines?.Tell();
             error?.Throw();
-            value = result!;
-            return true;
+            return value;
         }
     }
 
-    sealed record Ahead(string packagedFolder, Read<XMLReader> levels, Read<(DBManager db, List<int[]>[] rows)> records);
+    /// <summary>The records database opened, and its rows per theme.</summary>
+    public sealed record OpenedRecords(DBManager db, List<int[]>[] rows);
 
-    static readonly ConcurrentDictionary<string, Ahead> ahead = new();
+    sealed record Ahead(string packagedFolder, Read<XMLReader> levels, Read<OpenedRecords> records);
+
+    static readonly Dictionary<string, Ahead> ahead = [];
 
     /// <summary>Begins both reads for the data folder and the packaged folder of this run.</summary>
     public static void Begin(EnginePaths paths)
     {
         var (data, packaged) = (paths.dataDir, paths.assetsDir);
-        ahead[Key(data)] = new Ahead(Key(packaged),
+        var reads = new Ahead(Key(packaged),
             new Read<XMLReader>(() =>
             {
                 var reader = new XMLReader(EnginePaths.Ensure(data), packaged);
                 reader.readXml(LevelFile);
                 return reader;
             }),
-            new Read<(DBManager, List<int[]>[])>(() =>
+            new Read<OpenedRecords>(() =>
             {
                 var db = new DBManager(EnginePaths.Ensure(data), packaged);
-                return (db, db.returnData());
+                return new OpenedRecords(db, db.returnData());
             }));
+        lock (ahead) ahead[Key(data)] = reads;
     }
 
     /// <summary>The level file read ahead for these folders, once; null when none was (read it now).</summary>
-    public static XMLReader? TakeLevels(string dataFolder, string packagedFolder) =>
-        Find(dataFolder, packagedFolder) is { } a && a.levels.TryTake(out var reader) ? reader : null;
+    public static XMLReader? TakeLevels(string dataFolder, string packagedFolder) => Find(dataFolder, packagedFolder)?.levels.Take();
 
     /// <summary>The database opened and read ahead for these folders, once; null when none was (open it now).</summary>
-    public static (DBManager db, List<int[]>[] rows)? TakeRecords(string dataFolder, string packagedFolder) =>
-        Find(dataFolder, packagedFolder) is { } a && a.records.TryTake(out var opened) ? opened : null;
+    public static OpenedRecords? TakeRecords(string dataFolder, string packagedFolder) => Find(dataFolder, packagedFolder)?.records.Take();
 
     /// <summary>Forgets every read not yet taken (a new run in the same process).</summary>
-    public static void Reset() => ahead.Clear();
+    public static void Reset() { lock (ahead) ahead.Clear(); }
 
-    static Ahead? Find(string? dataFolder, string? packagedFolder) =>
-        dataFolder is not null && packagedFolder is not null && ahead.TryGetValue(Key(dataFolder), out var a) && a.packagedFolder == Key(packagedFolder) ? a : null;
+    static Ahead? Find(string? dataFolder, string? packagedFolder)
+    {
+        if (dataFolder is null || packagedFolder is null) return null;
+        lock (ahead)
+            return ahead.TryGetValue(Key(dataFolder), out var a) && a.packagedFolder == Key(packagedFolder) ? a : null;
+    }
 
     static string Key(string folder) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
 }
