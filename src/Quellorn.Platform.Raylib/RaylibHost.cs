@@ -64,7 +64,24 @@ public sealed class RaylibHost : EngineHost
     /// work but its picture runs too (<see cref="EngineHost.StepAhead"/>), outside a full screen.
     /// </summary>
     public static RaylibHost? Open(WindowSettings settings, Func<ITextMeasurer, IAudioBackend, EngineSetup> makeSetup, TextWriter errors,
-                                   Action<RaylibHost>? prepare = null)
+                                   Action<RaylibHost>? prepare = null) =>
+        Begin(settings, makeSetup, errors, prepare) is { } making ? Finish(making) : null;
+
+    /// <summary>A host being made on a worker (see <see cref="Begin"/>), to be finished where its window is.</summary>
+    public sealed class Making
+    {
+        internal WindowSettings settings = null!;
+        internal Task<RaylibHost?> early = null!;
+        internal Func<UiFont, RaylibHost> make = null!;
+        internal TextWriter errors = null!;
+    }
+
+    /// <summary>
+    /// Begins making the host on a worker thread, as <see cref="Open"/> does; null after printing why
+    /// there can be no window (no display). <see cref="Finish"/> it on the thread its window is opened on.
+    /// </summary>
+    public static Making? Begin(WindowSettings settings, Func<ITextMeasurer, IAudioBackend, EngineSetup> makeSetup, TextWriter errors,
+                                Action<RaylibHost>? prepare = null)
     {
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
         {
@@ -84,24 +101,34 @@ public sealed class RaylibHost : EngineHost
             prepare?.Invoke(host);
             return host;
         }
-        // The window library keeps the main thread waiting about a hundred milliseconds: meanwhile the
+        // The window library keeps its thread waiting about a hundred milliseconds: meanwhile the
         // glyphs are rasterised and, with them, the engine and its first screen are made.
         var early = Task.Run(() =>
         {
-            if (UiFont.Rasterise() is not { } glyphs) return null;
+            if (UiFont.TakeRasterised() is not { } glyphs) return null;
             var host = Make(UiFont.Measuring(glyphs));
             // The first frame's work too, but for its picture: no input can come before the window.
             // A full screen's size is known only once it is open, so there it waits.
             if (!settings.Fullscreen) host.StepAhead(1f / 60);
             return host;
         });
-        // No multisampling: on software GL (these machines) it triples the cost of every frame, and the
-        // benchmark measures exactly what is played.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (settings.Vsync && !settings.Bench) flags |= ConfigFlags.VSyncHint;
-        if (settings.Fullscreen) flags |= ConfigFlags.FullscreenMode;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Fullscreen ? 0 : settings.Width, settings.Fullscreen ? 0 : settings.Height, "Quellorn");
+        return new Making { settings = settings, early = early, make = Make, errors = errors };
+    }
+
+    /// <summary>
+    /// Opens the window on this thread, unless the window thread opened the same one already, and
+    /// finishes the host begun; null after printing why not.
+    /// </summary>
+    public static RaylibHost? Finish(Making making)
+    {
+        var (settings, early, errors) = (making.settings, making.early, making.errors);
+        Action<string> warn = m => errors.WriteLine("quellorn: " + m);
+        bool ready = WindowThread.Current is { IsCurrent: true } t && Raylib.IsWindowReady() && SameWindow(t.Settings, settings);
+        if (!ready)
+        {
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            OpenWindow(settings);
+        }
         if (!Raylib.IsWindowReady())
         {
             try { early.GetAwaiter().GetResult()?.Dispose(); }
@@ -109,15 +136,31 @@ public sealed class RaylibHost : EngineHost
             errors.WriteLine("quellorn: the window could not be opened (is OpenGL 3.3 available?).");
             return null;
         }
-        // Escape is the game's back key, not a way out of the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
         // A failure of the game's own start comes out here, as it would have on this thread.
         var host = early.GetAwaiter().GetResult();
         if (host is not null) host.font.Upload(warn);
-        else host = Make(UiFont.Load(null, warn));
+        else host = making.make(UiFont.Load(null, warn));
         host.AttachWindow();
         return host;
     }
+
+    /// <summary>Opens the window as the settings say, on this thread (it is the one the host then draws on).</summary>
+    internal static void OpenWindow(WindowSettings settings)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // No multisampling: on software GL (these machines) it triples the cost of every frame, and the
+        // benchmark measures exactly what is played.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (settings.Vsync && !settings.Bench) flags |= ConfigFlags.VSyncHint;
+        if (settings.Fullscreen) flags |= ConfigFlags.FullscreenMode;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Fullscreen ? 0 : settings.Width, settings.Fullscreen ? 0 : settings.Height, "Quellorn");
+        // Escape is the game's back key, not a way out of the window.
+        if (Raylib.IsWindowReady()) Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    static bool SameWindow(WindowSettings a, WindowSettings b) =>
+        a.Width == b.Width && a.Height == b.Height && a.Fullscreen == b.Fullscreen && (a.Vsync && !a.Bench) == (b.Vsync && !b.Bench);
 
     /// <summary>What needs the window: the renderers and their textures, the X click watch, the real screen size.</summary>
     void AttachWindow()

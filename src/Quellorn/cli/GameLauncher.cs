@@ -126,7 +126,7 @@ public static class GameLauncher
             Screenshot = o.Screenshot, Bench = o.Bench, ResizeAt = o.ResizeAt, DrawAll = o.DrawAll,
         };
         Func<bool> dumpFailed = () => false;
-        using var host = RaylibHost.Open(settings, (measurer, audio) => new EngineSetup
+        var making = RaylibHost.Begin(settings, (measurer, audio) => new EngineSetup
         {
             paths = paths,
             environment = env,
@@ -143,15 +143,20 @@ public static class GameLauncher
             dumpFailed = UiDumpAtQuit(h, o);
             h.Start(FirstScreen(o));
         });
-        if (host is null) return 1;
-        host.Run();
-
-        if (dumpFailed()) return 1;
-        if (host.ScreenshotError is { } failed)
+        if (making is null) return 1;
+        // The frames run where the window is: the window thread, when the start opened one.
+        return WindowThread.RunOnWindow(() =>
         {
-            Console.Error.WriteLine("quellorn: --screenshot: " + failed);
-            return 1;
-        }
-        return Autoplay(o)?.failed == true ? 1 : 0;
+            using var host = RaylibHost.Finish(making);
+            if (host is null) return 1;
+            host.Run();
+            if (dumpFailed()) return 1;
+            if (host.ScreenshotError is { } failed)
+            {
+                Console.Error.WriteLine("quellorn: --screenshot: " + failed);
+                return 1;
+            }
+            return Autoplay(o)?.failed == true ? 1 : 0;
+        });
     }
 }
