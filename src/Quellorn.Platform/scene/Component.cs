@@ -43,6 +43,7 @@ public abstract class Component : EngineObject
             {
                 _gameObject.context.physics.StructureChanged();
                 _gameObject.context.ActivityChanged();
+                _gameObject.context.UiChanged();
                 if (_gameObject.isStatic) _gameObject.context.MarkStaticsChanged();
                 _gameObject.context.EnabledChanged(this, value);
             }

@@ -124,14 +124,24 @@ public sealed partial class EngineContext
 
     internal void MarkStaticsChanged() => staticsVersion++;
 
-    internal void AddRoot(GameObject go) => _roots.Add(go);
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    /// <summary>
+    /// Changes whenever what the pointer could hit may have changed: an object shown, hidden, made,
+    /// re-parented, reordered or destroyed, a component added, enabled, disabled or destroyed, a UI
+    /// rectangle, canvas or hit flag changed. The hit test of a resting pointer is kept until then.
+    /// </summary>
+    internal long uiVersion;
+
+    internal void UiChanged() => uiVersion++;
+
+    internal void AddRoot(GameObject go) { _roots.Add(go); uiVersion++; }
+    internal void RemoveRoot(GameObject go) { _roots.Remove(go); uiVersion++; }
     internal int RootIndex(GameObject go) => _roots.IndexOf(go);
 
     internal void MoveRoot(GameObject go, int index)
     {
         _roots.Remove(go);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+        uiVersion++;
     }
 
     /// <summary>Every object of the screen in hierarchy order (parents before children), optionally only active ones.</summary>
