@@ -12,7 +12,11 @@ public sealed partial class EngineContext
 {
     [ThreadStatic] static EngineContext? current;
     // The same context also follows the logical flow, so a test whose steps resume on another thread still finds it.
-    static readonly AsyncLocal<EngineContext?> flow = new();
+    static readonly AsyncLocal<EngineContext?> flow = new(static change => flowHere = change.CurrentValue);
+    // The flow's value on this thread, kept by the flow's change notice (it comes on every change,
+    // a switch of execution context included): the static facades read it many times a frame, and
+    // a thread-static field costs a fraction of the flow's look-up.
+    [ThreadStatic] static EngineContext? flowHere;
 
     /// <summary>The engine entered on this thread (or in this flow of work).</summary>
     public static EngineContext Current =>
@@ -21,7 +25,7 @@ public sealed partial class EngineContext
     // The flow first: a host disposed on another thread than the one that entered it leaves that
     // thread's field behind, and work of another engine that later runs on that thread (a test
     // resumed there) must not land in the stale one.
-    public static EngineContext? CurrentOrNull => flow.Value ?? current;
+    public static EngineContext? CurrentOrNull => flowHere ?? current;
 
     /// <summary>
     /// Makes this context current on the calling thread until the returned scope is disposed. Entering

@@ -40,4 +40,25 @@ public class EngineContextTests
         try { Assert.Same(mine!.context, seen); }
         finally { mine!.Dispose(); }
     }
+
+    [Fact]
+    public async Task WorkTheFlowCarriesFindsTheEngineAndWorkOutsideItFindsNone()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(folder["a"]);
+        var context = host.context;
+        // Pool threads run work of this flow and work of none in turn: each must see its own.
+        for (var i = 0; i < 20; i++)
+        {
+            Assert.Same(context, await Task.Run(() => EngineContext.CurrentOrNull));
+            Task<EngineContext?> bare;
+            using (ExecutionContext.SuppressFlow()) bare = Task.Run(() => EngineContext.CurrentOrNull);
+            Assert.Null(await bare);
+        }
+        EngineContext? onThread = context;
+        var thread = new Thread(() => onThread = EngineContext.CurrentOrNull);
+        using (ExecutionContext.SuppressFlow()) thread.Start();
+        thread.Join();
+        Assert.Null(onThread);
+    }
 }
