@@ -1,0 +1,53 @@
+using BenchmarkDotNet.Attributes;
+using Quellorn.Catalogue;
+using Quellorn.Platform;
+using Quellorn.Platform.Headless;
+using Quellorn.Scenes;
+using Quellorn.Services;
+
+namespace Quellorn.Bench;
+
+/// <summary>
+/// One 15 x 15 random level of key level 3 played through by the autopilot in the game's headless
+/// run (nothing seen), from the press of replay on its end panel to its next end panel: the
+/// rebuild, every frame of play and the end. Opened by its code, the same level each time.
+/// </summary>
+[MemoryDiagnoser, MedianColumn]
+public class AutoplayBenchmarks
+{
+    string folder = "";
+    HeadlessHost host = null!;
+    AutoplayDriver driver = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "quellorn-bench-" + Guid.NewGuid().ToString("N"));
+        GameState.Reset();
+        InterstitialClient.switchedOff = true;
+        host = new HeadlessHost(EnginePaths.UnderFolder(folder), unseen: true);
+        var settings = new AutoplayDriver.Settings(null, _ => { });
+        host.RegisterScreen(3, new LoadingScreen());
+        host.RegisterScreen(LevelScreen.Index, new LevelScreen());
+        host.RegisterScreen(DirectStartScreen.Index, new DirectStartScreen(DirectStart.Code(new CodedRandom(15, 3, 1, 3)), settings));
+        host.Start(DirectStartScreen.Index);
+        if (!host.RunUntil(() => EngineObject.FindObjectOfType<AutoplayDriver>() is { } d && (driver = d).played > 0, 100_000))
+            throw new InvalidOperationException("The first level was not played through.");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        GameState.Reset();
+        Directory.Delete(folder, true);
+    }
+
+    [Benchmark]
+    public int PlayALevelThrough()
+    {
+        var played = driver.played;
+        if (!host.RunUntil(() => driver.played > played, 100_000)) throw new InvalidOperationException("The level was not finished.");
+        return host.context.time.frameCount;
+    }
+}
