@@ -19,8 +19,11 @@ public sealed partial class EngineContext
     [ThreadStatic] static EngineContext? flowHere;
 
     /// <summary>The engine entered on this thread (or in this flow of work).</summary>
-    public static EngineContext Current =>
-        CurrentOrNull ?? throw new InvalidOperationException("No engine is running on this thread: create a host (or enter a context) first.");
+    public static EngineContext Current => CurrentOrNull ?? NoEngine();
+
+    // Thrown from a method of its own so the look-up above stays small enough to be inlined.
+    static EngineContext NoEngine() =>
+        throw new InvalidOperationException("No engine is running on this thread: create a host (or enter a context) first.");
 
     // The flow first: a host disposed on another thread than the one that entered it leaves that
     // thread's field behind, and work of another engine that later runs on that thread (a test
