@@ -10,7 +10,8 @@ namespace Quellorn.Bench;
 /// <summary>
 /// One 15 x 15 random level of key level 3 played through by the autopilot in the game's headless
 /// run (nothing seen), from the press of replay on its end panel to its next end panel: the
-/// rebuild, every frame of play and the end. Opened by its code, the same level each time.
+/// rebuild, every frame of play and the end. Opened as a maze by its code, so it is played again
+/// and again, the same level each time.
 /// </summary>
 [MemoryDiagnoser, MedianColumn]
 public class AutoplayBenchmarks
@@ -29,7 +30,9 @@ public class AutoplayBenchmarks
         var settings = new AutoplayDriver.Settings(null, _ => { });
         host.RegisterScreen(3, new LoadingScreen());
         host.RegisterScreen(LevelScreen.Index, new LevelScreen());
-        host.RegisterScreen(DirectStartScreen.Index, new DirectStartScreen(DirectStart.Code(new CodedRandom(15, 3, 1, 3)), settings));
+        var level = Generation.RandomLevelBuilder.Build(15, 3, seed: 15).level!;
+        var maze = LevelCode.Decode(LevelCode.Of(level));
+        host.RegisterScreen(DirectStartScreen.Index, new DirectStartScreen(DirectStart.Code(maze), settings));
         host.Start(DirectStartScreen.Index);
         if (!host.RunUntil(() => EngineObject.FindObjectOfType<AutoplayDriver>() is { } d && (driver = d).played > 0, 100_000))
             throw new InvalidOperationException("The first level was not played through.");
