@@ -59,6 +59,11 @@ public class EngineContextTests
                 using (ExecutionContext.SuppressFlow()) bare = Task.Run(() => EngineContext.CurrentOrNull);
                 if (bare.Result == context) failures.Add($"work outside the flow {i} found it");
             }
+            EngineContext? flowed = null;
+            var carried = new Thread(() => flowed = EngineContext.CurrentOrNull);
+            carried.Start();
+            carried.Join();
+            if (flowed != context) failures.Add("a new thread in the flow missed it");
             EngineContext? onThread = context;
             var thread = new Thread(() => onThread = EngineContext.CurrentOrNull);
             using (ExecutionContext.SuppressFlow()) thread.Start();
