@@ -3,7 +3,6 @@ using Quellorn.Catalogue;
 using Quellorn.Platform;
 using Quellorn.Platform.Headless;
 using Quellorn.Scenes;
-using Quellorn.Services;
 
 namespace Quellorn.Bench;
 
@@ -23,10 +22,7 @@ public class AutoplayBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "quellorn-bench-" + Guid.NewGuid().ToString("N"));
-        GameState.Reset();
-        InterstitialClient.switchedOff = true;
-        host = new HeadlessHost(EnginePaths.UnderFolder(folder), unseen: true);
+        host = BenchGame.Open(out folder, unseen: true);
         var settings = new AutoplayDriver.Settings(null, _ => { });
         host.RegisterScreen(3, new LoadingScreen());
         host.RegisterScreen(LevelScreen.Index, new LevelScreen());
@@ -39,12 +35,7 @@ public class AutoplayBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        GameState.Reset();
-        Directory.Delete(folder, true);
-    }
+    public void Cleanup() => BenchGame.Close(host, folder);
 
     [Benchmark]
     public int PlayALevelThrough()
