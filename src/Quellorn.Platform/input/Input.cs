@@ -8,40 +8,42 @@ public static class Input
 {
     static InputState S => EngineContext.Current.input;
 
-    // The caller is the component whose callback the engine is running.
-    static bool Blocked
+    // The frame's input when the caller (the component whose callback the engine is running) may
+    // read it, else null: the engine is looked up once a read, as these are read many times a frame.
+    static InputState? Readable
     {
         get
         {
             var c = EngineContext.Current;
-            return c.input.Blocks(c.caller);
+            var s = c.input;
+            return s.Blocks(c.caller) ? null : s;
         }
     }
 
-    public static bool GetKey(KeyCode key) => !Blocked && S.GetKey(key);
-    public static bool GetKeyDown(KeyCode key) => !Blocked && S.GetKeyDown(key);
-    public static bool GetKeyUp(KeyCode key) => !Blocked && S.GetKeyUp(key);
-    public static bool anyKey => !Blocked && S.anyKey;
-    public static bool anyKeyDown => !Blocked && S.anyKeyDown;
+    public static bool GetKey(KeyCode key) => Readable?.GetKey(key) == true;
+    public static bool GetKeyDown(KeyCode key) => Readable?.GetKeyDown(key) == true;
+    public static bool GetKeyUp(KeyCode key) => Readable?.GetKeyUp(key) == true;
+    public static bool anyKey => Readable?.anyKey == true;
+    public static bool anyKeyDown => Readable?.anyKeyDown == true;
 
     /// <summary>Pixels from the top-left corner of the window.</summary>
     public static Vector2 mousePosition => S.mousePosition;
-    public static bool GetMouseButton(int button) => !Blocked && S.GetMouseButton(button);
-    public static bool GetMouseButtonDown(int button) => !Blocked && S.GetMouseButtonDown(button);
-    public static bool GetMouseButtonUp(int button) => !Blocked && S.GetMouseButtonUp(button);
+    public static bool GetMouseButton(int button) => Readable?.GetMouseButton(button) == true;
+    public static bool GetMouseButtonDown(int button) => Readable?.GetMouseButtonDown(button) == true;
+    public static bool GetMouseButtonUp(int button) => Readable?.GetMouseButtonUp(button) == true;
 
-    public static int touchCount => Blocked ? 0 : S.touchCount;
+    public static int touchCount => Readable?.touchCount ?? 0;
     public static Touch GetTouch(int index) => S.GetTouch(index);
 
     public static bool gamepadConnected => S.gamepadConnected;
-    public static bool GetGamepadButton(GamepadButton button) => !Blocked && S.GetGamepadButton(button);
-    public static bool GetGamepadButtonDown(GamepadButton button) => !Blocked && S.GetGamepadButtonDown(button);
-    public static float GetGamepadAxis(GamepadAxis axis) => Blocked ? 0 : S.GetGamepadAxis(axis);
+    public static bool GetGamepadButton(GamepadButton button) => Readable?.GetGamepadButton(button) == true;
+    public static bool GetGamepadButtonDown(GamepadButton button) => Readable?.GetGamepadButtonDown(button) == true;
+    public static float GetGamepadAxis(GamepadAxis axis) => Readable?.GetGamepadAxis(axis) ?? 0;
 
-    public static float GetAxis(string name) => Blocked ? 0 : S.GetAxis(name);
-    public static float GetAxisRaw(string name) => Blocked ? 0 : S.GetAxis(name);
-    public static bool GetButton(string name) => !Blocked && S.GetButton(name);
-    public static bool GetButtonDown(string name) => !Blocked && S.GetButtonDown(name);
+    public static float GetAxis(string name) => Readable?.GetAxis(name) ?? 0;
+    public static float GetAxisRaw(string name) => Readable?.GetAxis(name) ?? 0;
+    public static bool GetButton(string name) => Readable?.GetButton(name) == true;
+    public static bool GetButtonDown(string name) => Readable?.GetButtonDown(name) == true;
 
     /// <summary>A panel over everything takes the input from the rest of the screen until <see cref="EndModal"/>; this frame's keys are used up.</summary>
     public static void BeginModal(GameObject root) => S.BeginModal(root);

@@ -22,4 +22,7 @@ public abstract class Collider : Component
     internal bool inGrid;
     internal int id;
     internal int queryStamp;
+    /// <summary>Among the physics world's colliders (between its Register and Unregister).</summary>
+    internal bool registered;
+    internal int syncStamp;
 }

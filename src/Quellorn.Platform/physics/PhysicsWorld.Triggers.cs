@@ -3,16 +3,26 @@ namespace Quellorn.Platform;
 /// <summary>Triggers: which a mover has entered and left, triggers enclosed by solid boxes, and the callbacks.</summary>
 public sealed partial class PhysicsWorld
 {
+    readonly Stack<List<Collider>> _spareSolids = new();
+    readonly List<Collider> _around = new();
+
     void FindEnclosedTriggers()
     {
         if (!_gridChanged) return;
         _gridChanged = false;
+        foreach (var (_, solids) in _enclosed) { solids.Clear(); _spareSolids.Push(solids); }
         _enclosed.Clear();
         foreach (var t in _all)
         {
             if (!t.isTrigger || !t.inGrid) continue;
-            var solids = Query(t.cachedBounds.min, t.cachedBounds.max).Where(s => !s.isTrigger && Contains(s.cachedBounds, t.cachedBounds)).ToList();
+            // The lists of the last search are reused: doors moving redo this every frame they move.
+            var solids = _spareSolids.Count > 0 ? _spareSolids.Pop() : new List<Collider>();
+            _around.Clear();
+            Query(t.cachedBounds.min, t.cachedBounds.max, _around);
+            foreach (var s in _around)
+                if (!s.isTrigger && Contains(s.cachedBounds, t.cachedBounds)) solids.Add(s);
             if (solids.Count > 0) _enclosed.Add((t, solids));
+            else _spareSolids.Push(solids);
         }
     }
 
@@ -77,6 +87,8 @@ public sealed partial class PhysicsWorld
         var left = w.left;
         foreach (var t in passed) if (!cc.touching.Contains(t)) entered.Add(t);
         foreach (var t in cc.touching) if (!inside.Contains(t)) left.Add(t);
+        // Nothing entered and nothing left: what it touches is what it touched (the usual frame).
+        if (entered.Count == 0 && left.Count == 0) return;
         entered.Sort(static (a, b) => a.id.CompareTo(b.id));
         left.Sort(static (a, b) => a.id.CompareTo(b.id));
         cc.touching.Clear();

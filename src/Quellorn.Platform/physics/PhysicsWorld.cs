@@ -30,7 +30,7 @@ public sealed partial class PhysicsWorld
     // colliders under the transforms moved since it last ran instead of at every collider.
     bool _syncAll = true;
     readonly List<Transform> _moved = new();
-    readonly HashSet<Collider> _movedColliders = new();
+    int _syncStamp = 1;
     readonly List<Collider> _toSync = new();
     readonly Stack<Transform> _walk = new();
     const int MovedLimit = 64;
@@ -57,6 +57,7 @@ public sealed partial class PhysicsWorld
         c.id = ++_nextId;
         if (_allSet.Add(c))
         {
+            c.registered = true;
             _all.Add(c);
             if (c is CharacterController mover) _controllers.Add(mover);
         }
@@ -68,6 +69,7 @@ public sealed partial class PhysicsWorld
         if (c.inGrid) RemoveFromGrid(c);
         if (_allSet.Remove(c))
         {
+            c.registered = false;
             _all.Remove(c);
             if (c is CharacterController mover) _controllers.Remove(mover);
         }
@@ -85,6 +87,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         if (_moved.Count == 0) return;
+        // Each collider once: those met in this walk carry its stamp.
         // The colliders under the moved transforms, synced in the order of _all as a full pass
         // would, so the grid's lists come out the same.
         foreach (var t in _moved)
@@ -95,15 +98,15 @@ public sealed partial class PhysicsWorld
                 var at = _walk.Pop();
                 var components = at.gameObject.components;
                 for (var i = 0; i < components.Count; i++)
-                    if (components[i] is Collider c && _allSet.Contains(c) && _movedColliders.Add(c)) _toSync.Add(c);
+                    if (components[i] is Collider { registered: true } c && c.syncStamp != _syncStamp) { c.syncStamp = _syncStamp; _toSync.Add(c); }
                 for (var i = 0; i < at.childCount; i++) _walk.Push(at.GetChild(i));
             }
         }
         _moved.Clear();
-        _toSync.Sort(static (a, b) => a.id.CompareTo(b.id));
+        _syncStamp++;
+        if (_toSync.Count > 1) _toSync.Sort(static (a, b) => a.id.CompareTo(b.id));
         foreach (var c in _toSync) SyncOne(c);
         _toSync.Clear();
-        _movedColliders.Clear();
     }
 
     void SyncOne(Collider c)

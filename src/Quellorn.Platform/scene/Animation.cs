@@ -7,7 +7,16 @@ public sealed class Animation : MonoBehaviour
     /// <summary>Start playing the clip as soon as the object starts.</summary>
     public bool playAutomatically = true;
 
-    public bool isPlaying { get; private set; }
+    bool _isPlaying;
+
+    public bool isPlaying
+    {
+        get => _isPlaying;
+        // At rest its Update does nothing, so the frame loop need not call it.
+        private set { _isPlaying = value; idle = value ? 0 : FrameCalls.Update; }
+    }
+
+    public Animation() => idle = FrameCalls.Update;
 
     /// <summary>Seconds into the clip.</summary>
     public float time { get; private set; }

@@ -11,9 +11,12 @@ public abstract class Component : EngineObject
 
     public GameObject gameObject
     {
-        get => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+        get => _gameObject ?? NotAttached();
         internal set => _gameObject = value;
     }
+
+    // Thrown from a method of its own so the getter above stays small enough to be inlined.
+    GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public Transform transform => gameObject.transform;
 
@@ -43,6 +46,7 @@ public abstract class Component : EngineObject
             {
                 _gameObject.context.physics.StructureChanged();
                 _gameObject.context.ActivityChanged();
+                _gameObject.context.UiChanged();
                 if (_gameObject.isStatic) _gameObject.context.MarkStaticsChanged();
                 _gameObject.context.EnabledChanged(this, value);
             }

@@ -17,8 +17,14 @@ public sealed partial class EngineContext
         _ => _drawingGui,
     };
 
+    // Set when a component was destroyed: only then can the lists hold dead behaviours (a frame
+    // that destroyed nothing does not scan them).
+    bool _someDestroyed;
+
     void ForgetDestroyedBehaviours()
     {
+        if (!_someDestroyed) return;
+        _someDestroyed = false;
         _behaviours.RemoveAll(b => b.destroyed);
         _updating.ForgetDestroyed();
         _lateUpdating.ForgetDestroyed();
@@ -161,13 +167,13 @@ public sealed partial class EngineContext
         var callers = Callers(call);
         if (callers.BeginWalk() is { } walk)
         {
-            try { Walk(walk, what, callback); }
+            try { Walk(walk, what, call, callback); }
             finally { callers.EndWalk(); }
             return;
         }
         var all = _spareCopies.Count > 0 ? _spareCopies.Pop() : new List<MonoBehaviour>();
         all.AddRange(callers.live);
-        try { Walk(all, what, callback); }
+        try { Walk(all, what, call, callback); }
         finally
         {
             all.Clear();
@@ -175,10 +181,10 @@ public sealed partial class EngineContext
         }
     }
 
-    void Walk(List<MonoBehaviour> all, string what, Action<MonoBehaviour> callback)
+    void Walk(List<MonoBehaviour> all, string what, FrameCalls call, Action<MonoBehaviour> callback)
     {
         foreach (var mb in all)
-            if (mb.started && mb.isActiveAndEnabled) CallOn(mb, what, callback);
+            if (mb.started && (mb.idle & call) == 0 && mb.isActiveAndEnabled) CallOn(mb, what, callback);
     }
 
     internal void RunUpdates() => RunStarted("Update", FrameCalls.Update, static mb => mb.Update());
@@ -264,6 +270,7 @@ public sealed partial class EngineContext
     internal void DestroyTree(GameObject go)
     {
         MarkStaticsChanged();
+        UiChanged();
         if (go.destroyed) return;
         foreach (var child in go.transform.children.ToList()) DestroyTree(child.gameObject);
         var wasActive = go.activeInHierarchy;
@@ -275,6 +282,7 @@ public sealed partial class EngineContext
                 Call(mb, "OnDestroy", mb.OnDestroy);
             }
             c.destroyed = true;
+            _someDestroyed = true;
             if (c is Collider col) physics.Unregister(col);
         }
         go.destroyed = true;
@@ -284,12 +292,14 @@ public sealed partial class EngineContext
     void DestroyComponent(Component c, bool detach)
     {
         if (c.attachedObject is { isStatic: true }) MarkStaticsChanged();
+        UiChanged();
         if (c is MonoBehaviour mb && mb.awoken)
         {
             if (mb.isActiveAndEnabled) Call(mb, "OnDisable", mb.OnDisable);
             Call(mb, "OnDestroy", mb.OnDestroy);
         }
         c.destroyed = true;
+        _someDestroyed = true;
         if (c is Collider col) physics.Unregister(col);
         if (detach) c.gameObject.RemoveComponent(c);
     }

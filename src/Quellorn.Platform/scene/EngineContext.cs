@@ -12,16 +12,23 @@ public sealed partial class EngineContext
 {
     [ThreadStatic] static EngineContext? current;
     // The same context also follows the logical flow, so a test whose steps resume on another thread still finds it.
-    static readonly AsyncLocal<EngineContext?> flow = new();
+    static readonly AsyncLocal<EngineContext?> flow = new(static change => flowHere = change.CurrentValue);
+    // The flow's value on this thread, kept by the flow's change notice (it comes on every change,
+    // a switch of execution context included): the static facades read it many times a frame, and
+    // a thread-static field costs a fraction of the flow's look-up.
+    [ThreadStatic] static EngineContext? flowHere;
 
     /// <summary>The engine entered on this thread (or in this flow of work).</summary>
-    public static EngineContext Current =>
-        CurrentOrNull ?? throw new InvalidOperationException("No engine is running on this thread: create a host (or enter a context) first.");
+    public static EngineContext Current => CurrentOrNull ?? NoEngine();
+
+    // Thrown from a method of its own so the look-up above stays small enough to be inlined.
+    static EngineContext NoEngine() =>
+        throw new InvalidOperationException("No engine is running on this thread: create a host (or enter a context) first.");
 
     // The flow first: a host disposed on another thread than the one that entered it leaves that
     // thread's field behind, and work of another engine that later runs on that thread (a test
     // resumed there) must not land in the stale one.
-    public static EngineContext? CurrentOrNull => flow.Value ?? current;
+    public static EngineContext? CurrentOrNull => flowHere ?? current;
 
     /// <summary>
     /// Makes this context current on the calling thread until the returned scope is disposed. Entering
@@ -124,14 +131,24 @@ public sealed partial class EngineContext
 
     internal void MarkStaticsChanged() => staticsVersion++;
 
-    internal void AddRoot(GameObject go) => _roots.Add(go);
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    /// <summary>
+    /// Changes whenever what the pointer could hit may have changed: an object shown, hidden, made,
+    /// re-parented, reordered or destroyed, a component added, enabled, disabled or destroyed, a UI
+    /// rectangle, canvas or hit flag changed. The hit test of a resting pointer is kept until then.
+    /// </summary>
+    internal long uiVersion;
+
+    internal void UiChanged() => uiVersion++;
+
+    internal void AddRoot(GameObject go) { _roots.Add(go); uiVersion++; }
+    internal void RemoveRoot(GameObject go) { _roots.Remove(go); uiVersion++; }
     internal int RootIndex(GameObject go) => _roots.IndexOf(go);
 
     internal void MoveRoot(GameObject go, int index)
     {
         _roots.Remove(go);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+        uiVersion++;
     }
 
     /// <summary>Every object of the screen in hierarchy order (parents before children), optionally only active ones.</summary>

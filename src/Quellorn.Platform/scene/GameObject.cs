@@ -71,6 +71,7 @@ public sealed class GameObject : EngineObject
         context.ActivityChanged();
         var parentActive = transform.parent == null || transform.parent.gameObject.activeInHierarchy;
         activeSelf = value;
+        context.UiChanged();
         if (parentActive && !destroyed) context.HierarchyActivationChanged(this, value);
     }
 
@@ -90,12 +91,17 @@ public sealed class GameObject : EngineObject
         if (c is Transform) throw new InvalidOperationException("An object has exactly one Transform.");
         c.gameObject = this;
         _components.Add(c);
+        context.UiChanged();
         c.OnAttached();
         context.ComponentAdded(c);
         return c;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        context.UiChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {

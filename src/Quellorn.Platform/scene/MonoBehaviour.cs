@@ -17,6 +17,9 @@ public abstract class MonoBehaviour : Component
 
     protected MonoBehaviour() => frameCalls = FrameCallsOf(GetType());
 
+    /// <summary>The per-frame calls that would do nothing now (an animation at rest): the frame loop skips them until cleared.</summary>
+    internal FrameCalls idle;
+
     static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FrameCalls> callsOf = new();
 
     static FrameCalls FrameCallsOf(Type type) => callsOf.GetOrAdd(type, static t =>

@@ -32,7 +32,16 @@ public sealed class ParticleSystem : MonoBehaviour
     Random? _random;
     float _emitDebt;
 
-    public bool isPlaying { get; private set; }
+    bool _isPlaying;
+
+    public bool isPlaying
+    {
+        get => _isPlaying;
+        // Stopped, paused or unseen its Update does nothing, so the frame loop need not call it.
+        private set { _isPlaying = value; idle = value && attachedObject?.context.setup.unseen != true ? 0 : FrameCalls.Update; }
+    }
+
+    public ParticleSystem() => idle = FrameCalls.Update;
     public bool isPaused { get; private set; }
     public bool isStopped => !isPlaying && !isPaused;
     public IReadOnlyList<Particle> particles => _particles;

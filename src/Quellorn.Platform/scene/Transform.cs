@@ -149,13 +149,14 @@ public sealed class Transform : Component, IEnumerable<Transform>
         var wp = position;
         var wr = rotation;
         var ws = lossyScale;
-        if (_parent != null) { _parent._children.Remove(this); _parent.childrenVersion++; }
+        if (_parent != null) { _parent._children.Remove(this); _parent.childrenVersion++; gameObject.context.UiChanged(); }
         else gameObject.context.RemoveRoot(gameObject);
         _parent = newParent;
         if (newParent != null)
         {
             newParent._children.Add(this);
             newParent.childrenVersion++;
+            gameObject.context.UiChanged();
             // A window host skips the plain static leaves: one that gains a child is one no longer.
             if (newParent.gameObject.isStatic) gameObject.context.MarkStaticsChanged();
         }
@@ -206,6 +207,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
         _parent.childrenVersion++;
+        gameObject.context.UiChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -213,7 +215,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
 
     internal void DetachForDestroy()
     {
-        if (_parent != null) { _parent._children.Remove(this); _parent.childrenVersion++; }
+        if (_parent != null) { _parent._children.Remove(this); _parent.childrenVersion++; gameObject.context.UiChanged(); }
         else gameObject.context.RemoveRoot(gameObject);
         _parent = null;
     }

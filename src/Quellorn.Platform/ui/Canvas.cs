@@ -7,13 +7,20 @@ namespace Quellorn.Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public float referenceHeight = 1080f;
+    float _referenceHeight = 1080f;
+    CanvasFit? _fit;
+    int _sortingOrder;
+
+    public float referenceHeight { get => _referenceHeight; set { _referenceHeight = value; Changed(); } }
     /// <summary>When set, the scale comes from the layout's two shapes instead of the height alone.</summary>
-    public CanvasFit? fit;
+    public CanvasFit? fit { get => _fit; set { _fit = value; Changed(); } }
     /// <summary>A factor on every text's size (a player's text size); a text that no longer fits its line is drawn smaller, never below its own size.</summary>
     public float textScale = 1f;
     /// <summary>Canvases draw in rising order; a higher one lies on top and is hit first.</summary>
-    public int sortingOrder;
+    public int sortingOrder { get => _sortingOrder; set { _sortingOrder = value; Changed(); } }
+
+    // What the pointer hits depends on the scale and the order of canvases.
+    void Changed() => attachedObject?.context.UiChanged();
 
     internal override void OnAttached()
     {

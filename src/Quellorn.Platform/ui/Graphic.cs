@@ -4,7 +4,13 @@ namespace Quellorn.Platform.UI;
 public abstract class Graphic : Component
 {
     public Color color = Color.white;
-    public bool raycastTarget = true;
+    bool _raycastTarget = true;
+
+    public bool raycastTarget
+    {
+        get => _raycastTarget;
+        set { if (_raycastTarget == value) return; _raycastTarget = value; attachedObject?.context.UiChanged(); }
+    }
 
     internal override void OnAttached()
     {

@@ -10,11 +10,21 @@ public sealed class RectTransform : Component
 {
     public enum Axis { Horizontal, Vertical }
 
-    public Vector2 anchorMin = new(0.5f, 0.5f);
-    public Vector2 anchorMax = new(0.5f, 0.5f);
-    public Vector2 pivot = new(0.5f, 0.5f);
-    public Vector2 sizeDelta = new(100, 100);
-    public Vector2 anchoredPosition;
+    Vector2 _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f), _pivot = new(0.5f, 0.5f), _sizeDelta = new(100, 100), _anchoredPosition;
+
+    // Each change is told to the UI: a resting pointer's hit test is kept until a rectangle changes.
+    public Vector2 anchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 anchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 sizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
+    public Vector2 anchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+
+    void Set(ref Vector2 field, Vector2 value)
+    {
+        var same = field.x == value.x && field.y == value.y;
+        field = value;
+        if (!same) attachedObject?.context.UiChanged();
+    }
 
     /// <summary>The canvas this rectangle belongs to (the nearest above it, or on itself).</summary>
     public Canvas? canvas => gameObject.GetComponentInParent<Canvas>();
@@ -101,8 +111,7 @@ public sealed class RectTransform : Component
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {
         var (_, span) = Anchored(ParentCanvasRect());
-        if (axis == Axis.Horizontal) sizeDelta.x = size - span.x;
-        else sizeDelta.y = size - span.y;
+        sizeDelta = axis == Axis.Horizontal ? new Vector2(size - span.x, sizeDelta.y) : new Vector2(sizeDelta.x, size - span.y);
     }
 
     /// <summary>Pixels in the current window, from its top-left corner (y down), as the host draws and the pointer hits.</summary>

@@ -74,6 +74,28 @@ public sealed class UiSystem
     /// <summary>The topmost raycast-target graphic under a pixel (top-left origin), or null.</summary>
     public Graphic? HitTest(Vector2 pixel)
     {
+        // A pointer resting over an unchanged UI hits what it hit last frame: kept until the pixel,
+        // the window's size or anything the walk below reads changes (see EngineContext.uiVersion).
+        var w = _ctx.screen.width;
+        var h = _ctx.screen.height;
+        if (_hitKept && _hitVersion == _ctx.uiVersion && _hitPixel.x == pixel.x && _hitPixel.y == pixel.y && _hitWidth == w && _hitHeight == h)
+            return _hit;
+        var version = _ctx.uiVersion;
+        _hit = Walk(pixel);
+        // A walk that changed the UI (it never should) keeps nothing.
+        _hitKept = version == _ctx.uiVersion;
+        (_hitVersion, _hitPixel, _hitWidth, _hitHeight) = (version, pixel, w, h);
+        return _hit;
+    }
+
+    bool _hitKept;
+    long _hitVersion;
+    Vector2 _hitPixel;
+    int _hitWidth, _hitHeight;
+    Graphic? _hit;
+
+    Graphic? Walk(Vector2 pixel)
+    {
         // The draw list walked backwards without making it: only the graphics that take the
         // pointer have their rectangles laid out (this runs every frame for the resting mouse).
         // Each rectangle is worked out once from its parent's on the way down, as RectTransform would.

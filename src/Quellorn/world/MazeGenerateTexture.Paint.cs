@@ -22,6 +22,18 @@ public partial class MazeGenerateTexture
         // pixel memory rather than allocating megabytes again.
         var tex = new Texture2D(w, h, TextureFormat.RGB24, true, "map", built);
         if (built is { destroyed: false }) Destroy(built);
+        // A run of which no picture is made (the game's headless run) needs the map's size, not its pixels.
+        if (EngineContext.Current.setup.unseen) tex.Apply(false);
+        else paint(tex, w, h);
+        tex.Compress(false);
+        built = tex;
+        setPanelSize();
+        var image = GetComponent<RawImage>();
+        if (image != null) image.texture = tex;
+    }
+
+    void paint(Texture2D tex, int w, int h)
+    {
         tex.Fill(MapAtlas.Floor);
 
         var atlas = mapTexture;
@@ -70,11 +82,6 @@ public partial class MazeGenerateTexture
         }
 
         tex.Apply(true);
-        tex.Compress(false);
-        built = tex;
-        setPanelSize();
-        var image = GetComponent<RawImage>();
-        if (image != null) image.texture = tex;
     }
 
     static Color[] Solid(Color c)

@@ -29,6 +29,56 @@ public sealed class PointerTests : UiFixture
         Assert.False(Input.GetMouseButton(0));
     }
 
+    // The hit test of a pointer that does not move is kept between frames: each change of what it
+    // could hit must still be seen, by the hit test and by the hover of the frame after.
+    public static TheoryData<string> UiChanges => new()
+    {
+        "moved away", "resized away", "anchored away", "pivot away", "hidden", "disabled", "not a target",
+        "destroyed", "covered by a new canvas", "re-parented away", "window shrunk", "canvas scaled",
+    };
+
+    [Theory]
+    [MemberData(nameof(UiChanges))]
+    public void ARestingPointerLeavesWhatAChangeOfTheUiTakesFromUnderIt(string change)
+    {
+        var b = MakeButton("b", Vector2.zero, new Vector2(300, 100));
+        var probe = b.gameObject.AddComponent<PressProbe>();
+        var side = new GameObject("Side");
+        side.transform.SetParent(canvas.transform, false);
+        side.AddComponent<RectTransform>().anchoredPosition = new Vector2(800, 0);
+        var point = new Vector2(960 + 100, 540);
+        host.MoveMouse(point);
+        host.RunFrames(3);
+        Assert.Equal(["enter"], probe.events);
+        var image = b.GetComponent<Image>()!;
+        Assert.Same(image, host.context.ui.HitTest(point));
+
+        var rt = b.GetComponent<RectTransform>()!;
+        switch (change)
+        {
+            case "moved away": rt.anchoredPosition = new Vector2(600, 0); break;
+            case "resized away": rt.sizeDelta = new Vector2(300, 0); break;
+            case "anchored away": rt.anchorMin = rt.anchorMax = new Vector2(0.9f, 0.9f); break;
+            case "pivot away": rt.pivot = new Vector2(2, 0.5f); break;
+            case "hidden": b.gameObject.SetActive(false); break;
+            case "disabled": image.enabled = false; break;
+            case "not a target": image.raycastTarget = false; break;
+            case "destroyed": EngineObject.Destroy(image); break;
+            case "covered by a new canvas":
+                var top = new GameObject("Top").AddComponent<Canvas>();
+                top.sortingOrder = 5;
+                MakeButton("cover", Vector2.zero, new Vector2(1000, 1000), parent: top.transform);
+                break;
+            case "re-parented away": b.transform.SetParent(side.transform, false); break;
+            case "window shrunk": host.SetScreenSize(800, 500); break;
+            case "canvas scaled": canvas.referenceHeight = 4000; break;
+        }
+        host.RunFrames(2);
+        Assert.NotSame(image, host.context.ui.HitTest(point));
+        // A hidden object's behaviours hear nothing.
+        Assert.Equal(change == "hidden" ? ["enter"] : ["enter", "exit"], probe.events);
+    }
+
     [Fact]
     public void TheButtonDrawnLastIsTheOneClickedWhereTwoOverlap()
     {
