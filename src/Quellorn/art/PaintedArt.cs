@@ -10,11 +10,12 @@ public static class PaintedArt
 {
     static readonly Lazy<ThemeArt>[] themes = Lazies(256);
     static readonly Lazy<ThemeArt>[] thumbnails = Lazies(64);
+    static readonly Lazy<ThemeArt>[] blankThemes = Lazies(256, blank: true);
     static readonly Lazy<PickupArt> pickups = new(() => new PickupArt());
     static readonly Lazy<LevelSounds> sounds = new(() => new LevelSounds());
 
-    static Lazy<ThemeArt>[] Lazies(int size) =>
-        Enumerable.Range(0, Themes.Count).Select(i => new Lazy<ThemeArt>(() => Themes.Paint(i, size))).ToArray();
+    static Lazy<ThemeArt>[] Lazies(int size, bool blank = false) =>
+        Enumerable.Range(0, Themes.Count).Select(i => new Lazy<ThemeArt>(() => Themes.Paint(i, size, blank))).ToArray();
 
     /// <summary>Whether theme <paramref name="theme"/> (0..4) is painted already at the level's size.</summary>
     public static bool IsPainted(int theme) => themes[theme].IsValueCreated;
@@ -24,6 +25,9 @@ public static class PaintedArt
 
     /// <summary>The five themes at the level's size, painting those not yet painted.</summary>
     public static Themes LevelThemes() => new(themes.Select(t => t.Value).ToArray());
+
+    /// <summary>The five themes at the level's size with their pictures left unpainted, for a run that draws nothing.</summary>
+    public static Themes UnseenThemes() => new(blankThemes.Select(t => t.Value).ToArray());
 
     /// <summary>The five themes at 64 pixels, for small pictures of them.</summary>
     public static ThemeArt[] Thumbnails() => thumbnails.Select(t => t.Value).ToArray();

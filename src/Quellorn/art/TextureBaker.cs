@@ -20,5 +20,13 @@ public static class TextureBaker
         return tex;
     }
 
+    /// <summary>A texture of the size and kind <see cref="ToTexture"/> makes, left unpainted (for a run that draws nothing).</summary>
+    public static Texture2D Blank(int side, string name, FilterMode filter = FilterMode.Bilinear)
+    {
+        var tex = new Texture2D(side, side, TextureFormat.RGB24, true, name) { filterMode = filter, wrapMode = TextureWrapMode.Repeat };
+        tex.Apply(false);
+        return tex;
+    }
+
     public static AudioClip ToClip(float[] samples, string name) => new(name, samples, 1, SoundMaker.SampleRate);
 }

@@ -35,24 +35,28 @@ public sealed class Themes
         All = all;
     }
 
-    /// <summary>Paints one theme's textures (0 brick, 1 grass, 2 ice, 3 desert, 4 metal), <paramref name="size"/> pixels square.</summary>
-    public static ThemeArt Paint(int theme, int size = 256) => theme switch
+    /// <summary>
+    /// Paints one theme's textures (0 brick, 1 grass, 2 ice, 3 desert, 4 metal), <paramref name="size"/>
+    /// pixels square. <paramref name="blank"/> leaves the pictures unpainted, at their sizes: a run
+    /// that draws nothing (the unseen headless run) needs everything of a theme but its pixels.
+    /// </summary>
+    public static ThemeArt Paint(int theme, int size = 256, bool blank = false) => theme switch
     {
-        0 => Make("brick", TexturePainter.Bricks(size, (0.72f, 0.33f, 0.24f)), TexturePainter.Slabs(size, (0.62f, 0.6f, 0.55f)),
-                TexturePainter.Bricks(size, (0.5f, 0.24f, 0.18f), 3), new Color(1, 1, 1), TexturePainter.Bricks(128, (0.72f, 0.33f, 0.24f)),
-                Sky((0.22f, 0.42f, 0.78f), (0.78f, 0.86f, 0.94f)), new Vector3(50, 35, 0), new Color(1f, 0.86f, 0.7f), (0.4f, 0.38f, 0.4f), (0.72f, 0.8f, 0.9f)),
-        1 => Make("grass", ThemePainter.Hedge(size), ThemePainter.Lawn(size),
-                ThemePainter.Hedge(size, 21), new Color(0.75f, 0.85f, 0.7f), ThemePainter.Hedge(128),
-                Sky((0.3f, 0.6f, 0.95f), (0.85f, 0.95f, 1f)), new Vector3(60, -40, 0), new Color(0.85f, 1f, 0.55f), (0.42f, 0.45f, 0.4f), (0.8f, 0.9f, 0.95f)),
-        2 => Make("ice", ThemePainter.IceBlocks(size), ThemePainter.Snow(size),
-                ThemePainter.IceBlocks(size, 23), new Color(0.7f, 0.8f, 0.95f), ThemePainter.IceBlocks(128),
-                Sky((0.55f, 0.68f, 0.82f), (0.9f, 0.94f, 0.98f)), new Vector3(30, 120, 0), new Color(0.8f, 0.95f, 1f), (0.5f, 0.55f, 0.62f), (0.88f, 0.92f, 0.97f)),
-        3 => Make("desert", ThemePainter.Sandstone(size), ThemePainter.Sand(size),
-                ThemePainter.Sandstone(size, 25), new Color(0.92f, 0.86f, 0.78f), ThemePainter.Sandstone(128),
-                Sky((0.35f, 0.55f, 0.85f), (1f, 0.85f, 0.6f)), new Vector3(40, 200, 0), new Color(1f, 0.88f, 0.4f), (0.45f, 0.4f, 0.35f), (0.95f, 0.85f, 0.7f)),
-        4 => Make("metal", ThemePainter.SteelPanels(size), ThemePainter.CheckerPlate(size),
-                ThemePainter.HazardPost(size), new Color(1, 1, 1), ThemePainter.SteelPanels(128),
-                Sky((0.12f, 0.13f, 0.16f), (0.45f, 0.48f, 0.52f)), new Vector3(45, 300, 0), new Color(0.8f, 0.9f, 1f), (0.38f, 0.4f, 0.44f), (0.35f, 0.37f, 0.4f)),
+        0 => Make("brick", () => TexturePainter.Bricks(size, (0.72f, 0.33f, 0.24f)), () => TexturePainter.Slabs(size, (0.62f, 0.6f, 0.55f)),
+                () => TexturePainter.Bricks(size, (0.5f, 0.24f, 0.18f), 3), new Color(1, 1, 1), () => TexturePainter.Bricks(TopSide, (0.72f, 0.33f, 0.24f)),
+                Sky((0.22f, 0.42f, 0.78f), (0.78f, 0.86f, 0.94f)), new Vector3(50, 35, 0), new Color(1f, 0.86f, 0.7f), (0.4f, 0.38f, 0.4f), (0.72f, 0.8f, 0.9f), blank, size),
+        1 => Make("grass", () => ThemePainter.Hedge(size), () => ThemePainter.Lawn(size),
+                () => ThemePainter.Hedge(size, 21), new Color(0.75f, 0.85f, 0.7f), () => ThemePainter.Hedge(TopSide),
+                Sky((0.3f, 0.6f, 0.95f), (0.85f, 0.95f, 1f)), new Vector3(60, -40, 0), new Color(0.85f, 1f, 0.55f), (0.42f, 0.45f, 0.4f), (0.8f, 0.9f, 0.95f), blank, size),
+        2 => Make("ice", () => ThemePainter.IceBlocks(size), () => ThemePainter.Snow(size),
+                () => ThemePainter.IceBlocks(size, 23), new Color(0.7f, 0.8f, 0.95f), () => ThemePainter.IceBlocks(TopSide),
+                Sky((0.55f, 0.68f, 0.82f), (0.9f, 0.94f, 0.98f)), new Vector3(30, 120, 0), new Color(0.8f, 0.95f, 1f), (0.5f, 0.55f, 0.62f), (0.88f, 0.92f, 0.97f), blank, size),
+        3 => Make("desert", () => ThemePainter.Sandstone(size), () => ThemePainter.Sand(size),
+                () => ThemePainter.Sandstone(size, 25), new Color(0.92f, 0.86f, 0.78f), () => ThemePainter.Sandstone(TopSide),
+                Sky((0.35f, 0.55f, 0.85f), (1f, 0.85f, 0.6f)), new Vector3(40, 200, 0), new Color(1f, 0.88f, 0.4f), (0.45f, 0.4f, 0.35f), (0.95f, 0.85f, 0.7f), blank, size),
+        4 => Make("metal", () => ThemePainter.SteelPanels(size), () => ThemePainter.CheckerPlate(size),
+                () => ThemePainter.HazardPost(size), new Color(1, 1, 1), () => ThemePainter.SteelPanels(TopSide),
+                Sky((0.12f, 0.13f, 0.16f), (0.45f, 0.48f, 0.52f)), new Vector3(45, 300, 0), new Color(0.8f, 0.9f, 1f), (0.38f, 0.4f, 0.44f), (0.35f, 0.37f, 0.4f), blank, size),
         _ => throw new ArgumentOutOfRangeException(nameof(theme), theme, "Themes are numbered 0 to 4."),
     };
 
@@ -63,22 +67,26 @@ public sealed class Themes
         groundColor = new Color(horizon.R * 0.5f, horizon.G * 0.5f, horizon.B * 0.5f),
     };
 
-    static ThemeArt Make(string name, Pixels wall, Pixels floor, Pixels pillar, Color pillarTint, Pixels top, SkyMaterial sky,
-        Vector3 light, Color title, (float R, float G, float B) ambient, (float R, float G, float B) fog)
+    static ThemeArt Make(string name, Func<Pixels> wall, Func<Pixels> floor, Func<Pixels> pillar, Color pillarTint, Func<Pixels> top, SkyMaterial sky,
+        Vector3 light, Color title, (float R, float G, float B) ambient, (float R, float G, float B) fog, bool blank, int size)
     {
+        Texture2D Texture(Func<Pixels> paint, string what, int side) => blank ? TextureBaker.Blank(side, name + what) : TextureBaker.ToTexture(paint(), name + what);
         sky.name = name + " sky";
         return new ThemeArt
         {
             name = name,
-            wall = new Material(Color.white, TextureBaker.ToTexture(wall, name + " wall"), name + " wall"),
-            floor = new Material(Color.white, TextureBaker.ToTexture(floor, name + " floor"), name + " floor"),
-            pillar = new Material(pillarTint, TextureBaker.ToTexture(pillar, name + " pillar"), name + " pillar"),
+            wall = new Material(Color.white, Texture(wall, " wall", size), name + " wall"),
+            floor = new Material(Color.white, Texture(floor, " floor", size), name + " floor"),
+            pillar = new Material(pillarTint, Texture(pillar, " pillar", size), name + " pillar"),
             sky = sky,
             light = light,
             title = title,
-            top = TextureBaker.ToTexture(top, name + " top"),
+            top = Texture(top, " top", TopSide),
             ambient = new Color(ambient.R, ambient.G, ambient.B),
             fog = new Color(fog.R, fog.G, fog.B),
         };
     }
+
+    /// <summary>Side of the wall pattern seen from above (the map's walls).</summary>
+    public const int TopSide = 128;
 }

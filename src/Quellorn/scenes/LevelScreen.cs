@@ -27,6 +27,12 @@ public sealed class LevelScreen : ScreenBuilder<LevelParts>
     /// </summary>
     public override IEnumerable<float> Prepare()
     {
+        // A run that draws nothing needs the themes' textures but not their pictures.
+        if (EngineContext.Current.setup.unseen)
+        {
+            prepared = new World.LevelTemplates(Art.PaintedArt.UnseenThemes(), Art.PaintedArt.Pickups, Art.PaintedArt.Sounds);
+            yield break;
+        }
         var missing = Enumerable.Range(0, Art.Themes.Count).Where(i => !Art.PaintedArt.IsPainted(i)).ToArray();
         for (int i = 0; i < missing.Length - 1; i++)
         {
