@@ -120,27 +120,46 @@ public partial class Level
     /// </summary>
     public void stepPosition(int x, int y, int p)
     {
-        // Each frame is a room being walked from and the next side (0 up, 1 right, 2 down, 3 left) to test.
-        var stack = new Stack<(Room room, int side)>();
+        // Each frame is a room being walked from and the next side (0 up, 1 right, 2 down, 3 left)
+        // to test. The frames are the rooms of the walk's way back, each once, so the grid's
+        // room count bounds them; the buffers are this thread's, kept between levels.
+        int capacity = sizeX * sizeY + 1;
+        if (walkRooms is null || walkRooms.Length < capacity)
+        {
+            walkRooms = new Room[capacity];
+            walkSides = new int[capacity];
+        }
+        Room[] frames = walkRooms;
+        int[] sides = walkSides!;
         var first = rooms[x, y];
         first.path = p + 1;
-        stack.Push((first, 0));
-        while (stack.Count > 0)
+        frames[0] = first;
+        sides[0] = 0;
+        int depth = 1, deepest = 1;
+        while (depth > 0)
         {
-            var (room, side) = stack.Pop();
+            var room = frames[--depth];
+            int side = sides[depth];
             for (; side < 4; side++)
             {
                 var next = OpenSide(room, side);
                 if (next != null && next.path == -1)
                 {
-                    stack.Push((room, side + 1));
+                    sides[depth++] = side + 1;
                     next.path = room.path + 1;
-                    stack.Push((next, 0));
+                    frames[depth] = next;
+                    sides[depth++] = 0;
+                    if (depth > deepest) deepest = depth;
                     break;
                 }
             }
         }
+        // The rooms are let go, so that the buffer holds no level alive.
+        Array.Clear(frames, 0, deepest);
     }
+
+    [ThreadStatic] private static Room[]? walkRooms;
+    [ThreadStatic] private static int[]? walkSides;
 
     // The room behind one of the room's own open gates; the neighbour's facing gate is not consulted.
     private Room? OpenSide(Room room, int side)
