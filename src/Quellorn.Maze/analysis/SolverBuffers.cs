@@ -19,6 +19,9 @@ internal sealed class SolverBuffers
     public ulong[] RoomKeys = [], LayerKeys = [], LayerDoors = [], Seen = [];
     public readonly ulong[] ColourKeys = new ulong[3], ColourDoors = new ulong[3], GroupMask = new ulong[64];
     public int[] Codes = [], States = [], From = [];
+    /// <summary>States reached, a byte each (<see cref="MarkBytes"/>, small levels) or a bit each in <see cref="Seen"/>.</summary>
+    public byte[] Marks = [];
+    public bool MarkBytes;
     public int LayerCount;
     public readonly Dictionary<(ulong Keys, ulong Doors), int> LayerOf = [];
 
