@@ -103,7 +103,7 @@ internal sealed class RouteBuilder
     private int Bfs(int from, ulong open, int[] d)
     {
         Begin(from, open, d);
-        while (Grow(d)) { }
+        GrowAll(d);
         return found;
     }
 
@@ -124,46 +124,62 @@ internal sealed class RouteBuilder
         searchOpen = open;
     }
 
-    /// <summary>Finds the neighbours of the next room in order; false when every room reachable is found.</summary>
-    private bool Grow(int[] d)
+    /// <summary>Grows the search until every room reachable is found.</summary>
+    private void GrowAll(int[] d) => GrowUntil(d, int.MaxValue, -1, null, 0);
+
+    /// <summary>
+    /// Grows the search room by room while it has found no more than <paramref name="rooms"/>
+    /// rooms, has not found <paramref name="target"/> (when not −1), and, with
+    /// <paramref name="waiting"/>, the rooms found weigh less than <paramref name="wanted"/> in it;
+    /// stops when every room reachable is found. Returns the weight of the rooms it found.
+    /// </summary>
+    private int GrowUntil(int[] d, int rooms, int target, int[]? waiting, int wanted)
     {
-        if (done == found) return false;
-        int r = order[done++], next = d[r] + 1;
-        for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
+        int[] offsets = g.Offsets, plain = g.Plain, adj = g.Adj, adjGroup = g.AdjGroup, parent = this.parent, order = this.order;
+        int exit = g.Exit, f = found, dn = done, have = 0;
+        ulong open = searchOpen;
+        while (dn < f && f <= rooms && (target < 0 || d[target] < 0) && (waiting is null || have < wanted))
         {
-            int to = g.Plain[k];
-            if (to < 0)
+            int r = order[dn++], next = d[r] + 1, before = f;
+            for (int k = offsets[r], end = offsets[r + 1]; k < end; k++)
             {
-                int group = g.AdjGroup[~to];
-                to = g.Adj[~to];
-                if (to == g.Exit || (group != SolverGraph.NoGroup && (searchOpen & (1UL << group)) == 0)) continue;
+                int to = plain[k];
+                if (to < 0)
+                {
+                    int group = adjGroup[~to];
+                    to = adj[~to];
+                    if (to == exit || (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0)) continue;
+                }
+                // Written whether found before or not, and counted only when new: that test cannot
+                // be guessed, so it is not branched on (order has a spare place for the last write).
+                int fresh = (int)((uint)d[to] >> 31);
+                d[to] += fresh * (next + 1);
+                parent[to] ^= (parent[to] ^ r) & -fresh;
+                order[f] = to;
+                f += fresh;
             }
-            // Written whether found before or not, and counted only when new: that test cannot
-            // be guessed, so it is not branched on (order has a spare place for the last write).
-            int fresh = (int)((uint)d[to] >> 31);
-            d[to] += fresh * (next + 1);
-            parent[to] ^= (parent[to] ^ r) & -fresh;
-            order[found] = to;
-            found += fresh;
+            if (waiting is not null)
+                for (int i = before; i < f; i++) have += waiting[order[i]];
         }
-        return true;
+        found = f;
+        done = dn;
+        return have;
     }
 
     /// <summary>Searches from a room until <paramref name="target"/> is found (its way back set as a whole search sets it); false when it cannot be reached.</summary>
     private bool SearchTo(int from, ulong open, int target)
     {
         Begin(from, open, dist);
-        while (dist[target] < 0)
-            if (!Grow(dist)) return false;
-        return true;
+        GrowUntil(dist, int.MaxValue, target, null, 0);
+        return dist[target] >= 0;
     }
 
     /// <summary>Grows the search until it has found at least <paramref name="i"/> + 1 rooms; false when there are not that many.</summary>
     private bool Reach(int i, int[] d)
     {
-        while (found <= i)
-            if (!Grow(d)) return false;
-        return true;
+        if (found > i) return true;
+        GrowUntil(d, i, -1, null, 0);
+        return found > i;
     }
 
     /// <summary>Walks from the player's room to the target along the last breadth-first tree.</summary>
@@ -205,7 +221,7 @@ internal sealed class RouteBuilder
                     var (a, b) = g.GroupRooms[plan[next]];
                     if (knownNext != next || knownOpen != w.Open)
                     {
-                        while (Grow(dist)) { }
+                        GrowAll(dist);
                         (knownNext, knownOpen, reachA, reachB) = (next, w.Open, dist[a] >= 0, dist[b] >= 0);
                     }
                     if (!(r == a ? reachB : reachA)) { target = r; door = true; }
@@ -276,7 +292,7 @@ internal sealed class RouteBuilder
                 order[found++] = r;
             }
         }
-        while (Grow(dist)) { }
+        GrowAll(dist);
         for (int i = 0; i <= m; i++)
             toEnd[i] = dist[nodes[i]] < 0 ? -1 : p.Group >= 0 ? dist[nodes[i]] : dist[nodes[i]] + 1;
         if (Array.Exists(toEnd, t => t < 0)) return false;
@@ -291,12 +307,7 @@ internal sealed class RouteBuilder
             for (int j = i + 1; j <= m; j++) waiting[nodes[j]]++;
             Begin(nodes[i], p.Open, dist);
             int have = waiting[nodes[i]], wanted = m - i;
-            while (have < wanted)
-            {
-                int before = found;
-                if (!Grow(dist)) break;
-                for (int f = before; f < found; f++) have += waiting[order[f]];
-            }
+            if (have < wanted) GrowUntil(dist, int.MaxValue, -1, waiting, wanted - have);
             for (int j = i + 1; j <= m; j++)
             {
                 waiting[nodes[j]] = 0;
