@@ -57,9 +57,7 @@ internal static class DetourInsertion
             if (bestItem < 0) return route;
 
             int bestAt = at[bestItem], p = phase[bestAt];
-            var parent = search.TreeFrom(g.Items[bestItem].Room, route[bestAt], masks[p]);
-            var there = new List<int>();
-            for (int r = parent[route[bestAt]]; r != -1; r = parent[r]) there.Add(r);
+            var there = search.Way(route[bestAt], g.Items[bestItem].Room, masks[p]);
             var detour = new List<int>(there);
             for (int k = there.Count - 2; k >= 0; k--) detour.Add(there[k]);
             detour.Add(route[bestAt]);
@@ -154,6 +152,24 @@ internal static class DetourInsertion
                     else if (Dist[next] == Dist[r] + 1 && Place[r] < Place[next]) Place[next] = Place[r];
                 }
             }
+        }
+
+        /// <summary>The rooms from <paramref name="from"/> (left out) to the item's room <paramref name="target"/>, the way a search from the target leads back.</summary>
+        public List<int> Way(int from, int target, ulong open)
+        {
+            var there = new List<int>();
+            if (g.Tree is { } tree && from != g.Exit && target != g.Exit)
+            {
+                int count = tree.Way(from, target, open, queue);
+                if (count >= 0)
+                {
+                    for (int i = 0; i < count; i++) there.Add(queue[i]);
+                    return there;
+                }
+            }
+            var parent = TreeFrom(target, from, open);
+            for (int r = parent[from]; r != -1; r = parent[r]) there.Add(r);
+            return there;
         }
 
         /// <summary>

@@ -297,23 +297,15 @@ internal sealed class RouteBuilder
             toEnd[i] = dist[nodes[i]] < 0 ? -1 : p.Group >= 0 ? dist[nodes[i]] : dist[nodes[i]] + 1;
         if (Array.Exists(toEnd, t => t < 0)) return false;
 
-        // Steps between every two nodes: each search stops once it has found the nodes after
-        // its own (a room's steps are known when it is found); the steps to those before it are
-        // known from their searches.
-        var waiting = SolverBuffers.AtLeast(ref SolverBuffers.ForThread().WalkWaiting, g.Count);
+        // Steps between every two nodes: read off the tree when the passages are one, else searched.
         var steps = new int[(m + 1) * (m + 1)];
-        for (int i = 0; i < m; i++)
+        if (g.Tree is { } tree && Array.IndexOf(nodes, g.Exit) < 0)
         {
-            for (int j = i + 1; j <= m; j++) waiting[nodes[j]]++;
-            Begin(nodes[i], p.Open, dist);
-            int have = waiting[nodes[i]], wanted = m - i;
-            if (have < wanted) GrowUntil(dist, int.MaxValue, -1, waiting, wanted - have);
-            for (int j = i + 1; j <= m; j++)
-            {
-                waiting[nodes[j]] = 0;
-                steps[i * (m + 1) + j] = steps[j * (m + 1) + i] = dist[nodes[j]];
-            }
+            for (int i = 0; i < m; i++)
+                for (int j = i + 1; j <= m; j++)
+                    steps[i * (m + 1) + j] = steps[j * (m + 1) + i] = tree.Steps(nodes[i], nodes[j], p.Open);
         }
+        else StepsBetween(nodes, p.Open, steps);
 
         // seq holds node numbers; node 0 (the stretch's first room) stays in front.
         var seq = new int[m + 1];
@@ -341,6 +333,45 @@ internal sealed class RouteBuilder
         return moved;
     }
 
+    /// <summary>
+    /// Steps between every two nodes by search: each search stops once it has found the nodes
+    /// after its own (a room's steps are known when it is found); the steps to those before it
+    /// are known from their searches.
+    /// </summary>
+    private void StepsBetween(int[] nodes, ulong open, int[] steps)
+    {
+        int m = nodes.Length - 1;
+        var waiting = SolverBuffers.AtLeast(ref SolverBuffers.ForThread().WalkWaiting, g.Count);
+        for (int i = 0; i < m; i++)
+        {
+            for (int j = i + 1; j <= m; j++) waiting[nodes[j]]++;
+            Begin(nodes[i], open, dist);
+            int have = waiting[nodes[i]], wanted = m - i;
+            if (have < wanted) GrowUntil(dist, int.MaxValue, -1, waiting, wanted - have);
+            for (int j = i + 1; j <= m; j++)
+            {
+                waiting[nodes[j]] = 0;
+                steps[i * (m + 1) + j] = steps[j * (m + 1) + i] = dist[nodes[j]];
+            }
+        }
+    }
+
+    /// <summary>Walks from the player's room to <paramref name="target"/> by the shortest way the open passages allow; false when there is none.</summary>
+    private bool GoTo(Walker w, int target)
+    {
+        int from = w.Route[^1];
+        if (g.Tree is { } tree && from != g.Exit && target != g.Exit)
+        {
+            int count = tree.Way(from, target, w.Open, trail);
+            if (count < 0) return false;
+            for (int i = 0; i < count; i++) w.Enter(trail[i]);
+            return true;
+        }
+        if (!SearchTo(from, w.Open, target)) return false;
+        WalkTo(w, target);
+        return true;
+    }
+
     private List<int>? Expand(List<Phase> phases)
     {
         var w = new Walker(g);
@@ -350,13 +381,11 @@ internal sealed class RouteBuilder
             foreach (int stop in p.Stops)
             {
                 if (!Wanted(w, stop)) continue;
-                if (!SearchTo(w.Route[^1], w.Open, stop)) return null;
-                WalkTo(w, stop);
+                if (!GoTo(w, stop)) return null;
             }
             if (p.Group < 0) break;
             if (!CanOpen(p.Group, w.Held)) return null;
-            if (!SearchTo(w.Route[^1], w.Open, p.Near)) return null;
-            WalkTo(w, p.Near);
+            if (!GoTo(w, p.Near)) return null;
             w.OpenGroup(p.Group);
             w.Enter(p.Far);
         }

@@ -123,6 +123,19 @@ internal sealed class SolverGraph
         }
     }
 
+    private SolverTree? tree;
+    private bool treeMade;
+
+    /// <summary>The passages as a tree when they are one, else null; made at first use.</summary>
+    public SolverTree? Tree
+    {
+        get
+        {
+            if (!treeMade) (tree, treeMade) = (SolverTree.Of(this), true);
+            return tree;
+        }
+    }
+
     public int Index(int x, int y) => y * Width + x;
     public bool Inside(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
     public Room RoomAt(int r) => Level.rooms[r % Width, r / Width];
