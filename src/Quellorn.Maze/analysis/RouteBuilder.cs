@@ -99,14 +99,6 @@ internal sealed class RouteBuilder
         return need[0] <= held[0] && need[1] <= held[1] && need[2] <= held[2];
     }
 
-    /// <summary>Breadth-first from a room through open passages, never through the exit; fills dist, parent and order, returns how many rooms.</summary>
-    private int Bfs(int from, ulong open, int[] d)
-    {
-        Begin(from, open, d);
-        GrowAll(d);
-        return found;
-    }
-
     // A breadth-first search grown one room at a time, so that the walk can stop it at the
     // nearest room it wants: order[0 .. found) are the rooms found so far, in the order a whole
     // search lists them, order[0 .. done) those whose neighbours are found too.
@@ -221,8 +213,14 @@ internal sealed class RouteBuilder
                     var (a, b) = g.GroupRooms[plan[next]];
                     if (knownNext != next || knownOpen != w.Open)
                     {
-                        GrowAll(dist);
-                        (knownNext, knownOpen, reachA, reachB) = (next, w.Open, dist[a] >= 0, dist[b] >= 0);
+                        if (g.Tree is { } tree && a != g.Exit && b != g.Exit)
+                            (reachA, reachB) = (tree.Steps(at, a, w.Open) >= 0, tree.Steps(at, b, w.Open) >= 0);
+                        else
+                        {
+                            GrowAll(dist);
+                            (reachA, reachB) = (dist[a] >= 0, dist[b] >= 0);
+                        }
+                        (knownNext, knownOpen) = (next, w.Open);
                     }
                     if (!(r == a ? reachB : reachA)) { target = r; door = true; }
                 }
@@ -248,8 +246,10 @@ internal sealed class RouteBuilder
     /// <summary>Steps from the player's room to the nearest room beside the exit and into it.</summary>
     private bool IntoExit(Walker w)
     {
-        int count = Bfs(w.Route[^1], w.Open, dist), best = -1, bestGroup = -1;
-        for (int i = 0; i < count && best < 0; i++)
+        // The first such room in breadth-first order: the search is grown only that far.
+        Begin(w.Route[^1], w.Open, dist);
+        int best = -1, bestGroup = -1;
+        for (int i = 0; best < 0 && Reach(i, dist); i++)
         {
             int r = order[i];
             for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
