@@ -25,9 +25,11 @@ public partial class Level
     /// <summary>Neighbours joined to the room by an open passage (both facing gates open), in neighbour order.</summary>
     public List<Room> GetConnectedNeighbors(Room room) => ToList(room, ConnectedNeighbors);
 
-    private static List<Room> ToList(Room room, Func<Room, Room[], int> fill)
+    private delegate int Fill(Room room, Span<Room> into);
+
+    private static List<Room> ToList(Room room, Fill fill)
     {
-        var into = new Room[4];
+        Span<Room> into = new Room[4];
         int count = fill(room, into);
         var list = new List<Room>(count);
         for (int i = 0; i < count; i++) list.Add(into[i]);
@@ -35,10 +37,11 @@ public partial class Level
     }
 
     // The same lists written into a buffer of four that the caller keeps, so that the carvers and
-    // the planner allocate nothing per step. Each returns how many it wrote.
+    // the planner allocate nothing per step (a span, so that no write checks the element type).
+    // Each returns how many it wrote.
 
     /// <summary>What <see cref="GetUnvisitedNeighbors"/> lists, written into <paramref name="into"/>; returns the count.</summary>
-    internal int UnvisitedNeighbors(Room room, Room[] into)
+    internal int UnvisitedNeighbors(Room room, Span<Room> into)
     {
         int count = 0, x = room.x, y = room.y;
         if (x > 0 && rooms[x - 1, y].gateEmpty()) into[count++] = rooms[x - 1, y];
@@ -49,7 +52,7 @@ public partial class Level
     }
 
     /// <summary>What <see cref="GetVisitedNeighbors"/> lists, written into <paramref name="into"/>; returns the count.</summary>
-    internal int VisitedNeighbors(Room room, Room[] into)
+    internal int VisitedNeighbors(Room room, Span<Room> into)
     {
         int count = 0, x = room.x, y = room.y;
         if (x > 0 && !rooms[x - 1, y].gateEmpty()) into[count++] = rooms[x - 1, y];
@@ -60,7 +63,7 @@ public partial class Level
     }
 
     /// <summary>What <see cref="GetConnectedNeighbors"/> lists, written into <paramref name="into"/>; returns the count.</summary>
-    internal int ConnectedNeighbors(Room room, Room[] into)
+    internal int ConnectedNeighbors(Room room, Span<Room> into)
     {
         int count = 0, x = room.x, y = room.y;
         if (x > 0 && room.gateLeft && rooms[x - 1, y].gateRight) into[count++] = rooms[x - 1, y];
@@ -71,7 +74,7 @@ public partial class Level
     }
 
     /// <summary>What <see cref="GetNeighbors"/> lists, written into <paramref name="into"/>; returns the count.</summary>
-    internal int Neighbors(Room room, Room[] into)
+    internal int Neighbors(Room room, Span<Room> into)
     {
         int count = 0, x = room.x, y = room.y;
         if (x > 0) into[count++] = rooms[x - 1, y];
@@ -162,6 +165,7 @@ public partial class Level
     [ThreadStatic] private static int[]? walkSides;
 
     // The room behind one of the room's own open gates; the neighbour's facing gate is not consulted.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private Room? OpenSide(Room room, int side)
     {
         int x = room.x, y = room.y;
@@ -200,10 +204,12 @@ public partial class Level
     public List<Room> GetDeadEnds()
     {
         var list = new List<Room>();
-        foreach (var room in EachRoom())
-        {
-            if (room.gatesCount() == 1 && !room.exit && !room.enter) list.Add(room);
-        }
+        for (int y = 0; y < sizeY; y++)
+            for (int x = 0; x < sizeX; x++)
+            {
+                var room = rooms[x, y];
+                if (room.gatesCount() == 1 && !room.exit && !room.enter) list.Add(room);
+            }
         return list;
     }
 
