@@ -6,7 +6,7 @@ namespace Quellorn.Analysis;
 /// stretch between two doors are reordered by 2-opt over breadth-first distances, and the shorter
 /// valid walk of the two is kept.
 /// </summary>
-internal sealed class RouteBuilder
+internal sealed partial class RouteBuilder
 {
     private readonly SolverGraph g;
     private readonly List<int> plan;
@@ -202,8 +202,10 @@ internal sealed class RouteBuilder
             // The nearest room wanted comes first in breadth-first order, so the search stops
             // there; a door is taken only when its far side cannot be reached otherwise, which
             // only the whole search can tell.
-            Begin(at, w.Open, dist);
-            for (int i = 0; target < 0 && Reach(i, dist); i++)
+            var tree = at == g.Exit ? null : g.Tree;
+            if (tree is not null) target = NearestOnTree(tree, w, at, next, out door);
+            else Begin(at, w.Open, dist);
+            for (int i = 0; tree is null && target < 0 && Reach(i, dist); i++)
             {
                 int r = order[i];
                 if (Wanted(w, r)) target = r;
@@ -213,20 +215,15 @@ internal sealed class RouteBuilder
                     var (a, b) = g.GroupRooms[plan[next]];
                     if (knownNext != next || knownOpen != w.Open)
                     {
-                        if (g.Tree is { } tree && a != g.Exit && b != g.Exit)
-                            (reachA, reachB) = (tree.Steps(at, a, w.Open) >= 0, tree.Steps(at, b, w.Open) >= 0);
-                        else
-                        {
-                            GrowAll(dist);
-                            (reachA, reachB) = (dist[a] >= 0, dist[b] >= 0);
-                        }
-                        (knownNext, knownOpen) = (next, w.Open);
+                        GrowAll(dist);
+                        (knownNext, knownOpen, reachA, reachB) = (next, w.Open, dist[a] >= 0, dist[b] >= 0);
                     }
                     if (!(r == a ? reachB : reachA)) { target = r; door = true; }
                 }
             }
             if (target < 0) break;
-            WalkTo(w, target);
+            if (tree is null) WalkTo(w, target);
+            else GoTo(w, target);
             if (!door) { phase.Stops.Add(target); continue; }
             phase.Group = plan[next];
             phase.Near = target;
@@ -247,24 +244,37 @@ internal sealed class RouteBuilder
     private bool IntoExit(Walker w)
     {
         // The first such room in breadth-first order: the search is grown only that far.
-        Begin(w.Route[^1], w.Open, dist);
-        int best = -1, bestGroup = -1;
-        for (int i = 0; best < 0 && Reach(i, dist); i++)
+        int at = w.Route[^1], best = -1, bestGroup = -1;
+        var tree = at == g.Exit ? null : g.Tree;
+        if (tree is not null)
+        {
+            best = ExitSideOnTree(tree, w, at);
+            if (best >= 0)
+                for (int k = g.Offsets[best]; k < g.Offsets[best + 1]; k++)
+                    if (g.Adj[k] == g.Exit && Opens(w, g.AdjGroup[k])) { bestGroup = g.AdjGroup[k]; break; }
+        }
+        else Begin(at, w.Open, dist);
+        for (int i = 0; tree is null && best < 0 && Reach(i, dist); i++)
         {
             int r = order[i];
             for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
             {
                 if (g.Adj[k] != g.Exit) continue;
                 int group = g.AdjGroup[k];
-                if (group == SolverGraph.NoGroup || (w.Open & (1UL << group)) != 0 || CanOpen(group, w.Held)) { best = r; bestGroup = group; break; }
+                if (Opens(w, group)) { best = r; bestGroup = group; break; }
             }
         }
         if (best < 0) return false;
-        WalkTo(w, best);
+        if (tree is null) WalkTo(w, best);
+        else GoTo(w, best);
         if (bestGroup != SolverGraph.NoGroup) w.OpenGroup(bestGroup);
         w.Enter(g.Exit);
         return true;
     }
+
+    /// <summary>Whether a passage with this door group (or none) can be walked: no door, open, or opened with the keys in hand.</summary>
+    private bool Opens(Walker w, int group) =>
+        group == SolverGraph.NoGroup || (w.Open & (1UL << group)) != 0 || CanOpen(group, w.Held);
 
     /// <summary>Reorders the stops of one stretch, and says whether their order changed; the stretch's ends and the set of its stops stay.</summary>
     private bool Improve(Phase p)

@@ -8,16 +8,20 @@ namespace Quellorn.Analysis;
 /// </summary>
 internal sealed class SolverTree
 {
-    private readonly int[] up, depth, upGroup, back;
+    private readonly SolverGraph g;
+    private readonly int[] up, depth, upGroup, back, wayA, wayB;
     private readonly int exit;
 
-    private SolverTree(int[] up, int[] depth, int[] upGroup, int exit)
+    private SolverTree(SolverGraph g, int[] up, int[] depth, int[] upGroup)
     {
+        this.g = g;
         this.up = up;
         this.depth = depth;
         this.upGroup = upGroup;
-        this.exit = exit;
+        exit = g.Exit;
         back = new int[up.Length];
+        wayA = new int[up.Length];
+        wayB = new int[up.Length];
     }
 
     /// <summary>The tree of the level's passages, or null when some two rooms are joined by more than one way or none.</summary>
@@ -48,7 +52,7 @@ internal sealed class SolverTree
             }
         }
         // n − 1 passages that reach every room join each two by one way only.
-        return count == n ? new SolverTree(up, depth, upGroup, g.Exit) : null;
+        return count == n ? new SolverTree(g, up, depth, upGroup) : null;
     }
 
     /// <summary>Steps from <paramref name="a"/> to <paramref name="b"/> through the passages <paramref name="open"/> allows, never through the exit; −1 when there is no way.</summary>
@@ -90,6 +94,27 @@ internal sealed class SolverTree
         // The climb from b is walked down again, from where the climbs met.
         for (int i = behind - 1; i >= 0; i--) into[front++] = back[i];
         return front;
+    }
+
+    /// <summary>
+    /// Whether a breadth-first search from <paramref name="at"/> finds <paramref name="a"/> before
+    /// <paramref name="b"/>, two other rooms as many steps away, both reachable. Such a search
+    /// lists the rooms of one distance by the order of the rooms before them, and the rooms
+    /// found from one room in the order of its passages; so the two ways are compared where they part.
+    /// </summary>
+    public bool Before(int at, int a, int b, ulong open)
+    {
+        int steps = Way(at, a, open, wayA);
+        Way(at, b, open, wayB);
+        int i = 0;
+        while (i < steps && wayA[i] == wayB[i]) i++;
+        int from = i == 0 ? at : wayA[i - 1];
+        for (int k = g.Offsets[from]; k < g.Offsets[from + 1]; k++)
+        {
+            if (g.Adj[k] == wayA[i]) return true;
+            if (g.Adj[k] == wayB[i]) return false;
+        }
+        return false;
     }
 
     /// <summary>Whether the step from a room up to its parent is open and does not lead into the exit.</summary>
