@@ -43,7 +43,7 @@ internal static class DetourInsertion
         var search = new Search(g);
         for (int p = 0; p < masks.Count; p++)
         {
-            search.FromRoute(route, phase, p, 0, route.Count - 1, masks[p], int.MaxValue);
+            search.FromRoute(route, phase, p, 0, route.Count - 1, masks[p], int.MaxValue, taken);
             Offer(g, search, taken, cost, at);
         }
         for (int j = 0; j < items; j++)
@@ -71,7 +71,7 @@ internal static class DetourInsertion
                 if (!taken[j]) farthest = Math.Max(farthest, cost[j]);
             }
             // Farther than every wanted item already is, the detour's rooms offer nothing.
-            search.FromRoute(route, phase, p, bestAt + 1, bestAt + 1 + detour.Count, masks[p], farthest);
+            search.FromRoute(route, phase, p, bestAt + 1, bestAt + 1 + detour.Count, masks[p], farthest, taken);
             Offer(g, search, taken, cost, at);
         }
     }
@@ -115,12 +115,14 @@ internal static class DetourInsertion
 
         /// <summary>
         /// Steps from the nearest of the route's rooms at places [from, to) whose phase is
-        /// <paramref name="p"/>; rooms farther than <paramref name="limit"/> are left unfound.
+        /// <paramref name="p"/>; rooms farther than <paramref name="limit"/>, or than every item
+        /// not <paramref name="taken"/>, are left unfound.
         /// </summary>
-        public void FromRoute(List<int> route, List<int> phase, int p, int from, int to, ulong open, int limit)
+        public void FromRoute(List<int> route, List<int> phase, int p, int from, int to, ulong open, int limit, bool[] taken)
         {
             Array.Fill(Dist, -1, 0, g.Count);
-            int count = 0;
+            int count = 0, left = 0;
+            foreach (bool t in taken) if (!t) left++;
             for (int i = from; i < to; i++)
             {
                 int r = route[i];
@@ -147,6 +149,13 @@ internal static class DetourInsertion
                         Dist[next] = Dist[r] + 1;
                         Place[next] = Place[r];
                         queue[count++] = next;
+                        // Once the last item wanted is found, only rooms as near as it can still
+                        // change what it is offered (as near from an earlier place).
+                        if (g.RoomItems[next] is { } items)
+                        {
+                            foreach (int i in items) if (!taken[i]) left--;
+                            if (left == 0) limit = Math.Min(limit, Dist[next]);
+                        }
                     }
                     // A room reached as soon from an earlier place of the route is fetched from there.
                     else if (Dist[next] == Dist[r] + 1 && Place[r] < Place[next]) Place[next] = Place[r];
