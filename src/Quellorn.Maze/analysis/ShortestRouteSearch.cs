@@ -50,15 +50,31 @@ internal static class ShortestRouteSearch
             foreach (int d in g.GroupDoors[k]) groupMask[k] |= 1UL << d;
         }
 
-        int[] offsets = g.Offsets, adj = g.Adj, adjGroup = g.AdjGroup;
+        int[] adj = g.Adj, adjGroup = g.AdjGroup;
         int exit = g.Exit;
+        // Rooms left out of the search: none, unless the search cannot reach its limits (every
+        // state it could ever hold is within them), where it may leave out what cannot change its
+        // route. The limits decide what a bigger search returns, so there every room is searched.
+        long layerBound = keyCount + g.DoorColour.Length < 40 ? 1L << (keyCount + g.DoorColour.Length) : long.MaxValue;
+        bool withinLimits = layerBound <= stateLimit / n && layerBound <= stateLimit * 4 / n;
+        var idle = SolverBuffers.AtLeast(ref buf.Idle, n);
+        if (withinLimits && g.Tree is not null) IdleBranches(g, roomKeys, idle, buf);
+        else Array.Clear(idle, 0, n);
+
         // A step that opens nothing, picks up nothing and is not into the exit stays in its layer
         // and needs only the room; any other step is coded as ~(its place in Adj).
+        var offsets = SolverBuffers.AtLeast(ref buf.SearchOffsets, n + 1);
         var codes = SolverBuffers.AtLeast(ref buf.Codes, adj.Length);
-        for (int k = 0; k < adj.Length; k++)
+        for (int r = 0, c = 0; r < n; r++)
         {
-            int to = adj[k];
-            codes[k] = adjGroup[k] == SolverGraph.NoGroup && to != exit && roomKeys[to] == 0 ? to : ~k;
+            offsets[r] = c;
+            for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
+            {
+                int to = adj[k];
+                if (idle[to]) continue;
+                codes[c++] = adjGroup[k] == SolverGraph.NoGroup && to != exit && roomKeys[to] == 0 ? to : ~k;
+            }
+            offsets[r + 1] = c;
         }
 
         // A layer is one set of (keys picked up, doors opened). A state is its layer and room
@@ -145,6 +161,48 @@ internal static class ShortestRouteSearch
     }
 
     private const int Blocked = -1, IntoExit = -2;
+
+    /// <summary>
+    /// Marks the branches of a tree of passages that hold nothing the search acts on: no key it
+    /// counts, no door, not the start or the exit. Such a branch is entered only through its
+    /// root and leads nowhere else, so its rooms are reached after that root and reach nothing
+    /// new; leaving them out changes neither the order of the other rooms nor the route found.
+    /// </summary>
+    private static void IdleBranches(SolverGraph g, ulong[] roomKeys, bool[] idle, SolverBuffers buf)
+    {
+        int n = g.Count;
+        var degree = SolverBuffers.AtLeast(ref buf.IdleDegree, n);
+        var queue = SolverBuffers.AtLeast(ref buf.IdleQueue, n);
+        Array.Clear(idle, 0, n);
+        // Kept rooms are marked idle for the moment, then unmarked below.
+        idle[g.Start] = idle[g.Exit] = true;
+        foreach (var (a, b) in g.GroupRooms) idle[a] = idle[b] = true;
+        int count = 0;
+        for (int r = 0; r < n; r++)
+        {
+            if (roomKeys[r] != 0) idle[r] = true;
+            degree[r] = g.Offsets[r + 1] - g.Offsets[r];
+        }
+        for (int r = 0; r < n; r++)
+        {
+            bool kept = idle[r];
+            idle[r] = !kept && degree[r] <= 1;
+            if (idle[r]) queue[count++] = r;
+            else if (kept) degree[r] = int.MaxValue; // never taken off
+        }
+        // Leaves are taken off one by one; a room left with one passage becomes a leaf.
+        for (int head = 0; head < count; head++)
+        {
+            int r = queue[head];
+            for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
+            {
+                int to = g.Adj[k];
+                if (idle[to] || --degree[to] > 1) continue;
+                idle[to] = true;
+                queue[count++] = to;
+            }
+        }
+    }
 
     /// <summary>Levels of up to this many rooms mark the states reached with a byte each, bigger ones with a bit.</summary>
     private const int ByteMarkRooms = 1024;
