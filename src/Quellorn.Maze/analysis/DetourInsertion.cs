@@ -123,10 +123,14 @@ internal static class DetourInsertion
             Array.Fill(Dist, -1, 0, g.Count);
             int count = 0, left = 0;
             foreach (bool t in taken) if (!t) left++;
+            // The branches the walk leaves out are left out here too, unless a room of the
+            // route lies in one (it never does: the route keeps to the ways between items and doors).
+            int[] offsets = g.WalkOffsets, plain = g.WalkPlain;
             for (int i = from; i < to; i++)
             {
                 int r = route[i];
                 if (phase[i] != p || r == g.Exit || Dist[r] >= 0) continue;
+                if (g.WalkIdle(r)) (offsets, plain) = (g.Offsets, g.Plain);
                 Dist[r] = 0;
                 Place[r] = i;
                 queue[count++] = r;
@@ -135,9 +139,9 @@ internal static class DetourInsertion
             {
                 int r = queue[head];
                 if (Dist[r] >= limit) break;
-                for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
+                for (int k = offsets[r]; k < offsets[r + 1]; k++)
                 {
-                    int next = g.Plain[k];
+                    int next = plain[k];
                     if (next < 0)
                     {
                         int group = g.AdjGroup[~next];

@@ -127,7 +127,7 @@ internal sealed partial class RouteBuilder
     /// </summary>
     private int GrowUntil(int[] d, int rooms, int target, int[]? waiting, int wanted)
     {
-        int[] offsets = g.Offsets, plain = g.Plain, adj = g.Adj, adjGroup = g.AdjGroup, parent = this.parent, order = this.order;
+        int[] offsets = g.WalkOffsets, plain = g.WalkPlain, adj = g.Adj, adjGroup = g.AdjGroup, parent = this.parent, order = this.order;
         int exit = g.Exit, f = found, dn = done, have = 0;
         ulong open = searchOpen;
         while (dn < f && f <= rooms && (target < 0 || d[target] < 0) && (waiting is null || have < wanted))

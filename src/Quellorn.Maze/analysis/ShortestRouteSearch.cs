@@ -164,44 +164,16 @@ internal static class ShortestRouteSearch
 
     /// <summary>
     /// Marks the branches of a tree of passages that hold nothing the search acts on: no key it
-    /// counts, no door, not the start or the exit. Such a branch is entered only through its
-    /// root and leads nowhere else, so its rooms are reached after that root and reach nothing
-    /// new; leaving them out changes neither the order of the other rooms nor the route found.
+    /// counts, no door, not the start or the exit (see <see cref="SolverTree.Peel"/>).
     /// </summary>
     private static void IdleBranches(SolverGraph g, ulong[] roomKeys, bool[] idle, SolverBuffers buf)
     {
         int n = g.Count;
-        var degree = SolverBuffers.AtLeast(ref buf.IdleDegree, n);
-        var queue = SolverBuffers.AtLeast(ref buf.IdleQueue, n);
         Array.Clear(idle, 0, n);
-        // Kept rooms are marked idle for the moment, then unmarked below.
         idle[g.Start] = idle[g.Exit] = true;
         foreach (var (a, b) in g.GroupRooms) idle[a] = idle[b] = true;
-        int count = 0;
-        for (int r = 0; r < n; r++)
-        {
-            if (roomKeys[r] != 0) idle[r] = true;
-            degree[r] = g.Offsets[r + 1] - g.Offsets[r];
-        }
-        for (int r = 0; r < n; r++)
-        {
-            bool kept = idle[r];
-            idle[r] = !kept && degree[r] <= 1;
-            if (idle[r]) queue[count++] = r;
-            else if (kept) degree[r] = int.MaxValue; // never taken off
-        }
-        // Leaves are taken off one by one; a room left with one passage becomes a leaf.
-        for (int head = 0; head < count; head++)
-        {
-            int r = queue[head];
-            for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
-            {
-                int to = g.Adj[k];
-                if (idle[to] || --degree[to] > 1) continue;
-                idle[to] = true;
-                queue[count++] = to;
-            }
-        }
+        for (int r = 0; r < n; r++) if (roomKeys[r] != 0) idle[r] = true;
+        SolverTree.Peel(g, idle, SolverBuffers.AtLeast(ref buf.IdleDegree, n), SolverBuffers.AtLeast(ref buf.IdleQueue, n));
     }
 
     /// <summary>Levels of up to this many rooms mark the states reached with a byte each, bigger ones with a bit.</summary>

@@ -117,6 +117,37 @@ internal sealed class SolverTree
         return false;
     }
 
+    /// <summary>
+    /// On a tree of passages, turns the marks of the rooms to keep (true in <paramref name="idle"/>)
+    /// into the marks of the branches that hold none of them. Such a branch is entered only
+    /// through its root and leads nowhere else: a breadth-first search reaches its rooms after
+    /// that root and reaches nothing new from them, so leaving them out changes neither the order
+    /// nor the steps of the other rooms.
+    /// </summary>
+    public static void Peel(SolverGraph g, bool[] idle, int[] degree, int[] queue)
+    {
+        int n = g.Count, count = 0;
+        for (int r = 0; r < n; r++)
+        {
+            bool kept = idle[r];
+            degree[r] = kept ? int.MaxValue : g.Offsets[r + 1] - g.Offsets[r]; // a kept room is never taken off
+            idle[r] = !kept && degree[r] <= 1;
+            if (idle[r]) queue[count++] = r;
+        }
+        // Leaves are taken off one by one; a room left with one passage becomes a leaf.
+        for (int head = 0; head < count; head++)
+        {
+            int r = queue[head];
+            for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
+            {
+                int to = g.Adj[k];
+                if (idle[to] || --degree[to] > 1) continue;
+                idle[to] = true;
+                queue[count++] = to;
+            }
+        }
+    }
+
     /// <summary>Whether the step from a room up to its parent is open and does not lead into the exit.</summary>
     private bool Climbs(int room, ulong open)
     {
