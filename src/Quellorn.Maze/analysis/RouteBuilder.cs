@@ -182,6 +182,12 @@ internal sealed partial class RouteBuilder
         for (int i = steps - 1; i >= 0; i--) w.Enter(trail[i]);
     }
 
+    /// <summary>
+    /// Up to this many rooms the walk's next stop is searched for even on a tree of passages: the
+    /// search reaches the nearest stop sooner than the climbs to every stop it could be.
+    /// </summary>
+    private const int SearchedStopRooms = 1024;
+
     private int Other(int group, int side) => g.GroupRooms[group].A == side ? g.GroupRooms[group].B : g.GroupRooms[group].A;
 
     private List<int>? Greedy(List<Phase> phases)
@@ -202,7 +208,7 @@ internal sealed partial class RouteBuilder
             // The nearest room wanted comes first in breadth-first order, so the search stops
             // there; a door is taken only when its far side cannot be reached otherwise, which
             // only the whole search can tell.
-            var tree = at == g.Exit ? null : g.Tree;
+            var tree = at == g.Exit || g.Count <= SearchedStopRooms ? null : g.Tree;
             if (tree is not null) target = NearestOnTree(tree, w, at, next, out door);
             else Begin(at, w.Open, dist);
             for (int i = 0; tree is null && target < 0 && Reach(i, dist); i++)
