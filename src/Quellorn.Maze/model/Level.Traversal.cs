@@ -164,6 +164,9 @@ public partial class Level
     [ThreadStatic] private static Room[]? walkRooms;
     [ThreadStatic] private static int[]? walkSides;
 
+    /// <summary>Lets this thread's numbering buffers go.</summary>
+    internal static void ResetStatics() => (walkRooms, walkSides) = (null, null);
+
     // The room behind one of the room's own open gates; the neighbour's facing gate is not consulted.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private Room? OpenSide(Room room, int side)
