@@ -211,14 +211,13 @@ internal sealed partial class RouteBuilder
             var tree = at == g.Exit || g.Count <= SearchedStopRooms ? null : g.Tree;
             if (tree is not null) target = NearestOnTree(tree, w, at, next, out door);
             else Begin(at, w.Open, dist);
+            var (a, b) = next < plan.Count ? g.GroupRooms[plan[next]] : (-1, -1);
             for (int i = 0; tree is null && target < 0 && Reach(i, dist); i++)
             {
                 int r = order[i];
                 if (Wanted(w, r)) target = r;
-                else if (next < plan.Count && (g.GroupRooms[plan[next]].A == r || g.GroupRooms[plan[next]].B == r)
-                         && CanOpen(plan[next], w.Held))
+                else if ((r == a || r == b) && CanOpen(plan[next], w.Held))
                 {
-                    var (a, b) = g.GroupRooms[plan[next]];
                     if (knownNext != next || knownOpen != w.Open)
                     {
                         GrowAll(dist);
