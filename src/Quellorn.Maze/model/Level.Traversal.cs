@@ -44,10 +44,11 @@ public partial class Level
     internal int UnvisitedNeighbors(Room room, Span<Room> into)
     {
         int count = 0, x = room.x, y = room.y;
-        if (x > 0 && rooms[x - 1, y].gateEmpty()) into[count++] = rooms[x - 1, y];
-        if (x < sizeX - 1 && rooms[x + 1, y].gateEmpty()) into[count++] = rooms[x + 1, y];
-        if (y > 0 && rooms[x, y - 1].gateEmpty()) into[count++] = rooms[x, y - 1];
-        if (y < sizeY - 1 && rooms[x, y + 1].gateEmpty()) into[count++] = rooms[x, y + 1];
+        Room n;
+        if (x > 0 && (n = rooms[x - 1, y]).gateEmpty()) into[count++] = n;
+        if (x < sizeX - 1 && (n = rooms[x + 1, y]).gateEmpty()) into[count++] = n;
+        if (y > 0 && (n = rooms[x, y - 1]).gateEmpty()) into[count++] = n;
+        if (y < sizeY - 1 && (n = rooms[x, y + 1]).gateEmpty()) into[count++] = n;
         return count;
     }
 
@@ -55,10 +56,11 @@ public partial class Level
     internal int VisitedNeighbors(Room room, Span<Room> into)
     {
         int count = 0, x = room.x, y = room.y;
-        if (x > 0 && !rooms[x - 1, y].gateEmpty()) into[count++] = rooms[x - 1, y];
-        if (x < sizeX - 1 && !rooms[x + 1, y].gateEmpty()) into[count++] = rooms[x + 1, y];
-        if (y > 0 && !rooms[x, y - 1].gateEmpty()) into[count++] = rooms[x, y - 1];
-        if (y < sizeY - 1 && !rooms[x, y + 1].gateEmpty()) into[count++] = rooms[x, y + 1];
+        Room n;
+        if (x > 0 && !(n = rooms[x - 1, y]).gateEmpty()) into[count++] = n;
+        if (x < sizeX - 1 && !(n = rooms[x + 1, y]).gateEmpty()) into[count++] = n;
+        if (y > 0 && !(n = rooms[x, y - 1]).gateEmpty()) into[count++] = n;
+        if (y < sizeY - 1 && !(n = rooms[x, y + 1]).gateEmpty()) into[count++] = n;
         return count;
     }
 
@@ -66,10 +68,11 @@ public partial class Level
     internal int ConnectedNeighbors(Room room, Span<Room> into)
     {
         int count = 0, x = room.x, y = room.y;
-        if (x > 0 && room.gateLeft && rooms[x - 1, y].gateRight) into[count++] = rooms[x - 1, y];
-        if (x < sizeX - 1 && room.gateRight && rooms[x + 1, y].gateLeft) into[count++] = rooms[x + 1, y];
-        if (y > 0 && room.gateUp && rooms[x, y - 1].gateDown) into[count++] = rooms[x, y - 1];
-        if (y < sizeY - 1 && room.gateDown && rooms[x, y + 1].gateUp) into[count++] = rooms[x, y + 1];
+        Room n;
+        if (x > 0 && room.gateLeft && (n = rooms[x - 1, y]).gateRight) into[count++] = n;
+        if (x < sizeX - 1 && room.gateRight && (n = rooms[x + 1, y]).gateLeft) into[count++] = n;
+        if (y > 0 && room.gateUp && (n = rooms[x, y - 1]).gateDown) into[count++] = n;
+        if (y < sizeY - 1 && room.gateDown && (n = rooms[x, y + 1]).gateUp) into[count++] = n;
         return count;
     }
 
