@@ -159,7 +159,9 @@ internal sealed class SolverGraph
             idle[Start] = idle[Exit] = true;
             foreach (var (a, c) in GroupRooms) idle[a] = idle[c] = true;
             foreach (var it in Items) idle[it.Room] = true;
-            SolverTree.Peel(this, idle, new int[Count], new int[Count]);
+            // The search's scratch arrays: the walk's searches never run during the search.
+            var buf = SolverBuffers.ForThread();
+            SolverTree.Peel(this, idle, SolverBuffers.AtLeast(ref buf.IdleDegree, Count), SolverBuffers.AtLeast(ref buf.IdleQueue, Count));
         }
         var offsets = new int[Count + 1];
         var plain = new int[Plain.Length];

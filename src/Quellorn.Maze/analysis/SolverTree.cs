@@ -9,7 +9,8 @@ namespace Quellorn.Analysis;
 internal sealed class SolverTree
 {
     private readonly SolverGraph g;
-    private readonly int[] up, depth, upGroup, back, wayA, wayB;
+    private readonly int[] up, depth, upGroup, back;
+    private int[]? wayA, wayB;
     private readonly int exit;
 
     private SolverTree(SolverGraph g, int[] up, int[] depth, int[] upGroup)
@@ -20,8 +21,6 @@ internal sealed class SolverTree
         this.upGroup = upGroup;
         exit = g.Exit;
         back = new int[up.Length];
-        wayA = new int[up.Length];
-        wayB = new int[up.Length];
     }
 
     /// <summary>The tree of the level's passages, or null when some two rooms are joined by more than one way or none.</summary>
@@ -32,8 +31,9 @@ internal sealed class SolverTree
         var up = new int[n];
         var depth = new int[n];
         var upGroup = new int[n];
-        var queue = new int[n];
+        var queue = SolverBuffers.AtLeast(ref SolverBuffers.ForThread().IdleQueue, n);
         Array.Fill(depth, -1);
+        queue[0] = 0;
         depth[0] = 0;
         up[0] = -1;
         upGroup[0] = SolverGraph.NoGroup;
@@ -104,6 +104,8 @@ internal sealed class SolverTree
     /// </summary>
     public bool Before(int at, int a, int b, ulong open)
     {
+        wayA ??= new int[up.Length];
+        wayB ??= new int[up.Length];
         int steps = Way(at, a, open, wayA);
         Way(at, b, open, wayB);
         int i = 0;
