@@ -43,7 +43,7 @@ internal static class DetourInsertion
         var search = new Search(g);
         for (int p = 0; p < masks.Count; p++)
         {
-            search.FromRoute(route, phase, p, 0, route.Count - 1, masks[p], int.MaxValue);
+            search.FromRoute(route, phase, p, 0, route.Count - 1, masks[p], int.MaxValue, taken);
             Offer(g, search, taken, cost, at);
         }
         for (int j = 0; j < items; j++)
@@ -57,9 +57,7 @@ internal static class DetourInsertion
             if (bestItem < 0) return route;
 
             int bestAt = at[bestItem], p = phase[bestAt];
-            var parent = search.TreeFrom(g.Items[bestItem].Room, route[bestAt], masks[p]);
-            var there = new List<int>();
-            for (int r = parent[route[bestAt]]; r != -1; r = parent[r]) there.Add(r);
+            var there = search.Way(route[bestAt], g.Items[bestItem].Room, masks[p]);
             var detour = new List<int>(there);
             for (int k = there.Count - 2; k >= 0; k--) detour.Add(there[k]);
             detour.Add(route[bestAt]);
@@ -73,7 +71,7 @@ internal static class DetourInsertion
                 if (!taken[j]) farthest = Math.Max(farthest, cost[j]);
             }
             // Farther than every wanted item already is, the detour's rooms offer nothing.
-            search.FromRoute(route, phase, p, bestAt + 1, bestAt + 1 + detour.Count, masks[p], farthest);
+            search.FromRoute(route, phase, p, bestAt + 1, bestAt + 1 + detour.Count, masks[p], farthest, taken);
             Offer(g, search, taken, cost, at);
         }
     }
@@ -117,16 +115,22 @@ internal static class DetourInsertion
 
         /// <summary>
         /// Steps from the nearest of the route's rooms at places [from, to) whose phase is
-        /// <paramref name="p"/>; rooms farther than <paramref name="limit"/> are left unfound.
+        /// <paramref name="p"/>; rooms farther than <paramref name="limit"/>, or than every item
+        /// not <paramref name="taken"/>, are left unfound.
         /// </summary>
-        public void FromRoute(List<int> route, List<int> phase, int p, int from, int to, ulong open, int limit)
+        public void FromRoute(List<int> route, List<int> phase, int p, int from, int to, ulong open, int limit, bool[] taken)
         {
             Array.Fill(Dist, -1, 0, g.Count);
-            int count = 0;
+            int count = 0, left = 0;
+            foreach (bool t in taken) if (!t) left++;
+            // The branches the walk leaves out are left out here too, unless a room of the
+            // route lies in one (it never does: the route keeps to the ways between items and doors).
+            int[] offsets = g.WalkOffsets, plain = g.WalkPlain;
             for (int i = from; i < to; i++)
             {
                 int r = route[i];
                 if (phase[i] != p || r == g.Exit || Dist[r] >= 0) continue;
+                if (g.WalkIdle(r)) (offsets, plain) = (g.Offsets, g.Plain);
                 Dist[r] = 0;
                 Place[r] = i;
                 queue[count++] = r;
@@ -135,9 +139,9 @@ internal static class DetourInsertion
             {
                 int r = queue[head];
                 if (Dist[r] >= limit) break;
-                for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
+                for (int k = offsets[r]; k < offsets[r + 1]; k++)
                 {
-                    int next = g.Plain[k];
+                    int next = plain[k];
                     if (next < 0)
                     {
                         int group = g.AdjGroup[~next];
@@ -149,11 +153,36 @@ internal static class DetourInsertion
                         Dist[next] = Dist[r] + 1;
                         Place[next] = Place[r];
                         queue[count++] = next;
+                        // Once the last item wanted is found, only rooms as near as it can still
+                        // change what it is offered (as near from an earlier place).
+                        if (g.RoomItems[next] is { } items)
+                        {
+                            foreach (int i in items) if (!taken[i]) left--;
+                            if (left == 0) limit = Math.Min(limit, Dist[next]);
+                        }
                     }
                     // A room reached as soon from an earlier place of the route is fetched from there.
                     else if (Dist[next] == Dist[r] + 1 && Place[r] < Place[next]) Place[next] = Place[r];
                 }
             }
+        }
+
+        /// <summary>The rooms from <paramref name="from"/> (left out) to the item's room <paramref name="target"/>, the way a search from the target leads back.</summary>
+        public List<int> Way(int from, int target, ulong open)
+        {
+            var there = new List<int>();
+            if (g.Tree is { } tree && from != g.Exit && target != g.Exit)
+            {
+                int count = tree.Way(from, target, open, queue);
+                if (count >= 0)
+                {
+                    for (int i = 0; i < count; i++) there.Add(queue[i]);
+                    return there;
+                }
+            }
+            var parent = TreeFrom(target, from, open);
+            for (int r = parent[from]; r != -1; r = parent[r]) there.Add(r);
+            return there;
         }
 
         /// <summary>

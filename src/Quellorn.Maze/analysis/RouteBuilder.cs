@@ -6,7 +6,7 @@ namespace Quellorn.Analysis;
 /// stretch between two doors are reordered by 2-opt over breadth-first distances, and the shorter
 /// valid walk of the two is kept.
 /// </summary>
-internal sealed class RouteBuilder
+internal sealed partial class RouteBuilder
 {
     private readonly SolverGraph g;
     private readonly List<int> plan;
@@ -99,14 +99,6 @@ internal sealed class RouteBuilder
         return need[0] <= held[0] && need[1] <= held[1] && need[2] <= held[2];
     }
 
-    /// <summary>Breadth-first from a room through open passages, never through the exit; fills dist, parent and order, returns how many rooms.</summary>
-    private int Bfs(int from, ulong open, int[] d)
-    {
-        Begin(from, open, d);
-        while (Grow(d)) { }
-        return found;
-    }
-
     // A breadth-first search grown one room at a time, so that the walk can stop it at the
     // nearest room it wants: order[0 .. found) are the rooms found so far, in the order a whole
     // search lists them, order[0 .. done) those whose neighbours are found too.
@@ -124,46 +116,62 @@ internal sealed class RouteBuilder
         searchOpen = open;
     }
 
-    /// <summary>Finds the neighbours of the next room in order; false when every room reachable is found.</summary>
-    private bool Grow(int[] d)
+    /// <summary>Grows the search until every room reachable is found.</summary>
+    private void GrowAll(int[] d) => GrowUntil(d, int.MaxValue, -1, null, 0);
+
+    /// <summary>
+    /// Grows the search room by room while it has found no more than <paramref name="rooms"/>
+    /// rooms, has not found <paramref name="target"/> (when not −1), and, with
+    /// <paramref name="waiting"/>, the rooms found weigh less than <paramref name="wanted"/> in it;
+    /// stops when every room reachable is found. Returns the weight of the rooms it found.
+    /// </summary>
+    private int GrowUntil(int[] d, int rooms, int target, int[]? waiting, int wanted)
     {
-        if (done == found) return false;
-        int r = order[done++], next = d[r] + 1;
-        for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
+        int[] offsets = g.WalkOffsets, plain = g.WalkPlain, adj = g.Adj, adjGroup = g.AdjGroup, parent = this.parent, order = this.order;
+        int exit = g.Exit, f = found, dn = done, have = 0;
+        ulong open = searchOpen;
+        while (dn < f && f <= rooms && (target < 0 || d[target] < 0) && (waiting is null || have < wanted))
         {
-            int to = g.Plain[k];
-            if (to < 0)
+            int r = order[dn++], next = d[r] + 1, before = f;
+            for (int k = offsets[r], end = offsets[r + 1]; k < end; k++)
             {
-                int group = g.AdjGroup[~to];
-                to = g.Adj[~to];
-                if (to == g.Exit || (group != SolverGraph.NoGroup && (searchOpen & (1UL << group)) == 0)) continue;
+                int to = plain[k];
+                if (to < 0)
+                {
+                    int group = adjGroup[~to];
+                    to = adj[~to];
+                    if (to == exit || (group != SolverGraph.NoGroup && (open & (1UL << group)) == 0)) continue;
+                }
+                // Written whether found before or not, and counted only when new: that test cannot
+                // be guessed, so it is not branched on (order has a spare place for the last write).
+                int fresh = (int)((uint)d[to] >> 31);
+                d[to] += fresh * (next + 1);
+                parent[to] ^= (parent[to] ^ r) & -fresh;
+                order[f] = to;
+                f += fresh;
             }
-            // Written whether found before or not, and counted only when new: that test cannot
-            // be guessed, so it is not branched on (order has a spare place for the last write).
-            int fresh = (int)((uint)d[to] >> 31);
-            d[to] += fresh * (next + 1);
-            parent[to] ^= (parent[to] ^ r) & -fresh;
-            order[found] = to;
-            found += fresh;
+            if (waiting is not null)
+                for (int i = before; i < f; i++) have += waiting[order[i]];
         }
-        return true;
+        found = f;
+        done = dn;
+        return have;
     }
 
     /// <summary>Searches from a room until <paramref name="target"/> is found (its way back set as a whole search sets it); false when it cannot be reached.</summary>
     private bool SearchTo(int from, ulong open, int target)
     {
         Begin(from, open, dist);
-        while (dist[target] < 0)
-            if (!Grow(dist)) return false;
-        return true;
+        GrowUntil(dist, int.MaxValue, target, null, 0);
+        return dist[target] >= 0;
     }
 
     /// <summary>Grows the search until it has found at least <paramref name="i"/> + 1 rooms; false when there are not that many.</summary>
     private bool Reach(int i, int[] d)
     {
-        while (found <= i)
-            if (!Grow(d)) return false;
-        return true;
+        if (found > i) return true;
+        GrowUntil(d, i, -1, null, 0);
+        return found > i;
     }
 
     /// <summary>Walks from the player's room to the target along the last breadth-first tree.</summary>
@@ -173,6 +181,12 @@ internal sealed class RouteBuilder
         for (int r = target; parent[r] != -1; r = parent[r]) trail[steps++] = r;
         for (int i = steps - 1; i >= 0; i--) w.Enter(trail[i]);
     }
+
+    /// <summary>
+    /// Up to this many rooms the walk's next stop is searched for even on a tree of passages: the
+    /// search reaches the nearest stop sooner than the climbs to every stop it could be.
+    /// </summary>
+    private const int SearchedStopRooms = 1024;
 
     private int Other(int group, int side) => g.GroupRooms[group].A == side ? g.GroupRooms[group].B : g.GroupRooms[group].A;
 
@@ -194,25 +208,27 @@ internal sealed class RouteBuilder
             // The nearest room wanted comes first in breadth-first order, so the search stops
             // there; a door is taken only when its far side cannot be reached otherwise, which
             // only the whole search can tell.
-            Begin(at, w.Open, dist);
-            for (int i = 0; target < 0 && Reach(i, dist); i++)
+            var tree = at == g.Exit || g.Count <= SearchedStopRooms ? null : g.Tree;
+            if (tree is not null) target = NearestOnTree(tree, w, at, next, out door);
+            else Begin(at, w.Open, dist);
+            var (a, b) = next < plan.Count ? g.GroupRooms[plan[next]] : (-1, -1);
+            for (int i = 0; tree is null && target < 0 && Reach(i, dist); i++)
             {
                 int r = order[i];
                 if (Wanted(w, r)) target = r;
-                else if (next < plan.Count && (g.GroupRooms[plan[next]].A == r || g.GroupRooms[plan[next]].B == r)
-                         && CanOpen(plan[next], w.Held))
+                else if ((r == a || r == b) && CanOpen(plan[next], w.Held))
                 {
-                    var (a, b) = g.GroupRooms[plan[next]];
                     if (knownNext != next || knownOpen != w.Open)
                     {
-                        while (Grow(dist)) { }
+                        GrowAll(dist);
                         (knownNext, knownOpen, reachA, reachB) = (next, w.Open, dist[a] >= 0, dist[b] >= 0);
                     }
                     if (!(r == a ? reachB : reachA)) { target = r; door = true; }
                 }
             }
             if (target < 0) break;
-            WalkTo(w, target);
+            if (tree is null) WalkTo(w, target);
+            else GoTo(w, target);
             if (!door) { phase.Stops.Add(target); continue; }
             phase.Group = plan[next];
             phase.Near = target;
@@ -232,102 +248,53 @@ internal sealed class RouteBuilder
     /// <summary>Steps from the player's room to the nearest room beside the exit and into it.</summary>
     private bool IntoExit(Walker w)
     {
-        int count = Bfs(w.Route[^1], w.Open, dist), best = -1, bestGroup = -1;
-        for (int i = 0; i < count && best < 0; i++)
+        // The first such room in breadth-first order: the search is grown only that far.
+        int at = w.Route[^1], best = -1, bestGroup = -1;
+        var tree = at == g.Exit ? null : g.Tree;
+        if (tree is not null)
+        {
+            best = ExitSideOnTree(tree, w, at);
+            if (best >= 0)
+                for (int k = g.Offsets[best]; k < g.Offsets[best + 1]; k++)
+                    if (g.Adj[k] == g.Exit && Opens(w, g.AdjGroup[k])) { bestGroup = g.AdjGroup[k]; break; }
+        }
+        else Begin(at, w.Open, dist);
+        for (int i = 0; tree is null && best < 0 && Reach(i, dist); i++)
         {
             int r = order[i];
             for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
             {
                 if (g.Adj[k] != g.Exit) continue;
                 int group = g.AdjGroup[k];
-                if (group == SolverGraph.NoGroup || (w.Open & (1UL << group)) != 0 || CanOpen(group, w.Held)) { best = r; bestGroup = group; break; }
+                if (Opens(w, group)) { best = r; bestGroup = group; break; }
             }
         }
         if (best < 0) return false;
-        WalkTo(w, best);
+        if (tree is null) WalkTo(w, best);
+        else GoTo(w, best);
         if (bestGroup != SolverGraph.NoGroup) w.OpenGroup(bestGroup);
         w.Enter(g.Exit);
         return true;
     }
 
-    /// <summary>Reorders the stops of one stretch, and says whether their order changed; the stretch's ends and the set of its stops stay.</summary>
-    private bool Improve(Phase p)
+    /// <summary>Whether a passage with this door group (or none) can be walked: no door, open, or opened with the keys in hand.</summary>
+    private bool Opens(Walker w, int group) =>
+        group == SolverGraph.NoGroup || (w.Open & (1UL << group)) != 0 || CanOpen(group, w.Held);
+
+    /// <summary>Walks from the player's room to <paramref name="target"/> by the shortest way the open passages allow; false when there is none.</summary>
+    private bool GoTo(Walker w, int target)
     {
-        int m = p.Stops.Count;
-        if (m < 2) return false;
-        var nodes = new int[m + 1];
-        nodes[0] = p.From;
-        for (int i = 0; i < m; i++) nodes[i + 1] = p.Stops[i];
-        // Steps from each node to the stretch's end, from one search grown from the end (steps
-        // are the same both ways: passages work both ways and no search passes the exit).
-        var toEnd = new int[m + 1];
-        if (p.Group < 0 && g.Offsets[g.Exit] == g.Offsets[g.Exit + 1]) return false; // nothing leads into the exit
-        if (p.Group >= 0) Begin(p.Near, p.Open, dist);
-        else
+        int from = w.Route[^1];
+        if (g.Tree is { } tree && from != g.Exit && target != g.Exit)
         {
-            Begin(g.Adj[g.Offsets[g.Exit]], p.Open, dist);
-            // Every room beside the exit is a start: the step into the exit is counted after.
-            for (int k = g.Offsets[g.Exit] + 1; k < g.Offsets[g.Exit + 1]; k++)
-            {
-                int r = g.Adj[k];
-                if (dist[r] >= 0) continue;
-                dist[r] = 0;
-                parent[r] = -1;
-                order[found++] = r;
-            }
+            int count = tree.Way(from, target, w.Open, trail);
+            if (count < 0) return false;
+            for (int i = 0; i < count; i++) w.Enter(trail[i]);
+            return true;
         }
-        while (Grow(dist)) { }
-        for (int i = 0; i <= m; i++)
-            toEnd[i] = dist[nodes[i]] < 0 ? -1 : p.Group >= 0 ? dist[nodes[i]] : dist[nodes[i]] + 1;
-        if (Array.Exists(toEnd, t => t < 0)) return false;
-
-        // Steps between every two nodes: each search stops once it has found the nodes after
-        // its own (a room's steps are known when it is found); the steps to those before it are
-        // known from their searches.
-        var waiting = SolverBuffers.AtLeast(ref SolverBuffers.ForThread().WalkWaiting, g.Count);
-        var steps = new int[(m + 1) * (m + 1)];
-        for (int i = 0; i < m; i++)
-        {
-            for (int j = i + 1; j <= m; j++) waiting[nodes[j]]++;
-            Begin(nodes[i], p.Open, dist);
-            int have = waiting[nodes[i]], wanted = m - i;
-            while (have < wanted)
-            {
-                int before = found;
-                if (!Grow(dist)) break;
-                for (int f = before; f < found; f++) have += waiting[order[f]];
-            }
-            for (int j = i + 1; j <= m; j++)
-            {
-                waiting[nodes[j]] = 0;
-                steps[i * (m + 1) + j] = steps[j * (m + 1) + i] = dist[nodes[j]];
-            }
-        }
-
-        // seq holds node numbers; node 0 (the stretch's first room) stays in front.
-        var seq = new int[m + 1];
-        for (int i = 0; i <= m; i++) seq[i] = i;
-        int D(int a, int b) => steps[seq[a] * (m + 1) + seq[b]];
-        int End(int a) => toEnd[seq[a]];
-        for (int round = 0; round < 20; round++)
-        {
-            bool better = false;
-            for (int i = 1; i < m; i++)
-                for (int k = i + 1; k <= m; k++)
-                {
-                    int before = D(i - 1, i) + (k == m ? End(k) : D(k, k + 1));
-                    int after = D(i - 1, k) + (k == m ? End(i) : D(i, k + 1));
-                    if (after < before) { Array.Reverse(seq, i, k - i + 1); better = true; }
-                }
-            if (!better) break;
-        }
-        bool moved = false;
-        for (int i = 0; i < m; i++)
-        {
-            moved |= p.Stops[i] != nodes[seq[i + 1]];
-            p.Stops[i] = nodes[seq[i + 1]];
-        }
-        return moved;
+        if (!SearchTo(from, w.Open, target)) return false;
+        WalkTo(w, target);
+        return true;
     }
 
     private List<int>? Expand(List<Phase> phases)
@@ -339,13 +306,11 @@ internal sealed class RouteBuilder
             foreach (int stop in p.Stops)
             {
                 if (!Wanted(w, stop)) continue;
-                if (!SearchTo(w.Route[^1], w.Open, stop)) return null;
-                WalkTo(w, stop);
+                if (!GoTo(w, stop)) return null;
             }
             if (p.Group < 0) break;
             if (!CanOpen(p.Group, w.Held)) return null;
-            if (!SearchTo(w.Route[^1], w.Open, p.Near)) return null;
-            WalkTo(w, p.Near);
+            if (!GoTo(w, p.Near)) return null;
             w.OpenGroup(p.Group);
             w.Enter(p.Far);
         }

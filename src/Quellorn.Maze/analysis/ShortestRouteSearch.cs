@@ -50,22 +50,41 @@ internal static class ShortestRouteSearch
             foreach (int d in g.GroupDoors[k]) groupMask[k] |= 1UL << d;
         }
 
-        int[] offsets = g.Offsets, adj = g.Adj, adjGroup = g.AdjGroup;
+        int[] adj = g.Adj, adjGroup = g.AdjGroup;
         int exit = g.Exit;
+        // Rooms left out of the search: none, unless the search cannot reach its limits (every
+        // state it could ever hold is within them), where it may leave out what cannot change its
+        // route. The limits decide what a bigger search returns, so there every room is searched.
+        long layerBound = keyCount + g.DoorColour.Length < 40 ? 1L << (keyCount + g.DoorColour.Length) : long.MaxValue;
+        bool withinLimits = layerBound <= stateLimit / n && layerBound <= stateLimit * 4 / n;
+        var idle = SolverBuffers.AtLeast(ref buf.Idle, n);
+        if (withinLimits && g.Tree is not null) IdleBranches(g, roomKeys, idle, buf);
+        else Array.Clear(idle, 0, n);
+
         // A step that opens nothing, picks up nothing and is not into the exit stays in its layer
         // and needs only the room; any other step is coded as ~(its place in Adj).
+        var offsets = SolverBuffers.AtLeast(ref buf.SearchOffsets, n + 1);
         var codes = SolverBuffers.AtLeast(ref buf.Codes, adj.Length);
-        for (int k = 0; k < adj.Length; k++)
+        for (int r = 0, c = 0; r < n; r++)
         {
-            int to = adj[k];
-            codes[k] = adjGroup[k] == SolverGraph.NoGroup && to != exit && roomKeys[to] == 0 ? to : ~k;
+            offsets[r] = c;
+            for (int k = g.Offsets[r]; k < g.Offsets[r + 1]; k++)
+            {
+                int to = adj[k];
+                if (idle[to]) continue;
+                codes[c++] = adjGroup[k] == SolverGraph.NoGroup && to != exit && roomKeys[to] == 0 ? to : ~k;
+            }
+            offsets[r + 1] = c;
         }
 
         // A layer is one set of (keys picked up, doors opened). A state is its layer and room
-        // packed in one number, which is also its bit among the rooms reached.
+        // packed in one number, which is also its place among the rooms reached: a byte each on
+        // a small level, where neighbours sharing one word would make each mark wait for the
+        // last, and a bit each on a big one, whose layers would not stay in the cache as bytes.
         int shift = 6;
         while ((1 << shift) < n) shift++;
         int roomMask = (1 << shift) - 1, words = 1 << (shift - 6);
+        bool bytes = buf.MarkBytes = n <= ByteMarkRooms;
         buf.LayerOf.Clear();
         buf.LayerCount = 0;
         long layerCap = stateLimit * 4 / n; // more layers than this: too many keys and doors to search exactly
@@ -74,8 +93,10 @@ internal static class ShortestRouteSearch
         var states = SolverBuffers.AtLeast(ref buf.States, 256);
         var from = SolverBuffers.AtLeast(ref buf.From, 256);
         ulong[] seen = buf.Seen;
+        byte[] marks = buf.Marks;
         int start = first << shift | g.Start;
-        seen[start >> 6] |= 1UL << start;
+        if (bytes) marks[start] = 1;
+        else seen[start >> 6] |= 1UL << start;
         states[0] = start;
         from[0] = -1;
         int count = 1;
@@ -112,14 +133,25 @@ internal static class ShortestRouteSearch
                         return route;
                     }
                     seen = buf.Seen;
+                    marks = buf.Marks;
                     layers = buf.LayerCount;
                     next = layer << shift | adj[step];
                 }
                 // Written whether new or not, and counted only when new: whether a room was
                 // reached already cannot be guessed, so it is not branched on.
-                ref ulong word = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(seen), next >> 6);
-                int fresh = (int)(~word >> next) & 1;
-                word |= 1UL << next;
+                int fresh;
+                if (bytes)
+                {
+                    ref byte mark = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(marks), next);
+                    fresh = mark ^ 1;
+                    mark = 1;
+                }
+                else
+                {
+                    ref ulong word = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(seen), next >> 6);
+                    fresh = (int)(~word >> next) & 1;
+                    word |= 1UL << next;
+                }
                 Unsafe.Add(ref state0, count) = next;
                 Unsafe.Add(ref from0, count) = head;
                 count += fresh;
@@ -129,6 +161,23 @@ internal static class ShortestRouteSearch
     }
 
     private const int Blocked = -1, IntoExit = -2;
+
+    /// <summary>
+    /// Marks the branches of a tree of passages that hold nothing the search acts on: no key it
+    /// counts, no door, not the start or the exit (see <see cref="SolverTree.Peel"/>).
+    /// </summary>
+    private static void IdleBranches(SolverGraph g, ulong[] roomKeys, bool[] idle, SolverBuffers buf)
+    {
+        int n = g.Count;
+        Array.Clear(idle, 0, n);
+        idle[g.Start] = idle[g.Exit] = true;
+        foreach (var (a, b) in g.GroupRooms) idle[a] = idle[b] = true;
+        for (int r = 0; r < n; r++) if (roomKeys[r] != 0) idle[r] = true;
+        SolverTree.Peel(g, idle, SolverBuffers.AtLeast(ref buf.IdleDegree, n), SolverBuffers.AtLeast(ref buf.IdleQueue, n));
+    }
+
+    /// <summary>Levels of up to this many rooms mark the states reached with a byte each, bigger ones with a bit.</summary>
+    private const int ByteMarkRooms = 1024;
 
     /// <summary>A step that is not plain: the layer it leads into, or <see cref="Blocked"/> by a door, or <see cref="IntoExit"/>.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -165,7 +214,12 @@ internal static class ShortestRouteSearch
         buf.LayerOf[(keys, doors)] = id;
         SolverBuffers.Grown(ref buf.LayerKeys, id + 1, id)[id] = keys;
         SolverBuffers.Grown(ref buf.LayerDoors, id + 1, id)[id] = doors;
-        Array.Clear(SolverBuffers.Grown(ref buf.Seen, (id + 1) * words, id * words), id * words, words);
+        if (buf.MarkBytes)
+        {
+            int size = words * 64;
+            Array.Clear(SolverBuffers.Grown(ref buf.Marks, (id + 1) * size, id * size), id * size, size);
+        }
+        else Array.Clear(SolverBuffers.Grown(ref buf.Seen, (id + 1) * words, id * words), id * words, words);
         return id;
     }
 

@@ -18,7 +18,11 @@ internal sealed class SolverBuffers
     // The shortest-route search.
     public ulong[] RoomKeys = [], LayerKeys = [], LayerDoors = [], Seen = [];
     public readonly ulong[] ColourKeys = new ulong[3], ColourDoors = new ulong[3], GroupMask = new ulong[64];
-    public int[] Codes = [], States = [], From = [];
+    public int[] Codes = [], States = [], From = [], SearchOffsets = [], IdleDegree = [], IdleQueue = [];
+    public bool[] Idle = [];
+    /// <summary>States reached, a byte each (<see cref="MarkBytes"/>, small levels) or a bit each in <see cref="Seen"/>.</summary>
+    public byte[] Marks = [];
+    public bool MarkBytes;
     public int LayerCount;
     public readonly Dictionary<(ulong Keys, ulong Doors), int> LayerOf = [];
 

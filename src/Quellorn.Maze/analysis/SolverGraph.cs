@@ -123,6 +123,59 @@ internal sealed class SolverGraph
         }
     }
 
+    private SolverTree? tree;
+    private bool treeMade;
+
+    /// <summary>The passages as a tree when they are one, else null; made at first use.</summary>
+    public SolverTree? Tree
+    {
+        get
+        {
+            if (!treeMade) (tree, treeMade) = (SolverTree.Of(this), true);
+            return tree;
+        }
+    }
+
+    private int[]? walkOffsets, walkPlain;
+    private bool[]? walkIdle;
+
+    /// <summary>
+    /// <see cref="Offsets"/> for the walk's searches, over <see cref="WalkPlain"/>: on a tree of
+    /// passages the steps into branches with no item, door, start or exit are left out (see
+    /// <see cref="SolverTree.Peel"/>), since nothing the walk asks about lies there.
+    /// </summary>
+    public int[] WalkOffsets => walkOffsets ?? MakeWalk().Offsets;
+    /// <summary><see cref="Plain"/> for the walk's searches, with <see cref="WalkOffsets"/>.</summary>
+    public int[] WalkPlain => walkPlain ?? MakeWalk().Plain;
+
+    /// <summary>Whether a room lies in a branch the walk's searches leave out.</summary>
+    public bool WalkIdle(int room) => (walkIdle ?? MakeWalk().Idle)[room];
+
+    private (int[] Offsets, int[] Plain, bool[] Idle) MakeWalk()
+    {
+        var idle = new bool[Count];
+        if (Tree is not null)
+        {
+            idle[Start] = idle[Exit] = true;
+            foreach (var (a, c) in GroupRooms) idle[a] = idle[c] = true;
+            foreach (var it in Items) idle[it.Room] = true;
+            // The search's scratch arrays: the walk's searches never run during the search.
+            var buf = SolverBuffers.ForThread();
+            SolverTree.Peel(this, idle, SolverBuffers.AtLeast(ref buf.IdleDegree, Count), SolverBuffers.AtLeast(ref buf.IdleQueue, Count));
+        }
+        var offsets = new int[Count + 1];
+        var plain = new int[Plain.Length];
+        for (int r = 0, n = 0; r < Count; r++)
+        {
+            offsets[r] = n;
+            for (int k = Offsets[r]; k < Offsets[r + 1]; k++)
+                if (!idle[Adj[k]]) plain[n++] = Plain[k];
+            offsets[r + 1] = n;
+        }
+        (walkOffsets, walkPlain, walkIdle) = (offsets, plain, idle);
+        return (offsets, plain, idle);
+    }
+
     public int Index(int x, int y) => y * Width + x;
     public bool Inside(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
     public Room RoomAt(int r) => Level.rooms[r % Width, r / Width];

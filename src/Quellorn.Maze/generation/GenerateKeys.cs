@@ -252,11 +252,12 @@ public static partial class GenerateKeys
 
     public static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
 
-    /// <summary>Forgets the last planning run on this thread, and lets the solver's buffers go.</summary>
+    /// <summary>Forgets the last planning run on this thread, and lets the solver's and the numbering walk's buffers go.</summary>
     internal static void ResetStatics()
     {
         level = null; rnd = null; items = null; doors = null; pathExit = null; deadEnds = null;
         keyGenType = 0; genSuccess = false; near = null; joins = null;
         Analysis.SolverBuffers.ResetStatics();
+        Level.ResetStatics();
     }
 }

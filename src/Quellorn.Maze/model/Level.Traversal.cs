@@ -25,9 +25,11 @@ public partial class Level
     /// <summary>Neighbours joined to the room by an open passage (both facing gates open), in neighbour order.</summary>
     public List<Room> GetConnectedNeighbors(Room room) => ToList(room, ConnectedNeighbors);
 
-    private static List<Room> ToList(Room room, Func<Room, Room[], int> fill)
+    private delegate int Fill(Room room, Span<Room> into);
+
+    private static List<Room> ToList(Room room, Fill fill)
     {
-        var into = new Room[4];
+        Span<Room> into = new Room[4];
         int count = fill(room, into);
         var list = new List<Room>(count);
         for (int i = 0; i < count; i++) list.Add(into[i]);
@@ -35,43 +37,47 @@ public partial class Level
     }
 
     // The same lists written into a buffer of four that the caller keeps, so that the carvers and
-    // the planner allocate nothing per step. Each returns how many it wrote.
+    // the planner allocate nothing per step (a span, so that no write checks the element type).
+    // Each returns how many it wrote.
 
     /// <summary>What <see cref="GetUnvisitedNeighbors"/> lists, written into <paramref name="into"/>; returns the count.</summary>
-    internal int UnvisitedNeighbors(Room room, Room[] into)
+    internal int UnvisitedNeighbors(Room room, Span<Room> into)
     {
         int count = 0, x = room.x, y = room.y;
-        if (x > 0 && rooms[x - 1, y].gateEmpty()) into[count++] = rooms[x - 1, y];
-        if (x < sizeX - 1 && rooms[x + 1, y].gateEmpty()) into[count++] = rooms[x + 1, y];
-        if (y > 0 && rooms[x, y - 1].gateEmpty()) into[count++] = rooms[x, y - 1];
-        if (y < sizeY - 1 && rooms[x, y + 1].gateEmpty()) into[count++] = rooms[x, y + 1];
+        Room n;
+        if (x > 0 && (n = rooms[x - 1, y]).gateEmpty()) into[count++] = n;
+        if (x < sizeX - 1 && (n = rooms[x + 1, y]).gateEmpty()) into[count++] = n;
+        if (y > 0 && (n = rooms[x, y - 1]).gateEmpty()) into[count++] = n;
+        if (y < sizeY - 1 && (n = rooms[x, y + 1]).gateEmpty()) into[count++] = n;
         return count;
     }
 
     /// <summary>What <see cref="GetVisitedNeighbors"/> lists, written into <paramref name="into"/>; returns the count.</summary>
-    internal int VisitedNeighbors(Room room, Room[] into)
+    internal int VisitedNeighbors(Room room, Span<Room> into)
     {
         int count = 0, x = room.x, y = room.y;
-        if (x > 0 && !rooms[x - 1, y].gateEmpty()) into[count++] = rooms[x - 1, y];
-        if (x < sizeX - 1 && !rooms[x + 1, y].gateEmpty()) into[count++] = rooms[x + 1, y];
-        if (y > 0 && !rooms[x, y - 1].gateEmpty()) into[count++] = rooms[x, y - 1];
-        if (y < sizeY - 1 && !rooms[x, y + 1].gateEmpty()) into[count++] = rooms[x, y + 1];
+        Room n;
+        if (x > 0 && !(n = rooms[x - 1, y]).gateEmpty()) into[count++] = n;
+        if (x < sizeX - 1 && !(n = rooms[x + 1, y]).gateEmpty()) into[count++] = n;
+        if (y > 0 && !(n = rooms[x, y - 1]).gateEmpty()) into[count++] = n;
+        if (y < sizeY - 1 && !(n = rooms[x, y + 1]).gateEmpty()) into[count++] = n;
         return count;
     }
 
     /// <summary>What <see cref="GetConnectedNeighbors"/> lists, written into <paramref name="into"/>; returns the count.</summary>
-    internal int ConnectedNeighbors(Room room, Room[] into)
+    internal int ConnectedNeighbors(Room room, Span<Room> into)
     {
         int count = 0, x = room.x, y = room.y;
-        if (x > 0 && room.gateLeft && rooms[x - 1, y].gateRight) into[count++] = rooms[x - 1, y];
-        if (x < sizeX - 1 && room.gateRight && rooms[x + 1, y].gateLeft) into[count++] = rooms[x + 1, y];
-        if (y > 0 && room.gateUp && rooms[x, y - 1].gateDown) into[count++] = rooms[x, y - 1];
-        if (y < sizeY - 1 && room.gateDown && rooms[x, y + 1].gateUp) into[count++] = rooms[x, y + 1];
+        Room n;
+        if (x > 0 && room.gateLeft && (n = rooms[x - 1, y]).gateRight) into[count++] = n;
+        if (x < sizeX - 1 && room.gateRight && (n = rooms[x + 1, y]).gateLeft) into[count++] = n;
+        if (y > 0 && room.gateUp && (n = rooms[x, y - 1]).gateDown) into[count++] = n;
+        if (y < sizeY - 1 && room.gateDown && (n = rooms[x, y + 1]).gateUp) into[count++] = n;
         return count;
     }
 
     /// <summary>What <see cref="GetNeighbors"/> lists, written into <paramref name="into"/>; returns the count.</summary>
-    internal int Neighbors(Room room, Room[] into)
+    internal int Neighbors(Room room, Span<Room> into)
     {
         int count = 0, x = room.x, y = room.y;
         if (x > 0) into[count++] = rooms[x - 1, y];
@@ -120,29 +126,52 @@ public partial class Level
     /// </summary>
     public void stepPosition(int x, int y, int p)
     {
-        // Each frame is a room being walked from and the next side (0 up, 1 right, 2 down, 3 left) to test.
-        var stack = new Stack<(Room room, int side)>();
+        // Each frame is a room being walked from and the next side (0 up, 1 right, 2 down, 3 left)
+        // to test. The frames are the rooms of the walk's way back, each once, so the grid's
+        // room count bounds them; the buffers are this thread's, kept between levels.
+        int capacity = sizeX * sizeY + 1;
+        if (walkRooms is null || walkRooms.Length < capacity)
+        {
+            walkRooms = new Room[capacity];
+            walkSides = new int[capacity];
+        }
+        Room[] frames = walkRooms;
+        int[] sides = walkSides!;
         var first = rooms[x, y];
         first.path = p + 1;
-        stack.Push((first, 0));
-        while (stack.Count > 0)
+        frames[0] = first;
+        sides[0] = 0;
+        int depth = 1, deepest = 1;
+        while (depth > 0)
         {
-            var (room, side) = stack.Pop();
+            var room = frames[--depth];
+            int side = sides[depth];
             for (; side < 4; side++)
             {
                 var next = OpenSide(room, side);
                 if (next != null && next.path == -1)
                 {
-                    stack.Push((room, side + 1));
+                    sides[depth++] = side + 1;
                     next.path = room.path + 1;
-                    stack.Push((next, 0));
+                    frames[depth] = next;
+                    sides[depth++] = 0;
+                    if (depth > deepest) deepest = depth;
                     break;
                 }
             }
         }
+        // The rooms are let go, so that the buffer holds no level alive.
+        Array.Clear(frames, 0, deepest);
     }
 
+    [ThreadStatic] private static Room[]? walkRooms;
+    [ThreadStatic] private static int[]? walkSides;
+
+    /// <summary>Lets this thread's numbering buffers go.</summary>
+    internal static void ResetStatics() => (walkRooms, walkSides) = (null, null);
+
     // The room behind one of the room's own open gates; the neighbour's facing gate is not consulted.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private Room? OpenSide(Room room, int side)
     {
         int x = room.x, y = room.y;
@@ -181,10 +210,12 @@ public partial class Level
     public List<Room> GetDeadEnds()
     {
         var list = new List<Room>();
-        foreach (var room in EachRoom())
-        {
-            if (room.gatesCount() == 1 && !room.exit && !room.enter) list.Add(room);
-        }
+        for (int y = 0; y < sizeY; y++)
+            for (int x = 0; x < sizeX; x++)
+            {
+                var room = rooms[x, y];
+                if (room.gatesCount() == 1 && !room.exit && !room.enter) list.Add(room);
+            }
         return list;
     }
 
