@@ -162,14 +162,13 @@ public sealed class RaylibHost : EngineHost
     static bool SameWindow(WindowSettings a, WindowSettings b) =>
         a.Width == b.Width && a.Height == b.Height && a.Fullscreen == b.Fullscreen && (a.Vsync && !a.Bench) == (b.Vsync && !b.Bench);
 
-    /// <summary>What needs the window: the renderers and their textures, the X click watch, the real screen size.</summary>
+    /// <summary>What needs the window: the renderers and their textures, the real screen size.</summary>
     void AttachWindow()
     {
         textures = new TextureCache();
         scene = new SceneRenderer(textures) { DrawAll = settings.DrawAll };
         ui = new UiRenderer(font, textures);
         uiLayer = new UiLayer(ui, textures);
-        buttonEvents = XButtonEvents.Open();
         SyncScreenSize();
     }
 
@@ -200,6 +199,8 @@ public sealed class RaylibHost : EngineHost
             float step = (float)(now - last);
             last = now;
             frames++;
+            // The watch on quick clicks (a connection of its own to X) waits until the first frame is shown.
+            if (frames == 2) buttonEvents = XButtonEvents.Open();
             screenshotDue = settings.Screenshot is not null && settings.Frames is { } n && measured + 1 >= n;
             if (settings.ResizeAt is { } r && frames == r.Frame) Raylib.SetWindowSize(r.W, r.H);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
