@@ -123,8 +123,9 @@ public sealed class RaylibHost : EngineHost
     {
         var (settings, early, errors) = (making.settings, making.early, making.errors);
         Action<string> warn = m => errors.WriteLine("quellorn: " + m);
-        bool ready = WindowThread.Current is { IsCurrent: true } t && Raylib.IsWindowReady() && SameWindow(t.Settings, settings);
-        if (!ready)
+        // The window thread tried this very window already; it is opened anew only for other settings.
+        bool tried = WindowThread.Current is { IsCurrent: true } t && SameWindow(t.Settings, settings);
+        if (!tried)
         {
             if (Raylib.IsWindowReady()) Raylib.CloseWindow();
             OpenWindow(settings);
@@ -136,6 +137,7 @@ public sealed class RaylibHost : EngineHost
             errors.WriteLine("quellorn: the window could not be opened (is OpenGL 3.3 available?).");
             return null;
         }
+        DisplayCheck.Release();
         // A failure of the game's own start comes out here, as it would have on this thread.
         var host = early.GetAwaiter().GetResult();
         if (host is not null) host.font.Upload(warn);

@@ -6,14 +6,17 @@ namespace Quellorn.Tests.Platform.Raylib;
 public class HostPartsTests
 {
     [Theory]
-    [InlineData(null, null, true)]
-    [InlineData("", "", true)]
-    [InlineData(":0", null, false)]
-    [InlineData(null, "wayland-0", false)]
-    public void ADisplayIsNeededBeforeAWindowOpens(string? display, string? wayland, bool problem)
+    [InlineData(null, null, "no display is set")]
+    [InlineData("", "", "no display is set")]
+    [InlineData(null, "wayland-0", null)]
+    // No X server listens there: the window library would crash the process on it.
+    [InlineData(":64999", null, "does not answer")]
+    public void ADisplayThatAnswersIsNeededBeforeAWindowOpens(string? display, string? wayland, string? problem)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
-        Assert.Equal(problem, DisplayCheck.Problem(k => env.GetValueOrDefault(k)) is not null);
+        var said = DisplayCheck.Problem(k => env.GetValueOrDefault(k));
+        if (problem is null) Assert.Null(said);
+        else Assert.Contains(problem, said);
     }
 
     [Fact]

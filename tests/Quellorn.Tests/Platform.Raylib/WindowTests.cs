@@ -202,4 +202,21 @@ public class WindowTests
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("no display", run.Errors);
     }
+
+    [WindowFact]
+    public void TheDisplayTheTestsRunOnAnswers() =>
+        Assert.Null(Quellorn.Platform.Raylib.DisplayCheck.Problem(Environment.GetEnvironmentVariable));
+
+    [Theory]
+    [InlineData("--frames", "1")]
+    [InlineData("--frames", "1", "--screenshot", "shot.png")]
+    public void ADisplayThatDoesNotAnswerIsSaidAndNoWindowIsTried(params string[] args)
+    {
+        using var run = new GameRun();
+        run.Unset.Add("WAYLAND_DISPLAY");
+        run.Set["DISPLAY"] = ":64999";
+        run.Run(args);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("the display :64999 does not answer", run.Errors);
+    }
 }

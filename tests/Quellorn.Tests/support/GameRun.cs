@@ -18,12 +18,16 @@ public sealed class GameRun : IDisposable
     /// <summary>Environment variables taken away from the game's process (the test's own stay as they are).</summary>
     public List<string> Unset { get; } = [];
 
+    /// <summary>Environment variables given to the game's process in place of the test's own.</summary>
+    public Dictionary<string, string> Set { get; } = [];
+
     /// <summary>Runs the game with these arguments (after --data-dir FOLDER) and waits at most two minutes.</summary>
     public GameRun Run(params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Quellorn.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = Folder };
         foreach (var name in Unset) psi.Environment.Remove(name);
+        foreach (var (name, value) in Set) psi.Environment[name] = value;
         psi.ArgumentList.Add(dll);
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(PathOf("data"));
