@@ -7,8 +7,8 @@ using Raylib_cs;
 
 /// <summary>
 /// The host with a real window: raylib draws the screens the engine runs, feeds it the keyboard,
-/// mouse, touches and gamepad, and plays its sounds. Open it with <see cref="Open"/>, which checks
-/// for a display first; <see cref="Run"/> loops until the window closes, the game quits or the
+/// mouse, touches and gamepad, and plays its sounds. Make it with <see cref="Begin"/>, which checks
+/// for a display first, and <see cref="Finish"/>; <see cref="Run"/> loops until the window closes, the game quits or the
 /// frame budget of the settings is spent.
 /// </summary>
 public sealed class RaylibHost : EngineHost
@@ -55,18 +55,6 @@ public sealed class RaylibHost : EngineHost
         context.screen.height = settings.Height;
     }
 
-    /// <summary>
-    /// Opens the window and makes the host, or returns null after printing why not (no display).
-    /// <paramref name="makeSetup"/> receives the text measurer and the audio backend the window provides;
-    /// <paramref name="prepare"/> then gets the host before its first frame (register the screens, show
-    /// the first one). Both run on a worker thread while the window opens when the font's glyphs are
-    /// there to measure with (they need no window), else after it; on the worker the first frame's
-    /// work but its picture runs too (<see cref="EngineHost.StepAhead"/>), outside a full screen.
-    /// </summary>
-    public static RaylibHost? Open(WindowSettings settings, Func<ITextMeasurer, IAudioBackend, EngineSetup> makeSetup, TextWriter errors,
-                                   Action<RaylibHost>? prepare = null) =>
-        Begin(settings, makeSetup, errors, prepare) is { } making ? Finish(making) : null;
-
     /// <summary>A host being made on a worker (see <see cref="Begin"/>), to be finished where its window is.</summary>
     public sealed class Making
     {
@@ -77,8 +65,13 @@ public sealed class RaylibHost : EngineHost
     }
 
     /// <summary>
-    /// Begins making the host on a worker thread, as <see cref="Open"/> does; null after printing why
-    /// there can be no window (no display). <see cref="Finish"/> it on the thread its window is opened on.
+    /// Begins making the host, or returns null after printing why there can be no window (no display,
+    /// or one that does not answer). <paramref name="makeSetup"/> receives the text measurer and the
+    /// audio backend; <paramref name="prepare"/> then gets the host before its first frame (register
+    /// the screens, show the first one). Both run on a worker thread while the window opens when the
+    /// font's glyphs are there to measure with (they need no window), else after it; on the worker
+    /// the first frame's work but its picture runs too (<see cref="EngineHost.StepAhead"/>), outside a
+    /// full screen. <see cref="Finish"/> it on the thread its window is opened on.
     /// </summary>
     public static Making? Begin(WindowSettings settings, Func<ITextMeasurer, IAudioBackend, EngineSetup> makeSetup, TextWriter errors,
                                 Action<RaylibHost>? prepare = null)

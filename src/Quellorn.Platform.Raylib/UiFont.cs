@@ -154,9 +154,6 @@ public sealed unsafe class UiFont : IDisposable
         return chain;
     }
 
-    /// <summary>Loads the font (needs the window). Without the file it falls back to raylib's own ASCII font and says so.</summary>
-    public static UiFont Load(Action<string> warn) => Load(Rasterise(), warn);
-
     /// <summary>Loads the font from glyphs rasterised beforehand (needs the window); null glyphs give raylib's own ASCII font, with a warning.</summary>
     public static UiFont Load(Glyphs? rasterised, Action<string> warn)
     {
