@@ -3,6 +3,7 @@ using Quellorn.Catalogue;
 using Quellorn.Platform;
 using Quellorn.Platform.Headless;
 using Quellorn.Scenes;
+using Quellorn.Codes;
 
 namespace Quellorn.Bench;
 

@@ -1,6 +1,6 @@
 using Quellorn.Platform.Headless;
 using Quellorn.Scenes;
-using Quellorn.Services;
+using Quellorn.StandIns;
 
 namespace Quellorn.Bench;
 

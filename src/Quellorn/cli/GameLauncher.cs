@@ -3,7 +3,7 @@ using Quellorn.Platform;
 using Quellorn.Platform.Headless;
 using Quellorn.Platform.Raylib;
 using Quellorn.Scenes;
-using Quellorn.Services;
+using Quellorn.StandIns;
 
 namespace Quellorn.Cli;
 
@@ -65,7 +65,7 @@ public static class GameLauncher
         GameLogs.Connect();
         var env = Environment(options);
         Progress.DesktopSettings.languageFromCommandLine = options.Lang != null;
-        Services.InterstitialClient.switchedOff = options.Play.NoAds;
+        StandIns.InterstitialClient.switchedOff = options.Play.NoAds;
         var paths = options.DataDir is { } dir ? EnginePaths.UnderFolder(dir) : EnginePaths.FromEnvironment(env);
         return options.Headless ? RunHeadless(options, env, paths) : RunWindow(options, env, paths);
     }

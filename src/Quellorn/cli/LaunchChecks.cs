@@ -1,3 +1,5 @@
+using Quellorn.Codes;
+
 namespace Quellorn.Cli;
 
 /// <summary>
@@ -12,7 +14,7 @@ public static class LaunchChecks
 
     /// <summary>A mistyped code is told in one line, before anything starts.</summary>
     static string? Code(string? code) =>
-        code is not null && Catalogue.LevelCode.Decode(code, out var refusal) is null ? $"--code: {refusal!.Message}" : null;
+        code is not null && Codes.LevelCode.Decode(code, out var refusal) is null ? $"--code: {refusal!.Message}" : null;
 
     static string? DataDir(string? dir)
     {

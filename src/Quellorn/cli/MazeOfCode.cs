@@ -2,6 +2,7 @@ using Quellorn.Analysis;
 using Quellorn.Catalogue;
 using Quellorn.Generation;
 using Quellorn.Model;
+using Quellorn.Codes;
 
 namespace Quellorn.Cli;
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Quellorn.Catalogue;
 using Quellorn.Scenes;
+using Quellorn.Codes;
 
 namespace Quellorn.Cli;
 

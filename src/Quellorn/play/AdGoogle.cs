@@ -1,6 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Progress;
-using Quellorn.Services;
+using Quellorn.StandIns;
 
 namespace Quellorn.Play;
 

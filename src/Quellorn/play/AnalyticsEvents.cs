@@ -1,5 +1,5 @@
 using Quellorn.Platform;
-using Quellorn.Services;
+using Quellorn.StandIns;
 
 namespace Quellorn.Play;
 

@@ -2,6 +2,7 @@ using Quellorn.Catalogue;
 using Quellorn.Model;
 using Quellorn.Platform;
 using Quellorn.Progress;
+using Quellorn.Codes;
 
 namespace Quellorn.Play;
 

@@ -1,3 +1,5 @@
+using Quellorn.Ghost;
+
 namespace Quellorn.Play;
 
 public partial class LevelManager

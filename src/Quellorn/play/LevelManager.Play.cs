@@ -3,6 +3,7 @@ using Quellorn.Model;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Progress;
+using Quellorn.Codes;
 
 namespace Quellorn.Play;
 

@@ -3,6 +3,7 @@ using Quellorn.Generation;
 using Quellorn.Model;
 using Quellorn.Platform;
 using Quellorn.Progress;
+using Quellorn.Codes;
 
 namespace Quellorn.Play;
 

@@ -48,7 +48,7 @@ public class PlayerController : MonoBehaviour
         if (destroyed) return;
         var s = DesktopSettings.current;
         keyForward = s.keys[GameAction.walk];
-        keyBack = s.keys[GameAction.back];
+        keyBack = s.keys[GameAction.walkBack];
         keyRotateLeft = s.keys[GameAction.turnLeft];
         keyRotateRight = s.keys[GameAction.turnRight];
         turnSpeed = s.turnSpeed;
@@ -63,7 +63,7 @@ public class PlayerController : MonoBehaviour
         if (!LevelManager.activeControls) { dragging = false; return; }
         MouseTurn();
         bool forwardKey = Held(GameAction.walk, KeyCode.W);
-        bool backKey = Held(GameAction.back, KeyCode.S);
+        bool backKey = Held(GameAction.walkBack, KeyCode.S);
         bool leftKey = Held(GameAction.turnLeft, KeyCode.A);
         bool rightKey = Held(GameAction.turnRight, KeyCode.D);
         if (Input.touchCount == 0 && !forwardKey && !backKey && !leftKey && !rightKey) return;

@@ -1,5 +1,6 @@
 using Quellorn.Catalogue;
 using Quellorn.Platform;
+using Quellorn.Codes;
 
 namespace Quellorn.Progress;
 

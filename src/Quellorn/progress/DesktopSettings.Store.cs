@@ -12,7 +12,8 @@ public sealed partial class DesktopSettings
         LanguageKey = "SettingsLanguage", AdvertsKey = "SettingsAdverts";
 
     /// <summary>The preference key of an action's binding, e.g. "SettingsKey.walk".</summary>
-    public static string BindingKey(GameAction action) => "SettingsKey." + action;
+    public static string BindingKey(GameAction action) =>
+        "SettingsKey." + (action == GameAction.walkBack ? "back" : action.ToString()); // files written before the rename say "back"
 
     /// <summary>Every key this class writes.</summary>
     public static IEnumerable<string> AllKeys =>

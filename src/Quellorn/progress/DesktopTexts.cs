@@ -22,10 +22,10 @@ public static class DesktopTexts
         var k = DesktopSettings.current.keys;
         string Key(GameAction a) => KeyName(k[a]);
         return Russian
-            ? $"Идти: {Key(GameAction.walk)}, {Key(GameAction.back)} или Вверх, Вниз   Поворот: {Key(GameAction.turnLeft)}, {Key(GameAction.turnRight)} или Влево, Вправо   Пауза: {Key(GameAction.pause)}\n"
+            ? $"Идти: {Key(GameAction.walk)}, {Key(GameAction.walkBack)} или Вверх, Вниз   Поворот: {Key(GameAction.turnLeft)}, {Key(GameAction.turnRight)} или Влево, Вправо   Пауза: {Key(GameAction.pause)}\n"
               + $"Карта: {Key(GameAction.showMap)}, закрыть: щелчок, {Key(GameAction.closeMap)} или Enter   Меню: мышь или стрелки и Enter\n"
               + "Геймпад: стик или крестовина, A: нажать, B: назад, Y: карта   Весь экран: F11"
-            : $"Walk: {Key(GameAction.walk)}, {Key(GameAction.back)} or Up, Down   Turn: {Key(GameAction.turnLeft)}, {Key(GameAction.turnRight)} or Left, Right   Pause, back: {Key(GameAction.pause)}\n"
+            : $"Walk: {Key(GameAction.walk)}, {Key(GameAction.walkBack)} or Up, Down   Turn: {Key(GameAction.turnLeft)}, {Key(GameAction.turnRight)} or Left, Right   Pause, back: {Key(GameAction.pause)}\n"
               + $"Map: {Key(GameAction.showMap)}, close it: click, {Key(GameAction.closeMap)} or Enter   Menus: the mouse, or arrows and Enter\n"
               + "Gamepad: stick or d-pad, A to press, B to go back, Y for the map   Full screen: F11";
     }
@@ -35,8 +35,8 @@ public static class DesktopTexts
     {
         (GameAction.walk, false) => "Walk",
         (GameAction.walk, true) => "Вперёд",
-        (GameAction.back, false) => "Walk back",
-        (GameAction.back, true) => "Назад",
+        (GameAction.walkBack, false) => "Walk back",
+        (GameAction.walkBack, true) => "Назад",
         (GameAction.turnLeft, false) => "Turn left",
         (GameAction.turnLeft, true) => "Поворот влево",
         (GameAction.turnRight, false) => "Turn right",

@@ -1,4 +1,5 @@
 using Quellorn.Catalogue;
+using Quellorn.Codes;
 
 namespace Quellorn.Progress;
 

@@ -5,8 +5,8 @@ public enum GameAction
 {
     /// <summary>Walk forward.</summary>
     walk,
-    /// <summary>Walk backwards.</summary>
-    back,
+    /// <summary>Walk backwards (stored under its older name "back").</summary>
+    walkBack,
     turnLeft,
     turnRight,
     /// <summary>The back key: pauses a level, leaves a panel or a menu.</summary>

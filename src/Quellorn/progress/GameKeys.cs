@@ -22,7 +22,7 @@ public static class GameKeys
         return action switch
         {
             GameAction.walk => Input.GetGamepadButton(GamepadButton.DpadUp) || Input.GetGamepadAxis(GamepadAxis.LeftY) > Stick,
-            GameAction.back => Input.GetGamepadButton(GamepadButton.DpadDown) || Input.GetGamepadAxis(GamepadAxis.LeftY) < -Stick,
+            GameAction.walkBack => Input.GetGamepadButton(GamepadButton.DpadDown) || Input.GetGamepadAxis(GamepadAxis.LeftY) < -Stick,
             GameAction.turnLeft => Input.GetGamepadButton(GamepadButton.DpadLeft) || Input.GetGamepadAxis(GamepadAxis.LeftX) < -Stick,
             GameAction.turnRight => Input.GetGamepadButton(GamepadButton.DpadRight) || Input.GetGamepadAxis(GamepadAxis.LeftX) > Stick,
             GameAction.pause => Input.GetGamepadButton(GamepadButton.East) || Input.GetGamepadButton(GamepadButton.Start),

@@ -13,7 +13,7 @@ public sealed class KeyBindings
     public static readonly IReadOnlyDictionary<GameAction, KeyCode> defaults = new Dictionary<GameAction, KeyCode>
     {
         [GameAction.walk] = KeyCode.W,
-        [GameAction.back] = KeyCode.S,
+        [GameAction.walkBack] = KeyCode.S,
         [GameAction.turnLeft] = KeyCode.A,
         [GameAction.turnRight] = KeyCode.D,
         [GameAction.pause] = KeyCode.Escape,
@@ -25,7 +25,7 @@ public sealed class KeyBindings
     public static KeyCode second(GameAction action) => action switch
     {
         GameAction.walk => KeyCode.UpArrow,
-        GameAction.back => KeyCode.DownArrow,
+        GameAction.walkBack => KeyCode.DownArrow,
         GameAction.turnLeft => KeyCode.LeftArrow,
         GameAction.turnRight => KeyCode.RightArrow,
         GameAction.closeMap => KeyCode.Return,

@@ -1,6 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Play;
-using Quellorn.Services;
+using Quellorn.StandIns;
 
 namespace Quellorn.Scenes;
 

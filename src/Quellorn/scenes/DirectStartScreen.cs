@@ -7,13 +7,13 @@ namespace Quellorn.Scenes;
 /// A screen that runs the game's start-up, as the main menu would, then opens the level screen on
 /// the level asked for. It is registered beside the five screens and never returned to.
 /// </summary>
-public sealed class DirectStartScreen(DirectStart start, AutoplayDriver.Settings? autoplay = null) : ScreenBuilder<DirectStartParts>
+public sealed class DirectStartScreen(DirectStart start, AutoplayDriver.Settings? autoplay = null) : ScreenBuilder<DirectStartObjects>
 {
     /// <summary>Its index: past the game's five screens.</summary>
     public const int Index = 5;
     public override string name => "direct start";
 
-    protected override DirectStartParts Make()
+    protected override DirectStartObjects Make()
     {
         var go = new GameObject("Game");
         Game.measureScreen = UI.ScreenManager.init;
@@ -26,6 +26,6 @@ public sealed class DirectStartScreen(DirectStart start, AutoplayDriver.Settings
             driver.AddComponent<AutoplayDriver>().settings = autoplay;
             EngineObject.DontDestroyOnLoad(driver);
         }
-        return new DirectStartParts(startUp, launcher);
+        return new DirectStartObjects(startUp, launcher);
     }
 }

@@ -10,13 +10,13 @@ namespace Quellorn.Scenes;
 /// right the maze's name, the palette of tools, the theme and size pickers, the solver's verdict
 /// and the buttons (undo, redo, play, save, new, My mazes, menu); the keys along the bottom.
 /// </summary>
-public sealed class EditorScreen : ScreenBuilder<EditorParts>
+public sealed class EditorScreen : ScreenBuilder<EditorObjects>
 {
     /// <summary>Its index: past the game's own screens and the direct start.</summary>
     public const int Index = 7;
     public override string name => "editor";
 
-    protected override EditorParts Make()
+    protected override EditorObjects Make()
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         var editor = canvas.gameObject.AddComponent<MazeEditor>();
@@ -82,7 +82,7 @@ public sealed class EditorScreen : ScreenBuilder<EditorParts>
 
         UiKit.Label(canvas, "Keys", EditorTexts.Keys, Anchor.BottomRight).Size(1232, 40).Shift(-24, 6).Font(13).Colour(MenuLook.Help)
             .Align(TextAnchor.MiddleLeft);
-        return new EditorParts(canvas, editor, grid, palette);
+        return new EditorObjects(canvas, editor, grid, palette);
     }
 
     /// <summary>A row: its title, a less button, the value, a more button.</summary>

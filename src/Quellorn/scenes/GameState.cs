@@ -1,7 +1,7 @@
 using Quellorn.Generation;
 using Quellorn.Play;
 using Quellorn.Progress;
-using Quellorn.Services;
+using Quellorn.StandIns;
 
 namespace Quellorn.Scenes;
 

@@ -10,7 +10,7 @@ namespace Quellorn.Scenes;
 /// wrapper, event sender and back-key watcher, and the UI canvas with the HUD, the overview-map
 /// panel and the pause, end and rating panels.
 /// </summary>
-public sealed class LevelScreen : ScreenBuilder<LevelParts>
+public sealed class LevelScreen : ScreenBuilder<LevelScreenObjects>
 {
     public const int Index = 4;
     public override string name => "level";
@@ -42,13 +42,13 @@ public sealed class LevelScreen : ScreenBuilder<LevelParts>
         prepared = new World.LevelTemplates(Art.PaintedArt.LevelThemes(), Art.PaintedArt.Pickups, Art.PaintedArt.Sounds);
     }
 
-    protected override LevelParts Make()
+    protected override LevelScreenObjects Make()
     {
         var ui = LevelLayout.Build(LevelCaptions.For(Application.systemLanguage));
         ui.winCaption.text = LevelCaptions.For(Application.systemLanguage).complete;
 
         var controller = new GameObject("LevelController");
-        var parts = new LevelParts
+        var parts = new LevelScreenObjects
         {
             ui = ui,
             settings = SettingsPanel.Build(null),
@@ -66,7 +66,7 @@ public sealed class LevelScreen : ScreenBuilder<LevelParts>
             keys = ui.canvas.gameObject.AddComponent<KeyboardFocus>(),
             mapKey = controller.AddComponent<World.MapKey>(),
             mapFit = ui.canvas.gameObject.AddComponent<MapFit>(),
-            ghost = GhostParts.Build(controller, ui),
+            ghost = GhostObjects.Build(controller, ui),
         };
         prepared = null;
         LevelWiring.Wire(parts);

@@ -15,7 +15,7 @@ namespace Quellorn.Scenes;
 /// buttons (caption, three star places, the stored time, a lock); the theme arrows either side (in
 /// a tall window under the grid); home, sound and rate in the corners.
 /// </summary>
-public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectParts>
+public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
 {
     public override string name => "levels";
 
@@ -23,7 +23,7 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectParts>
     const float MyMazesWidth = 230;
     static readonly Vector2 Cell = new(112, 104);
 
-    protected override LevelSelectParts Make()
+    protected override LevelSelectObjects Make()
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         var controller = canvas.gameObject.AddComponent<CanvasMenuManager>();
@@ -68,7 +68,7 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectParts>
         var next = Math.Min((Game.records[theme - 1]?.Count ?? 0) + 1, Math.Max(1, Game.catalogueSize(theme - 1)));
         var first = controller.levelType[theme - 1].GetComponent<PanelButtons>()!.buttons[next - 1];
         MenuScreens.KeyboardWorks(canvas, first);
-        return new LevelSelectParts(canvas, controller, controller.radioPanel);
+        return new LevelSelectObjects(canvas, controller, controller.radioPanel);
     }
 
     /// <summary>Wide: the arrows either side of the panel. Tall: the panel narrower and higher, the arrows side by side under it.</summary>

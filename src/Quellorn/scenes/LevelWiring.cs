@@ -9,7 +9,7 @@ namespace Quellorn.Scenes;
 /// </summary>
 public static class LevelWiring
 {
-    public static void Wire(LevelParts p)
+    public static void Wire(LevelScreenObjects p)
     {
         var (ui, world, manager) = (p.ui, p.world, p.manager);
 

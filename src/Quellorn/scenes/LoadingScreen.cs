@@ -8,11 +8,11 @@ using Quellorn.UI;
 namespace Quellorn.Scenes;
 
 /// <summary>Screen 3, the loading screen: the coming level and its theme's name in the theme's colours, and a bar (0 to 100) that the pointer cannot move.</summary>
-public sealed class LoadingScreen : ScreenBuilder<LoadingParts>
+public sealed class LoadingScreen : ScreenBuilder<LoadingObjects>
 {
     public override string name => "loading";
 
-    protected override LoadingParts Make()
+    protected override LoadingObjects Make()
     {
         var theme = LevelManager.random ? LevelManager.randomLvlSettings?.levelType ?? 1 : LevelManager.levelType;
         var (panelColour, _, accent) = MenuLook.Theme(theme);
@@ -39,7 +39,7 @@ public sealed class LoadingScreen : ScreenBuilder<LoadingParts>
         percent.text = "0 %";
         var loader = canvas.gameObject.AddComponent<LoadScene>();
         loader.slider = bar;
-        return new LoadingParts(canvas, bar, loader);
+        return new LoadingObjects(canvas, bar, loader);
     }
 
     static string RandomSize()

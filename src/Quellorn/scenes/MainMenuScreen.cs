@@ -12,7 +12,7 @@ namespace Quellorn.Scenes;
 /// with the settings' gear and the rate button in the bottom corners, and the keys for a new player. Its one object
 /// "Game" carries the start-up and the menu's controller and back key.
 /// </summary>
-public sealed class MainMenuScreen : ScreenBuilder<MenuParts>
+public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
 {
     public override string name => "main";
 
@@ -25,7 +25,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MenuParts>
     /// <summary>What the bottom corners keep free either side: a margin and two 64-unit buttons (the sound switch and one beside it) with a gap.</summary>
     public const float CornerRoom = 24 + 64 + 12 + 64 + 16;
 
-    protected override MenuParts Make()
+    protected override MainMenuObjects Make()
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         UiKit.Label(canvas, "Title", "QUELLORN", Anchor.Top).Size(800, 120).Shift(0, -50).Across(24).Font(88, FontStyle.Bold).Colour(MenuLook.Gold);
@@ -71,7 +71,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MenuParts>
             driver.AddComponent<MenuAutoplay>();
             EngineObject.DontDestroyOnLoad(driver);
         }
-        return new MenuParts(canvas, startUp, mm, back);
+        return new MainMenuObjects(canvas, startUp, mm, back);
     }
 
     static Text Caption(Button b) => b.GetComponentInChildren<Text>()!;

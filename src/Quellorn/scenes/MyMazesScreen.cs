@@ -11,14 +11,14 @@ namespace Quellorn.Scenes;
 /// My mazes, the page after the five themes of the level selection: a heading, one row per saved
 /// maze (name, size, best time, stars, Play, Edit), page arrows, a new maze and the way back.
 /// </summary>
-public sealed class MyMazesScreen : ScreenBuilder<MyMazesParts>
+public sealed class MyMazesScreen : ScreenBuilder<MyMazesObjects>
 {
     public const int Index = 8;
     public override string name => "mymazes";
 
     const int Rows = 7;
 
-    protected override MyMazesParts Make()
+    protected override MyMazesObjects Make()
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         var list = canvas.gameObject.AddComponent<MyMazesList>();
@@ -55,6 +55,6 @@ public sealed class MyMazesScreen : ScreenBuilder<MyMazesParts>
         var home = UiKit.Button(canvas, "btnHome", "«", Anchor.TopLeft).Size(64, 64).Inset(24).Font(40).Colour(MenuLook.Quiet).Pressable();
         home.onClick.AddListener(list.GotoLevels);
         MenuScreens.KeyboardWorks(canvas, plays[0]);
-        return new MyMazesParts(canvas, list);
+        return new MyMazesObjects(canvas, list);
     }
 }

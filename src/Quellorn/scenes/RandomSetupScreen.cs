@@ -10,11 +10,11 @@ namespace Quellorn.Scenes;
 /// Screen 2, the random level setup: the title; the theme's name over the theme row (one panel per
 /// theme in its colours, with its walls) between its arrows; the size and key rows under their titles; Play.
 /// </summary>
-public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupParts>
+public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupObjects>
 {
     public override string name => "random";
 
-    protected override RandomSetupParts Make()
+    protected override RandomSetupObjects Make()
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         var menu = canvas.gameObject.AddComponent<RandomLevelMenu>();
@@ -51,7 +51,7 @@ public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupParts>
         home.onClick.AddListener(menu.GotoMenu);
         MenuScreens.KeyboardWorks(canvas, menu.btnPlay);
         menu.codeEntry = CodeEntryLayout.Build(canvas, menu.btnPlay, Progress.CodeTexts.For(Application.systemLanguage));
-        return new RandomSetupParts(canvas, menu);
+        return new RandomSetupObjects(canvas, menu);
     }
 
     static (Button back, Button next) Arrows(Canvas canvas, string row, float y, float x)

@@ -19,7 +19,7 @@ public static class SettingsPanel
     static readonly Color Board = new(MenuLook.Backdrop.r, MenuLook.Backdrop.g, MenuLook.Backdrop.b, 1);
 
     /// <summary>Makes the settings; Back does <paramref name="close"/>, or with none hides them (over a level).</summary>
-    public static SettingsParts Build(Action? close)
+    public static SettingsObjects Build(Action? close)
     {
         var canvas = UiKit.Screen("SettingsCanvas");
         canvas.sortingOrder = SortingOrder;
@@ -76,7 +76,7 @@ public static class SettingsPanel
         var focus = panel.gameObject.GetComponent<KeyboardFocus>()!;
         menu.focus = focus;
         layout.PlaceNow();
-        return new SettingsParts(canvas, panel.gameObject, menu, layout, modal, focus);
+        return new SettingsObjects(canvas, panel.gameObject, menu, layout, modal, focus);
     }
 
     static RectTransform Row(Component panel, string name, out Text label)

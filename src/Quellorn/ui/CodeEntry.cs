@@ -3,6 +3,7 @@ using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Play;
 using Quellorn.Progress;
+using Quellorn.Codes;
 
 namespace Quellorn.UI;
 

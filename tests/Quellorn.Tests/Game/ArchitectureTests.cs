@@ -20,10 +20,12 @@ public sealed class ArchitectureTests
     {
         ["Quellorn.Platform"] = 0,
         ["Quellorn.Catalogue"] = 1,
+        ["Quellorn.Codes"] = 1,
         ["Quellorn.Art"] = 2,
         ["Quellorn.Progress"] = 2,
-        ["Quellorn.Services"] = 3,
+        ["Quellorn.StandIns"] = 3,
         ["Quellorn.Play"] = 4,
+        ["Quellorn.Ghost"] = 4,
         ["Quellorn.World"] = 4,
         ["Quellorn.Player"] = 4,
         ["Quellorn.UI"] = 4,

@@ -6,7 +6,7 @@ using Quellorn.Play;
 using Quellorn.Player;
 using Quellorn.Progress;
 using Quellorn.Scenes;
-using Quellorn.Services;
+using Quellorn.StandIns;
 
 namespace Quellorn.Tests.Support;
 

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Quellorn.Catalogue;
 using Quellorn.Cli;
+using Quellorn.Codes;
 
 namespace Quellorn.Tests.Cli;
 

@@ -122,7 +122,7 @@ public sealed class EditorScreenTests : ScreenTest
         Assert.False(Find("WinNext").GetComponent<Button>()!.interactable);
         var time = manager.timeCounter!.sec_time;
         Assert.All(Game.records, r => Assert.Empty(r));
-        Assert.False(File.Exists(Path.Combine(folder, Quellorn.Services.AnalyticsClient.FileName)));
+        Assert.False(File.Exists(Path.Combine(folder, Quellorn.StandIns.AnalyticsClient.FileName)));
         Click("WinMenu");
         RunUntil(() => screen == EditorScreen.Index && EngineObject.FindObjectOfType<MazeEditor>() != null, "back in the editor");
         host.RunFrames(1);

@@ -1,4 +1,4 @@
-using Quellorn.Services;
+using Quellorn.StandIns;
 using Quellorn.Platform;
 using Quellorn.Play;
 using Quellorn.Scenes;

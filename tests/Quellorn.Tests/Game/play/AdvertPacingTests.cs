@@ -1,7 +1,7 @@
 using Quellorn.Platform;
 using Quellorn.Play;
 using Quellorn.Scenes;
-using Quellorn.Services;
+using Quellorn.StandIns;
 
 namespace Quellorn.Tests.Play;
 

@@ -183,7 +183,7 @@ public sealed class DesktopSettingsTests : IDisposable
         Run();
         Assert.False(S.TryBind(GameAction.walk, KeyCode.S, out var refusal));
         Assert.Equal("S is already used for Walk back", refusal);
-        Assert.False(S.TryBind(GameAction.back, KeyCode.UpArrow, out refusal));
+        Assert.False(S.TryBind(GameAction.walkBack, KeyCode.UpArrow, out refusal));
         Assert.Equal("Up is already used for Walk", refusal);
         Assert.False(S.TryBind(GameAction.turnLeft, KeyCode.F11, out refusal));
         Assert.Equal("F11 cannot be bound", refusal);
@@ -193,7 +193,7 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.False(S.TryBind(GameAction.showMap, KeyCode.Space, out refusal));
         Assert.Equal("Пробел уже занята: Закрыть карту", refusal);
         // A swap takes two steps: free the key first.
-        Assert.True(S.TryBind(GameAction.back, KeyCode.K, out _));
+        Assert.True(S.TryBind(GameAction.walkBack, KeyCode.K, out _));
         Assert.True(S.TryBind(GameAction.walk, KeyCode.S, out _));
         Assert.Equal(KeyCode.S, S.keys[GameAction.walk]);
     }

@@ -3,7 +3,7 @@ using Quellorn.Platform;
 using Quellorn.Play;
 using Quellorn.Progress;
 using Quellorn.Scenes;
-using Quellorn.Services;
+using Quellorn.StandIns;
 using Quellorn.Tests.Support;
 
 namespace Quellorn.Tests.Scenes;

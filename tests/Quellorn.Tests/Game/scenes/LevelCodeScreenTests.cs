@@ -6,6 +6,7 @@ using Quellorn.Play;
 using Quellorn.Progress;
 using Quellorn.Scenes;
 using Quellorn.Tests.Catalogue;
+using Quellorn.Codes;
 
 namespace Quellorn.Tests.Scenes;
 
@@ -35,7 +36,7 @@ public sealed class LevelCodeScreenTests : LevelScreenTest
         // The code holds the recipe of this very level: made again anywhere, it is the same maze.
         var recipe = Assert.IsType<CodedRandom>(LevelCode.Decode(code));
         Assert.Equal((10, 2, 4, manager.seed), (recipe.Side, recipe.Keys, recipe.Theme, recipe.Seed));
-        Assert.Equal(LevelCodeTests.Snapshot(played), LevelCodeTests.Snapshot(recipe.Build()));
+        Assert.Equal(Quellorn.Tests.Codes.LevelCodeTests.Snapshot(played), Quellorn.Tests.Codes.LevelCodeTests.Snapshot(recipe.Build()));
     }
 
     [Fact]
@@ -43,7 +44,7 @@ public sealed class LevelCodeScreenTests : LevelScreenTest
     {
         var recipe = new CodedRandom(7, 1, 3, 424242);
         Open(DirectStart.Code(recipe));
-        Assert.Equal(LevelCodeTests.Snapshot(recipe.Build()), LevelCodeTests.Snapshot(manager.level!));
+        Assert.Equal(Quellorn.Tests.Codes.LevelCodeTests.Snapshot(recipe.Build()), Quellorn.Tests.Codes.LevelCodeTests.Snapshot(manager.level!));
         Assert.Equal((3, LevelCode.Of(recipe)), (manager.theme, manager.code));
         Assert.Null(manager.daily);
 
@@ -76,7 +77,7 @@ public sealed class LevelCodeScreenTests : LevelScreenTest
         var code = LevelCode.Of(corridor);
         Open(DirectStart.Code(LevelCode.Decode(code)));
         Assert.Equal((3, code), (manager.theme, manager.code));
-        Assert.Equal(LevelCodeTests.Snapshot(corridor), LevelCodeTests.Snapshot(manager.level!));
+        Assert.Equal(Quellorn.Tests.Codes.LevelCodeTests.Snapshot(corridor), Quellorn.Tests.Codes.LevelCodeTests.Snapshot(manager.level!));
 
         Finish();
         Assert.False(host.FindControl("WinNext")!.interactable);
@@ -95,6 +96,6 @@ public sealed class LevelCodeScreenTests : LevelScreenTest
         Open(DirectStart.Catalogue(2, 1));
         var level = Game.levelList![1][0];
         Assert.Equal(LevelCode.Of(level), manager.code);
-        Assert.Equal(LevelCodeTests.Snapshot(level), LevelCodeTests.Snapshot(LevelCode.Decode(manager.code).Build()));
+        Assert.Equal(Quellorn.Tests.Codes.LevelCodeTests.Snapshot(level), Quellorn.Tests.Codes.LevelCodeTests.Snapshot(LevelCode.Decode(manager.code).Build()));
     }
 }

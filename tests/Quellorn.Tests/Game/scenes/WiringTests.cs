@@ -78,7 +78,7 @@ public sealed class WiringTests : ScreenTest
             if (memberType.IsValueType || memberType == typeof(string) || !Referenced(memberType)) continue;
             var name = $"{type.Name}.{member.Name}";
             var v = read();
-            // Parts records say what they need by their nullability; a component's references are all needed unless listed.
+            // Screen-object records say what they need by their nullability; a component's references are all needed unless listed.
             var needed = component ? !MayBeEmpty.ContainsKey(name) : info.ReadState == NullabilityState.NotNull;
             if (v == null) { if (needed) empty.Add($"{path}.{member.Name} ({memberType.Name}) is empty"); continue; }
             if (v is IList list && v is not string)
@@ -107,11 +107,11 @@ public sealed class WiringTests : ScreenTest
     {
         if (t.IsArray) return Referenced(t.GetElementType()!);
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return Referenced(t.GetGenericArguments()[0]);
-        return typeof(EngineObject).IsAssignableFrom(t) || t == typeof(Template) || IsGameParts(t);
+        return typeof(EngineObject).IsAssignableFrom(t) || t == typeof(Template) || IsScreenObjects(t);
     }
 
     /// <summary>Game components and parts records are looked into; the engine's own objects are not.</summary>
-    static bool Inspected(object v) => v is Component c ? c.GetType().Namespace?.StartsWith("Quellorn.Platform", StringComparison.Ordinal) != true : IsGameParts(v.GetType());
+    static bool Inspected(object v) => v is Component c ? c.GetType().Namespace?.StartsWith("Quellorn.Platform", StringComparison.Ordinal) != true : IsScreenObjects(v.GetType());
 
-    static bool IsGameParts(Type t) => t.IsClass && !typeof(EngineObject).IsAssignableFrom(t) && t.Namespace is "Quellorn.Scenes" or "Quellorn.World" && t.Name.EndsWith("Parts", StringComparison.Ordinal) || t == typeof(LevelUi) || t == typeof(Quellorn.World.LevelWorld);
+    static bool IsScreenObjects(Type t) => t.IsClass && !typeof(EngineObject).IsAssignableFrom(t) && t.Namespace is "Quellorn.Scenes" or "Quellorn.World" && t.Name.EndsWith("Objects", StringComparison.Ordinal) || t == typeof(LevelUi) || t == typeof(Quellorn.World.LevelWorld);
 }

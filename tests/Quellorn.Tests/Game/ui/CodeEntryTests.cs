@@ -4,6 +4,7 @@ using Quellorn.Platform.UI;
 using Quellorn.Play;
 using Quellorn.Progress;
 using Quellorn.Tests.Catalogue;
+using Quellorn.Codes;
 
 namespace Quellorn.Tests.UI;
 
@@ -50,7 +51,7 @@ public sealed class CodeEntryTests : LevelScreenTest
         Click("btnCodeOpen");
         var manager = LevelScreen();
         Assert.Equal(recipe, manager.opened);
-        Assert.Equal(LevelCodeTests.Snapshot(recipe.Build()), LevelCodeTests.Snapshot(manager.level!));
+        Assert.Equal(Quellorn.Tests.Codes.LevelCodeTests.Snapshot(recipe.Build()), Quellorn.Tests.Codes.LevelCodeTests.Snapshot(manager.level!));
     }
 
     [Fact]
@@ -81,7 +82,7 @@ public sealed class CodeEntryTests : LevelScreenTest
         Click("btnCodeOpen");
         var manager = LevelScreen();
         Assert.True(manager.playsMaze);
-        Assert.Equal(LevelCodeTests.Snapshot(maze), LevelCodeTests.Snapshot(manager.level!));
+        Assert.Equal(Quellorn.Tests.Codes.LevelCodeTests.Snapshot(maze), Quellorn.Tests.Codes.LevelCodeTests.Snapshot(manager.level!));
     }
 
     [Fact]

@@ -41,9 +41,9 @@ public sealed class RotatingFileTests : IDisposable
     public void TheAnalyticsFileRotatesAtFiveMegabytes()
     {
         using var host = new Quellorn.Platform.Headless.HeadlessHost(dir.Path);
-        var events = Path.Combine(Application.persistentDataPath, Quellorn.Services.AnalyticsClient.FileName);
+        var events = Path.Combine(Application.persistentDataPath, Quellorn.StandIns.AnalyticsClient.FileName);
         File.WriteAllText(events, new string('x', (int)RotatingFile.DefaultCap - 10) + "\n");
-        Quellorn.Services.AnalyticsClient.Send("LevelStart");
+        Quellorn.StandIns.AnalyticsClient.Send("LevelStart");
         Assert.Equal(RotatingFile.DefaultCap - 9, new FileInfo(events + ".1").Length);
         Assert.Contains("\"event\":\"LevelStart\"", File.ReadAllText(events));
     }

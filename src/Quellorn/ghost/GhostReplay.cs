@@ -1,0 +1,94 @@
+using Quellorn.Platform;
+using Quellorn.Progress;
+using Quellorn.Play;
+
+namespace Quellorn.Ghost;
+
+/// <summary>
+/// Plays the stored ghost of the level alongside the player: from the moment play begins, the
+/// figure walks the best run on the same game-time clock as the recorder (so it stands still
+/// with the level when paused), between its samples, and leaves at its finish. A stored ghost
+/// that cannot be read is ignored with one log line.
+/// </summary>
+public class GhostReplay : MonoBehaviour
+{
+    public LevelManager? levelManager;
+    public GhostRecorder? recorder;
+    /// <summary>The see-through figure; hidden while there is nothing to show.</summary>
+    public GameObject? figure;
+    /// <summary>The player's body: the figure is not drawn where it would stand around the player's eye and fill the view.</summary>
+    public GameObject? body;
+
+    /// <summary>How near (world units, across the floor) the figure may come to the player before it is hidden.</summary>
+    public const float TooNear = 0.8f;
+
+    bool started;
+    bool shown = true;
+
+    /// <summary>The ghost being raced on this run, if the level has one.</summary>
+    public GhostTrack? ghost { get; private set; }
+
+    /// <summary>The figure is shown (the pause panel's switch).</summary>
+    public bool visible => shown;
+
+    public override void Start()
+    {
+        shown = GhostPreference.shown;
+        figure?.SetActive(false);
+    }
+
+    /// <summary>Shows or hides the figure (and with it the race's times on the HUD).</summary>
+    public void Show(bool on)
+    {
+        shown = on;
+        Place();
+    }
+
+    public override void LateUpdate()
+    {
+        if (levelManager == null) return;
+        if (!levelManager.beginLevel)
+        {
+            if (started) { started = false; ghost = null; }
+            figure?.SetActive(false);
+            return;
+        }
+        if (!started)
+        {
+            started = true;
+            ghost = Load(GhostKey.Current(levelManager));
+        }
+        Place();
+    }
+
+    void Place()
+    {
+        if (figure == null) return;
+        var g = ghost;
+        var t = recorder?.elapsed ?? 0;
+        var on = shown && g != null && started && t * 1000 < g.finish;
+        float x = 0, z = 0, yaw = 0;
+        if (on)
+        {
+            g!.At(t, out x, out z, out yaw);
+            if (body != null)
+            {
+                var p = body.transform.position;
+                on = (p.x - x) * (p.x - x) + (p.z - z) * (p.z - z) >= TooNear * TooNear;
+            }
+        }
+        if (figure.activeSelf != on) figure.SetActive(on);
+        if (!on) return;
+        figure.transform.position = new Vector3(x, 0, z);
+        figure.transform.rotation = Quaternion.Euler(0, yaw, 0);
+    }
+
+    static GhostTrack? Load(string? key)
+    {
+        if (key == null || Game.db is not { } db) return null;
+        if (db.readGhost(key) is not { } blob) return null;
+        var track = GhostBlob.Decode(blob, out var why);
+        if (track == null) Log.Warning($"The stored ghost of {key} is ignored: {why}.");
+        return track;
+    }
+}

@@ -1,0 +1,37 @@
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.Progress;
+
+namespace Quellorn.Ghost;
+
+/// <summary>The pause panel's switch for the ghost: shows the stored choice, stores a change at once and shows or hides the figure.</summary>
+public class GhostToggle : MonoBehaviour
+{
+    public static readonly string[] s_ghost = ["Show ghost", "Призрак"];
+
+    public Toggle? toggle;
+    public Text? caption;
+    public GhostReplay? replay;
+
+    public override void Start()
+    {
+        toggle?.SetIsOnWithoutNotify(GhostPreference.shown);
+        toggle?.onValueChanged.AddListener(Switch);
+        SetText();
+        DesktopSettings.current.changed += SetText;
+    }
+
+    public override void OnDestroy() => DesktopSettings.current.changed -= SetText;
+
+    void Switch(bool on)
+    {
+        GhostPreference.shown = on;
+        replay?.Show(on);
+    }
+
+    void SetText()
+    {
+        if (caption != null && !caption.destroyed)
+            caption.text = s_ghost[Application.systemLanguage == SystemLanguage.Russian ? 1 : 0];
+    }
+}

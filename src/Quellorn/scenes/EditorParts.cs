@@ -1,7 +1,0 @@
-using Quellorn.Editor;
-using Quellorn.Platform.UI;
-
-namespace Quellorn.Scenes;
-
-/// <summary>The maze editor's parts: its canvas, its controller, the grid's picture and the palette.</summary>
-public sealed record EditorParts(Canvas canvas, MazeEditor editor, RawImage grid, Button[] palette);

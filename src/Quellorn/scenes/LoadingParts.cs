@@ -1,7 +1,0 @@
-using Quellorn.Platform.UI;
-using Quellorn.UI;
-
-namespace Quellorn.Scenes;
-
-/// <summary>The loading screen's parts: the bar and the loader that moves it.</summary>
-public sealed record LoadingParts(Canvas canvas, Slider bar, LoadScene loader);

@@ -1,6 +1,0 @@
-namespace Quellorn.Services;
-
-/// <summary>A request for an advert; the game asks for nothing in particular.</summary>
-public sealed class AdRequest
-{
-}
