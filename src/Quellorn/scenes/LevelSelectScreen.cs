@@ -48,7 +48,7 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
         controller.btnNext.onClick.AddListener(controller.levelTypeUp);
 
         // The player's own mazes: a screen of their own, after the five themes.
-        var mine = UiKit.Button(canvas, "btnMyMazes", Editor.EditorTexts.MyMazes, Anchor.TopRight).Size(MyMazesWidth, 64).Inset(24).Font(24).Pressable();
+        var mine = UiKit.Button(canvas, "btnMyMazes", Editor.EditorTexts.Current.MyMazes, Anchor.TopRight).Size(MyMazesWidth, 64).Inset(24).Font(24).Pressable();
         mine.onClick.AddListener(() => SceneManager.LoadScene(MyMazesScreen.Index));
 
         var home = UiKit.Button(canvas, "btnHome", "«", Anchor.TopLeft).Size(64, 64).Inset(24).Font(40).Colour(MenuLook.Quiet).Pressable();

@@ -33,7 +33,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         var menu = UiKit.Column(canvas, "Menu", Anchor.Centre, new Vector2(400, 78));
         var play = menu.Button("btnPlay", "Levels").Pressable();
         var random = menu.Button("btnRandom", "Random Level").Pressable();
-        var editor = menu.Button("btnEditor", Editor.EditorTexts.MakeAMaze).Pressable();
+        var editor = menu.Button("btnEditor", Editor.EditorTexts.Current.MakeAMaze).Pressable();
         editor.onClick.AddListener(() => SceneManager.LoadScene(EditorScreen.Index));
         var exit = menu.Button("btnExit", "Quit").Colour(MenuLook.Quiet).Pressable();
         menu.box.Shift(0, -10);
