@@ -56,6 +56,6 @@ public sealed class MainMenu : MonoBehaviour, ISoundToggle
             txtRandomLevel.fontSize = RandomCaptionSize(Application.systemLanguage);
         }
         if (txtQuit != null) txtQuit.text = Settings.s_quit;
-        if (txtKeys != null) txtKeys.text = DesktopTexts.ControlsHelp();
+        if (txtKeys != null) txtKeys.text = DesktopTexts.Current.ControlsHelp();
     }
 }
