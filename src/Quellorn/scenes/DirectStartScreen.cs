@@ -6,7 +6,7 @@ namespace Quellorn.Scenes;
 
 /// <summary>
 /// A screen that runs the game's start-up, as the main menu would, then opens the level screen on
-/// the level asked for. It is registered beside the five screens and never returned to.
+/// the level asked for. It is registered beside the menus' screens and never returned to.
 /// </summary>
 public sealed class DirectStartScreen(PlayRequest start, AutoplayDriver.Settings? autoplay = null) : ScreenBuilder<DirectStartObjects>
 {

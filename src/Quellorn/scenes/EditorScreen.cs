@@ -33,7 +33,7 @@ public sealed class EditorScreen : ScreenBuilder<EditorObjects>
         {
             var t = tools[i];
             var key = i < 9 ? (i + 1).ToString() : i == 9 ? "0" : "Tab";
-            palette[i].Font(17).GetComponentInChildren<Text>()!.text = $"{key} {EditorTexts.ToolName(t)}";
+            palette[i].Font(17).caption!.text = $"{key} {EditorTexts.ToolName(t)}";
             palette[i].onClick.AddListener(() => editor.SelectTool(t));
         }
         editor.palette = palette;
@@ -66,7 +66,7 @@ public sealed class EditorScreen : ScreenBuilder<EditorObjects>
         {
             var (n, caption, click) = buttons[i];
             actions[i].name = n;
-            actions[i].Font(17).Pressable().GetComponentInChildren<Text>()!.text = caption;
+            actions[i].Font(17).Pressable().caption!.text = caption;
             actions[i].onClick.AddListener(() => click());
         }
         actions[2].Colour(new Color(0.2f, 0.6f, 0.3f));
