@@ -28,7 +28,7 @@ public sealed class LevelOpenBench : MonoBehaviour
     {
         Application.benchPaused = true;
         Application.quitting += Report;
-        SceneManager.LoadScene(1);
+        SceneManager.LoadScene(Screens.LevelSelection);
     }
 
     public override void Update()
@@ -39,10 +39,10 @@ public sealed class LevelOpenBench : MonoBehaviour
             // The frame that showed the map has been drawn and presented: the wait is over.
             millis.Add(Stopwatch.GetElapsedTime(pressedAt).TotalMilliseconds);
             mapDrawn = pressed = false;
-            if (millis.Count < Opens) { SceneManager.LoadScene(1); return; }
+            if (millis.Count < Opens) { SceneManager.LoadScene(Screens.LevelSelection); return; }
             done = true;
             Application.benchPaused = false;
-            SceneManager.LoadScene(0);
+            SceneManager.LoadScene(Screens.MainMenu);
             return;
         }
         if (!pressed && FindObjectOfType<CanvasMenuManager>() is { } selection)

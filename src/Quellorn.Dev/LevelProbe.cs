@@ -93,9 +93,7 @@ public static class LevelProbe
         Game.levelList = lists;
         Game.records = Enumerable.Range(0, 5).Select(_ => new List<LevelRecord>()).ToArray();
         Game.maxLevel = [1, 1, 1, 1, 1];
-        LevelManager.levelType = theme;
-        LevelManager.levelNum = 1;
-        LevelManager.random = false;
+        LevelManager.choose(PlayRequest.Catalogue(theme, 1));
         new LevelScreen().Build();
         if (probe != "map" && !probe.StartsWith("map-", StringComparison.Ordinal)) new GameObject("Probe click").AddComponent<MapDismisser>();
     }

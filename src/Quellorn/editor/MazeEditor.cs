@@ -17,9 +17,6 @@ public sealed partial class MazeEditor : MonoBehaviour
     public static MazeDraft? draft;
     public static EditHistory history = new();
 
-    /// <summary>The screens it leaves to: the main menu, the loading screen before a play, My mazes; and its own index to come back to.</summary>
-    public int menuScreen, loadingScreen = 3, myMazesScreen, ownScreen;
-
     public RawImage? grid;
     /// <summary>The largest size of the grid on the canvas; a maze that is not square fills it one way.</summary>
     public Vector2 gridArea = new(640, 640);
@@ -171,8 +168,7 @@ public sealed partial class MazeEditor : MonoBehaviour
             return;
         }
         var level = CurrentLevel();
-        LevelManager.playCustom(level, MazeId.Of(level), ownScreen);
-        SceneManager.LoadScene(loadingScreen);
+        LevelManager.open(PlayRequest.Maze(level, MazeId.Of(level), Screens.Editor));
     }
 
     /// <summary>Writes the maze into the player's maze file, under its name; one that cannot be finished goes in as a draft.</summary>
@@ -190,9 +186,9 @@ public sealed partial class MazeEditor : MonoBehaviour
         }
     }
 
-    public void GotoMenu() => SceneManager.LoadScene(menuScreen);
+    public void GotoMenu() => SceneManager.LoadScene(Screens.MainMenu);
 
-    public void GotoMyMazes() => SceneManager.LoadScene(myMazesScreen);
+    public void GotoMyMazes() => SceneManager.LoadScene(Screens.MyMazes);
 
     void Say(string text)
     {

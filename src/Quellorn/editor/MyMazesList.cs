@@ -14,7 +14,6 @@ namespace Quellorn.Editor;
 /// </summary>
 public sealed class MyMazesList : MonoBehaviour
 {
-    public int levelsScreen = 1, editorScreen, loadingScreen = 3, ownScreen;
     public Text[] names = [], sizes = [], bests = [];
     /// <summary>Three star places per row.</summary>
     public UiImage[] stars = [];
@@ -59,7 +58,7 @@ public sealed class MyMazesList : MonoBehaviour
 
     public override void Update()
     {
-        if (GameKeys.BackDown()) SceneManager.LoadScene(levelsScreen);
+        if (GameKeys.BackDown()) SceneManager.LoadScene(Screens.LevelSelection);
     }
 
     int Pages => Math.Max(1, (mazes.Count + rows.Length - 1) / Math.Max(1, rows.Length));
@@ -98,8 +97,7 @@ public sealed class MyMazesList : MonoBehaviour
     public void Play(int n)
     {
         if (n < 0 || n >= mazes.Count || !finishable[n]) return;
-        LevelManager.playCustom(mazes[n].Level, mazes[n].Id, ownScreen);
-        SceneManager.LoadScene(loadingScreen);
+        LevelManager.open(PlayRequest.Maze(mazes[n].Level, mazes[n].Id, Screens.MyMazes));
     }
 
     /// <summary>Opens the maze in the editor, to change it and save it again under its name.</summary>
@@ -108,15 +106,15 @@ public sealed class MyMazesList : MonoBehaviour
         if (n < 0 || n >= mazes.Count) return;
         MazeEditor.draft = MazeDraft.FromLevel(mazes[n].Level, mazes[n].Name);
         MazeEditor.history = new EditHistory();
-        SceneManager.LoadScene(editorScreen);
+        SceneManager.LoadScene(Screens.Editor);
     }
 
     public void NewMaze()
     {
         MazeEditor.draft = null;
         MazeEditor.history = new EditHistory();
-        SceneManager.LoadScene(editorScreen);
+        SceneManager.LoadScene(Screens.Editor);
     }
 
-    public void GotoLevels() => SceneManager.LoadScene(levelsScreen);
+    public void GotoLevels() => SceneManager.LoadScene(Screens.LevelSelection);
 }

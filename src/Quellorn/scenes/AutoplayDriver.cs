@@ -81,8 +81,8 @@ public sealed class AutoplayDriver : MonoBehaviour
         {
             if (settings?.throughMenus == true) { manager.btnMenuClick(); return; }
             // The theme is finished: go on with the next theme's first level.
-            LevelManager.levelType = LevelManager.levelType % 5 + 1;
-            LevelManager.levelNum = 0;
+            manager.btnNextClick(PlayRequest.Catalogue(LevelManager.levelType % 5 + 1, 1));
+            return;
         }
         manager.btnNextClick();
     }

@@ -12,17 +12,10 @@ namespace Quellorn.Scenes;
 /// </summary>
 public sealed class EditorScreen : ScreenBuilder<EditorObjects>
 {
-    /// <summary>Its index: past the game's own screens and the direct start.</summary>
-    public const int Index = 7;
-    public override string name => "editor";
-
     protected override EditorObjects Make()
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         var editor = canvas.gameObject.AddComponent<MazeEditor>();
-        editor.menuScreen = 0;
-        editor.myMazesScreen = MyMazesScreen.Index;
-        editor.ownScreen = Index;
 
         var board = UiKit.Panel(canvas, "GridBoard", Anchor.Left, new Vector2(660, 660)).Shift(24, 10).Colour(MenuLook.Board);
         var grid = UiKit.Box(board, "Grid", Anchor.Centre, new Vector2(640, 640)).gameObject.AddComponent<RawImage>();

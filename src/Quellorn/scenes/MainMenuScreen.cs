@@ -8,16 +8,14 @@ using Quellorn.UI;
 namespace Quellorn.Scenes;
 
 /// <summary>
-/// Screen 0, the main menu: the title, Levels, Random Level and Quit in a column, the sound switch
+/// The main menu: the title, Levels, Random Level and Quit in a column, the sound switch
 /// with the settings' gear and the rate button in the bottom corners, and the keys for a new player. Its one object
 /// "Game" carries the start-up and the menu's controller and back key.
 /// </summary>
 public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
 {
-    public override string name => "main";
-
-    /// <summary>A screen to open once, right after the first start-up (0: stay on the menu).</summary>
-    public int openScreen;
+    /// <summary>The name of a screen to open once, right after the first start-up (none: stay on the menu).</summary>
+    public string? openScreen;
 
     /// <summary>The autopilot's settings when it is to play through the menus.</summary>
     public AutoplayDriver.Settings? autoplay;
@@ -34,7 +32,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         var play = menu.Button("btnPlay", "Levels").Pressable();
         var random = menu.Button("btnRandom", "Random Level").Pressable();
         var editor = menu.Button("btnEditor", Editor.EditorTexts.Current.MakeAMaze).Pressable();
-        editor.onClick.AddListener(() => SceneManager.LoadScene(EditorScreen.Index));
+        editor.onClick.AddListener(() => SceneManager.LoadScene(Play.Screens.Editor));
         var exit = menu.Button("btnExit", "Quit").Colour(MenuLook.Quiet).Pressable();
         menu.box.Shift(0, -10);
 
@@ -59,10 +57,10 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         var back = game.AddComponent<AndroidExit>();
         audio.onValueChanged.AddListener(startUp.changeAudio);
         rate.onClick.AddListener(startUp.leaveRating);
-        gear.onClick.AddListener(() => mm.LoadLevel(SettingsScreen.Index));
+        gear.onClick.AddListener(() => mm.LoadLevel(Play.Screens.Settings));
         exit.onClick.AddListener(startUp.Quit);
         MenuScreens.KeyboardWorks(canvas, play);
-        if (openScreen > 0) game.AddComponent<ScreenOpener>().screen = openScreen;
+        if (openScreen != null) game.AddComponent<ScreenOpener>().screen = openScreen;
         if (autoplay != null && EngineObject.FindObjectOfType<MenuAutoplay>() == null)
         {
             var driver = new GameObject("Autoplay");

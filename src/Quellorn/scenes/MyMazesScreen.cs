@@ -13,17 +13,12 @@ namespace Quellorn.Scenes;
 /// </summary>
 public sealed class MyMazesScreen : ScreenBuilder<MyMazesObjects>
 {
-    public const int Index = 8;
-    public override string name => "mymazes";
-
     const int Rows = 7;
 
     protected override MyMazesObjects Make()
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         var list = canvas.gameObject.AddComponent<MyMazesList>();
-        list.editorScreen = EditorScreen.Index;
-        list.ownScreen = Index;
         list.star = MenuIcons.Star(true);
         list.starGrey = MenuIcons.Star(false);
         UiKit.Label(canvas, "Heading", EditorTexts.Current.MyMazes, Anchor.Top).Size(600, 60).Shift(0, -18).Font(44, FontStyle.Bold);

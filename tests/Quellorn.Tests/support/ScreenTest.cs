@@ -36,7 +36,7 @@ public abstract class ScreenTest : IDisposable
         var language = options.Lang == "ru" ? "ru_RU.UTF-8" : "en_US.UTF-8";
         var environment = new Dictionary<string, string?> { ["LANG"] = language, ["LC_ALL"] = language };
         var h = new HeadlessHost(_folder.Path, width, height, environment);
-        foreach (var (index, builder) in GameLauncher.Screens(options)) h.RegisterScreen(index, builder);
+        ScreenTable.Register(h, options);
         return h;
     }
 
