@@ -21,6 +21,8 @@ public static class EditorTexts
     public static string Theme => T("Theme", "Тема");
     public static string Width => T("Width", "Ширина");
     public static string Height => T("Height", "Высота");
+    public static string KeysButton => T("Keys", "Клавиши");
+    public static string Close => T("Close", "Закрыть");
     public static string Draft => T("draft: cannot be finished", "черновик: не пройти");
     public static string NotPlayed => T("not played yet", "ещё не пройден");
     public static string NoMazes => T("No mazes yet: make one in the editor.", "Лабиринтов пока нет: создайте свой в редакторе.");
