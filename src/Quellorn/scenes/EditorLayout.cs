@@ -114,7 +114,7 @@ public sealed class EditorLayout(
         void At(Component c, float px, float py, float w, float h) { if (apply) Put(c.gameObject.GetComponent<RectTransform>()!, px, py, w, h); }
 
         // The way back to the menu at the right end of the title's row; the title, and the maze's name beside it or under it.
-        var homeSide = MathF.Max(52, Line(home.GetComponentInChildren<Text>()!));
+        var homeSide = MathF.Max(52, Line(home.caption!));
         At(home, x + width - homeSide, y, homeSide, homeSide);
         width -= homeSide + Gap;
         var titleWidth = MathF.Min(width, TextFit.Width(title) + 8);
@@ -144,7 +144,7 @@ public sealed class EditorLayout(
         var captions = pickers.Max(p => TextFit.Width(p.title)) + 12;
         foreach (var p in pickers)
         {
-            float h = MathF.Max(40, MathF.Max(Line(p.value), Line(p.less.GetComponentInChildren<Text>()!))), button = MathF.Max(44, h);
+            float h = MathF.Max(40, MathF.Max(Line(p.value), Line(p.less.caption!))), button = MathF.Max(44, h);
             // The longest value it can show (a theme's name), else the one it shows.
             var needed = (p == pickers[0] ? Enumerable.Range(0, 5).Max(i => TextFit.Width(p.value, EditorTexts.ThemeName(i))) : TextFit.Width(p.value, "30")) + 8;
             var left = captions;
@@ -181,7 +181,7 @@ public sealed class EditorLayout(
     /// </summary>
     static float Cells(Button[] buttons, float x, float y, float width, float least, bool apply)
     {
-        var texts = buttons.Select(b => b.GetComponentInChildren<Text>()!).ToArray();
+        var texts = buttons.Select(b => b.caption!).ToArray();
         var widest = texts.Max(t => TextFit.Width(t)) + 16;
         var columns = Math.Clamp((int)((width + Gap) / (widest + Gap)), 2, 5);
         // As even a last row as the columns allow: 9 in threes, not in fours and one.

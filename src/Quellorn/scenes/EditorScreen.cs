@@ -106,7 +106,7 @@ public sealed class EditorScreen : ScreenBuilder<EditorObjects>
         var close = UiKit.Button(board, "btnKeysClose", EditorTexts.Close, Anchor.Bottom).Font(22).Pressable();
         close.onClick.AddListener(() => board.gameObject.SetActive(false));
         ModalPanel.Make(board.gameObject, close, () => board.gameObject.SetActive(false));
-        var caption = close.GetComponentInChildren<Text>()!;
+        var caption = close.caption!;
         board.gameObject.SetActive(false);
         return new EditorLayout.KeysBoard(board.gameObject, board.rectTransform, text, close, caption);
     }

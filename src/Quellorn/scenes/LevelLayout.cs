@@ -110,7 +110,7 @@ public static class LevelLayout
             winThreeStars = threeStars, winTwoStars = twoStars,
             winRepeat = repeat, winNext = next, winMenu = winMenu,
             ratePanel = rate.gameObject, rateTitle = rateTitle, rateText = rateText,
-            rateYesText = yes.GetComponentInChildren<Text>()!, rateNoText = no.GetComponentInChildren<Text>()!, rateYes = yes, rateNo = no,
+            rateYesText = yes.caption!, rateNoText = no.caption!, rateYes = yes, rateNo = no,
             pauseSettings = pauseSettings, pauseBoard = pausePanel,
         };
     }

@@ -137,7 +137,7 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
         foreach (var b in buttons)
         {
             b.Colour(buttonColour).Font(36, FontStyle.Bold).Pressable();
-            var caption = b.GetComponentInChildren<Text>()!;
+            var caption = b.caption!;
             caption.rectTransform.sizeDelta = new Vector2(-12, -56);
             caption.rectTransform.anchoredPosition = new Vector2(0, 25);
             for (var k = 1; k <= 3; k++)

@@ -63,7 +63,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         startUp.canvas = canvas.gameObject;
         var mm = game.AddComponent<MainMenu>();
         mm.btnPlay = play; mm.btnRandom = random; mm.btnRate = rate; mm.btnExit = exit; mm.btnAudio = audio; mm.txtKeys = keys;
-        mm.txtPlay = Caption(play); mm.txtRandomLevel = Caption(random); mm.txtQuit = Caption(exit);
+        mm.txtPlay = play.caption!; mm.txtRandomLevel = random.caption!; mm.txtQuit = exit.caption!;
         var back = game.AddComponent<AndroidExit>();
         audio.onValueChanged.AddListener(startUp.changeAudio);
         rate.onClick.AddListener(startUp.leaveRating);
@@ -81,6 +81,4 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         }
         return new MainMenuObjects(canvas, startUp, mm, back);
     }
-
-    static Text Caption(Button b) => b.GetComponentInChildren<Text>()!;
 }

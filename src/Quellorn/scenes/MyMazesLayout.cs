@@ -17,7 +17,7 @@ public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, P
     const float Margin = 24, Gap = 10, Pad = 12;
 
     static float Line(Text t) => MathF.Ceiling(TextFit.Height(t, 1) + 8);
-    static Text Caption(Button b) => b.GetComponentInChildren<Text>(true)!;
+    static Text Caption(Button b) => b.caption!;
 
     string[] placed = [];
 

@@ -38,7 +38,7 @@ public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupObjects>
         menu.textKeys = Value(canvas, "textKeys", -150);
 
         menu.btnPlay = UiKit.Button(canvas, "btnPlay", "", Anchor.Centre).Size(320, 76).Shift(0, -256).Font(34, FontStyle.Bold).Pressable();
-        menu.txtPlay = menu.btnPlay.GetComponentInChildren<Text>();
+        menu.txtPlay = menu.btnPlay.caption;
 
         menu.btnTypeBack.onClick.AddListener(menu.LevelTypeDown);
         menu.btnTypeNext.onClick.AddListener(menu.LevelTypeUp);

@@ -36,7 +36,7 @@ public sealed class HouseAdvert : MonoBehaviour
             : "A new maze every time: five sizes, keys and doors, five worlds.\nPlay Random Level in Quellorn.", Anchor.Centre).Size(900, 120).Shift(0, -180).Across(24).Font(28);
         if (ad.testAd) UiKit.Label(canvas, "AdTestMode", russian ? "Тестовая реклама" : "Test advert", Anchor.Centre).Size(600, 44).Shift(0, -290).Font(30).color = new Color(1f, 0.8f, 0.2f);
         var close = UiKit.Button(canvas, "AdClose", "×", Anchor.TopRight).Size(64, 64).Inset(20).Colour(new Color(0.9f, 0.9f, 0.9f)).Font(48);
-        close.GetComponentInChildren<Text>()!.Fill(0).color = new Color(0.1f, 0.1f, 0.1f);
+        close.caption!.Fill(0).color = new Color(0.1f, 0.1f, 0.1f);
         var advert = go.AddComponent<HouseAdvert>();
         advert._ad = ad;
         close.onClick.AddListener(advert.close);

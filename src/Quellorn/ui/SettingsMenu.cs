@@ -150,11 +150,11 @@ public sealed class SettingsMenu : MonoBehaviour
         for (var i = 0; i < keyButtons.Length; i++)
         {
             var action = (GameAction)i;
-            if (keyButtons[i].GetComponentInChildren<Text>() is { } t)
+            if (keyButtons[i].caption is { } t)
                 t.text = listening == action ? SettingsTexts.Waiting : DesktopTexts.KeyName(S.keys[action]);
         }
-        if (reset?.GetComponentInChildren<Text>() is { } r) r.text = SettingsTexts.Reset;
-        if (back?.GetComponentInChildren<Text>() is { } b) b.text = SettingsTexts.Back;
+        if (reset?.caption is { } r) r.text = SettingsTexts.Reset;
+        if (back?.caption is { } b) b.text = SettingsTexts.Back;
     }
 
     static void ShowSlider(Slider? slider, Text? value, int now, Func<int, string> format)
@@ -167,7 +167,7 @@ public sealed class SettingsMenu : MonoBehaviour
     {
         if (toggle == null) return;
         toggle.SetIsOnWithoutNotify(on);
-        if (toggle.GetComponentInChildren<Text>() is { } t) t.text = on ? SettingsTexts.On : SettingsTexts.Off;
+        if (toggle.caption is { } t) t.text = on ? SettingsTexts.On : SettingsTexts.Off;
     }
 
     static void ShowChoice(ChoiceButton? choice, string[] names, int index)
