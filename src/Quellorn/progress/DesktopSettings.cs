@@ -21,7 +21,7 @@ public sealed partial class DesktopSettings
     public const int MinTurnSpeed = 60, MaxTurnSpeed = 360, DefaultTurnSpeed = 180;
     public const int MinSensitivity = 10, MaxSensitivity = 300;
     /// <summary>The text sizes offered, in per cent.</summary>
-    public static readonly int[] textSizes = [100, 125, 150, 200];
+    public static readonly int[] textSizes = [100, 125, 150];
 
     int volumeLevel = 100;
     bool fullscreenOn;
