@@ -146,7 +146,7 @@ public sealed class EditorLayout(
         {
             float h = MathF.Max(40, MathF.Max(Line(p.value), Line(p.less.caption!))), button = MathF.Max(44, h);
             // The longest value it can show (a theme's name), else the one it shows.
-            var needed = (p == pickers[0] ? Enumerable.Range(0, 5).Max(i => TextFit.Width(p.value, EditorTexts.ThemeName(i))) : TextFit.Width(p.value, "30")) + 8;
+            var needed = (p == pickers[0] ? Enumerable.Range(0, 5).Max(i => TextFit.Width(p.value, EditorTexts.Current.ThemeName(i))) : TextFit.Width(p.value, "30")) + 8;
             var left = captions;
             if (width - captions - 2 * button - 2 * Gap < needed)
             {

@@ -31,7 +31,7 @@ public sealed class EditorScreen : ScreenBuilder<EditorObjects>
         var grid = UiKit.Box(board, "Grid", Anchor.Centre, new Vector2(640, 640)).gameObject.AddComponent<RawImage>();
         editor.grid = grid;
 
-        var title = UiKit.Label(canvas, "Title", EditorTexts.MakeAMaze, Anchor.TopLeft).Font(34, FontStyle.Bold).Colour(MenuLook.Gold);
+        var title = UiKit.Label(canvas, "Title", EditorTexts.Current.MakeAMaze, Anchor.TopLeft).Font(34, FontStyle.Bold).Colour(MenuLook.Gold);
         editor.txtName = UiKit.Label(canvas, "txtName", "", Anchor.TopLeft).Font(24).Colour(MenuLook.Help).Align(TextAnchor.MiddleRight);
 
         var tools = Enum.GetValues<EditorTool>();
@@ -40,19 +40,19 @@ public sealed class EditorScreen : ScreenBuilder<EditorObjects>
         {
             var t = tools[i];
             var key = i < 9 ? (i + 1).ToString() : i == 9 ? "0" : "Tab";
-            palette[i] = UiKit.Button(canvas, $"Tool {i + 1}", $"{key} {EditorTexts.ToolName(t)}", Anchor.TopLeft).Font(18);
+            palette[i] = UiKit.Button(canvas, $"Tool {i + 1}", $"{key} {EditorTexts.Current.ToolName(t)}", Anchor.TopLeft).Font(18);
             palette[i].onClick.AddListener(() => editor.SelectTool(t));
         }
         editor.palette = palette;
         editor.txtTool = UiKit.Label(canvas, "txtTool", "", Anchor.TopLeft).Font(20).Colour(MenuLook.Help);
 
-        var theme = Picker(canvas, "Theme", EditorTexts.Theme);
+        var theme = Picker(canvas, "Theme", EditorTexts.Current.Theme);
         theme.less.onClick.AddListener(() => editor.NextTheme(-1));
         theme.more.onClick.AddListener(() => editor.NextTheme(1));
-        var width = Picker(canvas, "Width", EditorTexts.Width);
+        var width = Picker(canvas, "Width", EditorTexts.Current.Width);
         width.less.onClick.AddListener(() => editor.Resize(-1, 0));
         width.more.onClick.AddListener(() => editor.Resize(1, 0));
-        var height = Picker(canvas, "Height", EditorTexts.Height);
+        var height = Picker(canvas, "Height", EditorTexts.Current.Height);
         height.less.onClick.AddListener(() => editor.Resize(0, -1));
         height.more.onClick.AddListener(() => editor.Resize(0, 1));
         (editor.txtTheme, editor.txtWidth, editor.txtHeight) = (theme.value, width.value, height.value);
@@ -64,10 +64,10 @@ public sealed class EditorScreen : ScreenBuilder<EditorObjects>
         var keysPanel = KeysPanel(canvas);
         (string name, string caption, Action click)[] buttons =
         [
-            ("btnUndo", EditorTexts.Undo, editor.Undo), ("btnRedo", EditorTexts.Redo, editor.Redo),
-            ("btnEditorPlay", EditorTexts.Play, editor.Play), ("btnSave", EditorTexts.Save, editor.Save),
-            ("btnNew", EditorTexts.New, editor.NewMaze), ("btnMyMazes", EditorTexts.MyMazes, editor.GotoMyMazes),
-            ("btnTheme", EditorTexts.Theme, () => editor.NextTheme(1)), ("btnKeys", EditorTexts.KeysButton, () => keysPanel.panel.SetActive(true)),
+            ("btnUndo", EditorTexts.Current.Undo, editor.Undo), ("btnRedo", EditorTexts.Current.Redo, editor.Redo),
+            ("btnEditorPlay", EditorTexts.Current.Play, editor.Play), ("btnSave", EditorTexts.Current.Save, editor.Save),
+            ("btnNew", EditorTexts.Current.New, editor.NewMaze), ("btnMyMazes", EditorTexts.Current.MyMazes, editor.GotoMyMazes),
+            ("btnTheme", EditorTexts.Current.Theme, () => editor.NextTheme(1)), ("btnKeys", EditorTexts.Current.KeysButton, () => keysPanel.panel.SetActive(true)),
         ];
         var actions = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
@@ -82,7 +82,7 @@ public sealed class EditorScreen : ScreenBuilder<EditorObjects>
         editor.txtStatus = UiKit.Label(canvas, "txtStatus", "", Anchor.TopLeft).Font(18).Colour(MenuLook.Gold);
         editor.txtStatus.wrap = true;
 
-        var keys = UiKit.Label(canvas, "Keys", EditorTexts.Keys, Anchor.TopLeft).Font(18).Colour(MenuLook.Help).Align(TextAnchor.UpperLeft);
+        var keys = UiKit.Label(canvas, "Keys", EditorTexts.Current.Keys, Anchor.TopLeft).Font(18).Colour(MenuLook.Help).Align(TextAnchor.UpperLeft);
         keys.wrap = true;
 
         var layout = new EditorLayout(editor, board, grid, title, editor.txtName, palette, editor.txtTool,
@@ -101,9 +101,9 @@ public sealed class EditorScreen : ScreenBuilder<EditorObjects>
     static EditorLayout.KeysBoard KeysPanel(Canvas canvas)
     {
         var board = UiKit.Panel(canvas, "KeysPanel", Anchor.Centre, new Vector2(900, 500)).Colour(new Color(0.1f, 0.12f, 0.16f, 1));
-        var text = UiKit.Label(board, "KeysText", EditorTexts.Keys.Replace("   ", "\n"), Anchor.TopLeft).Font(20).Align(TextAnchor.UpperLeft);
+        var text = UiKit.Label(board, "KeysText", EditorTexts.Current.Keys.Replace("   ", "\n"), Anchor.TopLeft).Font(20).Align(TextAnchor.UpperLeft);
         text.wrap = true;
-        var close = UiKit.Button(board, "btnKeysClose", EditorTexts.Close, Anchor.Bottom).Font(22).Pressable();
+        var close = UiKit.Button(board, "btnKeysClose", EditorTexts.Current.Close, Anchor.Bottom).Font(22).Pressable();
         close.onClick.AddListener(() => board.gameObject.SetActive(false));
         ModalPanel.Make(board.gameObject, close, () => board.gameObject.SetActive(false));
         var caption = close.caption!;
