@@ -219,7 +219,11 @@ public sealed partial class MazeEditor : MonoBehaviour
     {
         if (txtTool != null) txtTool.text = EditorTexts.Current.ToolName(tool);
         for (int i = 0; i < palette.Length; i++)
+        {
             palette[i].targetGraphic!.color = i == (int)tool ? new Color(1f, 0.84f, 0.3f) : new Color(0.3f, 0.33f, 0.42f);
+            // White does not read on gold: the chosen tool's caption is dark.
+            if (palette[i].caption is { } c) c.color = i == (int)tool ? new Color(0.1f, 0.1f, 0.12f) : Color.white;
+        }
     }
 
     void Repaint()

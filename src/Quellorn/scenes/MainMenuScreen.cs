@@ -40,9 +40,17 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         var gear = MenuScreens.IconButton(canvas, "btnSettings", MenuIcons.Gear(), Anchor.BottomLeft).Shift(24 + 64 + 12, 24);
         var rate = MenuScreens.IconButton(canvas, "btnRate", MenuIcons.Star(true), Anchor.BottomRight).Inset(24);
         var keys = UiKit.Label(canvas, "Keys", "", Anchor.Bottom)
-            .Size(760, 88).Font(17).Colour(MenuLook.Help).Align(TextAnchor.MiddleCenter);
+            .Size(760, 88).Font(18).Colour(MenuLook.Help).Align(TextAnchor.MiddleCenter);
         // Wide: between the corner buttons, with room for a second one beside the sound switch; tall: above them.
-        UiKit.Relayout(canvas, c => keys.Across(c.tall ? 24 : CornerRoom).Shift(0, c.tall ? 24 + 64 + 16 : 16));
+        // As high as its lines at the text size (the language's text comes at the start).
+        var keysText = "";
+        UiKit.Relayout(canvas, c =>
+        {
+            var margin = c.tall ? 24 : CornerRoom;
+            keysText = keys.text;
+            keys.Across(margin).Shift(0, c.tall ? 24 + 64 + 16 : 16);
+            keys.rectTransform.sizeDelta = new Vector2(-2 * margin, MathF.Max(88, TextFit.Height(keys, c.size.x - 2 * margin) + 8));
+        }).stale = () => keysText != keys.text;
 
         var game = new GameObject("Game");
         game.AddComponent<AudioSource>();
