@@ -96,7 +96,9 @@ public static class LevelProbe
         LevelManager.levelType = theme;
         LevelManager.levelNum = 1;
         LevelManager.random = false;
-        new LevelScreen().Build();
-        if (probe != "map" && !probe.StartsWith("map-", StringComparison.Ordinal)) new GameObject("Probe click").AddComponent<MapDismisser>();
+        var screen = new LevelScreen();
+        screen.Build();
+        if (probe != "map" && !probe.StartsWith("map-", StringComparison.Ordinal))
+            new GameObject("Probe click").AddComponent<MapDismisser>().map = screen.built!.world.mapHelper;
     }
 }

@@ -36,10 +36,10 @@ public sealed class AutoplayDriver : MonoBehaviour
 
     public override void Update()
     {
-        // The controller is looked up only when a level screen is new: a search walks every object.
+        // This driver outlives the screens: each new level screen's controller comes from its record.
         if (_manager == null || _manager.destroyed)
         {
-            _manager = FindObjectOfType<LevelManager>();
+            _manager = (SceneManager.activeScreen as LevelScreen)?.built?.manager;
             if (_manager == null) return;
             _reported = false;
             _playing = 0;
