@@ -37,14 +37,18 @@ public sealed class MainThreadQueue(DeviceClockState clock)
     internal void RunPending(EngineContext ctx)
     {
         for (var n = _work.Count; n > 0 && _work.TryDequeue(out var work); n--) Run(ctx, work);
+        // A steady frame allocates nothing: no list, no closure, unless work is due.
         List<Action>? due = null;
         lock (_timed)
         {
             if (_timed.Count == 0) return;
             var now = clock.exact;
-            for (var i = 0; i < _timed.Count; i++)
-                if (_timed[i].due <= now) (due ??= []).Add(_timed[i].work);
-            if (due != null) _timed.RemoveAll(t => t.due <= now);
+            for (var i = _timed.Count - 1; i >= 0; i--)
+                if (_timed[i].due <= now)
+                {
+                    (due ??= []).Insert(0, _timed[i].work);
+                    _timed.RemoveAt(i);
+                }
         }
         if (due != null) foreach (var work in due) Run(ctx, work);
     }
