@@ -94,7 +94,9 @@ public static class LevelProbe
         Game.records = Enumerable.Range(0, 5).Select(_ => new List<LevelRecord>()).ToArray();
         Game.maxLevel = [1, 1, 1, 1, 1];
         LevelManager.choose(PlayRequest.Catalogue(theme, 1));
-        new LevelScreen().Build();
-        if (probe != "map" && !probe.StartsWith("map-", StringComparison.Ordinal)) new GameObject("Probe click").AddComponent<MapDismisser>();
+        var screen = new LevelScreen();
+        screen.Build();
+        if (probe != "map" && !probe.StartsWith("map-", StringComparison.Ordinal))
+            new GameObject("Probe click").AddComponent<MapDismisser>().map = screen.built!.world.mapHelper;
     }
 }

@@ -20,5 +20,8 @@ public static class SceneManager
 
     public static Scene GetActiveScene() => new(S.activeIndex, S.activeName);
 
+    /// <summary>The builder of the screen showing (its <c>built</c> record holds what it made); none before the first.</summary>
+    public static ScreenBuilder? activeScreen => S.active;
+
     public static int sceneCountInBuildSettings => S.count;
 }

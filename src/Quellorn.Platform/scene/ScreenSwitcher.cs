@@ -13,6 +13,8 @@ public sealed class ScreenSwitcher
 
     public int activeIndex { get; private set; } = -1;
     public string activeName => NameOf(activeIndex);
+    /// <summary>The builder of the screen showing, whose record holds what it made; none before the first.</summary>
+    public ScreenBuilder? active => _builders.TryGetValue(activeIndex, out var b) ? b : null;
     public int count => _builders.Count;
 
     /// <summary>Raised after a screen's objects have been built.</summary>

@@ -55,11 +55,16 @@ public static class GameLauncher
         var dumpFailed = UiDumpAtQuit(host, o);
         using var signals = host.QuitOnTerminationSignals();
         host.Start(ScreenTable.First(o));
-        if (Autoplay(o) is { levels: not null } autoplay && o.Frames is null)
-            // A failed callback can leave nothing to play: the run ends rather than waits for ever.
-            while (!host.hasQuit && host.context.callbackErrors.Count == 0) host.RunFrames(1);
-        else
-            host.RunFrames(o.Frames ?? 600);
+        var toTheEnd = Autoplay(o) is { levels: not null } && o.Frames is null;
+        var sayReady = System.Environment.GetEnvironmentVariable(RaylibHost.ReadyVariable) == "1";
+        // An autoplay of so many levels runs until they are played; a failed callback can leave
+        // nothing to play, and the run then ends rather than waits for ever.
+        for (var frame = 0; toTheEnd ? !host.hasQuit && host.context.callbackErrors.Count == 0 : frame < (o.Frames ?? 600) && !host.hasQuit; frame++)
+        {
+            host.RunFrames(1);
+            // As the window host does: the signal handler is in place and the first screen has had a frame.
+            if (frame == 0 && sayReady) { Console.Error.WriteLine(RaylibHost.ReadyLine); Console.Error.Flush(); }
+        }
         host.Quit();
         headlessRunEnded?.Invoke(host);
         // The run went on past them, but a run whose callbacks failed did not succeed.

@@ -19,6 +19,8 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
 
     /// <summary>The autopilot's settings when it is to play through the menus.</summary>
     public AutoplayDriver.Settings? autoplay;
+    /// <summary>The menus' autopilot, made on the first visit; it outlives the screens, so later visits keep it.</summary>
+    MenuAutoplay? menuAutoplay;
 
     /// <summary>What the bottom corners keep free either side: a margin and two 64-unit buttons (the sound switch and one beside it) with a gap.</summary>
     public const float CornerRoom = 24 + 64 + 12 + 64 + 16;
@@ -69,12 +71,12 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         exit.onClick.AddListener(startUp.Quit);
         MenuScreens.KeyboardWorks(canvas, play);
         if (openScreen != null) game.AddComponent<ScreenOpener>().screen = openScreen;
-        if (autoplay != null && EngineObject.FindObjectOfType<MenuAutoplay>() == null)
+        if (autoplay != null && menuAutoplay is null or { destroyed: true })
         {
             var driver = new GameObject("Autoplay");
             autoplay.throughMenus = true;
             driver.AddComponent<AutoplayDriver>().settings = autoplay;
-            driver.AddComponent<MenuAutoplay>();
+            menuAutoplay = driver.AddComponent<MenuAutoplay>();
             EngineObject.DontDestroyOnLoad(driver);
         }
         return new MainMenuObjects(canvas, startUp, mm, back);

@@ -131,14 +131,17 @@ public sealed class AdvertPacingTests : LevelScreenTest
     }
 
     [Fact]
-    public void ALoadIsAnsweredLaterThroughTheEnginesThread()
+    public void ALoadIsAnsweredASecondOfClockLaterThroughTheEnginesThread()
     {
         InterstitialClient.post = null;
-        InterstitialClient.loadDelay = TimeSpan.FromMilliseconds(20);
+        InterstitialClient.loadDelay = TimeSpan.FromSeconds(1);
+        host.context.clock.Set(T);
         Open(PlayRequest.Catalogue(1, 1));
+        host.RunFrames(30);
         Assert.Null(AdGoogle.interstitial);
-        RunUntil(() => { Thread.Sleep(2); return AdGoogle.interstitial != null; }, "the advert loaded");
-        Assert.Equal(Quellorn.Progress.BuildSettings.adUnitProduction, AdGoogle.interstitial!.unitId);
+        host.context.clock.Advance(TimeSpan.FromSeconds(1));
+        host.RunFrames(1);
+        Assert.Equal(Quellorn.Progress.BuildSettings.adUnitProduction, AdGoogle.interstitial?.unitId);
     }
 
     [Fact]
