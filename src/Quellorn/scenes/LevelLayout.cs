@@ -1,6 +1,7 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Platform.UI.Layout;
+using Quellorn.Preferences;
 using UiImage = Quellorn.Platform.UI.Image;
 
 namespace Quellorn.Scenes;
@@ -65,7 +66,7 @@ public static class LevelLayout
         var pauseButtons = UiKit.Column(pausePanel, "PauseButtons", Anchor.Bottom, new Vector2(300, 64));
         pauseButtons.box.Shift(0, 36);
         var resume = pauseButtons.Button("PauseResume", captions.resume);
-        var pauseSettings = pauseButtons.Button("PauseSettings", UI.SettingsTexts.Title);
+        var pauseSettings = pauseButtons.Button("PauseSettings", SettingsTexts.Title);
         var pauseMenu = pauseButtons.Button("PauseMenu", captions.menu);
         // Under the caption, a row for the ghost's switch (PauseSwitchTop down from the board's top).
         FitAround(pausePanel, pauseButtons, PauseSwitchTop + 36 + 20, 36);

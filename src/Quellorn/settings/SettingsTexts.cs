@@ -1,7 +1,6 @@
 using Quellorn.Platform;
-using Quellorn.Progress;
 
-namespace Quellorn.UI;
+namespace Quellorn.Preferences;
 
 /// <summary>The settings' captions in the game's language (Russian or English), read anew when the language changes.</summary>
 public static class SettingsTexts

@@ -1,6 +1,6 @@
 using Quellorn.Platform;
 
-namespace Quellorn.Progress;
+namespace Quellorn.Preferences;
 
 /// <summary>The desktop's own texts in English and Russian: the map's prompt, the actions' names, a refused key.</summary>
 public static class DesktopTexts
