@@ -26,6 +26,8 @@ public static class SettingsTexts
     public static string Back => T("Back", "Назад");
     public static string On => T("On", "Вкл");
     public static string Off => T("Off", "Выкл");
+    /// <summary>A switch the command line turned off for this run (adverts under --no-ads).</summary>
+    public static string OffForThisRun => T("Off for this run", "Выкл. в этот раз");
 
     /// <summary>The on-screen buttons' modes, in the order of <see cref="TouchButtonsMode"/>.</summary>
     public static string[] TouchModes => [T("Auto", "Авто"), On, Off];
@@ -37,10 +39,14 @@ public static class SettingsTexts
     public static string Degrees(int value) => value + "°";
     public static string DegreesPerSecond(int value) => value + T("°/s", "°/с");
 
-    /// <summary>What the message line says while a key is awaited.</summary>
-    public static string PressKeyFor(GameAction action) => Russian
-        ? $"Нажмите клавишу: {DesktopTexts.ActionName(action)} (B или щелчок: отмена)"
-        : $"Press a key for {DesktopTexts.ActionName(action)} (B or a click: cancel)";
+    /// <summary>What the message line says while a key is awaited, with what gives the waiting up.</summary>
+    public static string PressKeyFor(GameAction action, bool escapeCancels) => (Russian, escapeCancels) switch
+    {
+        (true, true) => $"Нажмите клавишу: {DesktopTexts.ActionName(action)} (отмена: Esc, щелчок или B на геймпаде)",
+        (true, false) => $"Нажмите клавишу: {DesktopTexts.ActionName(action)} (отмена: щелчок или B на геймпаде)",
+        (false, true) => $"Press a key for {DesktopTexts.ActionName(action)} (Esc, a click or the pad's B: cancel)",
+        (false, false) => $"Press a key for {DesktopTexts.ActionName(action)} (a click or the pad's B: cancel)",
+    };
 
     /// <summary>The caption of a key's button while it waits for the key.</summary>
     public static string Waiting => T("Press a key", "Нажмите");

@@ -1,3 +1,5 @@
+using Quellorn.StandIns;
+
 namespace Quellorn.Preferences.Menu;
 
 /// <summary>The settings panel's lines above the keys, in order, each bound to its line of <see cref="DesktopSettings"/>.</summary>
@@ -16,6 +18,6 @@ public static class SettingsLines
         new ChoiceLine<TouchButtonsMode>("TouchButtons", () => SettingsTexts.TouchButtons, s.touchButtons, () => SettingsTexts.TouchModes),
         new ChoiceLine<int>("TextSize", () => SettingsTexts.TextSize, s.textSize, () => s.textSize.options.Select(SettingsTexts.Percent).ToArray()),
         new ChoiceLine<LanguageChoice>("Language", () => SettingsTexts.Language, s.language, () => SettingsTexts.Languages),
-        new ToggleLine("Adverts", () => SettingsTexts.Adverts, s.adverts),
+        new ToggleLine("Adverts", () => SettingsTexts.Adverts, s.adverts) { offForThisRun = () => InterstitialClient.switchedOff },
     ];
 }

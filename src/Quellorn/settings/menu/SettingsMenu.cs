@@ -7,8 +7,9 @@ namespace Quellorn.Preferences.Menu;
 /// <summary>
 /// The settings: each line changes its setting of <see cref="DesktopSettings.current"/> at once
 /// (stored and applied there) and shows the value set anywhere (F11, the sound toggle, a reset).
-/// A key's button waits for the next key and binds it, or shows why it was refused. Back (its
-/// button, the back key, the pad's B) does <see cref="close"/>: to where the settings were opened from.
+/// A key's button waits for the next key and binds it, or shows why it was refused; Escape, a click
+/// or the pad's B give the waiting up (Escape binds only the back key itself). Back (its button,
+/// the back key, the pad's B) does <see cref="close"/>: to where the settings were opened from.
 /// </summary>
 public sealed class SettingsMenu : MonoBehaviour
 {
@@ -73,15 +74,21 @@ public sealed class SettingsMenu : MonoBehaviour
         listenedFrom = Time.frameCount;
         if (focus != null) focus.enabled = false;
         Show();
-        if (message != null) message.text = SettingsTexts.PressKeyFor(action);
+        if (message != null) message.text = SettingsTexts.PressKeyFor(action, EscapeCancels(action));
     }
+
+    /// <summary>Escape gives the waiting up, except for the back key's own action, whose usual key it is.</summary>
+    public static bool EscapeCancels(GameAction action) => action != GameAction.pause;
 
     void Await(GameAction action)
     {
         // The click or press that asked for the key is not the key.
         if (Time.frameCount == listenedFrom) return;
-        if (Input.GetGamepadButtonDown(GamepadButton.East) || Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1))
+        if (Input.GetGamepadButtonDown(GamepadButton.East) || Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1)
+            || (EscapeCancels(action) && Input.GetKeyDown(KeyCode.Escape)))
         {
+            // The Escape that gave up is not also the back key.
+            Input.ConsumeKeys();
             StopListening("");
             return;
         }

@@ -6,6 +6,9 @@ namespace Quellorn.Preferences.Menu;
 /// <summary>A switch as a toggle that says On or Off.</summary>
 public sealed class ToggleLine(string name, Func<string> caption, Setting<bool> setting) : SettingLine(name, caption)
 {
+    /// <summary>The switch is off for this run whatever is stored (adverts under --no-ads): it says so and rests.</summary>
+    public Func<bool>? offForThisRun { get; init; }
+
     Toggle? toggle;
 
     protected override SettingsRow MakeControl(RectTransform box, Text label)
@@ -19,7 +22,10 @@ public sealed class ToggleLine(string name, Func<string> caption, Setting<bool> 
     protected override void ShowValue()
     {
         if (toggle == null) return;
-        toggle.SetIsOnWithoutNotify(setting.value);
-        if (toggle.GetComponentInChildren<Text>() is { } t) t.text = setting.value ? SettingsTexts.On : SettingsTexts.Off;
+        var held = offForThisRun?.Invoke() == true;
+        toggle.SetIsOnWithoutNotify(!held && setting.value);
+        toggle.interactable = !held;
+        if (toggle.GetComponentInChildren<Text>() is { } t)
+            t.text = held ? SettingsTexts.OffForThisRun : setting.value ? SettingsTexts.On : SettingsTexts.Off;
     }
 }

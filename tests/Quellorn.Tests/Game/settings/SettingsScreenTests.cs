@@ -161,6 +161,62 @@ public sealed class SettingsScreenTests : ScreenTest
     }
 
     [Fact]
+    public void TheHintSaysWhatGivesARebindingUpAndThoseDoWhileTheKeyboardsBIsAKeyLikeAnyOther()
+    {
+        OpenSettings();
+        string Message() => Find("SettingsMessage").GetComponent<Text>()!.text;
+        // Escape gives up the waiting, and is not also Back.
+        Click("Key showMap");
+        Assert.Equal("Press a key for Show map (Esc, a click or the pad's B: cancel)", Message());
+        PressKey(KeyCode.Escape);
+        Assert.Equal((SettingsScreen.Index, (GameAction?)null, KeyCode.M, ""), (screen, menu.listening, S.keys[GameAction.showMap], Message()));
+        host.RunFrames(2);
+        Assert.Equal(SettingsScreen.Index, screen);
+        // So do a click and the pad's B.
+        Click("Key showMap");
+        host.PressPad(GamepadButton.East);
+        host.RunFrames(1);
+        Assert.Null(menu.listening);
+        Click("Key showMap");
+        host.ClickAt(R("SettingsTitle").center);
+        host.RunFrames(1);
+        Assert.Null(menu.listening);
+        // The keyboard's B is bound like any key.
+        Click("Key walk");
+        PressKey(KeyCode.B);
+        Assert.Equal((KeyCode.B, "B"), (S.keys[GameAction.walk], Caption("Key walk")));
+
+        // For the back key itself Escape is its usual key: it binds, and the hint leaves it out.
+        Click("Key pause");
+        PressKey(KeyCode.Q);
+        Click("Key pause");
+        Assert.Equal("Press a key for Pause / back (a click or the pad's B: cancel)", Message());
+        PressKey(KeyCode.Escape);
+        Assert.Equal((KeyCode.Escape, "Pause / back: Esc"), (S.keys[GameAction.pause], Message()));
+        Assert.Equal(SettingsScreen.Index, screen);
+
+        // Russian says the same.
+        S.language.value = LanguageChoice.russian;
+        Click("Key showMap");
+        Assert.Equal("Нажмите клавишу: Показать карту (отмена: Esc, щелчок или B на геймпаде)", Message());
+    }
+
+    [Fact]
+    public void UnderNoAdsTheAdvertsLineSaysTheyAreOffForThisRunAndLeavesTheStoredChoiceAlone()
+    {
+        // What --no-ads sets.
+        Quellorn.StandIns.InterstitialClient.switchedOff = true;
+        OpenSettings();
+        var toggle = Find("Adverts").GetComponent<Toggle>()!;
+        Assert.Equal(("Off for this run", false, false), (Caption("Adverts"), toggle.isOn, toggle.interactable));
+        host.Click("Adverts");
+        Assert.True(S.adverts.value);
+        Assert.Equal(-99, Stored(S.adverts.key));
+        S.language.value = LanguageChoice.russian;
+        Assert.Equal("Выкл. в этот раз", Caption("Adverts"));
+    }
+
+    [Fact]
     public void TheKeyboardAloneReachesTheSettingsAndWorksThem()
     {
         StartAt(0);
