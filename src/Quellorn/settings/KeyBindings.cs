@@ -65,12 +65,12 @@ public sealed class KeyBindings : Setting
         refusal = null;
         if (Array.IndexOf(reserved, key) >= 0 && second(action) != key)
         {
-            refusal = DesktopTexts.KeyRefused(key, null);
+            refusal = DesktopTexts.Current.KeyRefused(key, null);
             return false;
         }
         if (actionOf(key) is { } other && other != action)
         {
-            refusal = DesktopTexts.KeyRefused(key, other);
+            refusal = DesktopTexts.Current.KeyRefused(key, other);
             return false;
         }
         keys[action] = key;

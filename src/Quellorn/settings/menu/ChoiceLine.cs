@@ -15,7 +15,7 @@ public sealed class ChoiceLine<T>(string name, Func<string> caption, ChoiceSetti
         var button = UiKit.Button(box, name, "", Anchor.Right).Colour(MenuLook.Quiet);
         choice = button.gameObject.AddComponent<ChoiceButton>();
         choice.button = button;
-        choice.caption = button.GetComponentInChildren<Text>();
+        choice.caption = button.caption;
         return new SettingsRow(box, label, button, null);
     }
 

@@ -7,17 +7,17 @@ public static class SettingsLines
 {
     public static SettingLine[] For(DesktopSettings s) =>
     [
-        new SliderLine("Volume", () => SettingsTexts.Volume, s.volume, 5, SettingsTexts.Percent),
-        new ToggleLine("Fullscreen", () => SettingsTexts.Fullscreen, s.fullscreen),
-        new ToggleLine("Vsync", () => SettingsTexts.Vsync, s.vsync),
-        new SliderLine("FieldOfView", () => SettingsTexts.FieldOfView, s.fieldOfView, 5, SettingsTexts.Degrees),
-        new SliderLine("TurnSpeed", () => SettingsTexts.TurnSpeed, s.turnSpeed, 15, SettingsTexts.DegreesPerSecond),
-        new ToggleLine("MouseTurning", () => SettingsTexts.MouseTurning, s.mouseTurning),
+        new SliderLine("Volume", () => SettingsTexts.Current.Volume, s.volume, 5, v => SettingsTexts.Current.Percent(v)),
+        new ToggleLine("Fullscreen", () => SettingsTexts.Current.Fullscreen, s.fullscreen),
+        new ToggleLine("Vsync", () => SettingsTexts.Current.Vsync, s.vsync),
+        new SliderLine("FieldOfView", () => SettingsTexts.Current.FieldOfView, s.fieldOfView, 5, v => SettingsTexts.Current.Degrees(v)),
+        new SliderLine("TurnSpeed", () => SettingsTexts.Current.TurnSpeed, s.turnSpeed, 15, v => SettingsTexts.Current.DegreesPerSecond(v)),
+        new ToggleLine("MouseTurning", () => SettingsTexts.Current.MouseTurning, s.mouseTurning),
         // The sensitivity means nothing while the mouse does not turn.
-        new SliderLine("Sensitivity", () => SettingsTexts.Sensitivity, s.mouseSensitivity, 10, SettingsTexts.Percent) { usable = () => s.mouseTurning.value },
-        new ChoiceLine<TouchButtonsMode>("TouchButtons", () => SettingsTexts.TouchButtons, s.touchButtons, () => SettingsTexts.TouchModes),
-        new ChoiceLine<int>("TextSize", () => SettingsTexts.TextSize, s.textSize, () => s.textSize.options.Select(SettingsTexts.Percent).ToArray()),
-        new ChoiceLine<LanguageChoice>("Language", () => SettingsTexts.Language, s.language, () => SettingsTexts.Languages),
-        new ToggleLine("Adverts", () => SettingsTexts.Adverts, s.adverts) { offForThisRun = () => InterstitialClient.switchedOff },
+        new SliderLine("Sensitivity", () => SettingsTexts.Current.Sensitivity, s.mouseSensitivity, 10, v => SettingsTexts.Current.Percent(v)) { usable = () => s.mouseTurning.value },
+        new ChoiceLine<TouchButtonsMode>("TouchButtons", () => SettingsTexts.Current.TouchButtons, s.touchButtons, () => SettingsTexts.Current.TouchModes),
+        new ChoiceLine<int>("TextSize", () => SettingsTexts.Current.TextSize, s.textSize, () => s.textSize.options.Select(SettingsTexts.Current.Percent).ToArray()),
+        new ChoiceLine<LanguageChoice>("Language", () => SettingsTexts.Current.Language, s.language, () => SettingsTexts.Current.Languages),
+        new ToggleLine("Adverts", () => SettingsTexts.Current.Adverts, s.adverts) { offForThisRun = () => InterstitialClient.switchedOff },
     ];
 }

@@ -74,7 +74,7 @@ public sealed class SettingsMenu : MonoBehaviour
         listenedFrom = Time.frameCount;
         if (focus != null) focus.enabled = false;
         Show();
-        if (message != null) message.text = SettingsTexts.PressKeyFor(action, EscapeCancels(action));
+        if (message != null) message.text = SettingsTexts.Current.PressKeyFor(action, EscapeCancels(action));
     }
 
     /// <summary>Escape gives the waiting up, except for the back key's own action, whose usual key it is.</summary>
@@ -97,7 +97,7 @@ public sealed class SettingsMenu : MonoBehaviour
             if (!Input.GetKeyDown(k)) continue;
             // The key is the binding's alone: it neither moves the focus nor goes back.
             Input.ConsumeKeys();
-            StopListening(S.keys.TryBind(action, k, out var refusal) ? SettingsTexts.Bound(action, k) : refusal ?? "");
+            StopListening(S.keys.TryBind(action, k, out var refusal) ? SettingsTexts.Current.Bound(action, k) : refusal ?? "");
             return;
         }
     }
@@ -114,17 +114,17 @@ public sealed class SettingsMenu : MonoBehaviour
     public void Show()
     {
         if (destroyed) return;
-        if (title != null) title.text = SettingsTexts.Title;
-        if (keysTitle != null) keysTitle.text = SettingsTexts.Keys;
+        if (title != null) title.text = SettingsTexts.Current.Title;
+        if (keysTitle != null) keysTitle.text = SettingsTexts.Current.Keys;
         foreach (var line in lines) line.Show();
         for (var i = 0; i < keyButtons.Length; i++)
         {
             var action = (GameAction)i;
-            if (i < keyLabels.Length) keyLabels[i].text = DesktopTexts.ActionName(action);
-            if (keyButtons[i].GetComponentInChildren<Text>() is { } t)
-                t.text = listening == action ? SettingsTexts.Waiting : DesktopTexts.KeyName(S.keys[action]);
+            if (i < keyLabels.Length) keyLabels[i].text = DesktopTexts.Current.ActionName(action);
+            if (keyButtons[i].caption is { } t)
+                t.text = listening == action ? SettingsTexts.Current.Waiting : DesktopTexts.Current.KeyName(S.keys[action]);
         }
-        if (reset?.GetComponentInChildren<Text>() is { } r) r.text = SettingsTexts.Reset;
-        if (back?.GetComponentInChildren<Text>() is { } b) b.text = SettingsTexts.Back;
+        if (reset?.caption is { } r) r.text = SettingsTexts.Current.Reset;
+        if (back?.caption is { } b) b.text = SettingsTexts.Current.Back;
     }
 }

@@ -25,7 +25,7 @@ public sealed class ToggleLine(string name, Func<string> caption, Setting<bool> 
         var held = offForThisRun?.Invoke() == true;
         toggle.SetIsOnWithoutNotify(!held && setting.value);
         toggle.interactable = !held;
-        if (toggle.GetComponentInChildren<Text>() is { } t)
-            t.text = held ? SettingsTexts.OffForThisRun : setting.value ? SettingsTexts.On : SettingsTexts.Off;
+        if (toggle.caption is { } t)
+            t.text = held ? SettingsTexts.Current.OffForThisRun : setting.value ? SettingsTexts.Current.On : SettingsTexts.Current.Off;
     }
 }
