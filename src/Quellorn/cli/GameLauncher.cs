@@ -2,6 +2,7 @@ using Quellorn.Model;
 using Quellorn.Platform;
 using Quellorn.Platform.Headless;
 using Quellorn.Platform.Raylib;
+using Quellorn.Preferences;
 using Quellorn.Scenes;
 using Quellorn.StandIns;
 
@@ -38,7 +39,7 @@ public static class GameLauncher
         using var seeded = options.Seed is { } s ? RandomSource.Seeded(s) : null;
         GameLogs.Connect();
         var env = Environment(options);
-        Progress.DesktopSettings.languageFromCommandLine = options.Lang != null;
+        DesktopSettings.languageFromCommandLine = options.Lang != null;
         StandIns.InterstitialClient.switchedOff = options.Play.NoAds;
         var paths = options.DataDir is { } dir ? EnginePaths.UnderFolder(dir) : EnginePaths.FromEnvironment(env);
         return options.Headless ? RunHeadless(options, env, paths) : RunWindow(options, env, paths);

@@ -2,6 +2,7 @@ using Quellorn.Catalogue;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Play;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 using UiImage = Quellorn.Platform.UI.Image;
 

@@ -1,5 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Play;
+using Quellorn.Preferences.Menu;
 using Quellorn.Progress;
 using Quellorn.UI;
 

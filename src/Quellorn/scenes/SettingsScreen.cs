@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Quellorn.Preferences.Menu;
 
 namespace Quellorn.Scenes;
 

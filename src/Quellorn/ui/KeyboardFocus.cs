@@ -1,5 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Preferences;
 using UiImage = Quellorn.Platform.UI.Image;
 
 namespace Quellorn.UI;
@@ -110,7 +111,7 @@ public sealed class KeyboardFocus : MonoBehaviour
         if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft) || stick == 3) Sideways(-1);
         if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadRight) || stick == 4) Sideways(1);
         // The pad's A presses as Enter does; Alt+Enter is the full-screen switch, not a press.
-        var pressed = (pressKeys.Any(Input.GetKeyDown) && !Progress.GameKeys.AltHeld) || Input.GetGamepadButtonDown(GamepadButton.South);
+        var pressed = (pressKeys.Any(Input.GetKeyDown) && !GameKeys.AltHeld) || Input.GetGamepadButtonDown(GamepadButton.South);
         if (current != null && pressed)
         {
             var target = current;

@@ -13,8 +13,10 @@ public sealed class ArchitectureTests
     /// <summary>
     /// Each namespace and its rank: a type may use namespaces of its own rank or below.
     /// The platform (its layout kit included) knows no game; play, world, player and ui are one
-    /// layer and call each other; the developer's tools sit above the whole game, which never
-    /// reaches them (the command line finds them beside it at run time).
+    /// layer and call each other; the settings (settings/, Quellorn.Preferences) are one layer with
+    /// progress, which loads them at start-up and whose sound switch and texts they set, while their
+    /// panel (settings/menu/) sits with the screens; the developer's tools sit above the whole game,
+    /// which never reaches them (the command line finds them beside it at run time).
     /// </summary>
     static readonly Dictionary<string, int> Rank = new()
     {
@@ -23,6 +25,7 @@ public sealed class ArchitectureTests
         ["Quellorn.Codes"] = 1,
         ["Quellorn.Art"] = 2,
         ["Quellorn.Progress"] = 2,
+        ["Quellorn.Preferences"] = 2,
         ["Quellorn.StandIns"] = 3,
         ["Quellorn.Play"] = 4,
         ["Quellorn.Ghost"] = 4,
@@ -31,6 +34,7 @@ public sealed class ArchitectureTests
         ["Quellorn.UI"] = 4,
         ["Quellorn.Editor"] = 4,
         ["Quellorn.Scenes"] = 5,
+        ["Quellorn.Preferences.Menu"] = 5,
         ["Quellorn.Cli"] = 6,
         ["Quellorn"] = 7,
         ["Quellorn.Dev"] = 8,
@@ -83,12 +87,13 @@ public sealed class ArchitectureTests
         return wrong.ToList();
     }
 
-    /// <summary>The game folder a namespace belongs to (sub-namespaces count for their folder).</summary>
+    /// <summary>The game folder a namespace belongs to: the longest ranked name it starts with (sub-namespaces count for their folder, unless ranked themselves).</summary>
     static string Layer(string? ns)
     {
         ns ??= "";
-        var parts = ns.Split('.');
-        return parts.Length >= 2 && Rank.ContainsKey(parts[0] + "." + parts[1]) ? parts[0] + "." + parts[1] : ns;
+        for (var name = ns; name.Contains('.'); name = name[..name.LastIndexOf('.')])
+            if (Rank.ContainsKey(name)) return name;
+        return ns;
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Quellorn.Platform;
 using Quellorn.Play;
 using Quellorn.Player;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 using Quellorn.Scenes;
 using UiText = Quellorn.Platform.UI.Text;
@@ -124,7 +125,7 @@ public sealed class GhostRaceTests : LevelScreenTest
         host.RunFrames(30);
         Assert.Equal(where, figure.transform.position);
         Click("PauseGhost");
-        Assert.Equal(-1, PlayerPrefs.GetInt(GhostPreference.Key));
+        Assert.Equal(-1, PlayerPrefs.GetInt(DesktopSettings.current.ghost.key));
         Assert.False(figure.activeSelf);
         Click("PauseResume");
         host.RunFrames(60);

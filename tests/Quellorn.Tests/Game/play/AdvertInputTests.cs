@@ -1,3 +1,4 @@
+using Quellorn.Preferences;
 using Quellorn.StandIns;
 using Quellorn.Platform;
 using Quellorn.Play;
@@ -79,7 +80,7 @@ public sealed class AdvertInputTests : LevelScreenTest
     [Fact]
     public void WithAdvertsSwitchedOffNoneShowsAndNextGoesOn()
     {
-        Quellorn.Progress.DesktopSettings.current.adverts = false;
+        DesktopSettings.current.adverts.value = false;
         Open(PlayRequest.Catalogue(1, 1));
         foreach (var load in loads.ToList()) load();
         CloseMap();

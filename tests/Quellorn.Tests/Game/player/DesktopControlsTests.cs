@@ -1,3 +1,4 @@
+using Quellorn.Preferences;
 using Quellorn.Tests.Support;
 using Quellorn.Platform;
 using Quellorn.Play;
@@ -123,7 +124,7 @@ public sealed class DesktopControlsTests : LevelScreenTest
         Assert.False(manager.pause);
         Assert.Equal(Screens.Level, screen);
         // A rebound key does it too; not before play begins.
-        Assert.True(DesktopSettings.current.TryBind(GameAction.showMap, KeyCode.K, out _));
+        Assert.True(DesktopSettings.current.keys.TryBind(GameAction.showMap, KeyCode.K, out _));
         PressKey(KeyCode.K);
         Assert.True(Shown("MapPanel"));
     }
@@ -134,9 +135,9 @@ public sealed class DesktopControlsTests : LevelScreenTest
         Open(PlayRequest.Catalogue(1, 1));
         string Prompt() => Find("TextPanel").GetComponent<Quellorn.Platform.UI.Text>()!.text;
         Assert.Equal("CLICK OR PRESS SPACE OR ENTER TO CONTINUE", Prompt());
-        DesktopSettings.current.language = LanguageChoice.russian;
+        DesktopSettings.current.language.value = LanguageChoice.russian;
         Assert.Equal("ПРОДОЛЖИТЬ: ЩЕЛЧОК, ПРОБЕЛ ИЛИ ENTER", Prompt());
-        Assert.True(DesktopSettings.current.TryBind(GameAction.closeMap, KeyCode.K, out _));
+        Assert.True(DesktopSettings.current.keys.TryBind(GameAction.closeMap, KeyCode.K, out _));
         Assert.Equal("ПРОДОЛЖИТЬ: ЩЕЛЧОК, K ИЛИ ENTER", Prompt());
         PressKey(KeyCode.Space);
         Assert.True(Shown("MapPanel"));
@@ -156,7 +157,7 @@ public sealed class DesktopControlsTests : LevelScreenTest
         yaw = body.eulerAngles.y;
         Drag(GameObject.Find("BtnPause")!.GetComponent<Quellorn.Platform.UI.RectTransform>()!.screenRect.center, 80);
         Assert.Equal(yaw, body.eulerAngles.y, 1);
-        DesktopSettings.current.mouseTurning = false;
+        DesktopSettings.current.mouseTurning.value = false;
         Drag(new Vector2(640, 400), 80);
         Assert.Equal(yaw, body.eulerAngles.y, 1);
     }
@@ -182,7 +183,7 @@ public sealed class DesktopControlsTests : LevelScreenTest
     [InlineData(TouchButtonsMode.off, false, false)]
     public void TheTouchButtonsFollowTheirSetting(TouchButtonsMode mode, bool drawnAtFirst, bool drawnAfterATouch)
     {
-        DesktopSettings.current.touchButtons = mode;
+        DesktopSettings.current.touchButtons.value = mode;
         Open(PlayRequest.Catalogue(1, 1));
         CloseMap();
         host.RunFrames(2);

@@ -3,6 +3,7 @@ using Quellorn.Cli;
 using Quellorn.Editor;
 using Quellorn.Platform;
 using Quellorn.Play;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 using Quellorn.Scenes;
 using Quellorn.StandIns;
@@ -29,7 +30,7 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
         (1800, 600), (3840, 1280), (1024, 768), (600, 900), (2560, 1440), (3440, 1440),
     ];
 
-    public static TheoryData<int> TextSizes => new(DesktopSettings.textSizes);
+    public static TheoryData<int> TextSizes => new(DesktopSettings.current.textSize.options);
 
     readonly List<string> faults = [];
     int looks, textSize;
@@ -61,7 +62,7 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
     {
         this.textSize = textSize;
         StartAt(Screens.MainMenu);
-        DesktopSettings.current.textSize = textSize;
+        DesktopSettings.current.textSize.value = textSize;
         Open(Screens.MainMenu);
         Sweep("the main menu");
 

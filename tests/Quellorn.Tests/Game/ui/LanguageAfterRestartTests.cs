@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Play;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 using Quellorn.Scenes;
 using Quellorn.StandIns;
@@ -46,7 +47,7 @@ public sealed class LanguageAfterRestartTests : LevelScreenTest
         host.RunFrames(1);
         Click("Language");
         Click("Language");
-        Assert.Equal(LanguageChoice.russian, DesktopSettings.current.language);
+        Assert.Equal(LanguageChoice.russian, DesktopSettings.current.language.value);
 
         Restart();
         StartAt(Screens.MainMenu);

@@ -1,4 +1,4 @@
-namespace Quellorn.Progress;
+namespace Quellorn.Preferences;
 
 /// <summary>When the on-screen walk and turn buttons are drawn.</summary>
 public enum TouchButtonsMode

@@ -4,10 +4,11 @@ using Quellorn.Platform.Headless;
 using Quellorn.Platform.UI;
 using Quellorn.Play;
 using Quellorn.Player;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 using Quellorn.Scenes;
 
-namespace Quellorn.Tests.Progress;
+namespace Quellorn.Tests.Preferences;
 
 /// <summary>The desktop settings: each stored under its own key, read back by the next run's start-up, and in effect at once.</summary>
 [Collection(ProcessStateCollection.Name)]
@@ -55,18 +56,18 @@ public sealed class DesktopSettingsTests : IDisposable
     public void EverySettingIsStoredRestoredAfterARestartAndInEffect()
     {
         Run();
-        S.volume = 40;
-        S.fullscreen = true;
-        S.vsync = false;
-        S.fieldOfView = 90;
-        S.turnSpeed = 240;
-        S.mouseTurning = false;
-        S.mouseSensitivity = 150;
-        S.touchButtons = TouchButtonsMode.off;
-        S.textSize = 125;
-        S.language = LanguageChoice.russian;
-        S.adverts = false;
-        Assert.True(S.TryBind(GameAction.walk, KeyCode.I, out _));
+        S.volume.value = 40;
+        S.fullscreen.value = true;
+        S.vsync.value = false;
+        S.fieldOfView.value = 90;
+        S.turnSpeed.value = 240;
+        S.mouseTurning.value = false;
+        S.mouseSensitivity.value = 150;
+        S.touchButtons.value = TouchButtonsMode.off;
+        S.textSize.value = 125;
+        S.language.value = LanguageChoice.russian;
+        S.adverts.value = false;
+        Assert.True(S.keys.TryBind(GameAction.walk, KeyCode.I, out _));
         // In effect at once.
         Assert.Equal(0.4f, AudioListener.volume, 3);
         Assert.Equal(1.25f, Text.scale);
@@ -80,7 +81,7 @@ public sealed class DesktopSettingsTests : IDisposable
 
         Run();
         Assert.Equal((40, true, false, 90, 240, false, 150, TouchButtonsMode.off, 125, LanguageChoice.russian, false, KeyCode.I),
-            (S.volume, S.fullscreen, S.vsync, S.fieldOfView, S.turnSpeed, S.mouseTurning, S.mouseSensitivity, S.touchButtons, S.textSize, S.language, S.adverts, S.keys[GameAction.walk]));
+            (S.volume.value, S.fullscreen.value, S.vsync.value, S.fieldOfView.value, S.turnSpeed.value, S.mouseTurning.value, S.mouseSensitivity.value, S.touchButtons.value, S.textSize.value, S.language.value, S.adverts.value, S.keys[GameAction.walk]));
         Assert.True(host!.context.screen.fullScreen);
         Assert.False(host.context.screen.vSync);
         Assert.NotNull(host.FindControl("Уровни"));
@@ -101,34 +102,59 @@ public sealed class DesktopSettingsTests : IDisposable
         host.RunFrames(20);
         Assert.True(Vector3.Distance(start, body.transform.position) > 0.5f, "the rebound walk key does not walk");
         // A change reaches the level being played.
-        S.fieldOfView = 64;
+        S.fieldOfView.value = 64;
         Assert.Equal(64, Camera.main!.fieldOfView);
+    }
+
+    /// <summary>
+    /// A preference file the game wrote before its settings became a table (every setting changed
+    /// through the settings screen, the sound switched off on the main menu, the ghost off on the
+    /// pause panel, then quit): each value is found under the key it was written with.
+    /// </summary>
+    [Fact]
+    public void AFileWrittenBeforeTheTableIsReadBackWhole()
+    {
+        Directory.CreateDirectory(folder["config"]);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "fixtures", "prefs-every-setting.json"), Path.Combine(folder["config"], "prefs.json"));
+        Run();
+        Assert.Equal((false, 0, true, false, 90, 240, false, 150, TouchButtonsMode.off, 125, LanguageChoice.english, false, false),
+            (Settings.audioOn, S.volume.value, S.fullscreen.value, S.vsync.value, S.fieldOfView.value, S.turnSpeed.value, S.mouseTurning.value,
+             S.mouseSensitivity.value, S.touchButtons.value, S.textSize.value, S.language.value, S.adverts.value, S.ghost.value));
+        // The stored volume comes back with the sound.
+        Assert.Equal(40, S.volume.level);
+        Assert.Equal(new[] { KeyCode.I, KeyCode.K, KeyCode.J, KeyCode.L, KeyCode.P, KeyCode.B, KeyCode.N },
+            KeyBindings.actions.Select(a => S.keys[a]).ToArray());
+        // And every key of the file the table writes is one it knows.
+        var written = File.ReadAllText(Path.Combine(folder["config"], "prefs.json"));
+        var first = new[] { "LevelType", "RandomLevel", "RandomLevelKeys", "RandomLevelSize", "RandomLevelType" };
+        var keys = System.Text.Json.JsonDocument.Parse(written).RootElement.EnumerateObject().Select(p => p.Name).Except(first);
+        Assert.Empty(keys.Except(S.AllKeys));
     }
 
     [Fact]
     public void ResetToDefaultsForgetsTheStoredSettingsAndPutsTheFirstKeysBack()
     {
         Run();
-        S.volume = 0;
-        S.fieldOfView = 100;
-        S.language = LanguageChoice.russian;
-        Assert.True(S.TryBind(GameAction.showMap, KeyCode.K, out _));
+        S.volume.value = 0;
+        S.fieldOfView.value = 100;
+        S.language.value = LanguageChoice.russian;
+        Assert.True(S.keys.TryBind(GameAction.showMap, KeyCode.K, out _));
         S.ResetToDefaults();
-        Assert.Equal((100, 70, LanguageChoice.system, KeyCode.M), (S.volume, S.fieldOfView, S.language, S.keys[GameAction.showMap]));
+        Assert.Equal((100, 70, LanguageChoice.system, KeyCode.M), (S.volume.value, S.fieldOfView.value, S.language.value, S.keys[GameAction.showMap]));
         Assert.True(Settings.audioOn);
         Assert.Equal(SystemLanguage.English, Application.systemLanguage);
-        Assert.All(DesktopSettings.AllKeys, k => Assert.False(PlayerPrefs.HasKey(k), k));
+        Assert.All(S.AllKeys, k => Assert.False(PlayerPrefs.HasKey(k), k));
         Run();
-        Assert.Equal((100, 70, KeyCode.M), (S.volume, S.fieldOfView, S.keys[GameAction.showMap]));
+        Assert.Equal((100, 70, KeyCode.M), (S.volume.value, S.fieldOfView.value, S.keys[GameAction.showMap]));
     }
 
     [Fact]
     public void ALanguageGivenOnTheCommandLineWinsForItsRunOnly()
     {
         Run();
-        S.language = LanguageChoice.russian;
+        S.language.value = LanguageChoice.russian;
         Run("en_US.UTF-8", langOption: true);
-        Assert.Equal(LanguageChoice.russian, S.language);
+        Assert.Equal(LanguageChoice.russian, S.language.value);
         Assert.Equal("Levels", Settings.s_levels);
         Run();
         Assert.Equal("Уровни", Settings.s_levels);
@@ -138,16 +164,16 @@ public sealed class DesktopSettingsTests : IDisposable
     public void TheVolumeAndTheSoundToggleAgree()
     {
         Run();
-        S.volume = 30;
-        S.volume = 0;
+        S.volume.value = 30;
+        S.volume.value = 0;
         Assert.False(Settings.audioOn);
         // A tap shorter than a frame works the toggle as a click does.
         host!.QuickClickAt(host.FindControl("btnAudio")!.rectTransform.screenRect.center);
         Assert.True(Settings.audioOn);
-        Assert.Equal(30, S.volume);
+        Assert.Equal(30, S.volume.value);
         host.Click("btnAudio");
-        Assert.Equal(0, S.volume);
-        S.volume = 55;
+        Assert.Equal(0, S.volume.value);
+        S.volume.value = 55;
         Assert.True(Settings.audioOn);
         // The sound switch is still saved at quit under its first key.
         host.Quit();
@@ -168,10 +194,10 @@ public sealed class DesktopSettingsTests : IDisposable
         Run();
         int actual = setting switch
         {
-            "fieldOfView" => S.fieldOfView,
-            "textSize" => S.textSize,
-            "touchButtons" => (int)S.touchButtons,
-            "volume" => S.volume,
+            "fieldOfView" => S.fieldOfView.value,
+            "textSize" => S.textSize.value,
+            "touchButtons" => (int)S.touchButtons.value,
+            "volume" => S.volume.value,
             _ => (int)S.keys[Enum.Parse<GameAction>(setting)],
         };
         Assert.Equal(expected, actual);
@@ -181,20 +207,20 @@ public sealed class DesktopSettingsTests : IDisposable
     public void AKeyThatDoesSomethingElseIsRefusedAndSaysWhat()
     {
         Run();
-        Assert.False(S.TryBind(GameAction.walk, KeyCode.S, out var refusal));
+        Assert.False(S.keys.TryBind(GameAction.walk, KeyCode.S, out var refusal));
         Assert.Equal("S is already used for Walk back", refusal);
-        Assert.False(S.TryBind(GameAction.walkBack, KeyCode.UpArrow, out refusal));
+        Assert.False(S.keys.TryBind(GameAction.walkBack, KeyCode.UpArrow, out refusal));
         Assert.Equal("Up is already used for Walk", refusal);
-        Assert.False(S.TryBind(GameAction.turnLeft, KeyCode.F11, out refusal));
+        Assert.False(S.keys.TryBind(GameAction.turnLeft, KeyCode.F11, out refusal));
         Assert.Equal("F11 cannot be bound", refusal);
         Assert.Equal(KeyCode.W, S.keys[GameAction.walk]);
-        Assert.False(PlayerPrefs.HasKey(DesktopSettings.BindingKey(GameAction.walk)));
-        S.language = LanguageChoice.russian;
-        Assert.False(S.TryBind(GameAction.showMap, KeyCode.Space, out refusal));
+        Assert.False(PlayerPrefs.HasKey(KeyBindings.StoredKey(GameAction.walk)));
+        S.language.value = LanguageChoice.russian;
+        Assert.False(S.keys.TryBind(GameAction.showMap, KeyCode.Space, out refusal));
         Assert.Equal("Пробел уже занята: Закрыть карту", refusal);
         // A swap takes two steps: free the key first.
-        Assert.True(S.TryBind(GameAction.walkBack, KeyCode.K, out _));
-        Assert.True(S.TryBind(GameAction.walk, KeyCode.S, out _));
+        Assert.True(S.keys.TryBind(GameAction.walkBack, KeyCode.K, out _));
+        Assert.True(S.keys.TryBind(GameAction.walk, KeyCode.S, out _));
         Assert.Equal(KeyCode.S, S.keys[GameAction.walk]);
     }
 
@@ -205,7 +231,7 @@ public sealed class DesktopSettingsTests : IDisposable
         host!.PressKey(KeyCode.F11);
         host.RunFrames(2);
         Assert.True(host.context.screen.fullScreen);
-        Assert.Equal(1, host.context.prefs.GetInt(DesktopSettings.FullscreenKey));
+        Assert.Equal(1, host.context.prefs.GetInt(DesktopSettings.current.fullscreen.key));
         PlayLevel();
         // Back under the map: Alt+Enter must not close it.
         host.Start(Screens.DirectStart);

@@ -1,7 +1,8 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.UI;
 
-namespace Quellorn.UI;
+namespace Quellorn.Preferences.Menu;
 
 /// <summary>
 /// A button that shows one of a few choices, "&lt; Auto &gt;": a click takes the next one, the

@@ -2,7 +2,7 @@ using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Platform.UI.Layout;
 
-namespace Quellorn.Scenes;
+namespace Quellorn.Preferences.Menu;
 
 /// <summary>
 /// Places the settings for the window they are in, again whenever it changes size: the canvas

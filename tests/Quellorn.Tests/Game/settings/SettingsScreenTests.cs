@@ -1,13 +1,15 @@
 using Quellorn.Cli;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Preferences;
+using Quellorn.Preferences.Menu;
 using Quellorn.Progress;
 using Quellorn.Scenes;
 using Quellorn.Tests.Support;
 using Quellorn.UI;
 using Quellorn.Play;
 
-namespace Quellorn.Tests.UI;
+namespace Quellorn.Tests.Preferences;
 
 /// <summary>
 /// The settings screen through its own controls: each one reaches its setting, stores it and
@@ -84,32 +86,32 @@ public sealed class SettingsScreenTests : ScreenTest
     {
         OpenSettings();
         Click("Fullscreen");
-        Assert.True(S.fullscreen && Stored(DesktopSettings.FullscreenKey) == 1 && Read(() => Screen.fullScreen));
+        Assert.True(S.fullscreen.value && Stored(DesktopSettings.current.fullscreen.key) == 1 && Read(() => Screen.fullScreen));
         Assert.Equal("On", Caption("Fullscreen"));
         Click("Vsync");
-        Assert.True(!S.vsync && Stored(DesktopSettings.VsyncKey) == 0 && !Read(() => Screen.vSync));
+        Assert.True(!S.vsync.value && Stored(DesktopSettings.current.vsync.key) == 0 && !Read(() => Screen.vSync));
         Click("MouseTurning");
-        Assert.True(!S.mouseTurning && Stored(DesktopSettings.MouseTurnKey) == 0);
+        Assert.True(!S.mouseTurning.value && Stored(DesktopSettings.current.mouseTurning.key) == 0);
         Assert.False(Find("Sensitivity").GetComponent<Slider>()!.interactable, "the sensitivity rests while the mouse does not turn");
         Click("Adverts");
-        Assert.True(!S.adverts && Stored(DesktopSettings.AdvertsKey) == 0);
+        Assert.True(!S.adverts.value && Stored(DesktopSettings.current.adverts.key) == 0);
 
         Click("TouchButtons");
-        Assert.Equal((TouchButtonsMode.on, (int)TouchButtonsMode.on), (S.touchButtons, Stored(DesktopSettings.TouchKey)));
+        Assert.Equal((TouchButtonsMode.on, (int)TouchButtonsMode.on), (S.touchButtons.value, Stored(DesktopSettings.current.touchButtons.key)));
         Assert.Equal("<  On  >", Caption("TouchButtons"));
         Click("TextSize");
-        Assert.Equal((125, 125, 1.25f), (S.textSize, Stored(DesktopSettings.TextSizeKey), Read(() => Text.scale)));
+        Assert.Equal((125, 125, 1.25f), (S.textSize.value, Stored(DesktopSettings.current.textSize.key), Read(() => Text.scale)));
         Click("Language");
         Click("Language");
-        Assert.Equal((LanguageChoice.russian, (int)LanguageChoice.russian), (S.language, Stored(DesktopSettings.LanguageKey)));
+        Assert.Equal((LanguageChoice.russian, (int)LanguageChoice.russian), (S.language.value, Stored(DesktopSettings.current.language.key)));
         Assert.Equal(SystemLanguage.Russian, Read(() => Application.systemLanguage));
         Assert.Equal(("Настройки", "Вкл", "Уровень"), (Find("SettingsTitle").GetComponent<Text>()!.text, Caption("Fullscreen"), Settings.s_level));
 
         Click("SettingsReset");
-        Assert.True(!S.fullscreen && S.vsync && S.mouseTurning && S.adverts && S.touchButtons == TouchButtonsMode.auto && S.textSize == 100);
+        Assert.True(!S.fullscreen.value && S.vsync.value && S.mouseTurning.value && S.adverts.value && S.touchButtons.value == TouchButtonsMode.auto && S.textSize.value == 100);
         Assert.Equal((SystemLanguage.English, "Settings", "Off", "<  Auto  >"),
             (Read(() => Application.systemLanguage), Find("SettingsTitle").GetComponent<Text>()!.text, Caption("Fullscreen"), Caption("TouchButtons")));
-        Assert.Equal(-99, Stored(DesktopSettings.FullscreenKey));
+        Assert.Equal(-99, Stored(DesktopSettings.current.fullscreen.key));
     }
 
     [Fact]
@@ -117,19 +119,19 @@ public sealed class SettingsScreenTests : ScreenTest
     {
         OpenSettings();
         ClickSlider("FieldOfView", 1);
-        Assert.Equal((100, 100), (S.fieldOfView, Stored(DesktopSettings.FovKey)));
+        Assert.Equal((100, 100), (S.fieldOfView.value, Stored(DesktopSettings.current.fieldOfView.key)));
         Assert.Equal(100, Read(() => Camera.main!.fieldOfView));
         Assert.Equal("100°", Find("FieldOfView value").GetComponent<Text>()!.text);
         ClickSlider("TurnSpeed", 0);
-        Assert.Equal((60, 60), (S.turnSpeed, Stored(DesktopSettings.TurnKey)));
+        Assert.Equal((60, 60), (S.turnSpeed.value, Stored(DesktopSettings.current.turnSpeed.key)));
         ClickSlider("Sensitivity", 1);
-        Assert.Equal((300, 300), (S.mouseSensitivity, Stored(DesktopSettings.SensitivityKey)));
+        Assert.Equal((300, 300), (S.mouseSensitivity.value, Stored(DesktopSettings.current.mouseSensitivity.key)));
         ClickSlider("Volume", 0.5f);
-        Assert.Equal((50, 50, 0.5f), (S.volume, Stored(DesktopSettings.VolumeKey), Read(() => AudioListener.volume)));
+        Assert.Equal((50, 50, 0.5f), (S.volume.value, Stored(DesktopSettings.current.volume.key), Read(() => AudioListener.volume)));
         Assert.Equal("50 %", Find("Volume value").GetComponent<Text>()!.text);
 
         ClickSlider("Volume", 0);
-        Assert.Equal((0, false), (S.volume, Settings.audioOn));
+        Assert.Equal((0, false), (S.volume.value, Settings.audioOn));
         Click("SettingsBack");
         RunUntil(() => screen == Screens.MainMenu, "back on the main menu");
         host.RunFrames(1);
@@ -149,7 +151,7 @@ public sealed class SettingsScreenTests : ScreenTest
         Assert.Equal(GameAction.walk, menu.listening);
         Assert.Contains("Press a key for Walk", Find("SettingsMessage").GetComponent<Text>()!.text);
         PressKey(KeyCode.Z);
-        Assert.Equal((KeyCode.Z, (int)KeyCode.Z, "Z"), (S.keys[GameAction.walk], Stored(DesktopSettings.BindingKey(GameAction.walk)), Caption("Key walk")));
+        Assert.Equal((KeyCode.Z, (int)KeyCode.Z, "Z"), (S.keys[GameAction.walk], Stored(KeyBindings.StoredKey(GameAction.walk)), Caption("Key walk")));
 
         Click("Key turnLeft");
         PressKey(KeyCode.Z);
@@ -157,12 +159,62 @@ public sealed class SettingsScreenTests : ScreenTest
         Assert.Equal("Z is already used for Walk", Find("SettingsMessage").GetComponent<Text>()!.text);
         Assert.Equal("A", Caption("Key turnLeft"));
 
-        // While a key is awaited Escape is that key (refused here), not Back.
+    }
+
+    [Fact]
+    public void TheHintSaysWhatGivesARebindingUpAndThoseDoWhileTheKeyboardsBIsAKeyLikeAnyOther()
+    {
+        OpenSettings();
+        string Message() => Find("SettingsMessage").GetComponent<Text>()!.text;
+        // Escape gives up the waiting, and is not also Back.
         Click("Key showMap");
+        Assert.Equal("Press a key for Show map (Esc, a click or the pad's B: cancel)", Message());
         PressKey(KeyCode.Escape);
+        Assert.Equal((Screens.Settings, (GameAction?)null, KeyCode.M, ""), (screen, menu.listening, S.keys[GameAction.showMap], Message()));
+        host.RunFrames(2);
         Assert.Equal(Screens.Settings, screen);
-        Assert.Equal("Esc is already used for Pause / back", Find("SettingsMessage").GetComponent<Text>()!.text);
+        // So do a click and the pad's B.
+        Click("Key showMap");
+        host.PressPad(GamepadButton.East);
+        host.RunFrames(1);
         Assert.Null(menu.listening);
+        Click("Key showMap");
+        host.ClickAt(R("SettingsTitle").center);
+        host.RunFrames(1);
+        Assert.Null(menu.listening);
+        // The keyboard's B is bound like any key.
+        Click("Key walk");
+        PressKey(KeyCode.B);
+        Assert.Equal((KeyCode.B, "B"), (S.keys[GameAction.walk], Caption("Key walk")));
+
+        // For the back key itself Escape is its usual key: it binds, and the hint leaves it out.
+        Click("Key pause");
+        PressKey(KeyCode.Q);
+        Click("Key pause");
+        Assert.Equal("Press a key for Pause / back (a click or the pad's B: cancel)", Message());
+        PressKey(KeyCode.Escape);
+        Assert.Equal((KeyCode.Escape, "Pause / back: Esc"), (S.keys[GameAction.pause], Message()));
+        Assert.Equal(Screens.Settings, screen);
+
+        // Russian says the same.
+        S.language.value = LanguageChoice.russian;
+        Click("Key showMap");
+        Assert.Equal("Нажмите клавишу: Показать карту (отмена: Esc, щелчок или B на геймпаде)", Message());
+    }
+
+    [Fact]
+    public void UnderNoAdsTheAdvertsLineSaysTheyAreOffForThisRunAndLeavesTheStoredChoiceAlone()
+    {
+        // What --no-ads sets.
+        Quellorn.StandIns.InterstitialClient.switchedOff = true;
+        OpenSettings();
+        var toggle = Find("Adverts").GetComponent<Toggle>()!;
+        Assert.Equal(("Off for this run", false, false), (Caption("Adverts"), toggle.isOn, toggle.interactable));
+        host.Click("Adverts");
+        Assert.True(S.adverts.value);
+        Assert.Equal(-99, Stored(S.adverts.key));
+        S.language.value = LanguageChoice.russian;
+        Assert.Equal("Выкл. в этот раз", Caption("Adverts"));
     }
 
     [Fact]
@@ -177,19 +229,19 @@ public sealed class SettingsScreenTests : ScreenTest
         Assert.Equal("Volume", FindFocus()?.name);
 
         PressKey(KeyCode.LeftArrow);
-        Assert.Equal(95, S.volume);
+        Assert.Equal(95, S.volume.value);
         PressKey(KeyCode.DownArrow);
         Assert.Equal("Fullscreen", FindFocus()?.name);
         PressKey(KeyCode.Return);
-        Assert.True(S.fullscreen);
+        Assert.True(S.fullscreen.value);
         PressKey(KeyCode.DownArrow);
         PressKey(KeyCode.DownArrow);
         PressKey(KeyCode.RightArrow);
-        Assert.Equal(75, S.fieldOfView);
+        Assert.Equal(75, S.fieldOfView.value);
         for (var i = 0; i < 4; i++) PressKey(KeyCode.DownArrow);
         Assert.Equal("TouchButtons", FindFocus()?.name);
         PressKey(KeyCode.LeftArrow);
-        Assert.Equal(TouchButtonsMode.off, S.touchButtons);
+        Assert.Equal(TouchButtonsMode.off, S.touchButtons.value);
         // Right, from a line that does not step, goes over to the keys' column: the back key's line.
         PressKey(KeyCode.UpArrow);
         PressKey(KeyCode.UpArrow);
@@ -212,12 +264,12 @@ public sealed class SettingsScreenTests : ScreenTest
         Assert.Equal("Volume", FindFocus()?.name);
         host.PressPad(GamepadButton.DpadLeft);
         host.RunFrames(2);
-        Assert.Equal(95, S.volume);
+        Assert.Equal(95, S.volume.value);
         host.PressPad(GamepadButton.DpadDown);
         host.RunFrames(2);
         host.PressPad(GamepadButton.South);
         host.RunFrames(2);
-        Assert.True(S.fullscreen, "A presses the framed toggle");
+        Assert.True(S.fullscreen.value, "A presses the framed toggle");
         host.HoldStick(GamepadAxis.LeftY, -1, 2);
         host.RunFrames(3);
         Assert.Equal("Vsync", FindFocus()?.name);

@@ -1,6 +1,6 @@
 using Quellorn.Platform;
 
-namespace Quellorn.Progress;
+namespace Quellorn.Preferences;
 
 /// <summary>F11 and Alt+Enter switch full screen on every screen, as the setting does. Made once, at start-up, and kept across screens.</summary>
 public sealed class DisplayKeys : MonoBehaviour

@@ -1,7 +1,7 @@
 using Quellorn.Platform;
 using Quellorn.Progress;
 
-namespace Quellorn.UI;
+namespace Quellorn.Preferences;
 
 /// <summary>The settings' captions: one instance per language, read anew when the language changes.</summary>
 public sealed record SettingsTexts
@@ -28,7 +28,10 @@ public sealed record SettingsTexts
         Auto = "Auto",
         SystemLanguage = "System",
         PerSecond = "°/s",
-        PressKeyForAction = action => $"Press a key for {action} (B or a click: cancel)",
+        OffForThisRun = "Off for this run",
+        PressKeyForAction = (action, escape) => escape
+            ? $"Press a key for {action} (Esc, a click or the pad's B: cancel)"
+            : $"Press a key for {action} (a click or the pad's B: cancel)",
         Waiting = "Press a key",
         Desktop = DesktopTexts.English,
     };
@@ -55,7 +58,10 @@ public sealed record SettingsTexts
         Auto = "Авто",
         SystemLanguage = "Системный",
         PerSecond = "°/с",
-        PressKeyForAction = action => $"Нажмите клавишу: {action} (B или щелчок: отмена)",
+        OffForThisRun = "Выкл. в этот раз",
+        PressKeyForAction = (action, escape) => escape
+            ? $"Нажмите клавишу: {action} (отмена: Esc, щелчок или B на геймпаде)"
+            : $"Нажмите клавишу: {action} (отмена: щелчок или B на геймпаде)",
         Waiting = "Нажмите",
         Desktop = DesktopTexts.Russian,
     };
@@ -82,13 +88,15 @@ public sealed record SettingsTexts
     public required string Back { get; init; }
     public required string On { get; init; }
     public required string Off { get; init; }
+    /// <summary>A switch the command line turned off for this run (adverts under --no-ads).</summary>
+    public required string OffForThisRun { get; init; }
     public required string Auto { get; init; }
     /// <summary>The language choice that follows the system's.</summary>
     public required string SystemLanguage { get; init; }
     /// <summary>The unit of the turning speed after its degrees.</summary>
     public required string PerSecond { get; init; }
-    /// <summary>What the message line says while a key is awaited, with the action's name.</summary>
-    public required Func<string, string> PressKeyForAction { get; init; }
+    /// <summary>What the message line says while a key is awaited, with the action's name and whether Escape gives the waiting up.</summary>
+    public required Func<string, bool, string> PressKeyForAction { get; init; }
     /// <summary>The caption of a key's button while it waits for the key.</summary>
     public required string Waiting { get; init; }
     /// <summary>The actions' and keys' names in this language.</summary>
@@ -104,8 +112,8 @@ public sealed record SettingsTexts
     public string Degrees(int value) => value + "°";
     public string DegreesPerSecond(int value) => value + PerSecond;
 
-    /// <summary>What the message line says while a key is awaited.</summary>
-    public string PressKeyFor(GameAction action) => PressKeyForAction(Desktop.ActionName(action));
+    /// <summary>What the message line says while a key is awaited, with what gives the waiting up.</summary>
+    public string PressKeyFor(GameAction action, bool escapeCancels) => PressKeyForAction(Desktop.ActionName(action), escapeCancels);
 
     /// <summary>The line after a key was bound.</summary>
     public string Bound(GameAction action, KeyCode key) => $"{Desktop.ActionName(action)}: {Desktop.KeyName(key)}";

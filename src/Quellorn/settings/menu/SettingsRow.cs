@@ -1,6 +1,6 @@
 using Quellorn.Platform.UI;
 
-namespace Quellorn.Scenes;
+namespace Quellorn.Preferences.Menu;
 
 /// <summary>One line of the settings: its box, its caption on the left, its control on the right and, for a slider, the value shown beside it.</summary>
 public sealed record SettingsRow(RectTransform box, Text label, Selectable? control, Text? value)

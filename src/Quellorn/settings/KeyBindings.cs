@@ -1,13 +1,14 @@
 using Quellorn.Platform;
 
-namespace Quellorn.Progress;
+namespace Quellorn.Preferences;
 
 /// <summary>
 /// The key of each <see cref="GameAction"/>, which the player may change, beside the fixed ones
-/// that always work too (the arrows, Enter for the map) and the gamepad's. A key already doing
-/// something else is refused and the refusal names what it does.
+/// that always work too (the arrows, Enter for the map) and the gamepad's; one line of the settings
+/// table, stored under "SettingsKey.ACTION". A key already doing something else is refused and the
+/// refusal names what it does.
 /// </summary>
-public sealed class KeyBindings
+public sealed class KeyBindings : Setting
 {
     /// <summary>The keys a fresh install uses: W, S, A, D, Escape, Space, M.</summary>
     public static readonly IReadOnlyDictionary<GameAction, KeyCode> defaults = new Dictionary<GameAction, KeyCode>
@@ -39,6 +40,12 @@ public sealed class KeyBindings
 
     public static IEnumerable<GameAction> actions => Enum.GetValues<GameAction>();
 
+    /// <summary>The preference key of an action's binding, e.g. "SettingsKey.walk".</summary>
+    public static string StoredKey(GameAction action) =>
+        "SettingsKey." + (action == GameAction.walkBack ? "back" : action.ToString()); // files written before the rename say "back"
+
+    public override IEnumerable<string> storedUnder => actions.Select(StoredKey);
+
     public KeyCode this[GameAction action] => keys[action];
 
     /// <summary>The action a key does now (bound or second key), or null.</summary>
@@ -50,29 +57,50 @@ public sealed class KeyBindings
     }
 
     /// <summary>
-    /// Binds the key to the action, or refuses it: a reserved key, or one another action uses
-    /// (<paramref name="conflict"/> then names that action). Binding an action's own key again is fine.
+    /// Binds the key to the action and stores it, or refuses it: a reserved key, or one another action
+    /// uses; <paramref name="refusal"/> then says why, in the game's language. Binding an action's own key again is fine.
     /// </summary>
-    public bool TryBind(GameAction action, KeyCode key, out GameAction? conflict)
+    public bool TryBind(GameAction action, KeyCode key, out string? refusal)
     {
-        conflict = null;
-        if (Array.IndexOf(reserved, key) >= 0 && second(action) != key) return false;
-        var other = actionOf(key);
-        if (other is { } o && o != action) { conflict = o; return false; }
+        refusal = null;
+        if (Array.IndexOf(reserved, key) >= 0 && second(action) != key)
+        {
+            refusal = DesktopTexts.Current.KeyRefused(key, null);
+            return false;
+        }
+        if (actionOf(key) is { } other && other != action)
+        {
+            refusal = DesktopTexts.Current.KeyRefused(key, other);
+            return false;
+        }
         keys[action] = key;
+        Store(StoredKey(action), (int)key);
+        Changed();
         return true;
     }
 
-    /// <summary>Puts a key back without checks (reading the stored bindings).</summary>
-    internal void Set(GameAction action, KeyCode key) => keys[action] = key;
-
-    public void ResetToDefaults()
+    /// <summary>Reads the stored keys back; bindings that clash (or name no key) would leave an action out of reach, so they give the defaults.</summary>
+    public override void Load()
     {
+        foreach (var (a, k) in defaults) keys[a] = k;
+        foreach (var a in actions)
+            if (Stored(StoredKey(a)) is { } stored) keys[a] = (KeyCode)stored;
+        if (Consistent()) return;
+        Log.Warning("The stored key bindings clash or name unknown keys; the default keys are used.");
         foreach (var (a, k) in defaults) keys[a] = k;
     }
 
+    public override void Reset()
+    {
+        foreach (var key in storedUnder) Forget(key);
+        foreach (var (a, k) in defaults) keys[a] = k;
+    }
+
+    /// <summary>Keys are read where they are used (<see cref="GameKeys"/>); nothing to push.</summary>
+    public override void Apply() { }
+
     /// <summary>The stored bindings make sense together: every key known, none reserved, none twice.</summary>
-    internal bool Consistent()
+    bool Consistent()
     {
         var seen = new HashSet<KeyCode>();
         foreach (var a in actions)

@@ -1,11 +1,13 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Preferences;
+using Quellorn.Preferences.Menu;
 using Quellorn.Progress;
 using Quellorn.Scenes;
 using Quellorn.Tests.Support;
 using Quellorn.Play;
 
-namespace Quellorn.Tests.UI;
+namespace Quellorn.Tests.Preferences;
 
 /// <summary>The settings opened from the pause panel: over the level, the clock stopped, nothing beneath reached, Back to the pause panel.</summary>
 [Collection(ProcessStateCollection.Name)]
@@ -33,7 +35,7 @@ public sealed class SettingsOverLevelTests : LevelScreenTest
 
         // A change takes effect on the level at once: the eye's field of view.
         Click("FieldOfView");
-        Assert.Equal(DesktopSettings.current.fieldOfView, Camera.main!.fieldOfView);
+        Assert.Equal(DesktopSettings.current.fieldOfView.value, Camera.main!.fieldOfView);
 
         // The pause panel's buttons lie under the settings: a click there reaches the settings' panel, not Resume.
         var resume = Find("PauseResume").GetComponent<RectTransform>()!.screenRect;
@@ -58,7 +60,7 @@ public sealed class SettingsOverLevelTests : LevelScreenTest
     public void ALanguageChosenOverThePausedLevelReTextsThePausePanel()
     {
         OpenFromPause();
-        DesktopSettings.current.language = LanguageChoice.russian;
+        DesktopSettings.current.language.value = LanguageChoice.russian;
         host.RunFrames(1);
         string Caption(string button) => Find(button).GetComponentInChildren<Text>()!.text;
         Assert.Equal(("Пауза", "Продолжить", "Настройки", "Меню"),
@@ -76,7 +78,7 @@ public sealed class SettingsOverLevelTests : LevelScreenTest
         Assert.True(Shown("SettingsPanel"), "Enter on Settings opens them");
         Assert.Equal("Volume", Find("SettingsPanel").GetComponent<Quellorn.UI.KeyboardFocus>()!.current?.name);
         PressKey(KeyCode.LeftArrow);
-        Assert.Equal(95, DesktopSettings.current.volume);
+        Assert.Equal(95, DesktopSettings.current.volume.value);
         PressKey(KeyCode.Escape);
         Assert.True(Shown("PausePanel") && !Shown("SettingsPanel"));
         Assert.Equal("PauseSettings", Find("PausePanel").GetComponent<Quellorn.UI.KeyboardFocus>()!.current?.name);

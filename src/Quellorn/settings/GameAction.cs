@@ -1,4 +1,4 @@
-namespace Quellorn.Progress;
+namespace Quellorn.Preferences;
 
 /// <summary>What a player's key does; each is bound to one key of the player's choice (<see cref="KeyBindings"/>).</summary>
 public enum GameAction

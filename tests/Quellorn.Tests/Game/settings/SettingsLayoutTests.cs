@@ -1,12 +1,14 @@
 using Quellorn.Cli;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Preferences;
+using Quellorn.Preferences.Menu;
 using Quellorn.Progress;
 using Quellorn.Scenes;
 using Quellorn.Tests.Support;
 using Quellorn.Play;
 
-namespace Quellorn.Tests.UI;
+namespace Quellorn.Tests.Preferences;
 
 /// <summary>
 /// The settings in each window a player may have, read from the laid-out UI: every control and
@@ -62,9 +64,9 @@ public abstract class SettingsLayoutTests(string language) : ScreenTest(new Game
         StartAt(Screens.MainMenu);
         SceneManager.LoadScene(Screens.Settings);
         host.RunFrames(2);
-        foreach (var size in DesktopSettings.textSizes)
+        foreach (var size in DesktopSettings.current.textSize.options)
         {
-            using (host.context.Enter()) DesktopSettings.current.textSize = size;
+            using (host.context.Enter()) DesktopSettings.current.textSize.value = size;
             // The longest captions: a key being awaited, a refusal on the message line.
             host.Click("Key showMap");
             host.RunFrames(1);

@@ -1,4 +1,4 @@
-namespace Quellorn.Progress;
+namespace Quellorn.Preferences;
 
 /// <summary>The language of the game's texts: the system's (Russian for Russian, else English), or one chosen.</summary>
 public enum LanguageChoice

@@ -1,6 +1,7 @@
 using Quellorn.Platform;
+using Quellorn.Progress;
 
-namespace Quellorn.Progress;
+namespace Quellorn.Preferences;
 
 /// <summary>The desktop's own texts: the map's prompt, the controls' help, the actions' and keys' names, a refused key. One instance per language.</summary>
 public sealed record DesktopTexts

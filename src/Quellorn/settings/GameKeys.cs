@@ -1,6 +1,6 @@
 using Quellorn.Platform;
 
-namespace Quellorn.Progress;
+namespace Quellorn.Preferences;
 
 /// <summary>
 /// Reads the player's actions from the keyboard (the bound key and the fixed second key) and the
