@@ -69,10 +69,23 @@ public sealed class InputState
     /// <summary>Takes the host's reading for a new frame.</summary>
     readonly HashSet<int> _fingersBefore = new();
 
+    /// <summary>
+    /// Whether the mouse has moved or pressed since the first frame: until then it hovers over
+    /// nothing, so a pointer merely resting where the window opened (its centre, often) marks no button.
+    /// </summary>
+    public bool pointerMoved { get; private set; }
+    bool _applied;
+
     public void Apply(InputSnapshot snapshot)
     {
         (_before, _now) = (_now, _before);
         snapshot.CopyTo(_now);
+        if (!pointerMoved)
+        {
+            pointerMoved = _applied && _now.mousePosition != _before.mousePosition;
+            for (var i = 0; i < 3; i++) pointerMoved |= _now.mouseButtons[i] || _now.mouseTapped[i];
+        }
+        _applied = true;
         for (var i = 0; i < 3; i++)
         {
             if (_now.mouseButtons[i]) _now.held.Add(KeyCode.Mouse0 + i);

@@ -158,12 +158,13 @@ public sealed class UiSystem
     internal void ProcessPointers(InputState input)
     {
         // A press and release that both fell within the frame are still one click.
+        var hovers = input.pointerMoved;
         if (input.mouseTappedThisFrame)
         {
-            Process(0, input.mousePosition, true, true);
-            Process(0, input.mousePosition, false, true);
+            Process(0, input.mousePosition, true, hovers);
+            Process(0, input.mousePosition, false, hovers);
         }
-        else Process(0, input.mousePosition, input.GetMouseButton(0), true);
+        else Process(0, input.mousePosition, input.GetMouseButton(0), hovers);
         // Touch pointers are numbered from 1 by finger, so each finger keeps its own press.
         _live.Clear();
         var touches = input.screenTouches;

@@ -104,6 +104,8 @@ public sealed class KeyboardFocus : MonoBehaviour
             }
         }
         if (current != null && !Usable(current)) Focus(Controls().FirstOrDefault());
+        // The frame follows a click: the keys go on from what the mouse pressed.
+        if (Input.GetMouseButtonDown(0) && Clicked() is { } clicked && clicked != current) Focus(clicked);
         if (Input.GetKeyDown(KeyCode.Tab)) Cycle(Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1);
         var stick = StickPushed();
         if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadUp) || stick == 1) Move(new Vector2(0, -1));
@@ -119,6 +121,13 @@ public sealed class KeyboardFocus : MonoBehaviour
             Input.ConsumeKeys();
             Press(target);
         }
+    }
+
+    /// <summary>The control the mouse pressed this frame (a press and release within the frame leave it under the pointer).</summary>
+    Selectable? Clicked()
+    {
+        var all = Controls();
+        return all.FirstOrDefault(c => c.isPointerDown) ?? all.FirstOrDefault(c => c.isPointerInside);
     }
 
     int stickWas;
@@ -148,7 +157,11 @@ public sealed class KeyboardFocus : MonoBehaviour
         Focus(all[((i + step) % all.Count + all.Count) % all.Count]);
     }
 
-    /// <summary>To the nearest control whose centre lies that way (screen pixels, y down), preferring ones in line.</summary>
+    /// <summary>
+    /// To the nearest control whose centre lies that way (screen pixels, y down), preferring ones in
+    /// line: it must lie more that way than across, so the frame keeps to the rows and columns as
+    /// drawn rather than leaping to a far corner.
+    /// </summary>
     void Move(Vector2 way)
     {
         if (current == null) { Focus(Controls().FirstOrDefault()); return; }
@@ -162,6 +175,7 @@ public sealed class KeyboardFocus : MonoBehaviour
             var along = d.x * way.x + d.y * way.y;
             if (along <= 1) continue;
             var across = MathF.Abs(d.x * way.y - d.y * way.x);
+            if (across > along) continue;
             var score = along + 3 * across;
             if (score < bestScore) { bestScore = score; best = c; }
         }

@@ -120,6 +120,29 @@ public sealed class LevelSelectionTests : ScreenTest
         Assert.Equal("Desert", Find("ThemeName").GetComponent<Text>()!.text);
     }
 
+    /// <summary>The keys go along the grid as it is drawn, and on from what the mouse chose.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void TheFocusFollowsTheGridAsDrawnAndFollowsAClick(int width, int height)
+    {
+        host.SetScreenSize(width, height);
+        OpenLevelsAfter(3, 2);
+        var focus = Find("Canvas").GetComponent<KeyboardFocus>()!;
+        Assert.Equal("Level 1 3", focus.current?.name);
+        // Nothing playable to the right of the next level in its row: the frame goes to the arrow beside the panel, or stays.
+        PressKey(KeyCode.RightArrow);
+        Assert.Equal(width > height ? "btnNext" : "Level 1 3", focus.current?.name);
+        PressKey(KeyCode.LeftArrow);
+        PressKey(KeyCode.LeftArrow);
+        Assert.Equal(width > height ? "Level 1 2" : "Level 1 1", focus.current?.name);
+
+        Click("Theme 2");
+        Assert.Equal("Theme 2", focus.current?.name);
+        PressKey(KeyCode.RightArrow);
+        Assert.Equal("Theme 3", focus.current?.name);
+    }
+
     [Fact]
     public void APlayableLevelIsChosenBeforeTheLoadingScreenOpens()
     {

@@ -29,6 +29,21 @@ public sealed class PointerTests : UiFixture
         Assert.False(Input.GetMouseButton(0));
     }
 
+    [Fact]
+    public void APointerRestingWhereTheWindowOpenedHoversNothingUntilItMoves()
+    {
+        var button = MakeButton("centre", Vector2.zero, new Vector2(300, 100), "Centre");
+        var probe = button.gameObject.AddComponent<PressProbe>();
+        host.MoveMouse(new Vector2(960, 540));
+        host.RunFrames(5);
+        Assert.Empty(probe.events);
+        Assert.Equal(button.normalColor, button.currentTint);
+        host.MoveMouse(new Vector2(961, 540));
+        host.RunFrames(1);
+        Assert.Equal(["enter"], probe.events);
+        Assert.Equal(button.highlightedColor, button.currentTint);
+    }
+
     // The hit test of a pointer that does not move is kept between frames: each change of what it
     // could hit must still be seen, by the hit test and by the hover of the frame after.
     public static TheoryData<string> UiChanges => new()
@@ -47,6 +62,8 @@ public sealed class PointerTests : UiFixture
         side.transform.SetParent(canvas.transform, false);
         side.AddComponent<RectTransform>().anchoredPosition = new Vector2(800, 0);
         var point = new Vector2(960 + 100, 540);
+        // The pointer comes over the button and rests there.
+        host.RunFrames(1);
         host.MoveMouse(point);
         host.RunFrames(3);
         Assert.Equal(["enter"], probe.events);
