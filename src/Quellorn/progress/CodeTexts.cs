@@ -9,7 +9,7 @@ public sealed record CodeTexts
 {
     public static readonly CodeTexts English = new()
     {
-        code = "Code", copied = "Copied", copyHint = "C copies", enterCode = "Enter a code", todaysMaze = "Today's maze", todaysBest = "Today's best",
+        code = "Code", copied = "Copied", copy = "Copy (C)", enterCode = "Enter a code", todaysMaze = "Today's maze", todaysBest = "Today's best",
         open = "Open", paste = "Paste", cancel = "Cancel", typeHint = "Type the code or paste it (Ctrl+V)",
         empty = "The code is empty.", notACode = "The code holds a character no code has: only digits and the letters A to Z.",
         tooLong = "The code is too long.", newerVersion = "The code was made by a newer version of the game.",
@@ -18,7 +18,7 @@ public sealed record CodeTexts
 
     public static readonly CodeTexts Russian = new()
     {
-        code = "Код", copied = "Скопировано", copyHint = "C: скопировать", enterCode = "Ввести код", todaysMaze = "Лабиринт дня", todaysBest = "Лучшее сегодня",
+        code = "Код", copied = "Скопировано", copy = "Копировать (C)", enterCode = "Ввести код", todaysMaze = "Лабиринт дня", todaysBest = "Лучшее сегодня",
         open = "Открыть", paste = "Вставить", cancel = "Отмена", typeHint = "Наберите код или вставьте его (Ctrl+V)",
         empty = "Код пуст.", notACode = "В коде есть лишние знаки: только цифры и латинские буквы.",
         tooLong = "Код слишком длинный.", newerVersion = "Код сделан более новой версией игры.",
@@ -32,7 +32,8 @@ public sealed record CodeTexts
 
     public required string code { get; init; }
     public required string copied { get; init; }
-    public required string copyHint { get; init; }
+    /// <summary>The caption of the button beside a code.</summary>
+    public required string copy { get; init; }
     public required string enterCode { get; init; }
     public required string todaysMaze { get; init; }
     public required string todaysBest { get; init; }
@@ -55,7 +56,4 @@ public sealed record CodeTexts
         LevelCodeProblem.newerVersion => newerVersion,
         _ => mistyped,
     };
-
-    /// <summary>A code short enough for a small label: a long one shows its beginning and its end.</summary>
-    public static string Shortened(string code) => code.Length <= 22 ? code : code[..12] + "..." + code[^6..];
 }

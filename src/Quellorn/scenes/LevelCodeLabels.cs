@@ -8,31 +8,36 @@ using Quellorn.UI;
 namespace Quellorn.Scenes;
 
 /// <summary>
-/// The level's code on the pause and end panels: one small line along the bottom edge of each,
-/// under the buttons, which copies the code when clicked (or with C while the panel shows).
+/// The level's code on the pause and end panels: a field along the bottom of the window under
+/// each panel's board, the whole code wrapped in it and the Copy button beside it (see <see cref="CodeLabel"/>).
 /// </summary>
 public static class LevelCodeLabels
 {
-    static readonly Color Face = new(1, 1, 1, 0.06f), Words = new(0.8f, 0.84f, 0.9f);
+    static readonly Color Face = new(0.06f, 0.07f, 0.1f, 0.92f), Words = new(0.85f, 0.88f, 0.93f);
 
     public static CodeLabel[] Add(LevelUi ui, LevelManager manager, CodeTexts texts) =>
-        [Add(ui.pausePanel, "PauseCode", manager, texts), Add(ui.winPanel, "WinCode", manager, texts)];
+        [Add(ui.pausePanel, ui.pauseBoard.rectTransform, "PauseCode", manager, texts), Add(ui.winPanel, Board(ui.winPanel), "WinCode", manager, texts)];
 
-    static CodeLabel Add(GameObject panel, string name, LevelManager manager, CodeTexts texts)
+    static RectTransform? Board(GameObject panel) =>
+        panel.transform.Select(t => t.gameObject).FirstOrDefault(g => g.name.EndsWith("Board"))?.GetComponent<RectTransform>();
+
+    static CodeLabel Add(GameObject panel, RectTransform? board, string name, LevelManager manager, CodeTexts texts)
     {
         var face = UiKit.Panel(panel.GetComponent<RectTransform>()!, name, Anchor.Bottom, Vector2.zero).Colour(Face);
-        // Along the whole bottom edge, whatever width the panel is given.
+        // Along the whole bottom edge, whatever width the window is; its height follows the code's lines.
         var r = face.rectTransform;
         r.anchorMin = new Vector2(0, 0);
         r.anchorMax = new Vector2(1, 0);
         r.pivot = new Vector2(0.5f, 0);
-        r.sizeDelta = new Vector2(-24, 24);
-        r.anchoredPosition = new Vector2(0, 5);
         var label = face.gameObject.AddComponent<CodeLabel>();
         label.levelManager = manager;
         label.texts = texts;
-        label.text = UiKit.Label(face, name + " text", "", Anchor.Centre).Fill(2).Font(17).Colour(Words);
+        label.board = board;
+        label.text = UiKit.Label(face, name + " text", "", Anchor.Left).Font(18).Colour(Words).Align(TextAnchor.MiddleLeft);
         label.text.raycastTarget = false;
+        label.copyButton = UiKit.Button(face, name + "Copy", texts.copy, Anchor.Right).Font(20).Colour(MenuLook.Quiet);
+        label.up = UiKit.Button(face, name + "Up", "<", Anchor.Right).Font(24).Colour(MenuLook.Quiet);
+        label.down = UiKit.Button(face, name + "Down", ">", Anchor.Right).Font(24).Colour(MenuLook.Quiet);
         return label;
     }
 }

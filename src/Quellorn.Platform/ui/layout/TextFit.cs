@@ -20,22 +20,25 @@ public static class TextFit
     public static float Width(Text t) => (t.text ?? "").Replace("\r", "").Split('\n').Max(l => Width(t, l));
 
     /// <summary>How many lines it takes at this width (wrapping at spaces; a word wider than the width stays whole).</summary>
-    public static int Lines(Text t, float width)
+    public static int Lines(Text t, float width) => Break(t, t.text ?? "", width).Count;
+
+    /// <summary>The lines a text would take in this label at this width, broken at spaces as the window host breaks them.</summary>
+    public static List<string> Break(Text t, string text, float width)
     {
-        var count = 0;
-        foreach (var para in (t.text ?? "").Replace("\r", "").Split('\n'))
+        var lines = new List<string>();
+        foreach (var para in text.Replace("\r", "").Split('\n'))
         {
-            count++;
-            if (!t.wrap || width <= 0 || Width(t, para) <= width) continue;
+            if (!t.wrap || width <= 0 || Width(t, para) <= width) { lines.Add(para); continue; }
             var line = "";
             foreach (var word in para.Split(' '))
             {
                 var tryLine = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Width(t, tryLine) > width) { count++; line = word; }
+                if (line.Length > 0 && Width(t, tryLine) > width) { lines.Add(line); line = word; }
                 else line = tryLine;
             }
+            lines.Add(line);
         }
-        return count;
+        return lines;
     }
 
     /// <summary>The height of a block of this many lines at its drawn size.</summary>

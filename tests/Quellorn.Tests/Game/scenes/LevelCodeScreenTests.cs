@@ -7,6 +7,7 @@ using Quellorn.Progress;
 using Quellorn.Scenes;
 using Quellorn.Tests.Catalogue;
 using Quellorn.Codes;
+using Quellorn.UI;
 
 namespace Quellorn.Tests.Scenes;
 
@@ -14,7 +15,8 @@ namespace Quellorn.Tests.Scenes;
 [Collection(ProcessStateCollection.Name)]
 public sealed class LevelCodeScreenTests : LevelScreenTest
 {
-    string Line(string name) => Find(name).GetComponentInChildren<Text>()!.text;
+    /// <summary>The field's lines as one line.</summary>
+    string Line(string name) => Find(name + " text").GetComponent<Text>()!.text.Replace("\n", " ");
 
     void ClickOn(string name) => host.ClickAt(Find(name).GetComponent<RectTransform>()!.screenRect.center);
 
@@ -27,11 +29,12 @@ public sealed class LevelCodeScreenTests : LevelScreenTest
         var code = manager.code;
         PressKey(KeyCode.Escape);
         Assert.True(manager.pause);
-        Assert.Equal($"Code: {code}   (C copies)", Line("PauseCode"));
+        Assert.Equal($"Code: {CodeLabel.Grouped(code)}", Line("PauseCode"));
+        Assert.Equal(code, LevelCode.Of(LevelCode.Decode(CodeLabel.Grouped(code))));
 
         PressKey(KeyCode.C);
         Assert.Equal(code, host.clipboard.text);
-        Assert.StartsWith("Copied: ", Line("PauseCode"));
+        Assert.Equal("Copied", Find("PauseCodeCopy caption").GetComponent<Text>()!.text);
 
         // The code holds the recipe of this very level: made again anywhere, it is the same maze.
         var recipe = Assert.IsType<CodedRandom>(LevelCode.Decode(code));

@@ -18,8 +18,8 @@ namespace Quellorn.Tests.UI;
 [Collection(ProcessStateCollection.Name)]
 public sealed class LanguageAfterRestartTests : LevelScreenTest
 {
-    // What stays Latin in Russian: the game's name, names of keys, a maze's size (5X5), a level code, the pause button's bars (II) and languages each named in its own.
-    static readonly Regex Kept = new(@"\b(QUELLORN|Quellorn|English|Enter|ENTER|II|Esc|Ctrl|Shift|Tab|Delete|F\d+|\d+X\d+|(?=[0-9A-Z]*\d)[0-9A-Z]{6,}|[A-Z])\b");
+    // What stays Latin in Russian: the game's name, names of keys, a maze's size (5X5), a level code (whole, or in groups of four after its caption), the pause button's bars (II) and languages each named in its own.
+    static readonly Regex Kept = new(@"\b(Код:(\s[0-9A-Z]{1,4})+|QUELLORN|Quellorn|English|Enter|ENTER|II|Esc|Ctrl|Shift|Tab|Delete|F\d+|\d+X\d+|(?=[0-9A-Z]*\d)[0-9A-Z]{6,}|[A-Z])\b");
 
     /// <summary>Every text showing now, with what stays Latin taken out, holds no Latin letter.</summary>
     void AssertRussian(string where)

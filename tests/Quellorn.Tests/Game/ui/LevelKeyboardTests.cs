@@ -64,6 +64,8 @@ public sealed class LevelKeyboardTests : LevelScreenTest
         PressKey(KeyCode.Tab);
         Assert.Equal("PauseGhost", PauseFramed);
         PressKey(KeyCode.Tab);
+        Assert.Equal("PauseCodeCopy", PauseFramed);
+        PressKey(KeyCode.Tab);
         Assert.Equal("PauseResume", PauseFramed);
         PressKey(KeyCode.Return);
         Assert.False(manager.pause);
