@@ -25,6 +25,7 @@ public static class CodeEntryLayout
         var enter = UiKit.Button(canvas, "btnEnterCode", texts.enterCode, Anchor.BottomLeft).Size(260, 56).Inset(24).Font(26).Colour(MenuLook.Quiet).Pressable();
         var daily = UiKit.Button(canvas, "btnTodaysMaze", texts.todaysMaze, Anchor.BottomRight).Size(260, 56).Inset(24).Font(26).Colour(MenuLook.Quiet).Pressable();
         entry.dailyBest = UiKit.Label(canvas, "txtTodaysBest", "", Anchor.BottomRight).Size(260, 30).Shift(-24, 84).Font(20).Colour(MenuLook.Help);
+        UiKit.Relayout(canvas, c => PlaceCorners(c, enter, daily, entry.dailyBest));
         enter.onClick.AddListener(entry.show);
         daily.onClick.AddListener(entry.openDaily);
 
@@ -46,5 +47,16 @@ public static class CodeEntryLayout
         entry.panel = backdrop.gameObject;
         entry.panel.SetActive(false);
         return entry;
+    }
+
+    /// <summary>Both corner buttons as wide as the longer caption asks (at least 260 units), and as high as their captions.</summary>
+    static void PlaceCorners(Canvas canvas, Button enter, Button daily, Text best)
+    {
+        var width = MathF.Min((canvas.size.x - 3 * 24) / 2, MathF.Max(260, MathF.Max(TextFit.Width(enter.caption!), TextFit.Width(daily.caption!)) + 28));
+        var high = MathF.Max(56, enter.caption!.drawnSize * 1.2f + 14);
+        enter.Size(width, high).Inset(24);
+        daily.Size(width, high).Inset(24);
+        best.rectTransform.sizeDelta = new Vector2(width, MathF.Max(30, TextFit.Height(best, 1) + 4));
+        best.Shift(-24, 24 + high + 4);
     }
 }

@@ -33,6 +33,9 @@ public sealed class GhostObjects
         var label = UiKit.Label(box, "TxtGhostSplit", "", Anchor.Centre).Fill(0).Font(28, FontStyle.Bold);
         // One switch on the pause panel's board, between its caption and its buttons.
         var toggle = UiKit.Toggle(ui.pauseBoard, "PauseGhost", "", Anchor.Top).Shift(0, -LevelLayout.PauseSwitchTop);
+        // As wide as its caption in the language shown.
+        var fitted = "";
+        UiKit.Relayout(ui.canvas, _ => { fitted = toggle.caption!.text; toggle.FitCaption(); }).stale = () => !ReferenceEquals(fitted, toggle.caption!.text);
         return new GhostObjects
         {
             recorder = controller.AddComponent<GhostRecorder>(),

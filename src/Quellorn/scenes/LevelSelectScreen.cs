@@ -30,7 +30,7 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
         var locked = MenuIcons.Lock();
 
         // Centred between the home button and My mazes, keeping clear of the wider of the two on both sides.
-        UiKit.Label(canvas, "Heading", Settings.s_levels, Anchor.Top).Size(600, 60).Shift(0, -18).Across(24 + MyMazesWidth + 12).Font(44, FontStyle.Bold);
+        var heading = UiKit.Label(canvas, "Heading", Settings.s_levels, Anchor.Top).Size(600, 60).Shift(0, -18).Across(24 + MyMazesWidth + 12).Font(44, FontStyle.Bold);
         controller.radioPanel = Radio(canvas, controller);
         controller.themeNames = [.. ThemeNames.Current.Names];
         controller.themeName = UiKit.Label(canvas, "ThemeName", "", Anchor.Top).Size(600, 40).Shift(0, -128).Across(100).Font(28, FontStyle.Bold).Colour(MenuLook.Gold);
@@ -59,7 +59,7 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
         rate.onClick.AddListener(() => Application.OpenURL(BuildSettings.storePage));
         controller.btnRate = rate.rectTransform;
         controller.textInfo = UiKit.Label(canvas, "textInfo", "", Anchor.Bottom).Size(600, 40).Shift(0, 30).Across(MainMenuScreen.CornerRoom).Font(20).Colour(MenuLook.Help);
-        UiKit.Relayout(canvas, c => Place(c, controller));
+        UiKit.Relayout(canvas, c => Place(c, controller, heading, mine));
 
         // The keyboard starts on the level a player would play next.
         var theme = Math.Clamp(LevelManager.levelType, 1, themes);
@@ -70,9 +70,10 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
     }
 
     /// <summary>Wide: the arrows either side of the panel. Tall: the panel narrower and higher, the arrows side by side under it.</summary>
-    static void Place(Canvas canvas, CanvasMenuManager controller)
+    static void Place(Canvas canvas, CanvasMenuManager controller, Text heading, Button mine)
     {
         var tall = canvas.tall;
+        PlaceTop(canvas, heading, mine);
         var panelY = tall ? 40f : -30f;
         var panelHeight = 0f;
         foreach (var panel in controller.levelType)
@@ -84,14 +85,41 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
         }
         if (tall)
         {
-            var y = panelY - panelHeight / 2 - 24 - 32;
-            controller.btnBack!.Size(160, 64).Shift(-92, y);
-            controller.btnNext!.Size(160, 64).Shift(92, y);
+            var high = MathF.Max(64, controller.btnBack!.caption!.drawnSize + 16);
+            var y = panelY - panelHeight / 2 - 24 - high / 2;
+            controller.btnBack!.Size(160, high).Shift(-92, y);
+            controller.btnNext!.Size(160, high).Shift(92, y);
         }
         else
         {
             controller.btnBack!.Size(64, 140).Shift(-420, panelY);
             controller.btnNext!.Size(64, 140).Shift(420, panelY);
+        }
+    }
+
+    /// <summary>
+    /// My mazes as wide as its caption asks (at least its usual width); the heading centred on the
+    /// window when it fits between the corners so, else centred in the room between home and My mazes.
+    /// </summary>
+    static void PlaceTop(Canvas canvas, Text heading, Button mine)
+    {
+        var mineWidth = MathF.Max(MyMazesWidth, TextFit.Width(mine.caption!) + 28);
+        var mineHigh = MathF.Max(64, mine.caption!.drawnSize * 1.2f + 16);
+        mine.Size(mineWidth, mineHigh).Inset(24);
+        float left = 24 + 64 + 12, right = 24 + mineWidth + 12;
+        var symmetric = canvas.size.x - 2 * MathF.Max(left, right);
+        var high = MathF.Max(60, TextFit.Height(heading, 1) + 6);
+        heading.rectTransform.anchorMin = new Vector2(0, 1);
+        heading.rectTransform.anchorMax = new Vector2(1, 1);
+        if (symmetric >= TextFit.Width(heading))
+        {
+            heading.rectTransform.sizeDelta = new Vector2(-2 * MathF.Max(left, right), high);
+            heading.rectTransform.anchoredPosition = new Vector2(0, -18);
+        }
+        else
+        {
+            heading.rectTransform.sizeDelta = new Vector2(-(left + right), high);
+            heading.rectTransform.anchoredPosition = new Vector2((left - right) / 2, -18);
         }
     }
 

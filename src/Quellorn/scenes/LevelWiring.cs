@@ -91,6 +91,7 @@ public static class LevelWiring
         p.mapFit.canvas = ui.canvas;
         p.mapFit.map = ui.mapImage.rectTransform;
         p.mapFit.border = ui.borderPanel.rectTransform;
+        p.mapFit.hint = ui.mapHint;
         p.mapFit.levelManager = manager;
 
         world.controller.btnLeft = world.walk;

@@ -28,7 +28,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
     protected override MainMenuObjects Make()
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
-        UiKit.Label(canvas, "Title", "QUELLORN", Anchor.Top).Size(800, 120).Shift(0, -50).Across(24).Font(88, FontStyle.Bold).Colour(MenuLook.Gold);
+        var title = UiKit.Label(canvas, "Title", "QUELLORN", Anchor.Top).Size(800, 120).Shift(0, -50).Across(24).Font(88, FontStyle.Bold).Colour(MenuLook.Gold);
 
         var menu = UiKit.Column(canvas, "Menu", Anchor.Centre, new Vector2(400, 78));
         var play = menu.Button("btnPlay", "Levels").Pressable();
@@ -36,7 +36,6 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         var editor = menu.Button("btnEditor", Editor.EditorTexts.Current.MakeAMaze).Pressable();
         editor.onClick.AddListener(() => SceneManager.LoadScene(Play.Screens.Editor));
         var exit = menu.Button("btnExit", "Quit").Colour(MenuLook.Quiet).Pressable();
-        menu.box.Shift(0, -10);
 
         var audio = MenuScreens.SoundToggle(canvas, "btnAudio", Anchor.BottomLeft).Inset(24);
         var gear = MenuScreens.IconButton(canvas, "btnSettings", MenuIcons.Gear(), Anchor.BottomLeft).Shift(24 + 64 + 12, 24);
@@ -50,8 +49,11 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         {
             var margin = c.tall ? 24 : CornerRoom;
             keysText = keys.text;
-            keys.Across(margin).Shift(0, c.tall ? 24 + 64 + 16 : 16);
-            keys.rectTransform.sizeDelta = new Vector2(-2 * margin, MathF.Max(88, TextFit.Height(keys, c.size.x - 2 * margin) + 8));
+            var keysHeight = MathF.Max(88, TextFit.Height(keys, c.size.x - 2 * margin) + 8);
+            var keysBottom = c.tall ? 24 + 64 + 16 : 16;
+            keys.Across(margin).Shift(0, keysBottom);
+            keys.rectTransform.sizeDelta = new Vector2(-2 * margin, keysHeight);
+            PlaceMenu(c, menu, title, c.size.y - keysBottom - keysHeight);
         }).stale = () => keysText != keys.text;
 
         var game = new GameObject("Game");
@@ -80,5 +82,39 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
             EngineObject.DontDestroyOnLoad(driver);
         }
         return new MainMenuObjects(canvas, startUp, mm, back);
+    }
+
+    /// <summary>
+    /// The column between the title and the keys' help: as wide as its longest caption asks (at least
+    /// 400 units), its buttons as high as the room leaves (78 units at most), never lower than their
+    /// captions need; the title comes up when the room is short.
+    /// </summary>
+    static void PlaceMenu(Canvas c, UiStack menu, Text title, float keysTop)
+    {
+        const float Gap = 12;
+        var captions = menu.cells.Select(cell => cell.gameObject.GetComponentInChildren<Button>()!.caption!).ToList();
+        var width = MathF.Min(c.size.x - 48, MathF.Max(400, captions.Max(TextFit.Width) + 40));
+        var n = menu.cells.Count;
+        var least = captions.Max(t => t.drawnSize) * 1.1f + 12;
+        var titleHigh = TextFit.Height(title, 1) + 8;
+        // The title comes up from its usual place when the buttons would not have room under it.
+        var titleTop = Math.Clamp(keysTop - 2 * Gap - (n * least + (n - 1) * Gap) - 12 - titleHigh, 16, 50);
+        title.Shift(0, -titleTop);
+        title.rectTransform.sizeDelta = new Vector2(title.rectTransform.sizeDelta.x, titleHigh);
+        var below = titleTop + titleHigh + 12;
+        var room = keysTop - below - 2 * Gap;
+        var height = MathF.Max(least, MathF.Min(78, (room - (n - 1) * Gap) / n));
+        for (var i = 0; i < n; i++)
+        {
+            var cell = menu.cells[i];
+            cell.sizeDelta = new Vector2(width, height);
+            cell.anchoredPosition = new Vector2(0, -i * (height + Gap));
+            cell.gameObject.GetComponentInChildren<Button>()!.Size(width, height);
+        }
+        var total = n * height + (n - 1) * Gap;
+        menu.box.sizeDelta = new Vector2(width, total);
+        // Just under the window's middle, moved only as far as keeps it between the title and the keys.
+        var top = Math.Clamp(c.size.y / 2 + 10 - total / 2, below + Gap, MathF.Max(below + Gap, keysTop - Gap - total));
+        menu.box.Shift(0, c.size.y / 2 - (top + total / 2));
     }
 }

@@ -49,6 +49,15 @@ public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupObjects>
         home.onClick.AddListener(menu.GotoMenu);
         MenuScreens.KeyboardWorks(canvas, menu.btnPlay);
         menu.codeEntry = CodeEntryLayout.Build(canvas, menu.btnPlay, Progress.CodeTexts.Current);
+        // The title's text comes when the menu starts: it is placed again then.
+        var title = menu.txtRandomTitle!;
+        var placedTitle = "";
+        UiKit.Relayout(canvas, c =>
+        {
+            placedTitle = title.text;
+            var width = c.size.x - 200;
+            title.rectTransform.sizeDelta = new Vector2(-200, MathF.Max(64, TextFit.Height(title, width) + 6));
+        }).stale = () => !ReferenceEquals(placedTitle, title.text);
         return new RandomSetupObjects(canvas, menu);
     }
 

@@ -28,20 +28,56 @@ public sealed class HouseAdvert : MonoBehaviour
         canvas.fit = UiKit.Room;
         canvas.sortingOrder = 1000;
         UiKit.Panel(canvas, "AdBack", Anchor.Centre, Vector2.zero).Fill(0).Colour(new Color(0.08f, 0.1f, 0.2f));
-        UiKit.Label(canvas, "AdTitle", words.Title, Anchor.Centre).Size(900, 80).Shift(0, 232).Across(24).Font(54);
+        var title = UiKit.Label(canvas, "AdTitle", words.Title, Anchor.Centre).Size(900, 80).Shift(0, 232).Across(24).Font(54);
         var picture = UiKit.Box(canvas, "AdMaze", Anchor.Centre, new Vector2(13 * 14 + 4, 7 * 14 + 4) * 2).Shift(0, 40).gameObject.AddComponent<RawImage>();
         picture.texture = HouseAdvertPicture.Maze(13, 7);
         picture.raycastTarget = false;
-        UiKit.Label(canvas, "AdText", words.Text, Anchor.Centre).Size(900, 120).Shift(0, -180).Across(24).Font(28);
-        if (ad.testAd) UiKit.Label(canvas, "AdTestMode", words.TestMode, Anchor.Centre).Size(600, 44).Shift(0, -290).Font(30).color = new Color(1f, 0.8f, 0.2f);
+        var text = UiKit.Label(canvas, "AdText", words.Text, Anchor.Centre).Size(900, 120).Shift(0, -180).Across(24).Font(28);
+        var test = ad.testAd ? UiKit.Label(canvas, "AdTestMode", words.TestMode, Anchor.Centre).Size(600, 44).Shift(0, -290).Font(30).Colour(new Color(1f, 0.8f, 0.2f)) : null;
         var close = UiKit.Button(canvas, "AdClose", "×", Anchor.TopRight).Size(64, 64).Inset(20).Colour(new Color(0.9f, 0.9f, 0.9f)).Font(48);
         close.caption!.Fill(0).color = new Color(0.1f, 0.1f, 0.1f);
+        UiKit.Relayout(canvas, c => Place(c, title, picture.rectTransform, text, test));
         var advert = go.AddComponent<HouseAdvert>();
         advert._ad = ad;
         close.onClick.AddListener(advert.close);
         DontDestroyOnLoad(go);
         current = advert;
         Input.BeginModal(go);
+    }
+
+    /// <summary>
+    /// The title, the maze, the words and the test line one under another, centred, each text as high
+    /// as its lines at the text size and no wider than the window (the words kept to a readable
+    /// measure); the maze gives up height when the window is short.
+    /// </summary>
+    static void Place(Canvas canvas, Text title, RectTransform picture, Text text, Text? test)
+    {
+        const float Gap = 24, Margin = 24, CloseRoom = 20 + 64 + 12;
+        var width = MathF.Min(canvas.size.x - 2 * Margin, 1000);
+        float Height(Text t, float w) => TextFit.Height(t, w) + 8;
+        var titleHigh = Height(title, canvas.size.x - 2 * CloseRoom);
+        var textHigh = Height(text, width);
+        var testHigh = test != null ? Height(test, width) : 0;
+        var texts = titleHigh + textHigh + testHigh + (test != null ? 3 : 2) * Gap;
+        var room = canvas.size.y - 2 * Margin - texts;
+        const float Aspect = (13 * 14 + 4) / (7f * 14 + 4);
+        var w = MathF.Max(0, MathF.Min(376, MathF.Min(width, room * Aspect)));
+        var h = w / Aspect;
+        picture.sizeDelta = new Vector2(w, h);
+        var total = texts + h;
+        var top = total / 2;
+        void Put(RectTransform r, float high, float across)
+        {
+            r.sizeDelta = new Vector2(across, high);
+            r.anchoredPosition = new Vector2(0, top - high / 2);
+            top -= high + Gap;
+        }
+        title.rectTransform.anchorMin = title.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
+        text.rectTransform.anchorMin = text.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
+        Put(title.rectTransform, titleHigh, canvas.size.x - 2 * CloseRoom);
+        Put(picture, h, w);
+        Put(text.rectTransform, textHigh, width);
+        if (test != null) Put(test.rectTransform, testHigh, width);
     }
 
     public override void Update()

@@ -133,6 +133,19 @@ public static class UiKit
         return t;
     }
 
+    /// <summary>Makes an on/off row as wide as its box and its caption at the drawn size need (at least its usual 220 units), the caption as high as its line.</summary>
+    public static Toggle FitCaption(this Toggle t)
+    {
+        if (t.caption is not { } caption || t.targetGraphic is not { } box) return t;
+        var boxSide = box.rectTransform.sizeDelta.x;
+        var width = MathF.Max(174, TextFit.Width(caption) + 4);
+        var high = MathF.Max(36, TextFit.Height(caption, 1) + 4);
+        caption.rectTransform.sizeDelta = new Vector2(width, high);
+        var row = t.rectTransform;
+        row.sizeDelta = new Vector2(boxSide + 10 + width, MathF.Max(row.sizeDelta.y, high));
+        return t;
+    }
+
     /// <summary>A bar whose value the pointer can drag, from 0 to 1 until told otherwise.</summary>
     public static Slider Bar(Component parent, string name, Anchor at, Vector2 size)
     {

@@ -8,14 +8,16 @@ using Quellorn.Progress;
 using Quellorn.Scenes;
 using Quellorn.StandIns;
 using Quellorn.Tests.Support;
+using Quellorn.Codes;
+using Quellorn.Generation;
+using Quellorn.UI;
 
 namespace Quellorn.Tests.Scenes;
 
 /// <summary>
 /// Every screen and panel swept over window shapes from 1:2 to 3:1 and sizes from 600 to 3840
 /// pixels a side, at every text size, texts measured with the window's own font: every control
-/// inside the window, no two crossing, no text cut or drawn smaller than the player asked (the
-/// editor and My mazes at every text size, the other screens at 100 % so far). Each
+/// inside the window, no two crossing, no text cut or drawn smaller than the player asked. Each
 /// screen is opened once and the window reshaped under it, as a player dragging its corner would.
 /// </summary>
 public abstract class LayoutSweepTests(string language) : LevelScreenTest(new GameOptions { Lang = language })
@@ -33,13 +35,11 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
     public static TheoryData<int> TextSizes => new(DesktopSettings.current.textSize.options);
 
     readonly List<string> faults = [];
-    int looks, textSize;
+    int looks;
 
-    /// <summary>Reshapes the window under the screen showing now and reads it in every shape. The screens whose
-    /// layout makes room for larger texts are read at every text size, the others at 100 %.</summary>
-    void Sweep(string state, bool atEveryTextSize = false)
+    /// <summary>Reshapes the window under the screen showing now and reads it in every shape.</summary>
+    void Sweep(string state)
     {
-        if (!atEveryTextSize && textSize != 100) return;
         foreach (var (w, h) in Shapes)
         {
             host.SetScreenSize(w, h);
@@ -60,7 +60,6 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
     [Theory, MemberData(nameof(TextSizes))]
     public void EveryScreenAtEveryShapeHasEveryControlInsideNoneCrossingAndNoTextCut(int textSize)
     {
-        this.textSize = textSize;
         StartAt(Screens.MainMenu);
         DesktopSettings.current.textSize.value = textSize;
         Open(Screens.MainMenu);
@@ -82,12 +81,12 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
         Sweep("the settings");
 
         Open(Screens.Editor);
-        Sweep("the editor", atEveryTextSize: true);
+        Sweep("the editor");
 
         PlayerMazes.Write(PlayerMazes.DefaultPath,
             Enumerable.Range(1, 9).Select(i => new SavedMaze(i == 2 ? "A maze with a long name of many words" : $"Maze {i}", MazeDraft.Fresh(4 + i, 5).ToLevel())));
         Open(Screens.MyMazes);
-        Sweep("My mazes", atEveryTextSize: true);
+        Sweep("My mazes");
 
         // Level 7 of a fresh install: its end brings the rating prompt.
         LevelManager.open(PlayRequest.Catalogue(2, 7));
@@ -119,6 +118,38 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
         host.RunFrames(1);
         Sweep("the house advert");
 
+        Assert.True(faults.Count == 0, $"{faults.Count} faults in {looks} looks at {textSize} %:\n  " + string.Join("\n  ", faults.Take(80)));
+    }
+
+    /// <summary>A 30 by 30 maze's code, hundreds of characters: whole on the pause panel in every shape, over more lines than a short window holds, which its arrows page through.</summary>
+    [Theory, MemberData(nameof(TextSizes))]
+    public void ALongCodeIsShownWholeOnThePausePanelInEveryShape(int textSize)
+    {
+        DesktopSettings.current.textSize.value = textSize;
+        var maze = RandomLevelBuilder.Build(30, 3, seed: 7).level!;
+        var code = LevelCode.Of(maze);
+        Open(PlayRequest.Code(LevelCode.Decode(code)));
+        CloseMap();
+        host.RunFrames(2);
+        Click("BtnPause");
+        host.RunFrames(1);
+        Sweep("the pause panel with a long code");
+
+        host.SetScreenSize(1024, 600);
+        host.RunFrames(1);
+        var field = Find("PauseCode").GetComponent<CodeLabel>()!;
+        Assert.True(field.shownLines < field.lines.Count, $"{field.lines.Count} lines, all shown");
+        var read = new List<string>();
+        for (var page = 0; page < 200; page++)
+        {
+            read.AddRange(field.lines.Skip(field.firstLine).Take(field.shownLines).Where(l => !read.Contains(l)));
+            if (!host.FindControl("PauseCodeDown")!.interactable) break;
+            Click("PauseCodeDown");
+            host.RunFrames(1);
+        }
+        Assert.Equal($"{CodeTexts.Current.code}: {CodeLabel.Grouped(code)}", string.Join(" ", read));
+        Click("PauseCodeCopy");
+        Assert.Equal(code, host.clipboard.text);
         Assert.True(faults.Count == 0, $"{faults.Count} faults in {looks} looks at {textSize} %:\n  " + string.Join("\n  ", faults.Take(80)));
     }
 }
