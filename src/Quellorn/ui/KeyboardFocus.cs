@@ -24,6 +24,9 @@ public sealed class KeyboardFocus : MonoBehaviour
     /// <summary>The panels the keyboard works, topmost first: the first one showing is the one in use.</summary>
     public GameObject?[]? panels;
 
+    /// <summary>Asked first when an arrow moves the frame (a list with more than it shows): what to frame instead, having shown it, or null to move as usual.</summary>
+    public Func<Vector2, Selectable?>? beyond;
+
     RectTransform? frame;
 
     public override void Start()
@@ -165,6 +168,7 @@ public sealed class KeyboardFocus : MonoBehaviour
     void Move(Vector2 way)
     {
         if (current == null) { Focus(Controls().FirstOrDefault()); return; }
+        if (beyond?.Invoke(way) is { } instead) { Focus(instead); return; }
         var from = current.rectTransform.screenRect.center;
         Selectable? best = null;
         var bestScore = float.MaxValue;

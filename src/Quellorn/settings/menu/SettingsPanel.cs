@@ -54,6 +54,9 @@ public static class SettingsPanel
         menu.reset = UiKit.Button(panel, "SettingsReset", "", Anchor.Bottom).Colour(MenuLook.Quiet);
         menu.back = UiKit.Button(panel, "SettingsBack", "", Anchor.Bottom);
         menu.close = close ?? (() => panel.gameObject.SetActive(false));
+        layout.previousPage = UiKit.Button(panel, "SettingsPreviousPage", "<", Anchor.Bottom).Colour(MenuLook.Quiet);
+        layout.nextPage = UiKit.Button(panel, "SettingsNextPage", ">", Anchor.Bottom).Colour(MenuLook.Quiet);
+        layout.pageNumber = UiKit.Label(panel, "SettingsPage", "", Anchor.Bottom).Colour(MenuLook.Help);
 
         layout.canvas = canvas;
         layout.title = menu.title;
@@ -67,6 +70,7 @@ public static class SettingsPanel
         var modal = ModalPanel.Make(panel.gameObject, menu.lines[0].control, null);
         var focus = panel.gameObject.GetComponent<KeyboardFocus>()!;
         menu.focus = focus;
+        layout.focus = focus;
         layout.PlaceNow();
         return new SettingsObjects(canvas, panel.gameObject, menu, layout, modal, focus);
     }

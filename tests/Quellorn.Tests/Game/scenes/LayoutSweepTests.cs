@@ -4,6 +4,7 @@ using Quellorn.Editor;
 using Quellorn.Platform;
 using Quellorn.Play;
 using Quellorn.Preferences;
+using Quellorn.Preferences.Menu;
 using Quellorn.Progress;
 using Quellorn.Scenes;
 using Quellorn.StandIns;
@@ -37,15 +38,22 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
     readonly List<string> faults = [];
     int looks;
 
-    /// <summary>Reshapes the window under the screen showing now and reads it in every shape.</summary>
+    /// <summary>Reshapes the window under the screen showing now and reads it in every shape (the settings on each of their pages).</summary>
     void Sweep(string state)
     {
         foreach (var (w, h) in Shapes)
         {
             host.SetScreenSize(w, h);
             host.RunFrames(1);
-            looks++;
-            foreach (var f in LaidOut.Faults(host.context)) faults.Add($"{state} at {w}x{h}: {f}");
+            var settings = EngineObject.FindObjectsOfType<SettingsLayout>().FirstOrDefault(l => l.isActiveAndEnabled);
+            for (var page = 0; page < (settings?.pages ?? 1); page++)
+            {
+                if (settings != null) { settings.ShowPage(page); host.RunFrames(1); }
+                looks++;
+                var where = settings is { pages: > 1 } ? $"{state} (page {page + 1} of {settings.pages})" : state;
+                foreach (var f in LaidOut.Faults(host.context)) faults.Add($"{where} at {w}x{h}: {f}");
+            }
+            settings?.ShowPage(0);
         }
         host.SetScreenSize(1280, 720);
         host.RunFrames(1);

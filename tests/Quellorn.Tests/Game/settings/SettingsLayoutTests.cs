@@ -1,12 +1,14 @@
 using Quellorn.Cli;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Platform.UI.Layout;
 using Quellorn.Preferences;
 using Quellorn.Preferences.Menu;
 using Quellorn.Progress;
 using Quellorn.Scenes;
 using Quellorn.Tests.Support;
 using Quellorn.Play;
+using Quellorn.UI;
 
 namespace Quellorn.Tests.Preferences;
 
@@ -50,10 +52,16 @@ public abstract class SettingsLayoutTests(string language) : ScreenTest(new Game
                 var h = MathF.Min(a.y + a.height, b.y + b.height) - MathF.Max(a.y, b.y);
                 if (w > 0.5f && h > 0.5f) faults.Add($"{all[i].name} crosses {all[j].name}");
             }
-        // Every text, a control's caption too, fits its rectangle as drawn.
+        // Every text, a control's caption too, fits its rectangle as drawn: a line no wider, the lines of one that wraps no higher.
         foreach (var t in GameObject.Find("SettingsPanel")!.GetComponentsInChildren<Text>())
-            if (!string.IsNullOrWhiteSpace(t.text) && t.preferredWidth > t.rectTransform.canvasRect.width + 0.5f)
+        {
+            if (string.IsNullOrWhiteSpace(t.text)) continue;
+            var place = t.rectTransform.canvasRect;
+            if (TextFit.Break(t, t.text, place.width).Any(line => TextFit.Width(t, line) > place.width + 0.5f))
                 faults.Add($"the text of {t.name} (\"{t.text}\") is wider than its place");
+            else if (TextFit.Height(t, place.width) > place.height + 0.2f * t.drawnSize + 0.5f)
+                faults.Add($"the text of {t.name} (\"{t.text}\") is higher than its place");
+        }
         return faults;
     }
 
@@ -67,7 +75,17 @@ public abstract class SettingsLayoutTests(string language) : ScreenTest(new Game
         foreach (var size in DesktopSettings.current.textSize.options)
         {
             using (host.context.Enter()) DesktopSettings.current.textSize.value = size;
-            // The longest captions: a key being awaited, a refusal on the message line.
+            host.RunFrames(1);
+            var layout = GameObject.Find("SettingsPanel")!.GetComponent<SettingsLayout>()!;
+            for (var page = 0; page < layout.pages; page++)
+            {
+                layout.ShowPage(page);
+                host.RunFrames(1);
+                var onPage = Faults(width, height);
+                Assert.True(onPage.Count == 0, $"{width}x{height} at {size} %, page {page + 1} of {layout.pages}:\n  " + string.Join("\n  ", onPage));
+            }
+            // The longest captions: a key being awaited, a refusal on the message line (on the page of the key).
+            for (var page = 0; page < layout.pages && GameObject.Find("Key showMap") is not { activeInHierarchy: true }; page++) layout.ShowPage(page);
             host.Click("Key showMap");
             host.RunFrames(1);
             var faults = Faults(width, height);
@@ -77,6 +95,36 @@ public abstract class SettingsLayoutTests(string language) : ScreenTest(new Game
             faults = Faults(width, height);
             Assert.True(faults.Count == 0, $"{width}x{height} at {size} % with a refusal shown:\n  " + string.Join("\n  ", faults));
         }
+    }
+
+    /// <summary>Rows that do not fit go on pages: every row is on one, the arrows turn them, and the frame moved down past the last row goes on to the next page.</summary>
+    [Fact]
+    public void AtALargeTextSizeTheRowsGoOnPagesTurnedByTheArrowsAndByTheFrame()
+    {
+        host.SetScreenSize(1024, 768);
+        StartAt(Screens.MainMenu);
+        using (host.context.Enter()) DesktopSettings.current.textSize.value = 150;
+        SceneManager.LoadScene(Screens.Settings);
+        host.RunFrames(2);
+        var layout = GameObject.Find("SettingsPanel")!.GetComponent<SettingsLayout>()!;
+        Assert.True(layout.pages > 1, "everything on one page at 150 % in 1024x768");
+        var seen = new HashSet<string>();
+        for (var page = 0; page < layout.pages; page++)
+        {
+            foreach (var r in layout.rows) if (r.box.gameObject.activeInHierarchy) Assert.True(seen.Add(r.box.name), $"{r.box.name} on two pages");
+            if (page + 1 < layout.pages) host.Click("SettingsNextPage");
+            host.RunFrames(1);
+        }
+        Assert.Equal(layout.rows.Select(r => r.box.name).Order(), seen.Order());
+        Assert.False(host.FindControl("SettingsNextPage")!.interactable);
+        while (layout.page > 0) host.Click("SettingsPreviousPage");
+
+        var focus = GameObject.Find("SettingsPanel")!.GetComponent<KeyboardFocus>()!;
+        for (var i = 0; i < 30 && layout.page == 0; i++) PressKey(KeyCode.DownArrow);
+        Assert.Equal(1, layout.page);
+        Assert.True(focus.current is { } framed && framed.gameObject.activeInHierarchy, "the frame is on a row of the page shown");
+        PressKey(KeyCode.UpArrow);
+        Assert.Equal(0, layout.page);
     }
 
     [Fact]
