@@ -13,7 +13,8 @@ namespace Quellorn.Scenes;
 /// </summary>
 public sealed class GhostObjects
 {
-    static readonly Color HudBack = new(0, 0, 0, 0.35f);
+    // Dark enough under white text over the brightest sky and wall (4.5:1 and more).
+    static readonly Color HudBack = new(0, 0, 0, 0.6f);
 
     public required GhostRecorder recorder;
     public required GhostReplay replay;

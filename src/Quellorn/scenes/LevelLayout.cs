@@ -14,7 +14,8 @@ namespace Quellorn.Scenes;
 /// </summary>
 public static class LevelLayout
 {
-    static readonly Color HudBack = new(0, 0, 0, 0.35f);
+    // Dark enough under white text over the brightest sky and wall (4.5:1 and more).
+    static readonly Color HudBack = new(0, 0, 0, 0.6f);
     /// <summary>The panels' boards are opaque: nothing of the level (the exit's sparks) nor of a panel under them shows through.</summary>
     static readonly Color Board = new(UiKit.PanelColour.r, UiKit.PanelColour.g, UiKit.PanelColour.b, 1);
     /// <summary>The rim round the level title, so it reads over every sky.</summary>
@@ -42,7 +43,9 @@ public static class LevelLayout
         }
         var pause = UiKit.Button(canvas, "BtnPause", "II", Anchor.TopRight).Size(52, 48).Inset(12).Colour(HudBack).Font(28, FontStyle.Bold);
 
-        var title = UiKit.Label(canvas, "TextLevel", "", Anchor.Top).Size(900, 80).Across(24).Font(56, FontStyle.Bold);
+        var titleBand = UiKit.Panel(canvas, "TextLevelBand", Anchor.Top, Vector2.zero);
+        titleBand.raycastTarget = false;
+        var title = UiKit.Label(canvas, "TextLevel", "", Anchor.Top).Size(900, 80).Across(24).Font(56, FontStyle.Bold).Align(TextAnchor.MiddleCenter);
         title.outline = TitleRim;
 
         // The map panel covers the whole screen, so a click or touch anywhere on it closes it.
@@ -102,6 +105,9 @@ public static class LevelLayout
         var no = rateButtons.Button("RateNo", "").Colour(new Color(0.55f, 0.3f, 0.3f));
 
         UiKit.Relayout(canvas, c => PlaceHud(c, keyRow.box, title));
+        // After the relayout, so the band follows the title in the frame it moves.
+        var band = canvas.gameObject.AddComponent<TitleBand>();
+        (band.title, band.band) = (title, titleBand);
 
         return new LevelUi
         {

@@ -150,6 +150,8 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
     static GameObject ThemePanel(Canvas canvas, int theme, Sprite locked)
     {
         var (panelColour, buttonColour, accent) = MenuLook.Theme(theme);
+        // The level numbers and best times read on the tiles of every theme.
+        var (face, ink) = MenuLook.Readable(buttonColour);
         var levels = Game.catalogueSize(theme - 1);
         var count = Math.Max(15, (levels + Columns - 1) / Columns * Columns);
         var rows = count / Columns;
@@ -162,13 +164,14 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
         var times = new List<Text>();
         foreach (var b in buttons)
         {
-            b.Colour(buttonColour).Font(36, FontStyle.Bold).Pressable();
+            b.Colour(face).Font(36, FontStyle.Bold).Pressable();
             var caption = b.caption!;
+            caption.color = ink;
             caption.rectTransform.sizeDelta = new Vector2(-12, -56);
             caption.rectTransform.anchoredPosition = new Vector2(0, 25);
             for (var k = 1; k <= 3; k++)
                 stars.Add(UiKit.Picture(b, "Star" + k, null).Size(26, 26).Shift((k - 2) * 28, -8));
-            times.Add(UiKit.Label(b, "Time", "", Anchor.Bottom).Size(100, 24).Shift(0, 4).Font(18));
+            times.Add(UiKit.Label(b, "Time", "", Anchor.Bottom).Size(100, 24).Shift(0, 4).Font(18).Colour(ink));
             locks.Add(UiKit.Picture(b, "Lock", locked).Size(52, 52));
         }
         var holder = panel.gameObject.AddComponent<PanelButtons>();

@@ -120,6 +120,22 @@ public sealed class LevelSelectionTests : ScreenTest
         Assert.Equal("Desert", Find("ThemeName").GetComponent<Text>()!.text);
     }
 
+    /// <summary>Every theme's tiles have their numbers and best times in an ink that reads on the tile (7:1, so antialiased 18 px text still measures 4.5:1).</summary>
+    [Fact]
+    public void TheNumbersAndTimesReadOnTheTilesOfEveryTheme()
+    {
+        OpenLevelsAfter(3);
+        for (var theme = 1; theme <= 5; theme++)
+        {
+            Click("Theme " + theme);
+            var tile = Find($"Level {theme} 1").GetComponent<Button>()!;
+            var face = tile.targetGraphic!.color;
+            var time = tile.transform.Find("Time")!.gameObject.GetComponent<Text>()!;
+            Assert.True(Quellorn.Scenes.MenuLook.Contrast(face, tile.caption!.color) >= 7 && Quellorn.Scenes.MenuLook.Contrast(face, time.color) >= 7,
+                $"theme {theme}: {Quellorn.Scenes.MenuLook.Contrast(face, tile.caption!.color):0.00}:1");
+        }
+    }
+
     /// <summary>The keys go along the grid as it is drawn, and on from what the mouse chose.</summary>
     [Theory]
     [InlineData(1280, 720)]

@@ -2,6 +2,7 @@ using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Player;
 using Quellorn.Progress;
+using Quellorn.Scenes;
 using Quellorn.World;
 
 namespace Quellorn.Tests.World;
@@ -78,11 +79,17 @@ public sealed class MapPanelTests : LevelScreenTest
         Assert.Equal("Level 1", title.text);
         host.RunFrames(120);
         Assert.Equal(1, title.color.a);
+        // The dark band under it, as wide as its text, fades with it.
+        var band = Find("TextLevelBand").GetComponent<Image>()!;
+        Assert.Equal(TitleBand.Opacity, band.color.a);
+        Assert.InRange(band.rectTransform.sizeDelta.x, title.preferredWidth, title.preferredWidth + 60);
         PressKey(KeyCode.Space);
         host.RunFrames(88);
         Assert.InRange(title.color.a, 0.45f, 0.55f);
+        Assert.Equal(title.color.a * TitleBand.Opacity, band.color.a, 0.001f);
         host.RunFrames(100);
         Assert.Equal(0, title.color.a);
+        Assert.Equal(0, band.color.a);
         var look = EngineObject.FindObjectOfType<MazeGenerate>()!.mazeElements[1].color;
         Assert.Equal((look.r, look.g, look.b), (title.color.r, title.color.g, title.color.b));
     }
