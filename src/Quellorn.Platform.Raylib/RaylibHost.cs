@@ -149,13 +149,13 @@ public sealed class RaylibHost : EngineHost
         if (settings.Vsync && !settings.Bench) flags |= ConfigFlags.VSyncHint;
         if (settings.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Fullscreen ? 0 : settings.Width, settings.Fullscreen ? 0 : settings.Height, "Quellorn");
+        Raylib.InitWindow(settings.Fullscreen ? 0 : settings.Width, settings.Fullscreen ? 0 : settings.Height, settings.Title);
         // Escape is the game's back key, not a way out of the window.
         if (Raylib.IsWindowReady()) Raylib.SetExitKey(KeyboardKey.Null);
     }
 
     static bool SameWindow(WindowSettings a, WindowSettings b) =>
-        a.Width == b.Width && a.Height == b.Height && a.Fullscreen == b.Fullscreen && (a.Vsync && !a.Bench) == (b.Vsync && !b.Bench);
+        a.Title == b.Title && a.Width == b.Width && a.Height == b.Height && a.Fullscreen == b.Fullscreen && (a.Vsync && !a.Bench) == (b.Vsync && !b.Bench);
 
     /// <summary>What needs the window: the renderers and their textures, the real screen size.</summary>
     void AttachWindow()

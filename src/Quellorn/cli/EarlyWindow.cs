@@ -36,7 +36,7 @@ public static class EarlyWindow
             }
         }
         var (w, h) = size ?? (1280, 720);
-        return new WindowSettings { Width = w, Height = h, Fullscreen = fullscreen, Vsync = vsync };
+        return new WindowSettings { Title = Progress.BuildSettings.windowTitle, Width = w, Height = h, Fullscreen = fullscreen, Vsync = vsync };
     }
 
     static bool Digits(string s, out int n)

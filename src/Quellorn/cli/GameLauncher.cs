@@ -122,7 +122,7 @@ public static class GameLauncher
         if (o.Probe is null && !o.Bench) Progress.StartupReads.Begin(paths);
         var settings = new WindowSettings
         {
-            Width = w, Height = h, Fullscreen = o.Fullscreen, Vsync = o.Vsync, Frames = o.Frames,
+            Title = Progress.BuildSettings.windowTitle, Width = w, Height = h, Fullscreen = o.Fullscreen, Vsync = o.Vsync, Frames = o.Frames,
             Screenshot = o.Screenshot, Bench = o.Bench, ResizeAt = o.ResizeAt, DrawAll = o.DrawAll,
         };
         Func<bool> dumpFailed = () => false;
