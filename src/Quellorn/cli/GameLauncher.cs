@@ -67,6 +67,7 @@ public static class GameLauncher
         Progress.DesktopSettings.languageFromCommandLine = options.Lang != null;
         StandIns.InterstitialClient.switchedOff = options.Play.NoAds;
         var paths = options.DataDir is { } dir ? EnginePaths.UnderFolder(dir) : EnginePaths.FromEnvironment(env);
+        Platform.CrashLog.logFile = Path.Combine(paths.stateDir, "quellorn.log");
         return options.Headless ? RunHeadless(options, env, paths) : RunWindow(options, env, paths);
     }
 
