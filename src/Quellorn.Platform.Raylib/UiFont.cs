@@ -34,7 +34,7 @@ public sealed unsafe class UiFont : IDisposable
     }
 
     /// <summary>The game's own copy, in its assets: Windows and macOS have no system font to fall back on.</summary>
-    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf");
+    public static string ShippedPath => Path.Combine(EnginePaths.DefaultAssetsDir, "fonts", "DejaVuSans.ttf");
 
     /// <summary>Where DejaVu Sans is: the game's own copy, else the usual Debian path, else what fontconfig answers, else null.</summary>
     public static string? FindFile()

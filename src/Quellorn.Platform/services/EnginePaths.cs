@@ -65,8 +65,20 @@ public sealed record EnginePaths(string dataDir, string configDir, string stateD
         return new EnginePaths(root, Path.Combine(root, "config"), Path.Combine(root, "state"), assetsDir ?? DefaultAssetsDir);
     }
 
-    /// <summary>The assets folder beside the executable.</summary>
-    public static string DefaultAssetsDir => Path.Combine(AppContext.BaseDirectory, "assets");
+    /// <summary>
+    /// The assets folder beside the executable, or in a macOS bundle's Contents/Resources (the
+    /// executable is in Contents/MacOS, where only code may live).
+    /// </summary>
+    public static string DefaultAssetsDir
+    {
+        get
+        {
+            var beside = Path.Combine(AppContext.BaseDirectory, "assets");
+            if (Directory.Exists(beside)) return beside;
+            var bundled = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "Resources", "assets"));
+            return Directory.Exists(bundled) ? bundled : beside;
+        }
+    }
 
     static string? Get(IReadOnlyDictionary<string, string?> env, string key) =>
         env.TryGetValue(key, out var v) && !string.IsNullOrEmpty(v) ? v : null;
