@@ -9,7 +9,7 @@ public sealed partial class DesktopSettings
     public const string VolumeKey = "SettingsVolume", FullscreenKey = "SettingsFullscreen", VsyncKey = "SettingsVsync",
         FovKey = "SettingsFieldOfView", TurnKey = "SettingsTurnSpeed", MouseTurnKey = "SettingsMouseTurning",
         SensitivityKey = "SettingsMouseSensitivity", TouchKey = "SettingsTouchButtons", TextSizeKey = "SettingsTextSize",
-        LanguageKey = "SettingsLanguage", AdvertsKey = "SettingsAdverts";
+        LanguageKey = "SettingsLanguage", AdvertsKey = "SettingsAdverts", MusicVolumeKey = "SettingsMusicVolume", CaptionsKey = "SettingsCaptions";
 
     /// <summary>The preference key of an action's binding, e.g. "SettingsKey.walk".</summary>
     public static string BindingKey(GameAction action) =>
@@ -17,7 +17,7 @@ public sealed partial class DesktopSettings
 
     /// <summary>Every key this class writes.</summary>
     public static IEnumerable<string> AllKeys =>
-        new[] { VolumeKey, FullscreenKey, VsyncKey, FovKey, TurnKey, MouseTurnKey, SensitivityKey, TouchKey, TextSizeKey, LanguageKey, AdvertsKey }
+        new[] { VolumeKey, FullscreenKey, VsyncKey, FovKey, TurnKey, MouseTurnKey, SensitivityKey, TouchKey, TextSizeKey, LanguageKey, AdvertsKey, MusicVolumeKey, CaptionsKey }
             .Concat(KeyBindings.actions.Select(BindingKey));
 
     /// <summary>
@@ -42,6 +42,8 @@ public sealed partial class DesktopSettings
         var l = (LanguageChoice)PlayerPrefs.GetInt(LanguageKey);
         languageChoice = Enum.IsDefined(l) ? l : LanguageChoice.system;
         advertsOn = PlayerPrefs.GetInt(AdvertsKey, 1) != 0;
+        musicLevel = InRange(PlayerPrefs.GetInt(MusicVolumeKey, DefaultMusicVolume), 0, 100, DefaultMusicVolume);
+        captionsOn = PlayerPrefs.GetInt(CaptionsKey) == 1;
         keys.ResetToDefaults();
         foreach (var a in KeyBindings.actions)
             if (PlayerPrefs.HasKey(BindingKey(a))) keys.Set(a, (KeyCode)PlayerPrefs.GetInt(BindingKey(a)));
@@ -64,7 +66,7 @@ public sealed partial class DesktopSettings
         var fresh = new DesktopSettings();
         volumeLevel = fresh.volumeLevel; fullscreenOn = fresh.fullscreenOn; vsyncOn = fresh.vsyncOn; fov = fresh.fov; turn = fresh.turn;
         mouseTurn = fresh.mouseTurn; sensitivity = fresh.sensitivity; touch = fresh.touch; textPercent = fresh.textPercent;
-        languageChoice = fresh.languageChoice; advertsOn = fresh.advertsOn;
+        languageChoice = fresh.languageChoice; advertsOn = fresh.advertsOn; musicLevel = fresh.musicLevel; captionsOn = fresh.captionsOn;
         keys.ResetToDefaults();
         Settings.audioOn = true;
         Apply();
@@ -87,7 +89,10 @@ public sealed partial class DesktopSettings
 
     void ApplyVolume()
     {
-        if (EngineContext.CurrentOrNull != null) AudioListener.volume = volumeLevel / 100f;
+        if (EngineContext.CurrentOrNull == null) return;
+        // Both sliders are heard along a perceptual curve: amplitude is the square of the fraction.
+        AudioListener.volume = VolumeCurve.Amplitude(volumeLevel);
+        AudioListener.musicVolume = VolumeCurve.Amplitude(musicLevel);
     }
 
     void ApplyDisplay()

@@ -34,6 +34,10 @@ public sealed partial class DesktopSettings
     int textPercent = 100;
     LanguageChoice languageChoice;
     bool advertsOn = true;
+    int musicLevel = DefaultMusicVolume;
+    bool captionsOn;
+
+    public const int DefaultMusicVolume = 70;
 
     /// <summary>The key of each action; change them through <see cref="TryBind"/> so they are stored.</summary>
     public KeyBindings keys { get; } = new();
@@ -104,6 +108,12 @@ public sealed partial class DesktopSettings
             Change(ref languageChoice, Enum.IsDefined(value) ? value : LanguageChoice.system, LanguageKey, ApplyLanguage);
         }
     }
+
+    /// <summary>Music volume 0..100 %, beside the effects' own; 0 is the music off (the sound switch silences it too).</summary>
+    public int musicVolume { get => musicLevel; set => Change(ref musicLevel, Math.Clamp(value, 0, 100), MusicVolumeKey, ApplyVolume); }
+
+    /// <summary>A short caption shows for every sound that tells something, toward where it came from.</summary>
+    public bool captions { get => captionsOn; set => Change(ref captionsOn, value, CaptionsKey, null); }
 
     /// <summary>Adverts may be shown between levels (on by default, paced as always).</summary>
     public bool adverts { get => advertsOn; set => Change(ref advertsOn, value, AdvertsKey, null); }

@@ -67,6 +67,7 @@ public sealed class LevelScreen : ScreenBuilder<LevelScreenObjects>
             mapKey = controller.AddComponent<World.MapKey>(),
             mapFit = ui.canvas.gameObject.AddComponent<MapFit>(),
             ghost = GhostObjects.Build(controller, ui),
+            captions = ui.canvas.gameObject.AddComponent<Sound.Captions>(),
         };
         prepared = null;
         LevelWiring.Wire(parts);
