@@ -42,6 +42,9 @@ public static class SettingsPanel
         menu.textSize = ChoiceRow(panel, rows, "TextSize");
         menu.language = ChoiceRow(panel, rows, "Language");
         menu.adverts = ToggleRow(panel, rows, "Adverts");
+        (menu.music, menu.musicValue) = SliderRow(panel, rows, "Music", 0, 100, 5);
+        menu.captions = ToggleRow(panel, rows, "Captions");
+        menu.previewVolume = () => Sound.SoundDirector.For(EngineContext.Current).Preview();
         var general = rows.Count;
 
         var heading = UiKit.Box(panel, "Row Keys", Anchor.TopLeft, Vector2.zero);

@@ -13,14 +13,16 @@ namespace Quellorn.UI;
 public sealed class SettingsMenu : MonoBehaviour
 {
     /// <summary>The rows above the keys, in order: their captions come from <see cref="RowCaption"/>.</summary>
-    public const int GeneralRows = 11;
+    public const int GeneralRows = 13;
 
     public Text? title, keysTitle, message;
     /// <summary>Each row's caption: the <see cref="GeneralRows"/> settings, then one per <see cref="GameAction"/>.</summary>
     public Text[] labels = [];
-    public Slider? volume, fieldOfView, turnSpeed, sensitivity;
-    public Text? volumeValue, fieldOfViewValue, turnSpeedValue, sensitivityValue;
-    public Toggle? fullscreen, vsync, mouseTurning, adverts;
+    public Slider? volume, fieldOfView, turnSpeed, sensitivity, music;
+    public Text? volumeValue, fieldOfViewValue, turnSpeedValue, sensitivityValue, musicValue;
+    public Toggle? fullscreen, vsync, mouseTurning, adverts, captions;
+    /// <summary>Plays a sound at the effects volume just chosen.</summary>
+    public Action? previewVolume;
     public ChoiceButton? touchButtons, textSize, language;
     /// <summary>One per <see cref="GameAction"/>, in its order.</summary>
     public Button[] keyButtons = [];
@@ -43,12 +45,15 @@ public sealed class SettingsMenu : MonoBehaviour
         0 => SettingsTexts.Current.Volume, 1 => SettingsTexts.Current.Fullscreen, 2 => SettingsTexts.Current.Vsync, 3 => SettingsTexts.Current.FieldOfView,
         4 => SettingsTexts.Current.TurnSpeed, 5 => SettingsTexts.Current.MouseTurning, 6 => SettingsTexts.Current.Sensitivity, 7 => SettingsTexts.Current.TouchButtons,
         8 => SettingsTexts.Current.TextSize, 9 => SettingsTexts.Current.Language, 10 => SettingsTexts.Current.Adverts,
+        11 => SettingsTexts.Current.Music, 12 => SettingsTexts.Current.Captions,
         _ => DesktopTexts.Current.ActionName((GameAction)(row - GeneralRows)),
     };
 
     public override void Start()
     {
-        volume?.onValueChanged.AddListener(v => S.volume = (int)v);
+        volume?.onValueChanged.AddListener(v => { S.volume = (int)v; previewVolume?.Invoke(); });
+        music?.onValueChanged.AddListener(v => S.musicVolume = (int)v);
+        captions?.onValueChanged.AddListener(on => S.captions = on);
         fieldOfView?.onValueChanged.AddListener(v => S.fieldOfView = (int)v);
         turnSpeed?.onValueChanged.AddListener(v => S.turnSpeed = (int)v);
         sensitivity?.onValueChanged.AddListener(v => S.mouseSensitivity = (int)v);
@@ -144,6 +149,8 @@ public sealed class SettingsMenu : MonoBehaviour
         ShowToggle(vsync, S.vsync);
         ShowToggle(mouseTurning, S.mouseTurning);
         ShowToggle(adverts, S.adverts);
+        ShowSlider(music, musicValue, S.musicVolume, SettingsTexts.Current.Percent);
+        ShowToggle(captions, S.captions);
         ShowChoice(touchButtons, SettingsTexts.Current.TouchModes, (int)S.touchButtons);
         ShowChoice(textSize, DesktopSettings.textSizes.Select(SettingsTexts.Current.Percent).ToArray(), Array.IndexOf(DesktopSettings.textSizes, S.textSize));
         ShowChoice(language, SettingsTexts.Current.Languages, (int)S.language);

@@ -22,6 +22,16 @@ public sealed class LevelSoundTests : LevelScreenTest
         host.RunFrames(3);
         Assert.Contains(Loops, l => l.music && l.clip.name == "music-brick");
         Assert.Contains(Loops, l => !l.music && l.clip.name == "ambience-0");
+        // The music volume has its own key and stops at nothing but the music; 0 is the music off.
+        using (host.context.Enter())
+        {
+            DesktopSettings.current.musicVolume = 0;
+            Assert.Equal(0, PlayerPrefs.GetInt(DesktopSettings.MusicVolumeKey, -1));
+            Assert.Equal(0, director.playingMusic!.level);
+            Assert.True(director.playingAmbience!.level > 0);
+            DesktopSettings.current.musicVolume = 50;
+            Assert.Equal(SoundDirector.MusicVolume * 0.25f, director.playingMusic.level, 3);
+        }
         StartPlaying();
         host.PressKey(KeyCode.Escape);
         host.RunFrames(2);
