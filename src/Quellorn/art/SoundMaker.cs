@@ -42,22 +42,35 @@ public static class SoundMaker
     public static void Note(float[] into, int start, float seconds, float freq, float amp, (float ratio, float amp)[] partials, Func<float, float, float> env, bool wrap = false)
     {
         int n = Samples(seconds), taper = Math.Min(n / 2, Samples(0.006f));
-        for (int p = 0; p < partials.Length; p++)
+        // Each partial turns a unit phasor by its step every sample: its phase runs on unbroken and no sine is looked up per sample.
+        int count = 0;
+        Span<double> re = stackalloc double[partials.Length], im = stackalloc double[partials.Length];
+        Span<double> cr = stackalloc double[partials.Length], ci = stackalloc double[partials.Length];
+        Span<float> pa = stackalloc float[partials.Length];
+        foreach (var (ratio, a) in partials)
         {
-            var (ratio, pa) = partials[p];
-            float f = freq * ratio;
+            double f = freq * ratio;
             if (f >= Nyquist * 0.9f) continue;
-            float step = Tau * f / SampleRate, phase = 0;
-            for (int i = 0; i < n; i++)
+            double step = 2 * Math.PI * f / SampleRate;
+            (re[count], im[count], cr[count], ci[count], pa[count]) = (1, 0, Math.Cos(step), Math.Sin(step), a);
+            count++;
+        }
+        if (count == 0) return;
+        for (int i = 0; i < n; i++)
+        {
+            int at = start + i;
+            if (wrap) at %= into.Length; else if (at >= into.Length) break;
+            double x = 0;
+            for (int p = 0; p < count; p++)
             {
-                int at = start + i;
-                if (wrap) at %= into.Length; else if (at >= into.Length) break;
-                // Every note ends with a short taper, whatever its envelope: no note is cut off.
-                float end = n - i < taper ? (n - i) / (float)taper : 1;
-                into[at] += amp * pa * end * env(i / (float)SampleRate, seconds) * MathF.Sin(phase);
-                phase += step;
-                if (phase > Tau) phase -= Tau;
+                x += pa[p] * im[p];
+                double r = re[p] * cr[p] - im[p] * ci[p];
+                im[p] = re[p] * ci[p] + im[p] * cr[p];
+                re[p] = r;
             }
+            // Every note ends with a short taper, whatever its envelope: no note is cut off.
+            float end = n - i < taper ? (n - i) / (float)taper : 1;
+            into[at] += amp * end * env(i / (float)SampleRate, seconds) * (float)x;
         }
     }
 

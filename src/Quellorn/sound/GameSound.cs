@@ -13,6 +13,8 @@ public static class GameSound
 {
     static readonly Lazy<UiSounds> ui = new(() => new UiSounds());
     static readonly Dictionary<string, Task<AudioClip>> made = new();
+    // One piece at a time: the synthesis takes a single core, never the frames' share of them.
+    static readonly SemaphoreSlim one = new(1, 1);
 
     public static UiSounds Ui => ui.Value;
     public static LevelSounds Level => PaintedArt.Sounds;
@@ -28,7 +30,12 @@ public static class GameSound
         lock (made)
         {
             if (!made.TryGetValue(name, out var task))
-                made[name] = task = Task.Run(() => TextureBaker.ToClip(make(), name));
+                made[name] = task = Task.Run(async () =>
+                {
+                    await one.WaitAsync();
+                    try { return TextureBaker.ToClip(make(), name); }
+                    finally { one.Release(); }
+                });
             return task;
         }
     }
