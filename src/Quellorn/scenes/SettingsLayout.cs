@@ -102,16 +102,16 @@ public sealed class SettingsLayout : MonoBehaviour
         }
         var half = MathF.Round(width * 0.56f);
         var controlWidth = width - half;
-        const float valueWidth = 70;
+        const float ValueWidth = 70;
         // Every control has the right half, so the arrows go straight down the column; a slider's value sits before it.
-        Pin(r.label.rectTransform, Anchor.Left, Vector2.zero, new Vector2(half - 8 - (r.value != null ? valueWidth : 0), height));
+        Pin(r.label.rectTransform, Anchor.Left, Vector2.zero, new Vector2(half - 8 - (r.value != null ? ValueWidth : 0), height));
         switch (r.control)
         {
             case Slider s:
                 Pin(s.rectTransform, Anchor.Left, new Vector2(half + 9, 0), new Vector2(controlWidth - 18, MathF.Min(20, height * 0.5f)));
                 if (r.value != null)
                 {
-                    Pin(r.value.rectTransform, Anchor.Left, new Vector2(half - 8 - valueWidth, 0), new Vector2(valueWidth, height));
+                    Pin(r.value.rectTransform, Anchor.Left, new Vector2(half - 8 - ValueWidth, 0), new Vector2(ValueWidth, height));
                     baseSize[r.value] = font;
                 }
                 break;

@@ -114,6 +114,25 @@ public sealed class ArchitectureTests
         Assert.Contains(wrong, line => line.StartsWith("Quellorn.Platform: ") && line.Contains("uses Quellorn.Scenes.MenuLook, a layer above it"));
     }
 
+    /// <summary>The engine's searches of the whole screen, by type, name or tag.</summary>
+    static readonly string[] Searches = ["FindObjectOfType", "FindObjectsOfType", "Find", "FindWithTag", "FindGameObjectWithTag", "FindGameObjectsWithTag"];
+
+    /// <summary>Every call of the game's and the tools' code that searches the screen for an object, one line each.</summary>
+    internal static List<string> Lookups(IEnumerable<Type> types) =>
+        types.Where(t => t.DeclaringType == null)
+            .SelectMany(t => TypeReferences.Calls(t).Select(c => (t, c.where, c.called)))
+            .Where(c => c.called.DeclaringType is { } d && (d == typeof(Quellorn.Platform.EngineObject) || d == typeof(Quellorn.Platform.GameObject)) && Searches.Contains(c.called.Name))
+            .Select(c => $"{c.t.Namespace}: {c.where} searches the screen ({c.called.DeclaringType!.Name}.{c.called.Name}); take the reference from the screen's record")
+            .Distinct().Order(StringComparer.Ordinal).ToList();
+
+    [Fact]
+    public void NoCodeOfTheGameSearchesTheScreenForAnObject()
+    {
+        var found = Lookups([.. GameAssembly.GetTypes(), .. DevAssembly.GetTypes()]);
+        Assert.True(found.Count == 0, "Objects looked up instead of wired:\n" + string.Join("\n", found));
+        Assert.Contains(Lookups([typeof(Quellorn.Scenes.Fixtures.DismisserThatSearches)]), line => line.Contains("DismisserThatSearches.Update searches the screen (EngineObject.FindObjectOfType)"));
+    }
+
     [Fact]
     public void OnlyTheHostProjectLinksRaylib()
     {

@@ -21,7 +21,7 @@ public sealed class AdvertInputTests : LevelScreenTest
     /// <summary>Level 1 finished, the advert loaded, and Next pressed: the advert shows over the end panel.</summary>
     void AdvertOverTheEndPanel()
     {
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         foreach (var load in loads.ToList()) load();
         loads.Clear();
         CloseMap();
@@ -33,7 +33,7 @@ public sealed class AdvertInputTests : LevelScreenTest
 
     void NothingBeneathMoved()
     {
-        Assert.Equal(LevelScreen.Index, screen);
+        Assert.Equal(Screens.Level, screen);
         Assert.Equal(1, LevelManager.levelNum);
         Assert.True(Shown("WinPanel"));
         Assert.False(Shown("MapPanel"));
@@ -80,7 +80,7 @@ public sealed class AdvertInputTests : LevelScreenTest
     public void WithAdvertsSwitchedOffNoneShowsAndNextGoesOn()
     {
         Quellorn.Progress.DesktopSettings.current.adverts = false;
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         foreach (var load in loads.ToList()) load();
         CloseMap();
         Finish();

@@ -27,8 +27,8 @@ public sealed class DesktopSettingsTests : IDisposable
         DesktopSettings.languageFromCommandLine = langOption;
         var env = new Dictionary<string, string?> { ["LANG"] = language, ["LC_ALL"] = language };
         host = new HeadlessHost(folder.Path, environment: env);
-        foreach (var (index, builder) in GameLauncher.Screens(new GameOptions())) host.RegisterScreen(index, builder);
-        host.Start(0);
+        ScreenTable.Register(host, new GameOptions());
+        host.Start(Screens.MainMenu);
         host.RunFrames(2);
         return host;
     }
@@ -36,8 +36,8 @@ public sealed class DesktopSettingsTests : IDisposable
     /// <summary>Opens a level straight away in the running host and closes its map.</summary>
     void PlayLevel()
     {
-        host!.RegisterScreen(DirectStartScreen.Index, new DirectStartScreen(DirectStart.Catalogue(1, 1)));
-        host.Start(DirectStartScreen.Index);
+        host!.RegisterScreen(Screens.DirectStart, new DirectStartScreen(PlayRequest.Catalogue(1, 1)));
+        host.Start(Screens.DirectStart);
         Assert.True(host.RunUntil(() => EngineObject.FindObjectOfType<LevelManager>() != null));
         host.RunFrames(1);
         EngineObject.FindObjectOfType<Quellorn.World.PanelMapHelper>()!.closeLevelMap();
@@ -209,7 +209,7 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Equal(1, host.context.prefs.GetInt(DesktopSettings.FullscreenKey));
         PlayLevel();
         // Back under the map: Alt+Enter must not close it.
-        host.Start(DirectStartScreen.Index);
+        host.Start(Screens.DirectStart);
         Assert.True(host.RunUntil(() => GameObject.Find("MapPanel") is { activeInHierarchy: true }));
         host.HoldKey(KeyCode.LeftAlt, 3);
         host.RunFrames(1);

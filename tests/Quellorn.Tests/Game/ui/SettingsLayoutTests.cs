@@ -4,6 +4,7 @@ using Quellorn.Platform.UI;
 using Quellorn.Progress;
 using Quellorn.Scenes;
 using Quellorn.Tests.Support;
+using Quellorn.Play;
 
 namespace Quellorn.Tests.UI;
 
@@ -58,8 +59,8 @@ public abstract class SettingsLayoutTests(string language) : ScreenTest(new Game
     public void TheSettingsFitTheWindowWithNothingCrossingAtEveryTextSize(int width, int height)
     {
         host.SetScreenSize(width, height);
-        StartAt(0);
-        SceneManager.LoadScene(SettingsScreen.Index);
+        StartAt(Screens.MainMenu);
+        SceneManager.LoadScene(Screens.Settings);
         host.RunFrames(2);
         foreach (var size in DesktopSettings.textSizes)
         {
@@ -80,7 +81,7 @@ public abstract class SettingsLayoutTests(string language) : ScreenTest(new Game
     public void AWindowTurnedToPortraitPutsTheKeysUnderTheSettings()
     {
         host.SetScreenSize(1280, 720);
-        StartAt(SettingsScreen.Index);
+        StartAt(Screens.Settings);
         host.RunFrames(1);
         Rect R(string name) => GameObject.Find(name)!.GetComponent<RectTransform>()!.screenRect;
         Assert.True(R("Key walk").x > R("Adverts").x + R("Adverts").width, "wide: the keys are a column of their own");

@@ -3,6 +3,7 @@ using Quellorn.Platform.UI;
 using Quellorn.Progress;
 using Quellorn.Scenes;
 using Quellorn.Tests.Support;
+using Quellorn.Play;
 
 namespace Quellorn.Tests.UI;
 
@@ -42,7 +43,7 @@ public sealed class SettingsOverLevelTests : LevelScreenTest
 
         PressKey(KeyCode.Escape);
         Assert.False(Shown("SettingsPanel"), "Escape closes the settings");
-        Assert.True(Shown("PausePanel") && screen == LevelScreen.Index && Time.timeScale == 0, "back on the pause panel, still paused");
+        Assert.True(Shown("PausePanel") && screen == Screens.Level && Time.timeScale == 0, "back on the pause panel, still paused");
 
         Click("PauseSettings");
         host.RunFrames(1);
@@ -50,7 +51,7 @@ public sealed class SettingsOverLevelTests : LevelScreenTest
         host.RunFrames(1);
         Assert.True(Shown("PausePanel") && !Shown("SettingsPanel"), "Back returns to the pause panel");
         PressKey(KeyCode.Escape);
-        RunUntil(() => screen == 1, "Escape on the pause panel leaves the level as before");
+        RunUntil(() => screen == Screens.LevelSelection, "Escape on the pause panel leaves the level as before");
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Quellorn.Progress;
 using Quellorn.Scenes;
 using Quellorn.Tests.Support;
 using Quellorn.UI;
+using Quellorn.Play;
 
 namespace Quellorn.Tests.UI;
 
@@ -22,9 +23,9 @@ public sealed class SettingsScreenTests : ScreenTest
 
     void OpenSettings()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         Click("btnSettings");
-        RunUntil(() => screen == SettingsScreen.Index, "the gear opens the settings");
+        RunUntil(() => screen == Screens.Settings, "the gear opens the settings");
         host.RunFrames(1);
     }
 
@@ -55,16 +56,16 @@ public sealed class SettingsScreenTests : ScreenTest
     {
         OpenSettings();
         Click("SettingsBack");
-        RunUntil(() => screen == 0, "Back returns to the main menu");
+        RunUntil(() => screen == Screens.MainMenu, "Back returns to the main menu");
         Click("btnSettings");
-        RunUntil(() => screen == SettingsScreen.Index, "the gear opens the settings again");
+        RunUntil(() => screen == Screens.Settings, "the gear opens the settings again");
         PressKey(KeyCode.Escape);
-        RunUntil(() => screen == 0, "Escape returns to the main menu");
+        RunUntil(() => screen == Screens.MainMenu, "Escape returns to the main menu");
         Assert.False(host.hasQuit, "the Escape that left the settings does not quit the menu");
         Click("btnSettings");
-        RunUntil(() => screen == SettingsScreen.Index, "the gear opens the settings once more");
+        RunUntil(() => screen == Screens.Settings, "the gear opens the settings once more");
         host.PressPad(GamepadButton.East);
-        RunUntil(() => screen == 0, "the pad's B returns to the main menu");
+        RunUntil(() => screen == Screens.MainMenu, "the pad's B returns to the main menu");
     }
 
     [Fact]
@@ -75,7 +76,7 @@ public sealed class SettingsScreenTests : ScreenTest
         GameLauncher.headlessRunEnded = h => { using (h.context.Enter()) shown = SceneManager.GetActiveScene().buildIndex; };
         try { Assert.Equal(0, GameLauncher.Run(new GameOptions { Headless = true, Frames = 5, DataDir = dir.Path, Screen = "settings" })); }
         finally { GameLauncher.headlessRunEnded = null; }
-        Assert.Equal(SettingsScreen.Index, shown);
+        Assert.Equal(Screens.Settings, shown);
     }
 
     [Fact]
@@ -130,12 +131,12 @@ public sealed class SettingsScreenTests : ScreenTest
         ClickSlider("Volume", 0);
         Assert.Equal((0, false), (S.volume, Settings.audioOn));
         Click("SettingsBack");
-        RunUntil(() => screen == 0, "back on the main menu");
+        RunUntil(() => screen == Screens.MainMenu, "back on the main menu");
         host.RunFrames(1);
         Assert.False(Find("btnAudio").GetComponent<Toggle>()!.isOn, "volume 0 shows the sound switched off on the menu");
         Click("btnAudio");
         Click("btnSettings");
-        RunUntil(() => screen == SettingsScreen.Index, "the settings open again");
+        RunUntil(() => screen == Screens.Settings, "the settings open again");
         host.RunFrames(1);
         Assert.Equal(50f, Find("Volume").GetComponent<Slider>()!.value);
     }
@@ -159,7 +160,7 @@ public sealed class SettingsScreenTests : ScreenTest
         // While a key is awaited Escape is that key (refused here), not Back.
         Click("Key showMap");
         PressKey(KeyCode.Escape);
-        Assert.Equal(SettingsScreen.Index, screen);
+        Assert.Equal(Screens.Settings, screen);
         Assert.Equal("Esc is already used for Pause / back", Find("SettingsMessage").GetComponent<Text>()!.text);
         Assert.Null(menu.listening);
     }
@@ -167,11 +168,11 @@ public sealed class SettingsScreenTests : ScreenTest
     [Fact]
     public void TheKeyboardAloneReachesTheSettingsAndWorksThem()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         host.RunFrames(1);
         for (var i = 0; i < 10 && FindFocus()?.name != "btnSettings"; i++) PressKey(KeyCode.Tab);
         PressKey(KeyCode.Return);
-        RunUntil(() => screen == SettingsScreen.Index, "Enter on the gear opens the settings");
+        RunUntil(() => screen == Screens.Settings, "Enter on the gear opens the settings");
         host.RunFrames(1);
         Assert.Equal("Volume", FindFocus()?.name);
 
@@ -199,14 +200,14 @@ public sealed class SettingsScreenTests : ScreenTest
         PressKey(KeyCode.Q);
         Assert.Equal(KeyCode.Q, S.keys[GameAction.pause]);
         PressKey(KeyCode.Q);
-        RunUntil(() => screen == 0, "the new back key leaves the settings");
+        RunUntil(() => screen == Screens.MainMenu, "the new back key leaves the settings");
     }
 
     [Fact]
     public void ThePadAloneWorksTheSettings()
     {
         host.padConnected = true;
-        StartAt(SettingsScreen.Index);
+        StartAt(Screens.Settings);
         host.RunFrames(1);
         Assert.Equal("Volume", FindFocus()?.name);
         host.PressPad(GamepadButton.DpadLeft);
@@ -221,7 +222,7 @@ public sealed class SettingsScreenTests : ScreenTest
         host.RunFrames(3);
         Assert.Equal("Vsync", FindFocus()?.name);
         host.PressPad(GamepadButton.East);
-        RunUntil(() => screen == 0, "B leaves the settings");
+        RunUntil(() => screen == Screens.MainMenu, "B leaves the settings");
     }
 
     Selectable? FindFocus() => EngineObject.FindObjectsOfType<KeyboardFocus>().Select(f => f.current).FirstOrDefault(c => c != null && c.isActiveAndEnabled);
