@@ -7,11 +7,11 @@ public static class CaptionTexts
 {
     public const string Coin = "coin", Key = "key", DoorLocked = "door locked", DoorOpens = "door opens", Exit = "exit";
 
-    static readonly Dictionary<string, string> Russian = new()
+    static string? Russian(string caption) => caption switch
     {
-        [Coin] = "монета", [Key] = "ключ", [DoorLocked] = "дверь заперта", [DoorOpens] = "дверь открывается", [Exit] = "выход",
+        Coin => "монета", Key => "ключ", DoorLocked => "дверь заперта", DoorOpens => "дверь открывается", Exit => "выход", _ => null,
     };
 
     public static string Of(string caption) =>
-        EngineContext.CurrentOrNull != null && Application.systemLanguage == SystemLanguage.Russian && Russian.TryGetValue(caption, out var ru) ? ru : caption;
+        EngineContext.CurrentOrNull != null && Application.systemLanguage == SystemLanguage.Russian && Russian(caption) is { } ru ? ru : caption;
 }

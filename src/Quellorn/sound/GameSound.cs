@@ -40,6 +40,12 @@ public static class GameSound
         }
     }
 
+    /// <summary>Forgets the pieces made (they are made again when next asked for).</summary>
+    internal static void ResetStatics()
+    {
+        lock (made) made.Clear();
+    }
+
     /// <summary>Asks for every piece and ambience, the menus' music first: the workers make them while the game starts.</summary>
     public static void PrepareAll()
     {
