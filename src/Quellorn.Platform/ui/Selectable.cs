@@ -15,6 +15,8 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
         get => _targetGraphic ?? gameObject.GetComponent<Graphic>();
         set => _targetGraphic = value;
     }
+    /// <summary>The text the control shows as its caption (the layout kit sets it), so no one has to search its children for it.</summary>
+    public Text? caption;
     public Color normalColor = Color.white;
     public Color highlightedColor = new(0.92f, 0.92f, 0.92f);
     public Color pressedColor = new(0.7f, 0.7f, 0.7f);
@@ -39,7 +41,11 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
 
     public virtual void OnPointerDown(PointerEventData e) { if (interactable) isPointerDown = true; }
     public virtual void OnPointerUp(PointerEventData e) => isPointerDown = false;
-    public virtual void OnPointerEnter(PointerEventData e) => isPointerInside = true;
+    public virtual void OnPointerEnter(PointerEventData e)
+    {
+        isPointerInside = true;
+        gameObject.context.ui.Hovered(this);
+    }
     public virtual void OnPointerExit(PointerEventData e) => isPointerInside = false;
 
     public override void OnDisable()

@@ -17,9 +17,6 @@ public sealed partial class MazeEditor : MonoBehaviour
     public static MazeDraft? draft;
     public static EditHistory history = new();
 
-    /// <summary>The screens it leaves to: the main menu, the loading screen before a play, My mazes; and its own index to come back to.</summary>
-    public int menuScreen, loadingScreen = 3, myMazesScreen, ownScreen;
-
     public RawImage? grid;
     /// <summary>The largest size of the grid on the canvas; a maze that is not square fills it one way.</summary>
     public Vector2 gridArea = new(640, 640);
@@ -41,7 +38,7 @@ public sealed partial class MazeEditor : MonoBehaviour
     {
         if (mazeFile.Length == 0) mazeFile = PlayerMazes.DefaultPath;
         draft ??= MazeDraft.Fresh();
-        if (draft.Name.Length == 0) draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.NameStem);
+        if (draft.Name.Length == 0) draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.Current.NameStem);
         cursor = draft.Start ?? (0, 0);
         picture = new EditorPicture();
         Refresh();
@@ -103,7 +100,7 @@ public sealed partial class MazeEditor : MonoBehaviour
         // A new maze keeps the size and theme of the last one and gets a name no saved maze has.
         draft = MazeDraft.Fresh(old.Width, old.Height);
         draft.Theme = old.Theme;
-        draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.NameStem);
+        draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.Current.NameStem);
         cursor = draft.Start ?? (0, 0);
         Refresh();
     }
@@ -167,12 +164,11 @@ public sealed partial class MazeEditor : MonoBehaviour
     {
         if (verdict is not { Finishable: true })
         {
-            Say(EditorTexts.CannotPlay);
+            Say(EditorTexts.Current.CannotPlay);
             return;
         }
         var level = CurrentLevel();
-        LevelManager.playCustom(level, MazeId.Of(level), ownScreen);
-        SceneManager.LoadScene(loadingScreen);
+        LevelManager.open(PlayRequest.Maze(level, MazeId.Of(level), Screens.Editor));
     }
 
     /// <summary>Writes the maze into the player's maze file, under its name; one that cannot be finished goes in as a draft.</summary>
@@ -181,18 +177,18 @@ public sealed partial class MazeEditor : MonoBehaviour
         try
         {
             PlayerMazes.Save(mazeFile, new SavedMaze(D.Name, CurrentLevel()));
-            Say(EditorTexts.Saved(D.Name, verdict is not { Finishable: true }));
+            Say(EditorTexts.Current.Saved(D.Name, verdict is not { Finishable: true }));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The maze {D.Name} could not be saved to {mazeFile}: {e.Message}");
-            Say(EditorTexts.NotSaved(e.Message));
+            Say(EditorTexts.Current.NotSaved(e.Message));
         }
     }
 
-    public void GotoMenu() => SceneManager.LoadScene(menuScreen);
+    public void GotoMenu() => SceneManager.LoadScene(Screens.MainMenu);
 
-    public void GotoMyMazes() => SceneManager.LoadScene(myMazesScreen);
+    public void GotoMyMazes() => SceneManager.LoadScene(Screens.MyMazes);
 
     void Say(string text)
     {
@@ -208,12 +204,12 @@ public sealed partial class MazeEditor : MonoBehaviour
         verdict = VerdictMaker.Of(level);
         if (txtVerdict != null)
         {
-            txtVerdict.text = EditorTexts.Verdict(verdict);
+            txtVerdict.text = EditorTexts.Current.Verdict(verdict);
             txtVerdict.color = verdict.Finishable ? (verdict.AllItems ? new Color(0.55f, 0.95f, 0.55f) : new Color(1f, 0.85f, 0.4f)) : new Color(1f, 0.5f, 0.5f);
         }
         if (txtWidth != null) txtWidth.text = D.Width.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (txtHeight != null) txtHeight.text = D.Height.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (txtTheme != null) txtTheme.text = EditorTexts.ThemeName((int)D.Theme);
+        if (txtTheme != null) txtTheme.text = EditorTexts.Current.ThemeName((int)D.Theme);
         if (txtName != null) txtName.text = D.Name;
         ShowTool();
         Repaint();
@@ -221,9 +217,13 @@ public sealed partial class MazeEditor : MonoBehaviour
 
     void ShowTool()
     {
-        if (txtTool != null) txtTool.text = EditorTexts.ToolName(tool);
+        if (txtTool != null) txtTool.text = EditorTexts.Current.ToolName(tool);
         for (int i = 0; i < palette.Length; i++)
+        {
             palette[i].targetGraphic!.color = i == (int)tool ? new Color(1f, 0.84f, 0.3f) : new Color(0.3f, 0.33f, 0.42f);
+            // White does not read on gold: the chosen tool's caption is dark.
+            if (palette[i].caption is { } c) c.color = i == (int)tool ? new Color(0.1f, 0.1f, 0.12f) : Color.white;
+        }
     }
 
     void Repaint()

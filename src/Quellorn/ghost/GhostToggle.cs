@@ -1,5 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 
 namespace Quellorn.Ghost;
@@ -7,15 +8,13 @@ namespace Quellorn.Ghost;
 /// <summary>The pause panel's switch for the ghost: shows the stored choice, stores a change at once and shows or hides the figure.</summary>
 public class GhostToggle : MonoBehaviour
 {
-    public static readonly string[] s_ghost = ["Show ghost", "Призрак"];
-
     public Toggle? toggle;
     public Text? caption;
     public GhostReplay? replay;
 
     public override void Start()
     {
-        toggle?.SetIsOnWithoutNotify(GhostPreference.shown);
+        toggle?.SetIsOnWithoutNotify(DesktopSettings.current.ghost.value);
         toggle?.onValueChanged.AddListener(Switch);
         SetText();
         DesktopSettings.current.changed += SetText;
@@ -25,13 +24,13 @@ public class GhostToggle : MonoBehaviour
 
     void Switch(bool on)
     {
-        GhostPreference.shown = on;
+        DesktopSettings.current.ghost.value = on;
         replay?.Show(on);
     }
 
     void SetText()
     {
         if (caption != null && !caption.destroyed)
-            caption.text = s_ghost[Application.systemLanguage == SystemLanguage.Russian ? 1 : 0];
+            caption.text = LevelCaptions.Current.ghost;
     }
 }

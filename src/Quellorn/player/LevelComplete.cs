@@ -16,6 +16,9 @@ public class LevelComplete : MonoBehaviour
         levelManager.winLevel = true;
         if (levelManager.soundEndLevel != null && Settings.audioOn)
             other.GetComponent<AudioSource>()?.PlayOneShot(levelManager.soundEndLevel, 0.7f);
+        Sound.GameSound.Tell(Sound.CaptionTexts.Exit);
+        // The music steps back while the level's end plays, and a little after.
+        Sound.SoundDirector.Of(EngineContext.Current)?.Duck((levelManager.soundEndLevel?.length ?? 1) + 1.5f);
 
         // The sparks stop; the exit's moving pieces go, as the body stands inside its ring and,
         // seen from there under the end panel, they would fill the bottom of the view. The pad stays.
@@ -35,9 +38,9 @@ public class LevelComplete : MonoBehaviour
         int stars = levelManager.endLevel(out time);
         levelManager.canvasManager?.initWinStars(stars);
         // The player's own mazes keep their plays in a table of their own, never among the hand-made levels' records.
-        if (LevelManager.custom != null)
+        if (levelManager.ownMaze != null)
         {
-            if (LevelManager.customId is { } id) Game.db?.storeMazeRecord(id, time, stars);
+            if (levelManager.request?.mazeId is { } id) Game.db?.storeMazeRecord(id, time, stars);
         }
         else if (levelManager.playsCatalogue) Game.addNewRecord(LevelManager.levelType, time, stars);
         else if (levelManager.daily is { } day) Game.addDailyRecord(day, time, stars);

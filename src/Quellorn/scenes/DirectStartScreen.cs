@@ -1,23 +1,21 @@
 using Quellorn.Platform;
+using Quellorn.Play;
 using Quellorn.Progress;
 
 namespace Quellorn.Scenes;
 
 /// <summary>
 /// A screen that runs the game's start-up, as the main menu would, then opens the level screen on
-/// the level asked for. It is registered beside the five screens and never returned to.
+/// the level asked for. It is registered beside the menus' screens and never returned to.
 /// </summary>
-public sealed class DirectStartScreen(DirectStart start, AutoplayDriver.Settings? autoplay = null) : ScreenBuilder<DirectStartObjects>
+public sealed class DirectStartScreen(PlayRequest start, AutoplayDriver.Settings? autoplay = null) : ScreenBuilder<DirectStartObjects>
 {
-    /// <summary>Its index: past the game's five screens.</summary>
-    public const int Index = 5;
-    public override string name => "direct start";
-
     protected override DirectStartObjects Make()
     {
         var go = new GameObject("Game");
         Game.measureScreen = UI.ScreenManager.init;
         var startUp = go.AddComponent<Game>();
+        Sound.SoundDirector.For(EngineContext.Current);
         var launcher = go.AddComponent<DirectStartLauncher>();
         launcher.start = start;
         if (autoplay != null)

@@ -1,5 +1,6 @@
 using Quellorn.Generation;
 using Quellorn.Play;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 using Quellorn.StandIns;
 
@@ -33,6 +34,7 @@ public static class GameState
         DisplayKeys.ResetStatics();
         Quellorn.Player.ButtonTouch.ResetStatics();
         Quellorn.Editor.MazeEditor.ResetStatics();
+        Quellorn.Sound.GameSound.ResetStatics();
         StartupReads.Reset();
     }
 }

@@ -1,20 +1,18 @@
 using Quellorn.Platform;
 using Quellorn.Play;
+using Quellorn.Preferences.Menu;
 using Quellorn.Progress;
 using Quellorn.UI;
 
 namespace Quellorn.Scenes;
 
 /// <summary>
-/// The level screen (index 4): the level controller object with its clock, counters, advert
+/// The level screen: the level controller object with its clock, counters, advert
 /// wrapper, event sender and back-key watcher, and the UI canvas with the HUD, the overview-map
 /// panel and the pause, end and rating panels.
 /// </summary>
 public sealed class LevelScreen : ScreenBuilder<LevelScreenObjects>
 {
-    public const int Index = 4;
-    public override string name => "level";
-
     World.LevelTemplates? prepared;
 
     /// <summary>
@@ -44,8 +42,8 @@ public sealed class LevelScreen : ScreenBuilder<LevelScreenObjects>
 
     protected override LevelScreenObjects Make()
     {
-        var ui = LevelLayout.Build(LevelCaptions.For(Application.systemLanguage));
-        ui.winCaption.text = LevelCaptions.For(Application.systemLanguage).complete;
+        var ui = LevelLayout.Build(LevelCaptions.Current);
+        ui.winCaption.text = LevelCaptions.Current.complete;
 
         var controller = new GameObject("LevelController");
         var parts = new LevelScreenObjects
@@ -67,10 +65,12 @@ public sealed class LevelScreen : ScreenBuilder<LevelScreenObjects>
             mapKey = controller.AddComponent<World.MapKey>(),
             mapFit = ui.canvas.gameObject.AddComponent<MapFit>(),
             ghost = GhostObjects.Build(controller, ui),
+            captions = ui.canvas.gameObject.AddComponent<Sound.Captions>(),
         };
         prepared = null;
+        parts.manager.request = arguments as PlayRequest;
         LevelWiring.Wire(parts);
-        LevelCodeLabels.Add(ui, parts.manager, CodeTexts.For(Application.systemLanguage));
+        LevelCodeLabels.Add(ui, parts.manager, CodeTexts.Current);
 
         // The HUD shows the keys and the coin as the map draws them.
         if (parts.world.mapBuilder.mapTexture is { } atlas)

@@ -10,15 +10,13 @@ using UiImage = Quellorn.Platform.UI.Image;
 namespace Quellorn.Scenes;
 
 /// <summary>
-/// Screen 1, the level selection: a heading, the theme squares (a click picks the theme) and the
+/// The level selection: a heading, the theme squares (a click picks the theme) and the
 /// theme's name on top; in the middle one panel per theme in its colours with a grid of level
 /// buttons (caption, three star places, the stored time, a lock); the theme arrows either side (in
 /// a tall window under the grid); home, sound and rate in the corners.
 /// </summary>
 public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
 {
-    public override string name => "levels";
-
     const int Columns = 5;
     const float MyMazesWidth = 230;
     static readonly Vector2 Cell = new(112, 104);
@@ -34,7 +32,7 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
         // Centred between the home button and My mazes, keeping clear of the wider of the two on both sides.
         UiKit.Label(canvas, "Heading", Settings.s_levels, Anchor.Top).Size(600, 60).Shift(0, -18).Across(24 + MyMazesWidth + 12).Font(44, FontStyle.Bold);
         controller.radioPanel = Radio(canvas, controller);
-        controller.themeNames = ThemeNames.For(Application.systemLanguage);
+        controller.themeNames = [.. ThemeNames.Current.Names];
         controller.themeName = UiKit.Label(canvas, "ThemeName", "", Anchor.Top).Size(600, 40).Shift(0, -128).Across(100).Font(28, FontStyle.Bold).Colour(MenuLook.Gold);
 
         var themes = Game.levelTypesCount > 0 ? Game.levelTypesCount : MenuLook.Themes.Length;
@@ -48,14 +46,19 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
         controller.btnNext.onClick.AddListener(controller.levelTypeUp);
 
         // The player's own mazes: a screen of their own, after the five themes.
-        var mine = UiKit.Button(canvas, "btnMyMazes", Editor.EditorTexts.MyMazes, Anchor.TopRight).Size(MyMazesWidth, 64).Inset(24).Font(24).Pressable();
-        mine.onClick.AddListener(() => SceneManager.LoadScene(MyMazesScreen.Index));
+        var mine = UiKit.Button(canvas, "btnMyMazes", Editor.EditorTexts.Current.MyMazes, Anchor.TopRight).Size(MyMazesWidth, 64).Inset(24).Font(24).Pressable();
+        mine.onClick.AddListener(() => SceneManager.LoadScene(Play.Screens.MyMazes));
 
         var home = UiKit.Button(canvas, "btnHome", "«", Anchor.TopLeft).Size(64, 64).Inset(24).Font(40).Colour(MenuLook.Quiet).Pressable();
         home.onClick.AddListener(controller.GotoMenu);
         var audio = MenuScreens.SoundToggle(canvas, "btnAudio", Anchor.BottomLeft).Inset(24);
         audio.SetIsOnWithoutNotify(Settings.audioOn);
-        audio.onValueChanged.AddListener(on => Settings.audioOn = on);
+        audio.onValueChanged.AddListener(on =>
+        {
+            Settings.audioOn = on;
+            // As on the main menu: switched on, it says so.
+            if (on) Sound.SoundDirector.For(EngineContext.Current).source?.PlayOneShot(Sound.GameSound.Ui.soundOn, 0.7f);
+        });
         controller.btnAudio = audio.rectTransform;
         var rate = MenuScreens.IconButton(canvas, "btnRate", controller.star, Anchor.BottomRight).Inset(24);
         rate.onClick.AddListener(() => Application.OpenURL(BuildSettings.storePage));
@@ -137,7 +140,7 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
         foreach (var b in buttons)
         {
             b.Colour(buttonColour).Font(36, FontStyle.Bold).Pressable();
-            var caption = b.GetComponentInChildren<Text>()!;
+            var caption = b.caption!;
             caption.rectTransform.sizeDelta = new Vector2(-12, -56);
             caption.rectTransform.anchoredPosition = new Vector2(0, 25);
             for (var k = 1; k <= 3; k++)

@@ -7,11 +7,9 @@ using Quellorn.UI;
 
 namespace Quellorn.Scenes;
 
-/// <summary>Screen 3, the loading screen: the coming level and its theme's name in the theme's colours, and a bar (0 to 100) that the pointer cannot move.</summary>
+/// <summary>The loading screen: the coming level and its theme's name in the theme's colours, and a bar (0 to 100) that the pointer cannot move.</summary>
 public sealed class LoadingScreen : ScreenBuilder<LoadingObjects>
 {
-    public override string name => "loading";
-
     protected override LoadingObjects Make()
     {
         var theme = LevelManager.random ? LevelManager.randomLvlSettings?.levelType ?? 1 : LevelManager.levelType;
@@ -33,12 +31,13 @@ public sealed class LoadingScreen : ScreenBuilder<LoadingObjects>
         bar.GetComponent<Graphic>()!.raycastTarget = false;
         var what = LevelManager.random ? RandomSize() : LevelManager.levelNum.ToString();
         UiKit.Label(canvas, "Coming", Settings.s_level + " " + what, Anchor.Centre).Size(680, 60).Shift(0, 122).Font(40, FontStyle.Bold);
-        UiKit.Label(canvas, "ComingTheme", ThemeNames.Of(theme, Application.systemLanguage), Anchor.Centre).Size(680, 36).Shift(0, 172).Font(26, FontStyle.Bold).Colour(accent);
+        UiKit.Label(canvas, "ComingTheme", ThemeNames.Current.Of(theme), Anchor.Centre).Size(680, 36).Shift(0, 172).Font(26, FontStyle.Bold).Colour(accent);
         var percent = UiKit.Label(board, "percent", "0", Anchor.Centre).Size(600, 40).Shift(0, 36).Font(30, FontStyle.Bold).Colour(accent);
         bar.onValueChanged.AddListener(v => percent.text = v.ToString("0") + " %");
         percent.text = "0 %";
         var loader = canvas.gameObject.AddComponent<LoadScene>();
         loader.slider = bar;
+        loader.request = arguments as PlayRequest;
         return new LoadingObjects(canvas, bar, loader);
     }
 

@@ -1,5 +1,7 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Play;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 
 namespace Quellorn.UI;
@@ -15,6 +17,8 @@ public sealed class MainMenu : MonoBehaviour, ISoundToggle
     public Text? txtPlay;
     public Text? txtRandomLevel;
     public Text? txtQuit;
+    /// <summary>Make a maze's caption: made before the start-up has read the chosen language, so it is set here with the rest.</summary>
+    public Text? txtEditor;
     /// <summary>The line that names the controls, with the keys bound now.</summary>
     public Text? txtKeys;
 
@@ -24,8 +28,8 @@ public sealed class MainMenu : MonoBehaviour, ISoundToggle
     // Start, not Awake: the application-wide object on this object has loaded the preferences and texts by then.
     public override void Start()
     {
-        btnPlay?.onClick.AddListener(() => LoadLevel(1));
-        btnRandom?.onClick.AddListener(() => LoadLevel(2));
+        btnPlay?.onClick.AddListener(() => LoadLevel(Screens.LevelSelection));
+        btnRandom?.onClick.AddListener(() => LoadLevel(Screens.RandomSetup));
         // Showing the stored switch is not switching it: no handler runs, no sound plays.
         btnAudio?.SetIsOnWithoutNotify(Settings.audioOn);
         InitText();
@@ -56,6 +60,7 @@ public sealed class MainMenu : MonoBehaviour, ISoundToggle
             txtRandomLevel.fontSize = RandomCaptionSize(Application.systemLanguage);
         }
         if (txtQuit != null) txtQuit.text = Settings.s_quit;
-        if (txtKeys != null) txtKeys.text = DesktopTexts.ControlsHelp();
+        if (txtEditor != null) txtEditor.text = Editor.EditorTexts.Current.MakeAMaze;
+        if (txtKeys != null) txtKeys.text = DesktopTexts.Current.ControlsHelp();
     }
 }

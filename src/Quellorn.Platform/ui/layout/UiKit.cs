@@ -23,7 +23,8 @@ public static class UiKit
     public static readonly CanvasFit Room = new(new Vector2(960, 720), new Vector2(720, 1080));
 
     public static readonly Color PanelColour = new(0.1f, 0.12f, 0.16f, 0.88f);
-    public static readonly Color ButtonColour = new(0.2f, 0.45f, 0.8f);
+    /// <summary>A button's face: dark enough for its white caption to read at small sizes (7.6:1; antialiased 18-unit text measures about 5).</summary>
+    public static readonly Color ButtonColour = new(0.13f, 0.32f, 0.62f);
     public static readonly Color TextColour = Color.white;
 
     /// <summary>The root of a screen's interface.</summary>
@@ -101,7 +102,7 @@ public static class UiKit
         return t;
     }
 
-    /// <summary>A button 240 by 64 with a centred caption as its child (named after the button, " caption").</summary>
+    /// <summary>A button 240 by 64 with a centred caption as its child (named after the button, " caption"; <c>.caption</c> on the button).</summary>
     public static Button Button(Component parent, string name, string caption, Anchor at)
     {
         var face = Panel(parent, name, at, new Vector2(240, 64));
@@ -110,10 +111,11 @@ public static class UiKit
         b.targetGraphic = face;
         var t = Label(face, name + " caption", caption, Anchor.Centre).Fill(6);
         t.wrap = false;
+        b.caption = t;
         return b;
     }
 
-    /// <summary>An on/off box with a caption to its right; starts off and tells no one.</summary>
+    /// <summary>An on/off box with a caption to its right (<c>.caption</c>); starts off and tells no one.</summary>
     public static Toggle Toggle(Component parent, string name, string caption, Anchor at)
     {
         var row = Box(parent, name, at, new Vector2(220, 36));
@@ -127,7 +129,7 @@ public static class UiKit
         var t = row.gameObject.AddComponent<Toggle>();
         t.targetGraphic = box;
         t.graphic = check;
-        Label(row, name + " caption", caption, Anchor.Right).Size(174, 36).Font(22).Align(TextAnchor.MiddleLeft);
+        t.caption = Label(row, name + " caption", caption, Anchor.Right).Size(174, 36).Font(22).Align(TextAnchor.MiddleLeft);
         return t;
     }
 
