@@ -25,39 +25,18 @@ public static partial class DisplayCheck
         return null;
     }
 
-    // The connection that proved the display answers, kept open until the window has its own: a
-    // virtual X server resets itself when its last client goes, and the window's connection then
-    // waits tens of milliseconds for it.
-    static IntPtr asked;
-    static string? askedName;
-
     static bool Answers(string display)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        lock (typeof(DisplayCheck))
+        try
         {
-            if (asked != IntPtr.Zero && askedName == display) return true;
-            try
-            {
-                var d = XOpenDisplay(display);
-                if (d == IntPtr.Zero) return false;
-                if (asked != IntPtr.Zero) XCloseDisplay(asked);
-                (asked, askedName) = (d, display);
-                return true;
-            }
-            // Without the X library the window library says itself what it cannot do.
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return true; }
+            var d = XOpenDisplay(display);
+            if (d == IntPtr.Zero) return false;
+            XCloseDisplay(d);
+            return true;
         }
-    }
-
-    /// <summary>Lets the checking connection go, once the window has a connection of its own.</summary>
-    public static void Release()
-    {
-        lock (typeof(DisplayCheck))
-        {
-            if (asked != IntPtr.Zero) XCloseDisplay(asked);
-            (asked, askedName) = (IntPtr.Zero, null);
-        }
+        // Without the X library the window library says itself what it cannot do.
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return true; }
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)] private static partial IntPtr XOpenDisplay(string name);
