@@ -1,9 +1,7 @@
-using System.Runtime.InteropServices;
-
 namespace Quellorn.Platform.Raylib;
 
 /// <summary>Tells, before any window is opened, whether there is a screen to open it on.</summary>
-public static partial class DisplayCheck
+public static class DisplayCheck
 {
     /// <summary>
     /// A message for the player when neither an X nor a Wayland display is set, or when the X
@@ -30,15 +28,12 @@ public static partial class DisplayCheck
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
         try
         {
-            var d = XOpenDisplay(display);
+            var d = X11.XOpenDisplay(display);
             if (d == IntPtr.Zero) return false;
-            XCloseDisplay(d);
+            X11.XCloseDisplay(d);
             return true;
         }
         // Without the X library the window library says itself what it cannot do.
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return true; }
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)] private static partial IntPtr XOpenDisplay(string name);
-    [LibraryImport("libX11.so.6")] private static partial int XCloseDisplay(IntPtr display);
 }
