@@ -178,7 +178,7 @@ public sealed class HeadlessHost : EngineHost
         using var _ = context.Enter();
         var all = context.FindAll<Selectable>(false).Where(s => s.isActiveAndEnabled).ToList();
         return all.FirstOrDefault(s => s.name == nameOrCaption)
-            ?? all.FirstOrDefault(s => s.GetComponentInChildren<Text>()?.text == nameOrCaption);
+            ?? all.FirstOrDefault(s => (s.caption ?? s.GetComponentInChildren<Text>())?.text == nameOrCaption);
     }
 
     protected override void ReadInput(InputSnapshot snapshot)

@@ -2,8 +2,10 @@ namespace Quellorn.Platform;
 
 /// <summary>
 /// Writes a whole file through a temporary file beside it and one rename, so a reader only ever
-/// sees the old file or the new one. The temporary name is unique to the process and the call:
-/// two games writing the same file never share one, and the last rename wins.
+/// sees the old file or the new one. The temporary file reaches the disk before the rename: a
+/// power cut just after it leaves the new file whole, not an empty one under the old name. The
+/// temporary name is unique to the process and the call: two games writing the same file never
+/// share one, and the last rename wins.
 /// </summary>
 public static class AtomicFile
 {
@@ -21,7 +23,10 @@ public static class AtomicFile
         try
         {
             using (var f = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
                 f.Write(bytes);
+                f.Flush(flushToDisk: true);
+            }
             File.Move(temp, target, overwrite: true);
         }
         catch
@@ -38,6 +43,8 @@ public static class AtomicFile
         try
         {
             File.Copy(source, temp, overwrite: false);
+            using (var f = new FileStream(temp, FileMode.Open, FileAccess.Write, FileShare.None))
+                f.Flush(flushToDisk: true);
             File.Move(temp, target, overwrite: true);
         }
         catch

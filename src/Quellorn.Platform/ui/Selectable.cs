@@ -15,6 +15,8 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
         get => _targetGraphic ?? gameObject.GetComponent<Graphic>();
         set => _targetGraphic = value;
     }
+    /// <summary>The text the control shows as its caption (the layout kit sets it), so no one has to search its children for it.</summary>
+    public Text? caption;
     public Color normalColor = Color.white;
     public Color highlightedColor = new(0.92f, 0.92f, 0.92f);
     public Color pressedColor = new(0.7f, 0.7f, 0.7f);

@@ -1,72 +1,133 @@
 using Quellorn.Platform;
+using Quellorn.Progress;
 
 namespace Quellorn.Editor;
 
-/// <summary>The maze editor's and My mazes' texts, in English and Russian.</summary>
-public static class EditorTexts
+/// <summary>The maze editor's and My mazes' texts: one instance per language.</summary>
+public sealed record EditorTexts
 {
-    static bool Russian => EngineContext.CurrentOrNull != null && Application.systemLanguage == SystemLanguage.Russian;
-
-    static string T(string en, string ru) => Russian ? ru : en;
-
-    public static string MakeAMaze => T("Make a maze", "Свой лабиринт");
-    public static string MyMazes => T("My mazes", "Мои лабиринты");
-    public static string NameStem => T("Maze", "Лабиринт");
-    public static string Play => T("Play", "Играть");
-    public static string Edit => T("Edit", "Изменить");
-    public static string Save => T("Save", "Сохранить");
-    public static string Undo => T("Undo", "Отменить");
-    public static string Redo => T("Redo", "Вернуть");
-    public static string New => T("New maze", "Новый");
-    public static string Theme => T("Theme", "Тема");
-    public static string Width => T("Width", "Ширина");
-    public static string Height => T("Height", "Высота");
-    public static string Draft => T("draft: cannot be finished", "черновик: не пройти");
-    public static string NotPlayed => T("not played yet", "ещё не пройден");
-    public static string NoMazes => T("No mazes yet: make one in the editor.", "Лабиринтов пока нет: создайте свой в редакторе.");
-    public static string FileDamaged(string copyNote) => T($"Some of the maze file could not be read; what could is shown.{copyNote}",
-        $"Часть файла лабиринтов не прочитана; показано то, что удалось.{copyNote}");
-
-    public static readonly string[] ThemeNames = ["brick", "grass", "ice", "desert", "metal"];
-    static readonly string[] ThemeNamesRu = ["кирпич", "трава", "лёд", "пустыня", "металл"];
-    public static string ThemeName(int index) => Russian ? ThemeNamesRu[index] : ThemeNames[index];
-
-    public static string ToolName(EditorTool t) => t switch
+    public static readonly EditorTexts English = new()
     {
-        EditorTool.Wall => T("Wall", "Стена"),
-        EditorTool.Start => T("Start", "Старт"),
-        EditorTool.Exit => T("Exit", "Выход"),
-        EditorTool.Coin => T("Coin", "Монета"),
-        EditorTool.Key1 => T("Red key", "Кр. ключ"),
-        EditorTool.Key2 => T("Green key", "Зел. ключ"),
-        EditorTool.Key3 => T("Blue key", "Син. ключ"),
-        EditorTool.Door1 => T("Red door", "Кр. дверь"),
-        EditorTool.Door2 => T("Green door", "Зел. дверь"),
-        EditorTool.Door3 => T("Blue door", "Син. дверь"),
-        _ => T("Erase", "Стереть"),
+        MakeAMaze = "Make a maze",
+        MyMazes = "My mazes",
+        NameStem = "Maze",
+        Play = "Play",
+        Edit = "Edit",
+        Save = "Save",
+        Undo = "Undo",
+        Redo = "Redo",
+        New = "New maze",
+        Theme = "Theme",
+        Width = "Width",
+        Height = "Height",
+        Draft = "draft: cannot be finished",
+        NotPlayed = "not played yet",
+        NoMazes = "No mazes yet: make one in the editor.",
+        FileDamaged = copyNote => $"Some of the maze file could not be read; what could is shown.{copyNote}",
+        ThemeNames = ["brick", "grass", "ice", "desert", "metal"],
+        Tools = ["Wall", "Start", "Exit", "Coin", "Red key", "Green key", "Blue key", "Red door", "Green door", "Blue door", "Erase"],
+        CannotBeFinished = "Cannot be finished: ",
+        Times = (seconds, fair) => $"Route {seconds:0.#} s, 3 stars within {fair} s.",
+        WithEveryCoin = "Can be finished with every coin. ",
+        NotWithEveryCoin = "Can be finished, but not with every coin: ",
+        Keys = "Arrows: cursor   Shift+arrow: wall or door on that side   Space: put the tool in the room   Tab, 1-9, 0: tool   Delete: clear the room\n"
+            + "Ctrl+Z, Ctrl+Y: undo, redo   T: theme   - =: width   , .: height   P: play   F2: save   M: my mazes   N: new   Esc: menu",
+        SavedDraft = name => $"Saved \"{name}\" as a draft: it cannot be finished yet.",
+        SavedMaze = name => $"Saved \"{name}\".",
+        NotSavedBecause = "Could not save: ",
+        CannotPlay = "It cannot be finished yet, so it cannot be played.",
+        Reasons = ReasonTexts.English,
     };
 
-    /// <summary>The verdict in words: whether it can be finished, the route's time and the 3-star time, or why not.</summary>
-    public static string Verdict(MazeVerdict v)
+    public static readonly EditorTexts Russian = new()
     {
-        if (!v.Finishable) return T("Cannot be finished: ", "Не пройти: ") + Told(v.Reason);
-        var times = T($"Route {v.RouteSeconds:0.#} s, 3 stars within {v.FairTime} s.", $"Путь {v.RouteSeconds:0.#} с, 3 звезды за {v.FairTime} с.");
-        return v.AllItems
-            ? T("Can be finished with every coin. ", "Проходится со всеми монетами. ") + times
-            : T("Can be finished, but not with every coin: ", "Проходится, но не со всеми монетами: ") + Told(v.Reason) + "\n" + times;
+        MakeAMaze = "Свой лабиринт",
+        MyMazes = "Мои лабиринты",
+        NameStem = "Лабиринт",
+        Play = "Играть",
+        Edit = "Изменить",
+        Save = "Сохранить",
+        Undo = "Отменить",
+        Redo = "Вернуть",
+        New = "Новый",
+        Theme = "Тема",
+        Width = "Ширина",
+        Height = "Высота",
+        Draft = "черновик: не пройти",
+        NotPlayed = "ещё не пройден",
+        NoMazes = "Лабиринтов пока нет: создайте свой в редакторе.",
+        FileDamaged = copyNote => $"Часть файла лабиринтов не прочитана; показано то, что удалось.{copyNote}",
+        ThemeNames = ["кирпич", "трава", "лёд", "пустыня", "металл"],
+        Tools = ["Стена", "Старт", "Выход", "Монета", "Кр. ключ", "Зел. ключ", "Син. ключ", "Кр. дверь", "Зел. дверь", "Син. дверь", "Стереть"],
+        CannotBeFinished = "Не пройти: ",
+        Times = (seconds, fair) => $"Путь {seconds:0.#} с, 3 звезды за {fair} с.",
+        WithEveryCoin = "Проходится со всеми монетами. ",
+        NotWithEveryCoin = "Проходится, но не со всеми монетами: ",
+        Keys = "Стрелки: курсор   Shift+стрелка: стена или дверь с той стороны   Пробел: поставить в комнату   Tab, 1-9, 0: инструмент   Delete: очистить\n"
+            + "Ctrl+Z, Ctrl+Y: отменить, вернуть   T: тема   - =: ширина   , .: высота   P: играть   F2: сохранить   M: мои лабиринты   N: новый   Esc: меню",
+        SavedDraft = name => $"«{name}» сохранён как черновик: его пока не пройти.",
+        SavedMaze = name => $"«{name}» сохранён.",
+        NotSavedBecause = "Не удалось сохранить: ",
+        CannotPlay = "Его пока не пройти, поэтому играть нельзя.",
+        Reasons = ReasonTexts.Russian,
+    };
+
+    public static EditorTexts For(SystemLanguage language) => GameLanguage.Pick(language, English, Russian);
+
+    /// <summary>In the language the game speaks now.</summary>
+    public static EditorTexts Current => For(GameLanguage.current);
+
+    public required string MakeAMaze { get; init; }
+    public required string MyMazes { get; init; }
+    /// <summary>A new maze's name before its number.</summary>
+    public required string NameStem { get; init; }
+    public required string Play { get; init; }
+    public required string Edit { get; init; }
+    public required string Save { get; init; }
+    public required string Undo { get; init; }
+    public required string Redo { get; init; }
+    public required string New { get; init; }
+    public required string Theme { get; init; }
+    public required string Width { get; init; }
+    public required string Height { get; init; }
+    public required string Draft { get; init; }
+    public required string NotPlayed { get; init; }
+    public required string NoMazes { get; init; }
+    /// <summary>My mazes' line for a file read in part, with where its copy went.</summary>
+    public required Func<string, string> FileDamaged { get; init; }
+    /// <summary>The themes as the editor's picker shows them, in the order of <c>LevelType</c>.</summary>
+    public required string[] ThemeNames { get; init; }
+    /// <summary>The palette's tools, in the order of <see cref="EditorTool"/>.</summary>
+    public required string[] Tools { get; init; }
+    public required string CannotBeFinished { get; init; }
+    /// <summary>The route's time and the 3-star time.</summary>
+    public required Func<double, int?, string> Times { get; init; }
+    public required string WithEveryCoin { get; init; }
+    public required string NotWithEveryCoin { get; init; }
+    /// <summary>The key help under the grid.</summary>
+    public required string Keys { get; init; }
+    public required Func<string, string> SavedDraft { get; init; }
+    public required Func<string, string> SavedMaze { get; init; }
+    public required string NotSavedBecause { get; init; }
+    public required string CannotPlay { get; init; }
+    /// <summary>The solver's reasons in this language.</summary>
+    public required ReasonTexts Reasons { get; init; }
+
+    public string ThemeName(int index) => ThemeNames[index];
+
+    public string ToolName(EditorTool tool) => Tools[(int)tool];
+
+    /// <summary>The verdict in words: whether it can be finished, the route's time and the 3-star time, or why not.</summary>
+    public string Verdict(MazeVerdict v)
+    {
+        if (!v.Finishable) return CannotBeFinished + Told(v);
+        var times = Times(v.RouteSeconds ?? 0, v.FairTime);
+        return v.AllItems ? WithEveryCoin + times : NotWithEveryCoin + Told(v) + "\n" + times;
     }
 
-    static string Told(string? reason) => reason == null ? "" : ReasonTexts.Tell(reason, Russian);
+    string Told(MazeVerdict v) => v.Why is { } why ? Reasons.Tell(why) : "";
 
-    public static string Keys => T(
-        "Arrows: cursor   Shift+arrow: wall or door on that side   Space: put the tool in the room   Tab, 1-9, 0: tool   Delete: clear the room\n"
-        + "Ctrl+Z, Ctrl+Y: undo, redo   T: theme   - =: width   , .: height   P: play   F2: save   M: my mazes   N: new   Esc: menu",
-        "Стрелки: курсор   Shift+стрелка: стена или дверь с той стороны   Пробел: поставить в комнату   Tab, 1-9, 0: инструмент   Delete: очистить\n"
-        + "Ctrl+Z, Ctrl+Y: отменить, вернуть   T: тема   - =: ширина   , .: высота   P: играть   F2: сохранить   M: мои лабиринты   N: новый   Esc: меню");
+    public string Saved(string name, bool draft) => draft ? SavedDraft(name) : SavedMaze(name);
 
-    public static string Saved(string name, bool draft) => draft
-        ? T($"Saved \"{name}\" as a draft: it cannot be finished yet.", $"«{name}» сохранён как черновик: его пока не пройти.")
-        : T($"Saved \"{name}\".", $"«{name}» сохранён.");
-    public static string NotSaved(string why) => T("Could not save: ", "Не удалось сохранить: ") + why;
-    public static string CannotPlay => T("It cannot be finished yet, so it cannot be played.", "Его пока не пройти, поэтому играть нельзя.");
+    public string NotSaved(string why) => NotSavedBecause + why;
 }

@@ -41,7 +41,7 @@ public sealed partial class MazeEditor : MonoBehaviour
     {
         if (mazeFile.Length == 0) mazeFile = PlayerMazes.DefaultPath;
         draft ??= MazeDraft.Fresh();
-        if (draft.Name.Length == 0) draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.NameStem);
+        if (draft.Name.Length == 0) draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.Current.NameStem);
         cursor = draft.Start ?? (0, 0);
         picture = new EditorPicture();
         Refresh();
@@ -103,7 +103,7 @@ public sealed partial class MazeEditor : MonoBehaviour
         // A new maze keeps the size and theme of the last one and gets a name no saved maze has.
         draft = MazeDraft.Fresh(old.Width, old.Height);
         draft.Theme = old.Theme;
-        draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.NameStem);
+        draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.Current.NameStem);
         cursor = draft.Start ?? (0, 0);
         Refresh();
     }
@@ -167,7 +167,7 @@ public sealed partial class MazeEditor : MonoBehaviour
     {
         if (verdict is not { Finishable: true })
         {
-            Say(EditorTexts.CannotPlay);
+            Say(EditorTexts.Current.CannotPlay);
             return;
         }
         var level = CurrentLevel();
@@ -181,12 +181,12 @@ public sealed partial class MazeEditor : MonoBehaviour
         try
         {
             PlayerMazes.Save(mazeFile, new SavedMaze(D.Name, CurrentLevel()));
-            Say(EditorTexts.Saved(D.Name, verdict is not { Finishable: true }));
+            Say(EditorTexts.Current.Saved(D.Name, verdict is not { Finishable: true }));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The maze {D.Name} could not be saved to {mazeFile}: {e.Message}");
-            Say(EditorTexts.NotSaved(e.Message));
+            Say(EditorTexts.Current.NotSaved(e.Message));
         }
     }
 
@@ -208,12 +208,12 @@ public sealed partial class MazeEditor : MonoBehaviour
         verdict = VerdictMaker.Of(level);
         if (txtVerdict != null)
         {
-            txtVerdict.text = EditorTexts.Verdict(verdict);
+            txtVerdict.text = EditorTexts.Current.Verdict(verdict);
             txtVerdict.color = verdict.Finishable ? (verdict.AllItems ? new Color(0.55f, 0.95f, 0.55f) : new Color(1f, 0.85f, 0.4f)) : new Color(1f, 0.5f, 0.5f);
         }
         if (txtWidth != null) txtWidth.text = D.Width.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (txtHeight != null) txtHeight.text = D.Height.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (txtTheme != null) txtTheme.text = EditorTexts.ThemeName((int)D.Theme);
+        if (txtTheme != null) txtTheme.text = EditorTexts.Current.ThemeName((int)D.Theme);
         if (txtName != null) txtName.text = D.Name;
         ShowTool();
         Repaint();
@@ -221,7 +221,7 @@ public sealed partial class MazeEditor : MonoBehaviour
 
     void ShowTool()
     {
-        if (txtTool != null) txtTool.text = EditorTexts.ToolName(tool);
+        if (txtTool != null) txtTool.text = EditorTexts.Current.ToolName(tool);
         for (int i = 0; i < palette.Length; i++)
             palette[i].targetGraphic!.color = i == (int)tool ? new Color(1f, 0.84f, 0.3f) : new Color(0.3f, 0.33f, 0.42f);
     }

@@ -44,8 +44,8 @@ public sealed class MyMazesList : MonoBehaviour
         }
         records = Game.db?.mazeRecords() ?? new();
         if (txtInfo != null)
-            txtInfo.text = !read.Clean ? EditorTexts.FileDamaged(" " + string.Join("; ", read.Problems))
-                : mazes.Count == 0 ? EditorTexts.NoMazes : "";
+            txtInfo.text = !read.Clean ? EditorTexts.Current.FileDamaged(" " + string.Join("; ", read.Problems))
+                : mazes.Count == 0 ? EditorTexts.Current.NoMazes : "";
         for (int i = 0; i < rows.Length; i++)
         {
             int row = i;
@@ -81,7 +81,7 @@ public sealed class MyMazesList : MonoBehaviour
             names[i].text = m.Name;
             sizes[i].text = $"{m.Level.sizeX}x{m.Level.sizeY}";
             var has = records.TryGetValue(m.Id, out var r);
-            bests[i].text = !finishable[n] ? EditorTexts.Draft : has ? $"{r.time / 60}:{r.time % 60:00}" : EditorTexts.NotPlayed;
+            bests[i].text = !finishable[n] ? EditorTexts.Current.Draft : has ? $"{r.time / 60}:{r.time % 60:00}" : EditorTexts.Current.NotPlayed;
             for (int k = 0; k < 3; k++)
             {
                 var img = stars[3 * i + k];

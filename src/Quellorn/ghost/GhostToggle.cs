@@ -7,8 +7,6 @@ namespace Quellorn.Ghost;
 /// <summary>The pause panel's switch for the ghost: shows the stored choice, stores a change at once and shows or hides the figure.</summary>
 public class GhostToggle : MonoBehaviour
 {
-    public static readonly string[] s_ghost = ["Show ghost", "Призрак"];
-
     public Toggle? toggle;
     public Text? caption;
     public GhostReplay? replay;
@@ -32,6 +30,6 @@ public class GhostToggle : MonoBehaviour
     void SetText()
     {
         if (caption != null && !caption.destroyed)
-            caption.text = s_ghost[Application.systemLanguage == SystemLanguage.Russian ? 1 : 0];
+            caption.text = LevelCaptions.Current.ghost;
     }
 }

@@ -78,7 +78,7 @@ public partial class LevelManager
         if (fromCode != null && recipe == DailyMaze.For(today))
         {
             daily = today;
-            level.title = CodeTexts.For(Application.systemLanguage).todaysMaze;
+            level.title = CodeTexts.Current.todaysMaze;
         }
         return true;
     }

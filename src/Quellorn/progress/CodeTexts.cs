@@ -4,21 +4,47 @@ using Quellorn.Codes;
 
 namespace Quellorn.Progress;
 
-/// <summary>The words of the level codes and the daily maze, in the system's language (Russian or English).</summary>
-public sealed record CodeTexts(
-    string code, string copied, string copyHint, string enterCode, string todaysMaze, string todaysBest,
-    string open, string paste, string cancel, string typeHint,
-    string empty, string notACode, string tooLong, string newerVersion, string mistyped)
+/// <summary>The words of the level codes and the daily maze: one instance per language.</summary>
+public sealed record CodeTexts
 {
-    public static CodeTexts For(SystemLanguage language) => language == SystemLanguage.Russian
-        ? new("Код", "Скопировано", "C: скопировать", "Ввести код", "Лабиринт дня", "Лучшее сегодня",
-            "Открыть", "Вставить", "Отмена", "Наберите код или вставьте его (Ctrl+V)",
-            "Код пуст.", "В коде есть лишние знаки: только цифры и латинские буквы.", "Код слишком длинный.",
-            "Код сделан более новой версией игры.", "Код набран с ошибкой: проверьте его.")
-        : new("Code", "Copied", "C copies", "Enter a code", "Today's maze", "Today's best",
-            "Open", "Paste", "Cancel", "Type the code or paste it (Ctrl+V)",
-            "The code is empty.", "The code holds a character no code has: only digits and the letters A to Z.", "The code is too long.",
-            "The code was made by a newer version of the game.", "The code is mistyped: check it and try again.");
+    public static readonly CodeTexts English = new()
+    {
+        code = "Code", copied = "Copied", copyHint = "C copies", enterCode = "Enter a code", todaysMaze = "Today's maze", todaysBest = "Today's best",
+        open = "Open", paste = "Paste", cancel = "Cancel", typeHint = "Type the code or paste it (Ctrl+V)",
+        empty = "The code is empty.", notACode = "The code holds a character no code has: only digits and the letters A to Z.",
+        tooLong = "The code is too long.", newerVersion = "The code was made by a newer version of the game.",
+        mistyped = "The code is mistyped: check it and try again.",
+    };
+
+    public static readonly CodeTexts Russian = new()
+    {
+        code = "Код", copied = "Скопировано", copyHint = "C: скопировать", enterCode = "Ввести код", todaysMaze = "Лабиринт дня", todaysBest = "Лучшее сегодня",
+        open = "Открыть", paste = "Вставить", cancel = "Отмена", typeHint = "Наберите код или вставьте его (Ctrl+V)",
+        empty = "Код пуст.", notACode = "В коде есть лишние знаки: только цифры и латинские буквы.",
+        tooLong = "Код слишком длинный.", newerVersion = "Код сделан более новой версией игры.",
+        mistyped = "Код набран с ошибкой: проверьте его.",
+    };
+
+    public static CodeTexts For(SystemLanguage language) => GameLanguage.Pick(language, English, Russian);
+
+    /// <summary>In the language the game speaks now.</summary>
+    public static CodeTexts Current => For(GameLanguage.current);
+
+    public required string code { get; init; }
+    public required string copied { get; init; }
+    public required string copyHint { get; init; }
+    public required string enterCode { get; init; }
+    public required string todaysMaze { get; init; }
+    public required string todaysBest { get; init; }
+    public required string open { get; init; }
+    public required string paste { get; init; }
+    public required string cancel { get; init; }
+    public required string typeHint { get; init; }
+    public required string empty { get; init; }
+    public required string notACode { get; init; }
+    public required string tooLong { get; init; }
+    public required string newerVersion { get; init; }
+    public required string mistyped { get; init; }
 
     /// <summary>Why a code was refused, in these words.</summary>
     public string Refusal(LevelCodeProblem problem) => problem switch

@@ -116,7 +116,7 @@ public sealed partial class DesktopSettings
     {
         if (!keys.TryBind(action, key, out var conflict))
         {
-            refusal = DesktopTexts.KeyRefused(key, conflict);
+            refusal = DesktopTexts.Current.KeyRefused(key, conflict);
             return false;
         }
         refusal = null;

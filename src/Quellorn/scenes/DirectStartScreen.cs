@@ -5,11 +5,11 @@ namespace Quellorn.Scenes;
 
 /// <summary>
 /// A screen that runs the game's start-up, as the main menu would, then opens the level screen on
-/// the level asked for. It is registered beside the five screens and never returned to.
+/// the level asked for. It is registered beside the menus' screens and never returned to.
 /// </summary>
 public sealed class DirectStartScreen(DirectStart start, AutoplayDriver.Settings? autoplay = null) : ScreenBuilder<DirectStartObjects>
 {
-    /// <summary>Its index: past the game's five screens.</summary>
+    /// <summary>Its index: the one after the level screen's.</summary>
     public const int Index = 5;
     public override string name => "direct start";
 

@@ -30,7 +30,7 @@ public sealed class EditorScreen : ScreenBuilder<EditorObjects>
         editor.gridArea = new Vector2(640, 640);
 
         var side = UiKit.Box(canvas, "Side", Anchor.TopRight, new Vector2(560, 640)).Shift(-24, -12);
-        UiKit.Label(side, "Title", EditorTexts.MakeAMaze, Anchor.TopLeft).Size(560, 44).Font(34, FontStyle.Bold).Colour(MenuLook.Gold);
+        UiKit.Label(side, "Title", EditorTexts.Current.MakeAMaze, Anchor.TopLeft).Size(560, 44).Font(34, FontStyle.Bold).Colour(MenuLook.Gold);
         editor.txtName = UiKit.Label(side, "txtName", "", Anchor.TopRight).Size(260, 44).Font(24).Colour(MenuLook.Help);
 
         var tools = Enum.GetValues<EditorTool>();
@@ -40,19 +40,19 @@ public sealed class EditorScreen : ScreenBuilder<EditorObjects>
         {
             var t = tools[i];
             var key = i < 9 ? (i + 1).ToString() : i == 9 ? "0" : "Tab";
-            palette[i].Font(17).GetComponentInChildren<Text>()!.text = $"{key} {EditorTexts.ToolName(t)}";
+            palette[i].Font(17).caption!.text = $"{key} {EditorTexts.Current.ToolName(t)}";
             palette[i].onClick.AddListener(() => editor.SelectTool(t));
         }
         editor.palette = palette;
         editor.txtTool = UiKit.Label(side, "txtTool", "", Anchor.TopLeft).Size(560, 30).Shift(0, -200).Font(20).Colour(MenuLook.Help);
 
-        (editor.txtTheme, var themeBack, var themeNext) = Picker(side, "Theme", EditorTexts.Theme, -236);
+        (editor.txtTheme, var themeBack, var themeNext) = Picker(side, "Theme", EditorTexts.Current.Theme, -236);
         themeBack.onClick.AddListener(() => editor.NextTheme(-1));
         themeNext.onClick.AddListener(() => editor.NextTheme(1));
-        (editor.txtWidth, var widthLess, var widthMore) = Picker(side, "Width", EditorTexts.Width, -284);
+        (editor.txtWidth, var widthLess, var widthMore) = Picker(side, "Width", EditorTexts.Current.Width, -284);
         widthLess.onClick.AddListener(() => editor.Resize(-1, 0));
         widthMore.onClick.AddListener(() => editor.Resize(1, 0));
-        (editor.txtHeight, var heightLess, var heightMore) = Picker(side, "Height", EditorTexts.Height, -332);
+        (editor.txtHeight, var heightLess, var heightMore) = Picker(side, "Height", EditorTexts.Current.Height, -332);
         heightLess.onClick.AddListener(() => editor.Resize(0, -1));
         heightMore.onClick.AddListener(() => editor.Resize(0, 1));
 
@@ -64,23 +64,23 @@ public sealed class EditorScreen : ScreenBuilder<EditorObjects>
         actions[0].transform.parent!.GetComponent<RectTransform>()!.Shift(0, -512);
         (string name, string caption, Action click)[] buttons =
         [
-            ("btnUndo", EditorTexts.Undo, editor.Undo), ("btnRedo", EditorTexts.Redo, editor.Redo),
-            ("btnEditorPlay", EditorTexts.Play, editor.Play), ("btnSave", EditorTexts.Save, editor.Save),
-            ("btnNew", EditorTexts.New, editor.NewMaze), ("btnMyMazes", EditorTexts.MyMazes, editor.GotoMyMazes),
-            ("btnTheme", EditorTexts.Theme, () => editor.NextTheme(1)), ("btnHome", "«", editor.GotoMenu),
+            ("btnUndo", EditorTexts.Current.Undo, editor.Undo), ("btnRedo", EditorTexts.Current.Redo, editor.Redo),
+            ("btnEditorPlay", EditorTexts.Current.Play, editor.Play), ("btnSave", EditorTexts.Current.Save, editor.Save),
+            ("btnNew", EditorTexts.Current.New, editor.NewMaze), ("btnMyMazes", EditorTexts.Current.MyMazes, editor.GotoMyMazes),
+            ("btnTheme", EditorTexts.Current.Theme, () => editor.NextTheme(1)), ("btnHome", "«", editor.GotoMenu),
         ];
         for (int i = 0; i < buttons.Length; i++)
         {
             var (n, caption, click) = buttons[i];
             actions[i].name = n;
-            actions[i].Font(17).Pressable().GetComponentInChildren<Text>()!.text = caption;
+            actions[i].Font(17).Pressable().caption!.text = caption;
             actions[i].onClick.AddListener(() => click());
         }
         actions[2].Colour(new Color(0.2f, 0.6f, 0.3f));
         editor.txtStatus = UiKit.Label(side, "txtStatus", "", Anchor.TopLeft).Size(560, 40).Shift(0, -614).Font(18).Colour(MenuLook.Gold);
         editor.txtStatus.wrap = true;
 
-        UiKit.Label(canvas, "Keys", EditorTexts.Keys, Anchor.BottomRight).Size(1232, 40).Shift(-24, 6).Font(13).Colour(MenuLook.Help)
+        UiKit.Label(canvas, "Keys", EditorTexts.Current.Keys, Anchor.BottomRight).Size(1232, 40).Shift(-24, 6).Font(13).Colour(MenuLook.Help)
             .Align(TextAnchor.MiddleLeft);
         return new EditorObjects(canvas, editor, grid, palette);
     }

@@ -43,7 +43,7 @@ public sealed class GhostObjects
             splitBox = box,
             splitLabel = label,
             toggleControl = toggle,
-            toggleCaption = toggle.GetComponentInChildren<Text>()!,
+            toggleCaption = toggle.caption!,
         };
     }
 }

@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Quellorn.Progress;
 using Quellorn.Platform.UI;
 using Quellorn.Platform.UI.Layout;
 using UiImage = Quellorn.Platform.UI.Image;
@@ -65,7 +66,7 @@ public static class LevelLayout
         var pauseButtons = UiKit.Column(pausePanel, "PauseButtons", Anchor.Bottom, new Vector2(300, 64));
         pauseButtons.box.Shift(0, 36);
         var resume = pauseButtons.Button("PauseResume", captions.resume);
-        var pauseSettings = pauseButtons.Button("PauseSettings", UI.SettingsTexts.Title);
+        var pauseSettings = pauseButtons.Button("PauseSettings", UI.SettingsTexts.Current.Title);
         var pauseMenu = pauseButtons.Button("PauseMenu", captions.menu);
         // Under the caption, a row for the ghost's switch (PauseSwitchTop down from the board's top).
         FitAround(pausePanel, pauseButtons, PauseSwitchTop + 36 + 20, 36);
@@ -110,7 +111,7 @@ public static class LevelLayout
             winThreeStars = threeStars, winTwoStars = twoStars,
             winRepeat = repeat, winNext = next, winMenu = winMenu,
             ratePanel = rate.gameObject, rateTitle = rateTitle, rateText = rateText,
-            rateYesText = yes.GetComponentInChildren<Text>()!, rateNoText = no.GetComponentInChildren<Text>()!, rateYes = yes, rateNo = no,
+            rateYesText = yes.caption!, rateNoText = no.caption!, rateYes = yes, rateNo = no,
             pauseSettings = pauseSettings, pauseBoard = pausePanel,
         };
     }

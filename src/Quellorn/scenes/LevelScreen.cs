@@ -44,8 +44,8 @@ public sealed class LevelScreen : ScreenBuilder<LevelScreenObjects>
 
     protected override LevelScreenObjects Make()
     {
-        var ui = LevelLayout.Build(LevelCaptions.For(Application.systemLanguage));
-        ui.winCaption.text = LevelCaptions.For(Application.systemLanguage).complete;
+        var ui = LevelLayout.Build(LevelCaptions.Current);
+        ui.winCaption.text = LevelCaptions.Current.complete;
 
         var controller = new GameObject("LevelController");
         var parts = new LevelScreenObjects
@@ -70,7 +70,7 @@ public sealed class LevelScreen : ScreenBuilder<LevelScreenObjects>
         };
         prepared = null;
         LevelWiring.Wire(parts);
-        LevelCodeLabels.Add(ui, parts.manager, CodeTexts.For(Application.systemLanguage));
+        LevelCodeLabels.Add(ui, parts.manager, CodeTexts.Current);
 
         // The HUD shows the keys and the coin as the map draws them.
         if (parts.world.mapBuilder.mapTexture is { } atlas)

@@ -34,7 +34,7 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
         // Centred between the home button and My mazes, keeping clear of the wider of the two on both sides.
         UiKit.Label(canvas, "Heading", Settings.s_levels, Anchor.Top).Size(600, 60).Shift(0, -18).Across(24 + MyMazesWidth + 12).Font(44, FontStyle.Bold);
         controller.radioPanel = Radio(canvas, controller);
-        controller.themeNames = ThemeNames.For(Application.systemLanguage);
+        controller.themeNames = [.. ThemeNames.Current.Names];
         controller.themeName = UiKit.Label(canvas, "ThemeName", "", Anchor.Top).Size(600, 40).Shift(0, -128).Across(100).Font(28, FontStyle.Bold).Colour(MenuLook.Gold);
 
         var themes = Game.levelTypesCount > 0 ? Game.levelTypesCount : MenuLook.Themes.Length;
@@ -48,7 +48,7 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
         controller.btnNext.onClick.AddListener(controller.levelTypeUp);
 
         // The player's own mazes: a screen of their own, after the five themes.
-        var mine = UiKit.Button(canvas, "btnMyMazes", Editor.EditorTexts.MyMazes, Anchor.TopRight).Size(MyMazesWidth, 64).Inset(24).Font(24).Pressable();
+        var mine = UiKit.Button(canvas, "btnMyMazes", Editor.EditorTexts.Current.MyMazes, Anchor.TopRight).Size(MyMazesWidth, 64).Inset(24).Font(24).Pressable();
         mine.onClick.AddListener(() => SceneManager.LoadScene(MyMazesScreen.Index));
 
         var home = UiKit.Button(canvas, "btnHome", "«", Anchor.TopLeft).Size(64, 64).Inset(24).Font(40).Colour(MenuLook.Quiet).Pressable();
@@ -137,7 +137,7 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
         foreach (var b in buttons)
         {
             b.Colour(buttonColour).Font(36, FontStyle.Bold).Pressable();
-            var caption = b.GetComponentInChildren<Text>()!;
+            var caption = b.caption!;
             caption.rectTransform.sizeDelta = new Vector2(-12, -56);
             caption.rectTransform.anchoredPosition = new Vector2(0, 25);
             for (var k = 1; k <= 3; k++)

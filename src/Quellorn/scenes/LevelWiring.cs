@@ -38,8 +38,8 @@ public static class LevelWiring
         p.pause.menuText = ui.pauseMenu.GetComponentInChildren<Quellorn.Platform.UI.Text>();
         p.pause.buttonCaptions = () =>
         {
-            var c = LevelCaptions.For(Application.systemLanguage);
-            return (c.resume, UI.SettingsTexts.Title, c.menu);
+            var c = Progress.LevelCaptions.Current;
+            return (c.resume, UI.SettingsTexts.Current.Title, c.menu);
         };
         var rate = p.rate;
         rate.txt1 = ui.rateTitle; rate.txt2 = ui.rateText; rate.txtRate = ui.rateYesText; rate.txtCancel = ui.rateNoText;

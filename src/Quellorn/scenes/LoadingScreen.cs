@@ -33,7 +33,7 @@ public sealed class LoadingScreen : ScreenBuilder<LoadingObjects>
         bar.GetComponent<Graphic>()!.raycastTarget = false;
         var what = LevelManager.random ? RandomSize() : LevelManager.levelNum.ToString();
         UiKit.Label(canvas, "Coming", Settings.s_level + " " + what, Anchor.Centre).Size(680, 60).Shift(0, 122).Font(40, FontStyle.Bold);
-        UiKit.Label(canvas, "ComingTheme", ThemeNames.Of(theme, Application.systemLanguage), Anchor.Centre).Size(680, 36).Shift(0, 172).Font(26, FontStyle.Bold).Colour(accent);
+        UiKit.Label(canvas, "ComingTheme", ThemeNames.Current.Of(theme), Anchor.Centre).Size(680, 36).Shift(0, 172).Font(26, FontStyle.Bold).Colour(accent);
         var percent = UiKit.Label(board, "percent", "0", Anchor.Centre).Size(600, 40).Shift(0, 36).Font(30, FontStyle.Bold).Colour(accent);
         bar.onValueChanged.AddListener(v => percent.text = v.ToString("0") + " %");
         percent.text = "0 %";

@@ -33,7 +33,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         var menu = UiKit.Column(canvas, "Menu", Anchor.Centre, new Vector2(400, 78));
         var play = menu.Button("btnPlay", "Levels").Pressable();
         var random = menu.Button("btnRandom", "Random Level").Pressable();
-        var editor = menu.Button("btnEditor", Editor.EditorTexts.MakeAMaze).Pressable();
+        var editor = menu.Button("btnEditor", Editor.EditorTexts.Current.MakeAMaze).Pressable();
         editor.onClick.AddListener(() => SceneManager.LoadScene(EditorScreen.Index));
         var exit = menu.Button("btnExit", "Quit").Colour(MenuLook.Quiet).Pressable();
         menu.box.Shift(0, -10);
@@ -55,7 +55,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         startUp.canvas = canvas.gameObject;
         var mm = game.AddComponent<MainMenu>();
         mm.btnPlay = play; mm.btnRandom = random; mm.btnRate = rate; mm.btnExit = exit; mm.btnAudio = audio; mm.txtKeys = keys;
-        mm.txtPlay = Caption(play); mm.txtRandomLevel = Caption(random); mm.txtQuit = Caption(exit);
+        mm.txtPlay = play.caption!; mm.txtRandomLevel = random.caption!; mm.txtQuit = exit.caption!; mm.txtEditor = editor.caption!;
         var back = game.AddComponent<AndroidExit>();
         audio.onValueChanged.AddListener(startUp.changeAudio);
         rate.onClick.AddListener(startUp.leaveRating);
@@ -73,6 +73,4 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         }
         return new MainMenuObjects(canvas, startUp, mm, back);
     }
-
-    static Text Caption(Button b) => b.GetComponentInChildren<Text>()!;
 }

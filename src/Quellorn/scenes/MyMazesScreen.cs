@@ -26,7 +26,7 @@ public sealed class MyMazesScreen : ScreenBuilder<MyMazesObjects>
         list.ownScreen = Index;
         list.star = MenuIcons.Star(true);
         list.starGrey = MenuIcons.Star(false);
-        UiKit.Label(canvas, "Heading", EditorTexts.MyMazes, Anchor.Top).Size(600, 60).Shift(0, -18).Font(44, FontStyle.Bold);
+        UiKit.Label(canvas, "Heading", EditorTexts.Current.MyMazes, Anchor.Top).Size(600, 60).Shift(0, -18).Font(44, FontStyle.Bold);
 
         var board = UiKit.Panel(canvas, "MazeList", Anchor.Top, new Vector2(980, Rows * 64 + 24)).Shift(0, -92).Colour(MenuLook.Board);
         var names = new List<Text>(); var sizes = new List<Text>(); var bests = new List<Text>();
@@ -39,8 +39,8 @@ public sealed class MyMazesScreen : ScreenBuilder<MyMazesObjects>
             bests.Add(UiKit.Label(row, "Maze best " + (i + 1), "", Anchor.Left).Size(220, 56).Shift(360, 0).Font(22).Colour(MenuLook.Help).Align(TextAnchor.MiddleLeft));
             for (int k = 0; k < 3; k++)
                 stars.Add(UiKit.Picture(row, $"Maze star {i + 1}.{k + 1}", null).Size(30, 30).Shift(135 + 32 * k, 0));
-            var play = UiKit.Button(row, "Play maze " + (i + 1), EditorTexts.Play, Anchor.Right).Size(120, 48).Shift(-130, 0).Font(22).Colour(new Color(0.2f, 0.6f, 0.3f)).Pressable();
-            var edit = UiKit.Button(row, "Edit maze " + (i + 1), EditorTexts.Edit, Anchor.Right).Size(120, 48).Font(22).Pressable();
+            var play = UiKit.Button(row, "Play maze " + (i + 1), EditorTexts.Current.Play, Anchor.Right).Size(120, 48).Shift(-130, 0).Font(22).Colour(new Color(0.2f, 0.6f, 0.3f)).Pressable();
+            var edit = UiKit.Button(row, "Edit maze " + (i + 1), EditorTexts.Current.Edit, Anchor.Right).Size(120, 48).Font(22).Pressable();
             plays.Add(play); edits.Add(edit); rows.Add(row.gameObject);
         }
         list.names = [.. names]; list.sizes = [.. sizes]; list.bests = [.. bests]; list.stars = [.. stars];
@@ -48,7 +48,7 @@ public sealed class MyMazesScreen : ScreenBuilder<MyMazesObjects>
 
         list.btnPrev = UiKit.Button(canvas, "btnMazesPrev", "<", Anchor.Bottom).Size(64, 56).Shift(-200, 70).Font(36).Pressable();
         list.btnNextPage = UiKit.Button(canvas, "btnMazesNext", ">", Anchor.Bottom).Size(64, 56).Shift(200, 70).Font(36).Pressable();
-        var add = UiKit.Button(canvas, "btnNewMaze", EditorTexts.New, Anchor.Bottom).Size(260, 56).Shift(0, 70).Font(26).Pressable();
+        var add = UiKit.Button(canvas, "btnNewMaze", EditorTexts.Current.New, Anchor.Bottom).Size(260, 56).Shift(0, 70).Font(26).Pressable();
         add.onClick.AddListener(list.NewMaze);
         list.txtInfo = UiKit.Label(canvas, "txtInfo", "", Anchor.Bottom).Size(1100, 44).Shift(0, 18).Font(18).Colour(MenuLook.Gold);
         list.txtInfo.wrap = true;

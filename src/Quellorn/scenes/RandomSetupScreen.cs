@@ -19,7 +19,7 @@ public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupObjects>
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         var menu = canvas.gameObject.AddComponent<RandomLevelMenu>();
         menu.txtRandomTitle = UiKit.Label(canvas, "txtRandomTitle", "", Anchor.Top).Size(700, 64).Shift(0, -24).Across(100).Font(44, FontStyle.Bold);
-        menu.themeNames = ThemeNames.For(Application.systemLanguage);
+        menu.themeNames = [.. ThemeNames.Current.Names];
         menu.themeName = UiKit.Label(canvas, "ThemeName", "", Anchor.Centre).Size(400, 36).Shift(0, 229).Font(28, FontStyle.Bold).Colour(MenuLook.Gold);
 
         menu.levelType = new GameObject[MenuLook.Themes.Length];
@@ -38,7 +38,7 @@ public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupObjects>
         menu.textKeys = Value(canvas, "textKeys", -150);
 
         menu.btnPlay = UiKit.Button(canvas, "btnPlay", "", Anchor.Centre).Size(320, 76).Shift(0, -256).Font(34, FontStyle.Bold).Pressable();
-        menu.txtPlay = menu.btnPlay.GetComponentInChildren<Text>();
+        menu.txtPlay = menu.btnPlay.caption;
 
         menu.btnTypeBack.onClick.AddListener(menu.LevelTypeDown);
         menu.btnTypeNext.onClick.AddListener(menu.LevelTypeUp);
@@ -50,7 +50,7 @@ public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupObjects>
         var home = UiKit.Button(canvas, "btnHome", "«", Anchor.TopLeft).Size(64, 64).Inset(24).Font(40).Colour(MenuLook.Quiet).Pressable();
         home.onClick.AddListener(menu.GotoMenu);
         MenuScreens.KeyboardWorks(canvas, menu.btnPlay);
-        menu.codeEntry = CodeEntryLayout.Build(canvas, menu.btnPlay, Progress.CodeTexts.For(Application.systemLanguage));
+        menu.codeEntry = CodeEntryLayout.Build(canvas, menu.btnPlay, Progress.CodeTexts.Current);
         return new RandomSetupObjects(canvas, menu);
     }
 

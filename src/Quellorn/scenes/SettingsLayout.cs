@@ -87,7 +87,7 @@ public sealed class SettingsLayout : MonoBehaviour
         if (reset != null) Pin(reset.rectTransform, Anchor.Bottom, new Vector2(-(buttonWidth + Margin) / 2, Top), new Vector2(buttonWidth, BarHeight));
         if (back != null) Pin(back.rectTransform, Anchor.Bottom, new Vector2((buttonWidth + Margin) / 2, Top), new Vector2(buttonWidth, BarHeight));
         foreach (var t in new[] { title, message }) if (t != null) baseSize[t] = t == title ? 40 : 20;
-        foreach (var b in new[] { reset, back }) if (b?.GetComponentInChildren<Text>() is { } caption) baseSize[caption] = 26;
+        foreach (var b in new[] { reset, back }) if (b?.caption is { } caption) baseSize[caption] = 26;
     }
 
     /// <summary>The caption takes the left part, the control the right; a slider's value stands between them.</summary>
@@ -120,7 +120,7 @@ public sealed class SettingsLayout : MonoBehaviour
                 Pin(t.rectTransform, Anchor.Right, Vector2.zero, new Vector2(controlWidth, box));
                 var check = t.targetGraphic!.rectTransform;
                 check.sizeDelta = new Vector2(box, box);
-                if (t.GetComponentInChildren<Text>() is { } caption)
+                if (t.caption is { } caption)
                 {
                     Pin(caption.rectTransform, Anchor.Right, Vector2.zero, new Vector2(controlWidth - box - 10, box));
                     baseSize[caption] = font;
@@ -128,7 +128,7 @@ public sealed class SettingsLayout : MonoBehaviour
                 break;
             case { } c:
                 Pin(c.rectTransform, Anchor.Right, Vector2.zero, new Vector2(controlWidth, height));
-                if (c.GetComponentInChildren<Text>() is { } text) baseSize[text] = font;
+                if (c.caption is { } text) baseSize[text] = font;
                 break;
         }
     }

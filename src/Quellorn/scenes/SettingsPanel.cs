@@ -115,7 +115,7 @@ public static class SettingsPanel
         var button = UiKit.Button(box, name, "", Anchor.Right).Colour(MenuLook.Quiet);
         var choice = button.gameObject.AddComponent<ChoiceButton>();
         choice.button = button;
-        choice.caption = button.GetComponentInChildren<Text>();
+        choice.caption = button.caption;
         rows.Add(new SettingsRow(box, label, button, null));
         return choice;
     }

@@ -1,5 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Play;
+using Quellorn.Progress;
 
 namespace Quellorn.Scenes;
 
@@ -18,13 +19,10 @@ public static class StarTerms
     /// <summary>The two lines: what gives three stars, and what gives two.</summary>
     public static (string three, string two) For(bool random, int bestTime, int coins, SystemLanguage language)
     {
-        var ru = language == SystemLanguage.Russian;
-        string three = ru ? "3 звезды: " : "3 stars: ", two = ru ? "2 звезды: " : "2 stars: ";
-        string coinWord = ru ? "монеты " : "coins ";
+        var w = LevelCaptions.For(language);
         if (random)
-            return (three + coinWord + coins + "/" + coins, two + coinWord + TwoStarCoins(coins) + "/" + coins);
-        var within = ru ? "за " : "within ";
-        return (three + within + TimeCounter.Format(bestTime) + ", " + coinWord + coins + "/" + coins,
-                two + within + TimeCounter.Format(TwoStarTime(bestTime)));
+            return (w.threeStars + w.coinsOf + coins + "/" + coins, w.twoStars + w.coinsOf + TwoStarCoins(coins) + "/" + coins);
+        return (w.threeStars + w.within + TimeCounter.Format(bestTime) + ", " + w.coinsOf + coins + "/" + coins,
+                w.twoStars + w.within + TimeCounter.Format(TwoStarTime(bestTime)));
     }
 }

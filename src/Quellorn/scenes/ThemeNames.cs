@@ -1,19 +1,21 @@
 using Quellorn.Platform;
+using Quellorn.Progress;
 
 namespace Quellorn.Scenes;
 
-/// <summary>The five themes' names as a player reads them (index theme number − 1), in English or Russian.</summary>
-public static class ThemeNames
+/// <summary>The five themes' names as a player reads them (index theme number − 1): one instance per language.</summary>
+public sealed record ThemeNames
 {
-    static readonly string[] english = ["Brick", "Grass", "Ice", "Desert", "Metal"];
-    static readonly string[] russian = ["Кирпич", "Трава", "Лёд", "Пустыня", "Металл"];
+    public static readonly ThemeNames English = new() { Names = ["Brick", "Grass", "Ice", "Desert", "Metal"] };
+    public static readonly ThemeNames Russian = new() { Names = ["Кирпич", "Трава", "Лёд", "Пустыня", "Металл"] };
 
-    public static string[] For(SystemLanguage language) => [.. language == SystemLanguage.Russian ? russian : english];
+    public static ThemeNames For(SystemLanguage language) => GameLanguage.Pick(language, English, Russian);
+
+    /// <summary>In the language the game speaks now.</summary>
+    public static ThemeNames Current => For(GameLanguage.current);
+
+    public required IReadOnlyList<string> Names { get; init; }
 
     /// <summary>Theme <paramref name="number"/> (1..5) by name; an unknown number gives an empty name.</summary>
-    public static string Of(int number, SystemLanguage language)
-    {
-        var names = language == SystemLanguage.Russian ? russian : english;
-        return number >= 1 && number <= names.Length ? names[number - 1] : "";
-    }
+    public string Of(int number) => number >= 1 && number <= Names.Count ? Names[number - 1] : "";
 }

@@ -20,23 +20,21 @@ public sealed class HouseAdvert : MonoBehaviour
     /// <summary>Covers the window with the advert for <paramref name="ad"/>.</summary>
     public static void Show(InterstitialAd ad)
     {
-        var russian = Application.systemLanguage == SystemLanguage.Russian;
+        var words = AdvertTexts.Current;
         var go = new GameObject("HouseAdvert");
         var canvas = go.AddComponent<Canvas>();
         canvas.referenceHeight = UiKit.ReferenceHeight;
         canvas.fit = UiKit.Room;
         canvas.sortingOrder = 1000;
         UiKit.Panel(canvas, "AdBack", Anchor.Centre, Vector2.zero).Fill(0).Colour(new Color(0.08f, 0.1f, 0.2f));
-        UiKit.Label(canvas, "AdTitle", russian ? "Случайные лабиринты" : "Random mazes", Anchor.Centre).Size(900, 80).Shift(0, 232).Across(24).Font(54);
+        UiKit.Label(canvas, "AdTitle", words.Title, Anchor.Centre).Size(900, 80).Shift(0, 232).Across(24).Font(54);
         var picture = UiKit.Box(canvas, "AdMaze", Anchor.Centre, new Vector2(13 * 14 + 4, 7 * 14 + 4) * 2).Shift(0, 40).gameObject.AddComponent<RawImage>();
         picture.texture = HouseAdvertPicture.Maze(13, 7);
         picture.raycastTarget = false;
-        UiKit.Label(canvas, "AdText", russian
-            ? "Каждый раз новый лабиринт: пять размеров, ключи и двери, пять миров.\nИграйте в «Случайный уровень» в Quellorn."
-            : "A new maze every time: five sizes, keys and doors, five worlds.\nPlay Random Level in Quellorn.", Anchor.Centre).Size(900, 120).Shift(0, -180).Across(24).Font(28);
-        if (ad.testAd) UiKit.Label(canvas, "AdTestMode", russian ? "Тестовая реклама" : "Test advert", Anchor.Centre).Size(600, 44).Shift(0, -290).Font(30).color = new Color(1f, 0.8f, 0.2f);
+        UiKit.Label(canvas, "AdText", words.Text, Anchor.Centre).Size(900, 120).Shift(0, -180).Across(24).Font(28);
+        if (ad.testAd) UiKit.Label(canvas, "AdTestMode", words.TestMode, Anchor.Centre).Size(600, 44).Shift(0, -290).Font(30).color = new Color(1f, 0.8f, 0.2f);
         var close = UiKit.Button(canvas, "AdClose", "×", Anchor.TopRight).Size(64, 64).Inset(20).Colour(new Color(0.9f, 0.9f, 0.9f)).Font(48);
-        close.GetComponentInChildren<Text>()!.Fill(0).color = new Color(0.1f, 0.1f, 0.1f);
+        close.caption!.Fill(0).color = new Color(0.1f, 0.1f, 0.1f);
         var advert = go.AddComponent<HouseAdvert>();
         advert._ad = ad;
         close.onClick.AddListener(advert.close);

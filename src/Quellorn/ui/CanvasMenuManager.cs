@@ -121,7 +121,7 @@ public sealed class CanvasMenuManager : MonoBehaviour
             {
                 var button = holder.buttons[i];
                 button.interactable = i <= r && i < n;
-                var caption = button.GetComponentInChildren<Text>(true);
+                var caption = button.caption;
                 if (button.interactable)
                 {
                     if (caption != null) caption.text = (i + 1).ToString();

@@ -22,7 +22,7 @@ public sealed class CodeEntry : MonoBehaviour
     public KeyboardFocus? keys;
     /// <summary>Where the frame goes back to when the panel closes.</summary>
     public Selectable? back;
-    public CodeTexts texts = CodeTexts.For(SystemLanguage.English);
+    public CodeTexts texts = CodeTexts.English;
     /// <summary>The code as typed so far.</summary>
     public string typed = "";
 

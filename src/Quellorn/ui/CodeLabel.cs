@@ -14,7 +14,7 @@ public sealed class CodeLabel : MonoBehaviour, IPointerClickHandler
 {
     public LevelManager? levelManager;
     public Text? text;
-    public CodeTexts texts = CodeTexts.For(SystemLanguage.English);
+    public CodeTexts texts = CodeTexts.English;
 
     string _shown = "";
     bool _copied, _shownCopied, _written;

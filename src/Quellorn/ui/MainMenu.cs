@@ -15,6 +15,8 @@ public sealed class MainMenu : MonoBehaviour, ISoundToggle
     public Text? txtPlay;
     public Text? txtRandomLevel;
     public Text? txtQuit;
+    /// <summary>Make a maze's caption: made before the start-up has read the chosen language, so it is set here with the rest.</summary>
+    public Text? txtEditor;
     /// <summary>The line that names the controls, with the keys bound now.</summary>
     public Text? txtKeys;
 
@@ -56,6 +58,7 @@ public sealed class MainMenu : MonoBehaviour, ISoundToggle
             txtRandomLevel.fontSize = RandomCaptionSize(Application.systemLanguage);
         }
         if (txtQuit != null) txtQuit.text = Settings.s_quit;
-        if (txtKeys != null) txtKeys.text = DesktopTexts.ControlsHelp();
+        if (txtEditor != null) txtEditor.text = Editor.EditorTexts.Current.MakeAMaze;
+        if (txtKeys != null) txtKeys.text = DesktopTexts.Current.ControlsHelp();
     }
 }

@@ -40,10 +40,10 @@ public sealed class SettingsMenu : MonoBehaviour
 
     public static string RowCaption(int row) => row switch
     {
-        0 => SettingsTexts.Volume, 1 => SettingsTexts.Fullscreen, 2 => SettingsTexts.Vsync, 3 => SettingsTexts.FieldOfView,
-        4 => SettingsTexts.TurnSpeed, 5 => SettingsTexts.MouseTurning, 6 => SettingsTexts.Sensitivity, 7 => SettingsTexts.TouchButtons,
-        8 => SettingsTexts.TextSize, 9 => SettingsTexts.Language, 10 => SettingsTexts.Adverts,
-        _ => DesktopTexts.ActionName((GameAction)(row - GeneralRows)),
+        0 => SettingsTexts.Current.Volume, 1 => SettingsTexts.Current.Fullscreen, 2 => SettingsTexts.Current.Vsync, 3 => SettingsTexts.Current.FieldOfView,
+        4 => SettingsTexts.Current.TurnSpeed, 5 => SettingsTexts.Current.MouseTurning, 6 => SettingsTexts.Current.Sensitivity, 7 => SettingsTexts.Current.TouchButtons,
+        8 => SettingsTexts.Current.TextSize, 9 => SettingsTexts.Current.Language, 10 => SettingsTexts.Current.Adverts,
+        _ => DesktopTexts.Current.ActionName((GameAction)(row - GeneralRows)),
     };
 
     public override void Start()
@@ -97,7 +97,7 @@ public sealed class SettingsMenu : MonoBehaviour
         listenedFrom = Time.frameCount;
         if (focus != null) focus.enabled = false;
         Show();
-        if (message != null) message.text = SettingsTexts.PressKeyFor(action);
+        if (message != null) message.text = SettingsTexts.Current.PressKeyFor(action);
     }
 
     void Await(GameAction action)
@@ -114,7 +114,7 @@ public sealed class SettingsMenu : MonoBehaviour
             if (!Input.GetKeyDown(k)) continue;
             // The key is the binding's alone: it neither moves the focus nor goes back.
             Input.ConsumeKeys();
-            StopListening(S.TryBind(action, k, out var refusal) ? SettingsTexts.Bound(action, k) : refusal ?? "");
+            StopListening(S.TryBind(action, k, out var refusal) ? SettingsTexts.Current.Bound(action, k) : refusal ?? "");
             return;
         }
     }
@@ -131,30 +131,30 @@ public sealed class SettingsMenu : MonoBehaviour
     public void Show()
     {
         if (destroyed) return;
-        if (title != null) title.text = SettingsTexts.Title;
-        if (keysTitle != null) keysTitle.text = SettingsTexts.Keys;
+        if (title != null) title.text = SettingsTexts.Current.Title;
+        if (keysTitle != null) keysTitle.text = SettingsTexts.Current.Keys;
         for (var i = 0; i < labels.Length; i++) labels[i].text = RowCaption(i);
-        ShowSlider(volume, volumeValue, S.volume, SettingsTexts.Percent);
-        ShowSlider(fieldOfView, fieldOfViewValue, S.fieldOfView, SettingsTexts.Degrees);
-        ShowSlider(turnSpeed, turnSpeedValue, S.turnSpeed, SettingsTexts.DegreesPerSecond);
-        ShowSlider(sensitivity, sensitivityValue, S.mouseSensitivity, SettingsTexts.Percent);
+        ShowSlider(volume, volumeValue, S.volume, SettingsTexts.Current.Percent);
+        ShowSlider(fieldOfView, fieldOfViewValue, S.fieldOfView, SettingsTexts.Current.Degrees);
+        ShowSlider(turnSpeed, turnSpeedValue, S.turnSpeed, SettingsTexts.Current.DegreesPerSecond);
+        ShowSlider(sensitivity, sensitivityValue, S.mouseSensitivity, SettingsTexts.Current.Percent);
         // The sensitivity means nothing while the mouse does not turn.
         if (sensitivity != null) sensitivity.interactable = S.mouseTurning;
         ShowToggle(fullscreen, S.fullscreen);
         ShowToggle(vsync, S.vsync);
         ShowToggle(mouseTurning, S.mouseTurning);
         ShowToggle(adverts, S.adverts);
-        ShowChoice(touchButtons, SettingsTexts.TouchModes, (int)S.touchButtons);
-        ShowChoice(textSize, DesktopSettings.textSizes.Select(SettingsTexts.Percent).ToArray(), Array.IndexOf(DesktopSettings.textSizes, S.textSize));
-        ShowChoice(language, SettingsTexts.Languages, (int)S.language);
+        ShowChoice(touchButtons, SettingsTexts.Current.TouchModes, (int)S.touchButtons);
+        ShowChoice(textSize, DesktopSettings.textSizes.Select(SettingsTexts.Current.Percent).ToArray(), Array.IndexOf(DesktopSettings.textSizes, S.textSize));
+        ShowChoice(language, SettingsTexts.Current.Languages, (int)S.language);
         for (var i = 0; i < keyButtons.Length; i++)
         {
             var action = (GameAction)i;
-            if (keyButtons[i].GetComponentInChildren<Text>() is { } t)
-                t.text = listening == action ? SettingsTexts.Waiting : DesktopTexts.KeyName(S.keys[action]);
+            if (keyButtons[i].caption is { } t)
+                t.text = listening == action ? SettingsTexts.Current.Waiting : DesktopTexts.Current.KeyName(S.keys[action]);
         }
-        if (reset?.GetComponentInChildren<Text>() is { } r) r.text = SettingsTexts.Reset;
-        if (back?.GetComponentInChildren<Text>() is { } b) b.text = SettingsTexts.Back;
+        if (reset?.caption is { } r) r.text = SettingsTexts.Current.Reset;
+        if (back?.caption is { } b) b.text = SettingsTexts.Current.Back;
     }
 
     static void ShowSlider(Slider? slider, Text? value, int now, Func<int, string> format)
@@ -167,7 +167,7 @@ public sealed class SettingsMenu : MonoBehaviour
     {
         if (toggle == null) return;
         toggle.SetIsOnWithoutNotify(on);
-        if (toggle.GetComponentInChildren<Text>() is { } t) t.text = on ? SettingsTexts.On : SettingsTexts.Off;
+        if (toggle.caption is { } t) t.text = on ? SettingsTexts.Current.On : SettingsTexts.Current.Off;
     }
 
     static void ShowChoice(ChoiceButton? choice, string[] names, int index)

@@ -3,49 +3,110 @@ using Quellorn.Progress;
 
 namespace Quellorn.UI;
 
-/// <summary>The settings' captions in the game's language (Russian or English), read anew when the language changes.</summary>
-public static class SettingsTexts
+/// <summary>The settings' captions: one instance per language, read anew when the language changes.</summary>
+public sealed record SettingsTexts
 {
-    static bool Russian => EngineContext.CurrentOrNull != null && Application.systemLanguage == SystemLanguage.Russian;
+    public static readonly SettingsTexts English = new()
+    {
+        Title = "Settings",
+        Volume = "Effects volume",
+        Fullscreen = "Full screen",
+        Vsync = "Vertical sync",
+        FieldOfView = "Field of view",
+        TurnSpeed = "Turning speed",
+        MouseTurning = "Turn with the mouse",
+        Sensitivity = "Mouse sensitivity",
+        TouchButtons = "On-screen buttons",
+        TextSize = "Text size",
+        Language = "Language",
+        Adverts = "Adverts between levels",
+        Keys = "Keys",
+        Reset = "Reset to defaults",
+        Back = "Back",
+        On = "On",
+        Off = "Off",
+        Auto = "Auto",
+        SystemLanguage = "System",
+        PerSecond = "°/s",
+        PressKeyForAction = action => $"Press a key for {action} (B or a click: cancel)",
+        Waiting = "Press a key",
+        Desktop = DesktopTexts.English,
+    };
 
-    static string T(string english, string russian) => Russian ? russian : english;
+    public static readonly SettingsTexts Russian = new()
+    {
+        Title = "Настройки",
+        Volume = "Громкость эффектов",
+        Fullscreen = "Весь экран",
+        Vsync = "Синхронизация кадров",
+        FieldOfView = "Угол обзора",
+        TurnSpeed = "Скорость поворота",
+        MouseTurning = "Поворот мышью",
+        Sensitivity = "Чувствительность мыши",
+        TouchButtons = "Кнопки на экране",
+        TextSize = "Размер текста",
+        Language = "Язык",
+        Adverts = "Реклама между уровнями",
+        Keys = "Клавиши",
+        Reset = "Сбросить настройки",
+        Back = "Назад",
+        On = "Вкл",
+        Off = "Выкл",
+        Auto = "Авто",
+        SystemLanguage = "Системный",
+        PerSecond = "°/с",
+        PressKeyForAction = action => $"Нажмите клавишу: {action} (B или щелчок: отмена)",
+        Waiting = "Нажмите",
+        Desktop = DesktopTexts.Russian,
+    };
 
-    public static string Title => T("Settings", "Настройки");
-    public static string Volume => T("Effects volume", "Громкость эффектов");
-    public static string Fullscreen => T("Full screen", "Весь экран");
-    public static string Vsync => T("Vertical sync", "Синхронизация кадров");
-    public static string FieldOfView => T("Field of view", "Угол обзора");
-    public static string TurnSpeed => T("Turning speed", "Скорость поворота");
-    public static string MouseTurning => T("Turn with the mouse", "Поворот мышью");
-    public static string Sensitivity => T("Mouse sensitivity", "Чувствительность мыши");
-    public static string TouchButtons => T("On-screen buttons", "Кнопки на экране");
-    public static string TextSize => T("Text size", "Размер текста");
-    public static string Language => T("Language", "Язык");
-    public static string Adverts => T("Adverts between levels", "Реклама между уровнями");
-    public static string Keys => T("Keys", "Клавиши");
-    public static string Reset => T("Reset to defaults", "Сбросить настройки");
-    public static string Back => T("Back", "Назад");
-    public static string On => T("On", "Вкл");
-    public static string Off => T("Off", "Выкл");
+    public static SettingsTexts For(SystemLanguage language) => GameLanguage.Pick(language, English, Russian);
+
+    /// <summary>In the language the game speaks now.</summary>
+    public static SettingsTexts Current => For(GameLanguage.current);
+
+    public required string Title { get; init; }
+    public required string Volume { get; init; }
+    public required string Fullscreen { get; init; }
+    public required string Vsync { get; init; }
+    public required string FieldOfView { get; init; }
+    public required string TurnSpeed { get; init; }
+    public required string MouseTurning { get; init; }
+    public required string Sensitivity { get; init; }
+    public required string TouchButtons { get; init; }
+    public required string TextSize { get; init; }
+    public required string Language { get; init; }
+    public required string Adverts { get; init; }
+    public required string Keys { get; init; }
+    public required string Reset { get; init; }
+    public required string Back { get; init; }
+    public required string On { get; init; }
+    public required string Off { get; init; }
+    public required string Auto { get; init; }
+    /// <summary>The language choice that follows the system's.</summary>
+    public required string SystemLanguage { get; init; }
+    /// <summary>The unit of the turning speed after its degrees.</summary>
+    public required string PerSecond { get; init; }
+    /// <summary>What the message line says while a key is awaited, with the action's name.</summary>
+    public required Func<string, string> PressKeyForAction { get; init; }
+    /// <summary>The caption of a key's button while it waits for the key.</summary>
+    public required string Waiting { get; init; }
+    /// <summary>The actions' and keys' names in this language.</summary>
+    public required DesktopTexts Desktop { get; init; }
 
     /// <summary>The on-screen buttons' modes, in the order of <see cref="TouchButtonsMode"/>.</summary>
-    public static string[] TouchModes => [T("Auto", "Авто"), On, Off];
+    public string[] TouchModes => [Auto, On, Off];
 
     /// <summary>The languages, in the order of <see cref="LanguageChoice"/>; each language by its own name.</summary>
-    public static string[] Languages => [T("System", "Системный"), "English", "Русский"];
+    public string[] Languages => [SystemLanguage, "English", "Русский"];
 
-    public static string Percent(int value) => value + " %";
-    public static string Degrees(int value) => value + "°";
-    public static string DegreesPerSecond(int value) => value + T("°/s", "°/с");
+    public string Percent(int value) => value + " %";
+    public string Degrees(int value) => value + "°";
+    public string DegreesPerSecond(int value) => value + PerSecond;
 
     /// <summary>What the message line says while a key is awaited.</summary>
-    public static string PressKeyFor(GameAction action) => Russian
-        ? $"Нажмите клавишу: {DesktopTexts.ActionName(action)} (B или щелчок: отмена)"
-        : $"Press a key for {DesktopTexts.ActionName(action)} (B or a click: cancel)";
-
-    /// <summary>The caption of a key's button while it waits for the key.</summary>
-    public static string Waiting => T("Press a key", "Нажмите");
+    public string PressKeyFor(GameAction action) => PressKeyForAction(Desktop.ActionName(action));
 
     /// <summary>The line after a key was bound.</summary>
-    public static string Bound(GameAction action, KeyCode key) => $"{DesktopTexts.ActionName(action)}: {DesktopTexts.KeyName(key)}";
+    public string Bound(GameAction action, KeyCode key) => $"{Desktop.ActionName(action)}: {Desktop.KeyName(key)}";
 }

@@ -42,7 +42,7 @@ public class PanelMapHelper : MonoBehaviour, IPointerClickHandler
     public void setPanelText()
     {
         // The phone's "touch the screen" would send a desktop player looking for a touch screen.
-        if (textPanel != null && !textPanel.destroyed) textPanel.text = DesktopTexts.MapPrompt();
+        if (textPanel != null && !textPanel.destroyed) textPanel.text = DesktopTexts.Current.MapPrompt();
     }
 
     /// <summary>Frame and background in the theme's colour pair (theme number 1..5).</summary>

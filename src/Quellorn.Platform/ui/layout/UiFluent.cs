@@ -78,7 +78,7 @@ public static class UiFluent
     /// <summary>The font size of a label, or of a control's caption.</summary>
     public static T Font<T>(this T c, int size, FontStyle style = FontStyle.Normal) where T : Component
     {
-        var t = c as Text ?? c.gameObject.GetComponentInChildren<Text>();
+        var t = c as Text ?? (c as Selectable)?.caption ?? c.gameObject.GetComponentInChildren<Text>();
         if (t != null) { t.fontSize = size; t.fontStyle = style; }
         return c;
     }

@@ -101,7 +101,7 @@ public static class UiKit
         return t;
     }
 
-    /// <summary>A button 240 by 64 with a centred caption as its child (named after the button, " caption").</summary>
+    /// <summary>A button 240 by 64 with a centred caption as its child (named after the button, " caption"; <c>.caption</c> on the button).</summary>
     public static Button Button(Component parent, string name, string caption, Anchor at)
     {
         var face = Panel(parent, name, at, new Vector2(240, 64));
@@ -110,10 +110,11 @@ public static class UiKit
         b.targetGraphic = face;
         var t = Label(face, name + " caption", caption, Anchor.Centre).Fill(6);
         t.wrap = false;
+        b.caption = t;
         return b;
     }
 
-    /// <summary>An on/off box with a caption to its right; starts off and tells no one.</summary>
+    /// <summary>An on/off box with a caption to its right (<c>.caption</c>); starts off and tells no one.</summary>
     public static Toggle Toggle(Component parent, string name, string caption, Anchor at)
     {
         var row = Box(parent, name, at, new Vector2(220, 36));
@@ -127,7 +128,7 @@ public static class UiKit
         var t = row.gameObject.AddComponent<Toggle>();
         t.targetGraphic = box;
         t.graphic = check;
-        Label(row, name + " caption", caption, Anchor.Right).Size(174, 36).Font(22).Align(TextAnchor.MiddleLeft);
+        t.caption = Label(row, name + " caption", caption, Anchor.Right).Size(174, 36).Font(22).Align(TextAnchor.MiddleLeft);
         return t;
     }
 

@@ -182,7 +182,7 @@ public sealed class EditorScreenTests : ScreenTest
         Assert.Equal(1, MazeEditor.history.UndoCount);
         Press(KeyCode.P);
         Assert.Equal(EditorScreen.Index, screen);
-        Assert.Equal(EditorTexts.CannotPlay, Find("txtStatus").GetComponent<Text>()!.text);
+        Assert.Equal(EditorTexts.Current.CannotPlay, Find("txtStatus").GetComponent<Text>()!.text);
 
         // Saved as a draft, listed, but its play button is off.
         Click("btnSave");

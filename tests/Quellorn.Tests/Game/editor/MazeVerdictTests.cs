@@ -80,6 +80,23 @@ public sealed class MazeVerdictTests
     }
 
     [Fact]
+    public void ALockedDoorThatAnotherWayLeadsAroundIsNotFramed()
+    {
+        // A red door without a key in row 2, an open gap in row 3 beside it, and a walled-in coin.
+        var d = Hall();
+        for (int y = 0; y < 5; y++)
+            if (y != 3) d.SetWall(new Side(1, y, false), true);
+        d.SetDoor(new Side(1, 2, false), DoorType.door1);
+        d.SetItem(3, 3, ItemType.coin);
+        foreach (var way in new[] { playerDirect.up, playerDirect.down, playerDirect.left, playerDirect.right })
+            d.SetWall(MazeDraft.SideOf(3, 3, way), true);
+        var v = VerdictMaker.Of(d.ToLevel());
+        Assert.Equal(ReasonKind.itemOutOfReach, v.Why!.Kind);
+        Assert.Equal(new[] { (3, 3) }, v.Marked.ToArray());
+        Assert.True(v.Unreached![3, 3] && !v.Unreached[2, 2] && !v.Unreached[1, 2]);
+    }
+
+    [Fact]
     public void AMazeComesBackFromItsLevelFileAsItWas()
     {
         var d = Split(3);

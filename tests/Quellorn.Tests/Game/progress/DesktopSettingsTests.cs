@@ -84,7 +84,7 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.True(host!.context.screen.fullScreen);
         Assert.False(host.context.screen.vSync);
         Assert.NotNull(host.FindControl("Уровни"));
-        var caption = host.FindControl("Уровни")!.GetComponentInChildren<Text>()!;
+        var caption = host.FindControl("Уровни")!.caption!;
         Assert.Equal(caption.fontSize * 1.25f, caption.drawnSize);
         // The volume reaches the sounds: the menu's sound toggle plays its clip at 0.7 of it.
         host.Click("btnAudio");

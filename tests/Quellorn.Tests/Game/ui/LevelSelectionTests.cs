@@ -36,7 +36,7 @@ public sealed class LevelSelectionTests : ScreenTest
         var stars = string.Concat(Enumerable.Range(1, 3).Select(k => b.transform.Find("Star" + k)!.gameObject is { activeSelf: true } place
             ? place.GetComponent<Image>()!.sprite!.name == "star" ? "*" : "." : ""));
         var locked = b.transform.Find("Lock")!.gameObject.activeSelf ? "L" : "";
-        return $"{b.GetComponentInChildren<Text>()!.text}{stars}{locked}{(b.interactable ? "" : "!")}";
+        return $"{b.caption!.text}{stars}{locked}{(b.interactable ? "" : "!")}";
     }
 
     [Fact]

@@ -136,6 +136,24 @@ public class LevelSolverTests
     }
 
     [Fact]
+    public void TheReasonIsDataTheSentenceIsMadeFrom()
+    {
+        var result = SolveChecked(LevelDrawing.Parse("""
+            +---+---+---+
+            | o B S>  E |
+            +---+---+---+
+            """));
+        var why = result.Why!;
+        Assert.Equal((ReasonKind.itemOutOfReach, ReasonCause.lockedDoor), (why.Kind, why.Cause));
+        Assert.Equal(new ReasonItem(ItemType.coin, 0, 0), why.Item);
+        Assert.Equal(new ReasonDoor(DoorType.door2, 0, 0, 1, 0, DoorLock.noKey), why.Door);
+        // The coin's room, and both rooms of the door in front of it.
+        Assert.Equal(new[] { (0, 0), (1, 0) }, why.Rooms.Order());
+        Assert.Equal(why.English, result.Reason);
+        Assert.True(result.Reached![1, 0] && result.Reached[2, 0] && !result.Reached[0, 0]);
+    }
+
+    [Fact]
     public void OpeningTheWrongDoorFirstWouldStrandTheKeyItNeeds()
     {
         // One key in hand and two door1 doors: the near one hides a second key; open it first.

@@ -33,6 +33,16 @@ public class UiKitTests : HostFixture
         Assert.Equal(new Rect(48, 1440 - 48 - 128, 480, 128), b.rectTransform.screenRect);
     }
 
+    [Fact]
+    public void AButtonAndAToggleHandBackTheCaptionTheyShow()
+    {
+        var canvas = UiKit.Screen("Canvas");
+        var b = UiKit.Button(canvas, "b", "Go", Anchor.Centre).Font(30);
+        var t = UiKit.Toggle(canvas, "t", "Sound", Anchor.Top);
+        Assert.Equal(("Go", 30, b.transform), (b.caption!.text, b.caption.fontSize, b.caption.transform.parent));
+        Assert.Equal(("Sound", t.transform), (t.caption!.text, t.caption.transform.parent));
+    }
+
     [Theory]
     // window, then the canvas in units and whether the tall shape won
     [InlineData(1280, 720, 1280, 720, false)]

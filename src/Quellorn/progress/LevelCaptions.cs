@@ -1,0 +1,48 @@
+using Quellorn.Platform;
+
+namespace Quellorn.Progress;
+
+/// <summary>
+/// The level screen's own words beside the <see cref="Settings"/> texts: the panels' buttons, the
+/// end panel's headings and star terms, the ghost switch. One instance per language.
+/// </summary>
+public sealed record LevelCaptions
+{
+    public static readonly LevelCaptions English = new()
+    {
+        repeat = "Repeat", next = "Next", menu = "Menu", resume = "Resume",
+        complete = "Level complete", time = "Time", coins = "Coins",
+        threeStars = "3 stars: ", twoStars = "2 stars: ", coinsOf = "coins ", within = "within ",
+        ghost = "Show ghost",
+    };
+
+    public static readonly LevelCaptions Russian = new()
+    {
+        repeat = "Заново", next = "Далее", menu = "Меню", resume = "Продолжить",
+        complete = "Уровень пройден", time = "Время", coins = "Монеты",
+        threeStars = "3 звезды: ", twoStars = "2 звезды: ", coinsOf = "монеты ", within = "за ",
+        ghost = "Призрак",
+    };
+
+    public static LevelCaptions For(SystemLanguage language) => GameLanguage.Pick(language, English, Russian);
+
+    /// <summary>In the language the game speaks now.</summary>
+    public static LevelCaptions Current => For(GameLanguage.current);
+
+    public required string repeat { get; init; }
+    public required string next { get; init; }
+    public required string menu { get; init; }
+    public required string resume { get; init; }
+    public required string complete { get; init; }
+    public required string time { get; init; }
+    public required string coins { get; init; }
+    /// <summary>The end panel's star terms begin with these, then say the time and the coins.</summary>
+    public required string threeStars { get; init; }
+    public required string twoStars { get; init; }
+    /// <summary>Before a count of coins ("coins 5/5").</summary>
+    public required string coinsOf { get; init; }
+    /// <summary>Before a time ("within 01:00").</summary>
+    public required string within { get; init; }
+    /// <summary>The pause panel's ghost switch.</summary>
+    public required string ghost { get; init; }
+}
