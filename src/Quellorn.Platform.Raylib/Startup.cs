@@ -12,14 +12,14 @@ using Raylib_cs;
 /// most of a tenth of a second (80 to 100 ms on software GL), and nothing of the game needs the
 /// window until its first picture: so meanwhile one worker rasterises and mipmaps the font's
 /// glyphs (their metrics are all text measuring needs), opens the sound device, makes the engine,
-/// lets the game register its screens and show the first one (<paramref name="prepare"/>: the
-/// menus are laid out, the progress is read), and runs the first frame's work but its input and
+/// lets the game register its screens and show the first one (<c>prepare</c>: the menus are
+/// laid out, the progress is read), and runs the first frame's work but its input and
 /// its picture (<see cref="EngineHost.StepAhead"/>: no input can come before there is a window).
 /// Once both are done the font's picture goes to the graphics card, the renderers are made and
 /// the first frame only draws.
 /// </para>
 /// <para>
-/// What the worker costs and pays: a failure of the game's own start is thrown here, on the
+/// What else holds: a failure of the game's own start is thrown here, on the
 /// caller's thread, as if it had run there; the worker runs in the caller's execution context (a
 /// seeded random source, the log). A full screen's size is known only once it is open, so there
 /// the first frame's work waits for the window. Without the font file the host is made after the
@@ -27,15 +27,15 @@ using Raylib_cs;
 /// </para>
 /// <para>
 /// Measured on the whole process, from its start to the first main-menu frame shown
-/// (<c>--frames 1</c>, pairs run in turn on a virtual X screen): making the game on the worker
-/// beside the window saves about 45 ms, and the first frame's work there about 35 ms; together
-/// they put the game's first frame some 20 ms after a bare one-frame raylib window. Pieces that
-/// paid less than 20 ms each were left out for the sake of a start-up one can read: opening the
-/// window on a thread of its own before the command line is parsed (about 15 ms: the parse), the
-/// glyphs rasterised from the process's first moment (about 4 ms), the level file and the records
-/// read on workers of their own (about 2 ms: the worker is done before the window anyway), and
-/// the display check's connection held open until the window had its own (up to 17 ms, and only
-/// on a virtual X server with no other client, which resets itself when its last client goes).
+/// (<c>--frames 1</c>, pairs run in turn on a virtual X screen, medians of the pairs' ratios): a
+/// start without the worker takes 1.3 times as long (some 60 ms more), one whose first frame's
+/// work waits for the window 1.2 times (some 35 ms). Pieces that paid less than 20 ms each were
+/// left out for the sake of a start-up one can read: the window opened on a thread of its own
+/// before the command line was parsed (15 ms: the parse), the glyphs rasterised from the
+/// process's first moment (4 ms), the level file and the records read on workers of their own
+/// (3 ms: the worker is done before the window anyway), and the display check's connection held
+/// open until the window had its own (17 ms, and only on a virtual X server with no other
+/// client, which resets itself when its last client goes and keeps the next one waiting).
 /// </para>
 /// </summary>
 public static class Startup
