@@ -253,10 +253,7 @@ public sealed class RaylibHost : EngineHost
             if (Raylib.IsKeyDown(key)) s.held.Add(engine);
             else if (Raylib.IsKeyPressed(key)) s.tapped.Add(engine);
         }
-        // A press and release inside one poll leave no key state behind (a quick tap, a scripted
-        // key); raylib's queue of presses still has them.
-        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            if (KeyMap.ToEngine.TryGetValue((KeyboardKey)k, out var tappedKey) && !s.held.Contains(tappedKey)) s.tapped.Add(tappedKey);
+        ReadKeyEvents(s);
         var m = Raylib.GetMousePosition();
         s.mousePosition = new Platform.Vector2(m.X, m.Y);
         s.mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -283,6 +280,36 @@ public sealed class RaylibHost : EngineHost
             s.gamepadAxes[(int)Platform.GamepadAxis.RightX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX);
             s.gamepadAxes[(int)Platform.GamepadAxis.RightY] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY);
         }
+    }
+
+    // Modifiers held at the end of the last frame, and the characters of this frame not yet placed.
+    KeyMods modsBefore;
+    readonly Queue<char> typed = new();
+
+    /// <summary>
+    /// The frame's presses from raylib's queue, in order (a key pressed twice is there twice, a press
+    /// and release inside one poll too), and its characters from the window's text queue. A press
+    /// carries the modifiers held at the end of the last frame and those pressed before it in this
+    /// one, so a quick chord (Ctrl, V and both let go within a frame) is still read as one; a typing
+    /// key's character follows its press (Ctrl and Alt chords type none), and characters no listed
+    /// key made (a key's repeat, the number pad) follow the presses.
+    /// </summary>
+    void ReadKeyEvents(InputSnapshot s)
+    {
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is >= 32 and <= 0xFFFF and not 127) typed.Enqueue((char)c);
+        var mods = modsBefore;
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            KeyMap.ToEngine.TryGetValue((KeyboardKey)k, out var key);
+            if (key != KeyCode.None) s.keyEvents.Add(new KeyEvent(key, mods));
+            // Raylib numbers the typing keys by their character, space to grave accent.
+            if (k is >= 32 and <= 96 && (mods & (KeyMods.Control | KeyMods.Alt)) == 0 && typed.Count > 0)
+                s.keyEvents.Add(KeyEvent.Typed(typed.Dequeue()));
+            mods |= KeyEvent.ModOf(key);
+        }
+        while (typed.Count > 0) s.keyEvents.Add(KeyEvent.Typed(typed.Dequeue()));
+        modsBefore = KeyEvent.ModsIn(s.held);
     }
 
     protected override void Draw()

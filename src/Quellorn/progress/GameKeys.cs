@@ -37,7 +37,7 @@ public static class GameKeys
     {
         if (Input.GetKeyDown(bindings[action])) return true;
         var second = KeyBindings.second(action);
-        if (second != KeyCode.None && Input.GetKeyDown(second) && !AltHeld) return true;
+        if (second != KeyCode.None && Input.GetKeyDown(second)) return true;
         return action switch
         {
             GameAction.pause => Input.GetGamepadButtonDown(GamepadButton.East) || Input.GetGamepadButtonDown(GamepadButton.Start),
@@ -49,7 +49,4 @@ public static class GameKeys
 
     /// <summary>The back key (Escape unless rebound; the pad's B or Start) went down this frame.</summary>
     public static bool BackDown() => Down(GameAction.pause);
-
-    /// <summary>Alt is held: Alt+Enter switches full screen and presses nothing.</summary>
-    public static bool AltHeld => Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt);
 }
