@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Quellorn.Catalogue;
 using Quellorn.Platform;
 using Quellorn.Platform.Headless;
+using Quellorn.Play;
 using Quellorn.Scenes;
 using Quellorn.Codes;
 
@@ -25,12 +26,12 @@ public class AutoplayBenchmarks
     {
         host = BenchGame.Open(out folder, unseen: true);
         var settings = new AutoplayDriver.Settings(null, _ => { });
-        host.RegisterScreen(3, new LoadingScreen());
-        host.RegisterScreen(LevelScreen.Index, new LevelScreen());
+        host.RegisterScreen(Screens.Loading, new LoadingScreen());
+        host.RegisterScreen(Screens.Level, new LevelScreen());
         var level = Generation.RandomLevelBuilder.Build(15, 3, seed: 15).level!;
         var maze = LevelCode.Decode(LevelCode.Of(level));
-        host.RegisterScreen(DirectStartScreen.Index, new DirectStartScreen(DirectStart.Code(maze), settings));
-        host.Start(DirectStartScreen.Index);
+        host.RegisterScreen(Screens.DirectStart, new DirectStartScreen(PlayRequest.Code(maze), settings));
+        host.Start(Screens.DirectStart);
         if (!host.RunUntil(() => EngineObject.FindObjectOfType<AutoplayDriver>() is { } d && (driver = d).played > 0, 100_000))
             throw new InvalidOperationException("The first level was not played through.");
     }

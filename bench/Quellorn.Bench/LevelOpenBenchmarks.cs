@@ -24,12 +24,12 @@ public class LevelOpenBenchmarks
     public void Setup()
     {
         host = BenchGame.Open(out folder);
-        host.RegisterScreen(0, new MainMenuScreen());
-        host.RegisterScreen(1, new LevelSelectScreen());
-        host.RegisterScreen(2, new RandomSetupScreen());
-        host.RegisterScreen(3, new LoadingScreen());
-        host.RegisterScreen(LevelScreen.Index, new LevelScreen());
-        host.Start(0);
+        host.RegisterScreen(Screens.MainMenu, new MainMenuScreen());
+        host.RegisterScreen(Screens.LevelSelection, new LevelSelectScreen());
+        host.RegisterScreen(Screens.RandomSetup, new RandomSetupScreen());
+        host.RegisterScreen(Screens.Loading, new LoadingScreen());
+        host.RegisterScreen(Screens.Level, new LevelScreen());
+        host.Start(Screens.MainMenu);
         host.RunFrames(2);
     }
 
@@ -39,7 +39,7 @@ public class LevelOpenBenchmarks
     [Benchmark]
     public void OpenLevelFromItsButton()
     {
-        using (host.context.Enter()) SceneManager.LoadScene(1);
+        using (host.context.Enter()) SceneManager.LoadScene(Screens.LevelSelection);
         host.RunFrames(1);
         Button first;
         using (host.context.Enter())

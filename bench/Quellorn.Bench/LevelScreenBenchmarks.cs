@@ -21,9 +21,9 @@ public class LevelScreenBenchmarks
     public void Setup()
     {
         host = BenchGame.Open(out folder);
-        host.RegisterScreen(LevelScreen.Index, new LevelScreen());
-        host.RegisterScreen(DirectStartScreen.Index, new DirectStartScreen(DirectStart.Random(5, 3, 1)));
-        host.Start(DirectStartScreen.Index);
+        host.RegisterScreen(Screens.Level, new LevelScreen());
+        host.RegisterScreen(Screens.DirectStart, new DirectStartScreen(PlayRequest.Random(5, 3, 1)));
+        host.Start(Screens.DirectStart);
         if (!host.RunUntil(() => EngineObject.FindObjectOfType<LevelManager>() != null, 60))
             throw new InvalidOperationException("The level screen did not open.");
         host.RunFrames(2);

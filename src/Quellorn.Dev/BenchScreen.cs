@@ -17,6 +17,9 @@ public sealed class BenchScreen(int side, int seed, bool measureOpens = false) :
 
     public override string name => $"bench {side}x{side}";
 
+    /// <summary>The level-open figure's driver, made on the first visit; it outlives the screens.</summary>
+    LevelOpenBench? opens;
+
     public static Level MakeLevel(int side, int seed)
     {
         if (RandomLevelBuilder.Build(side, 0, maxAttempts: 50, seed: seed).level is { } planned) return planned;
@@ -48,14 +51,14 @@ public sealed class BenchScreen(int side, int seed, bool measureOpens = false) :
         new GameObject("Frame rate").AddComponent<Quellorn.UI.TestFPS>();
 
         // The first time, in a window: the start-up the level selection needs, then the level-open figure.
-        if (measureOpens && EngineObject.FindObjectOfType<LevelOpenBench>() == null)
+        if (measureOpens && opens is null or { destroyed: true })
         {
             var game = new GameObject("Game");
             Progress.Game.measureScreen = UI.ScreenManager.init;
             game.AddComponent<Progress.Game>();
-            var opens = new GameObject("Level open bench");
-            opens.AddComponent<LevelOpenBench>();
-            EngineObject.DontDestroyOnLoad(opens);
+            var bench = new GameObject("Level open bench");
+            opens = bench.AddComponent<LevelOpenBench>();
+            EngineObject.DontDestroyOnLoad(bench);
         }
     }
 }

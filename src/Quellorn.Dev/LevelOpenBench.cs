@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Play;
+using Quellorn.Scenes;
 using Quellorn.UI;
 
 namespace Quellorn.Dev;
@@ -28,7 +29,7 @@ public sealed class LevelOpenBench : MonoBehaviour
     {
         Application.benchPaused = true;
         Application.quitting += Report;
-        SceneManager.LoadScene(1);
+        SceneManager.LoadScene(Screens.LevelSelection);
     }
 
     public override void Update()
@@ -39,13 +40,15 @@ public sealed class LevelOpenBench : MonoBehaviour
             // The frame that showed the map has been drawn and presented: the wait is over.
             millis.Add(Stopwatch.GetElapsedTime(pressedAt).TotalMilliseconds);
             mapDrawn = pressed = false;
-            if (millis.Count < Opens) { SceneManager.LoadScene(1); return; }
+            if (millis.Count < Opens) { SceneManager.LoadScene(Screens.LevelSelection); return; }
             done = true;
             Application.benchPaused = false;
-            SceneManager.LoadScene(0);
+            SceneManager.LoadScene(Screens.MainMenu);
             return;
         }
-        if (!pressed && FindObjectOfType<CanvasMenuManager>() is { } selection)
+        // It outlives the screens: what each made comes from its record.
+        var screen = SceneManager.activeScreen;
+        if (!pressed && screen is LevelSelectScreen { built.controller: { } selection })
         {
             var panel = selection.levelType[Math.Clamp(LevelManager.levelType, 1, selection.levelType.Length) - 1].GetComponent<PanelButtons>();
             if (panel is not { buttons.Length: > 0 }) return;
@@ -55,7 +58,7 @@ public sealed class LevelOpenBench : MonoBehaviour
             first.OnPointerClick(new PointerEventData(0, first.rectTransform.screenRect.center));
         }
         // Drawn at the end of this frame; measured at the start of the next.
-        else if (pressed && FindObjectOfType<LevelManager>() is { mapHelper.activeSelf: true }) mapDrawn = true;
+        else if (pressed && screen is LevelScreen { built.manager: { mapHelper.activeSelf: true } }) mapDrawn = true;
     }
 
     void Report()

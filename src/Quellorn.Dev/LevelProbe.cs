@@ -93,10 +93,10 @@ public static class LevelProbe
         Game.levelList = lists;
         Game.records = Enumerable.Range(0, 5).Select(_ => new List<LevelRecord>()).ToArray();
         Game.maxLevel = [1, 1, 1, 1, 1];
-        LevelManager.levelType = theme;
-        LevelManager.levelNum = 1;
-        LevelManager.random = false;
-        new LevelScreen().Build();
-        if (probe != "map" && !probe.StartsWith("map-", StringComparison.Ordinal)) new GameObject("Probe click").AddComponent<MapDismisser>();
+        LevelManager.choose(PlayRequest.Catalogue(theme, 1));
+        var screen = new LevelScreen();
+        screen.Build();
+        if (probe != "map" && !probe.StartsWith("map-", StringComparison.Ordinal))
+            new GameObject("Probe click").AddComponent<MapDismisser>().map = screen.built!.world.mapHelper;
     }
 }

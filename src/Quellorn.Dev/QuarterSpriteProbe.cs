@@ -44,13 +44,13 @@ public static class QuarterSpriteProbe
         // A fixed picture the window tests measure: units by the window's height alone.
         canvas.fit = null;
         var tex = FourColours();
-        const float side = UiKit.ReferenceHeight * 0.4f, apart = UiKit.ReferenceHeight / 4;
-        const int half = Size / 2;
-        var topLeft = UiKit.Panel(canvas, "top-left", Anchor.Centre, new Vector2(side, side)).Shift(-apart, 0);
+        const float Side = UiKit.ReferenceHeight * 0.4f, Apart = UiKit.ReferenceHeight / 4;
+        const int Half = Size / 2;
+        var topLeft = UiKit.Panel(canvas, "top-left", Anchor.Centre, new Vector2(Side, Side)).Shift(-Apart, 0);
         topLeft.color = Color.white;
-        topLeft.sprite = new Sprite(tex, new Rect(0, half, half, half), "top-left quarter");
-        var bottomRight = UiKit.Panel(canvas, "bottom-right", Anchor.Centre, new Vector2(side, side)).Shift(apart, 0);
+        topLeft.sprite = new Sprite(tex, new Rect(0, Half, Half, Half), "top-left quarter");
+        var bottomRight = UiKit.Panel(canvas, "bottom-right", Anchor.Centre, new Vector2(Side, Side)).Shift(Apart, 0);
         bottomRight.color = Color.white;
-        bottomRight.sprite = new Sprite(tex, new Rect(half, 0, half, half), "bottom-right quarter");
+        bottomRight.sprite = new Sprite(tex, new Rect(Half, 0, Half, Half), "bottom-right quarter");
     }
 }

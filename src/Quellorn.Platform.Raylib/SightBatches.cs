@@ -106,7 +106,7 @@ public sealed class SightBatches : IDisposable
     /// <summary>Files each piece under the cells its floor area touches, or among those always drawn.</summary>
     void File(IReadOnlyList<Platform.MeshRenderer> pieces, VisibilityGrid grid)
     {
-        const float touch = 0.05f;
+        const float Touch = 0.05f;
         var cells = new List<int>[grid.cellCount];
         var tall = new List<int>();
         for (int i = 0; i < pieces.Count; i++)
@@ -114,8 +114,8 @@ public sealed class SightBatches : IDisposable
             if (ranges[i].Count == 0) continue;
             var (min, max) = pieces[i].worldBounds;
             if (max.y > grid.wallHeight + 1e-3f) { tall.Add(i); continue; }
-            grid.CellAt(min.x - touch, min.z - touch, out var i0, out var j0);
-            grid.CellAt(max.x + touch, max.z + touch, out var i1, out var j1);
+            grid.CellAt(min.x - Touch, min.z - Touch, out var i0, out var j0);
+            grid.CellAt(max.x + Touch, max.z + Touch, out var i1, out var j1);
             for (int ci = Math.Max(0, i0); ci <= Math.Min(grid.columns - 1, i1); ci++)
                 for (int cj = Math.Max(0, j0); cj <= Math.Min(grid.rows - 1, j1); cj++)
                     (cells[grid.Index(ci, cj)] ??= []).Add(i);

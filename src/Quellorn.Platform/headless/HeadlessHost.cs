@@ -23,16 +23,17 @@ public sealed class HeadlessHost : EngineHost
 
     /// <summary>A host whose every folder lies under <paramref name="folder"/> (each test passes its own).</summary>
     public HeadlessHost(string folder, int width = 1280, int height = 720, IReadOnlyDictionary<string, string?>? environment = null,
-        float step = 1f / 60f, string? assetsDir = null, TextWriter? log = null, bool catchCallbackErrors = false)
-        : this(EnginePaths.UnderFolder(folder, assetsDir), width, height, environment, step, log, catchCallbackErrors) { }
+        float step = 1f / 60f, string? assetsDir = null, TextWriter? log = null, bool catchCallbackErrors = false, ITextMeasurer? measurer = null)
+        : this(EnginePaths.UnderFolder(folder, assetsDir), width, height, environment, step, log, catchCallbackErrors, measurer: measurer) { }
 
     /// <summary>A host on the given folders (a headless game run uses the user's folders, and is <see cref="EngineSetup.unseen"/>).</summary>
     public HeadlessHost(EnginePaths paths, int width = 1280, int height = 720, IReadOnlyDictionary<string, string?>? environment = null,
-        float step = 1f / 60f, TextWriter? log = null, bool catchCallbackErrors = false, bool unseen = false)
-        : this(new RecordingAudioBackend(), new RecordingShell(), new RecordingClipboard(), paths, width, height, environment, step, log, catchCallbackErrors, unseen) { }
+        float step = 1f / 60f, TextWriter? log = null, bool catchCallbackErrors = false, bool unseen = false, ITextMeasurer? measurer = null)
+        : this(new RecordingAudioBackend(), new RecordingShell(), new RecordingClipboard(), paths, width, height, environment, step, log, catchCallbackErrors, unseen,
+            measurer ?? new EstimatedTextMeasurer()) { }
 
     HeadlessHost(RecordingAudioBackend audio, RecordingShell shell, RecordingClipboard clipboard, EnginePaths paths, int width, int height,
-        IReadOnlyDictionary<string, string?>? environment, float step, TextWriter? log, bool catchCallbackErrors, bool unseen)
+        IReadOnlyDictionary<string, string?>? environment, float step, TextWriter? log, bool catchCallbackErrors, bool unseen, ITextMeasurer measurer)
         : base(new EngineSetup
         {
             paths = paths,
@@ -45,6 +46,7 @@ public sealed class HeadlessHost : EngineHost
             screenHeight = height,
             catchCallbackErrors = catchCallbackErrors,
             unseen = unseen,
+            textMeasurer = measurer,
         })
     {
         this.audio = audio;

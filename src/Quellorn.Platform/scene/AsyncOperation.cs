@@ -6,6 +6,7 @@ public sealed class AsyncOperation
     internal AsyncOperation(int index) => this.index = index;
 
     internal readonly int index;
+    internal object? arguments;
     internal IEnumerator<float>? steps;
     internal bool prepared;
 

@@ -85,8 +85,8 @@ public sealed partial class EngineContext
         gui = new GuiState();
         screens = new ScreenSwitcher(this);
         textMeasurer = setup.textMeasurer;
-        mainThread = new MainThreadQueue();
         clock = new DeviceClockState();
+        mainThread = new MainThreadQueue(clock);
         clipboard = setup.clipboard;
     }
 

@@ -19,13 +19,14 @@ public abstract class EngineHost : IDisposable
     public bool quitRequested => context.app.quitRequested;
     public bool hasQuit { get; private set; }
 
-    public void RegisterScreen(int index, ScreenBuilder builder) => context.screens.Register(index, builder);
+    /// <summary>Registers a screen under an index and, when given, a name (else its builder's own).</summary>
+    public void RegisterScreen(int index, ScreenBuilder builder, string? name = null) => context.screens.Register(index, builder, name);
 
-    /// <summary>Shows the first screen at once.</summary>
-    public void Start(int screenIndex = 0)
+    /// <summary>Shows the first screen at once, handing it <paramref name="arguments"/>.</summary>
+    public void Start(int screenIndex = 0, object? arguments = null)
     {
         using var _ = context.Enter();
-        context.screens.ShowNow(screenIndex);
+        context.screens.ShowNow(screenIndex, arguments);
     }
 
     /// <summary>Runs one frame that took this many real seconds.</summary>

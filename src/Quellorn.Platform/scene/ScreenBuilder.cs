@@ -9,6 +9,12 @@ public abstract class ScreenBuilder
 {
     public virtual string name => GetType().Name;
 
+    /// <summary>What the screen was handed when it was opened (<see cref="SceneManager.LoadScene(int, object?)"/>); none when it was opened without.</summary>
+    public object? arguments { get; internal set; }
+
+    /// <summary>The record of what the latest build made, for a builder that keeps one (<see cref="ScreenBuilder{TBuilt}"/>); none otherwise.</summary>
+    public virtual object? builtObjects => null;
+
     public virtual IEnumerable<float> Prepare() { yield break; }
 
     public abstract void Build();

@@ -9,6 +9,8 @@ public abstract class ScreenBuilder<TBuilt> : ScreenBuilder where TBuilt : class
     /// <summary>The objects of the latest build; none before the first.</summary>
     public TBuilt? built { get; private set; }
 
+    public sealed override object? builtObjects => built;
+
     public sealed override void Build() => built = Make();
 
     /// <summary>Makes the screen's objects, wires them from one record and returns it.</summary>

@@ -18,6 +18,9 @@ public sealed class DeviceClockState
         }
     }
 
+    /// <summary>Local time now, not cut: for waits shorter than a second.</summary>
+    public DateTime exact => _set ?? DateTime.Now;
+
     /// <summary>Stops the clock at this local time.</summary>
     public void Set(DateTime local) => _set = DateTime.SpecifyKind(local, DateTimeKind.Local);
 

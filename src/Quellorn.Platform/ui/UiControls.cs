@@ -10,10 +10,17 @@ namespace Quellorn.Platform.UI;
 /// </summary>
 public static class UiControls
 {
-    public static List<UiControl> Visible(EngineContext ctx)
+    public static List<UiControl> Visible(EngineContext ctx) => VisibleWithTexts(ctx).Select(v => v.control).ToList();
+
+    /// <summary>
+    /// The visible controls as <see cref="Visible"/> lists them, each with the text it shows: a
+    /// text's own, a control's caption, none for a picture or a plain panel (for checks that read
+    /// how a text is drawn in its rectangle).
+    /// </summary>
+    public static List<(UiControl control, Text? text)> VisibleWithTexts(EngineContext ctx)
     {
         var items = ctx.ui.DrawList().ToList();
-        var found = new List<(UiControl control, int at, GameObject owner)>();
+        var found = new List<(UiControl control, int at, GameObject owner, Text? text)>();
         var listed = new HashSet<GameObject>();
         var captions = new HashSet<Graphic>();
         for (var i = 0; i < items.Count; i++)
@@ -26,7 +33,7 @@ public static class UiControls
                 if (listed.Add(control.gameObject))
                 {
                     var caption = CaptionOf(control);
-                    found.Add((new UiControl(control.name, KindOf(control), caption?.text ?? "", control.rectTransform.screenRect), i, control.gameObject));
+                    found.Add((new UiControl(control.name, KindOf(control), caption?.text ?? "", control.rectTransform.screenRect), i, control.gameObject, caption));
                     if (caption != null) captions.Add(caption);
                 }
                 // A button's own pictures and further labels are listed; its face, caption and plain bars (a focus frame) belong to it.
@@ -36,21 +43,21 @@ public static class UiControls
             switch (g)
             {
                 case Text t when !string.IsNullOrWhiteSpace(t.text):
-                    found.Add((new UiControl(g.name, "text", t.text, rect), i, g.gameObject));
+                    found.Add((new UiControl(g.name, "text", t.text, rect), i, g.gameObject, t));
                     break;
                 case Text:
                     break;
                 case Image { sprite: null }:
-                    found.Add((new UiControl(g.name, "panel", "", rect), i, g.gameObject));
+                    found.Add((new UiControl(g.name, "panel", "", rect), i, g.gameObject, null));
                     break;
                 default:
-                    found.Add((new UiControl(g.name, "image", "", rect), i, g.gameObject));
+                    found.Add((new UiControl(g.name, "image", "", rect), i, g.gameObject, null));
                     break;
             }
         }
-        var visible = new List<UiControl>(found.Count);
-        foreach (var (control, at, owner) in found)
-            if (!Covered(items, at, owner, control.rect)) visible.Add(control);
+        var visible = new List<(UiControl, Text?)>(found.Count);
+        foreach (var (control, at, owner, text) in found)
+            if (!Covered(items, at, owner, control.rect)) visible.Add((control, text));
         return visible;
     }
 

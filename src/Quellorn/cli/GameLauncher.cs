@@ -2,6 +2,7 @@ using Quellorn.Model;
 using Quellorn.Platform;
 using Quellorn.Platform.Headless;
 using Quellorn.Platform.Raylib;
+using Quellorn.Preferences;
 using Quellorn.Scenes;
 using Quellorn.StandIns;
 
@@ -10,32 +11,6 @@ namespace Quellorn.Cli;
 /// <summary>Starts the game on the host the options ask for: sets up the engine's services, registers the screens and runs.</summary>
 public static class GameLauncher
 {
-    /// <summary>The screens by index: the main menu first, unless a probe or the bench takes its place; the settings, the editor and My mazes after the level screen.</summary>
-    public static IEnumerable<(int index, ScreenBuilder builder)> Screens(GameOptions o)
-    {
-        int seed = o.Seed ?? 7;
-        if (o.Probe is { } probe) yield return (0, Dev().Probe(probe, seed));
-        else if (o.Bench) yield return (0, Dev().Bench(o.BenchSize, seed, measureOpens: !o.Headless));
-        else yield return (0, new MainMenuScreen
-        {
-            openScreen = o.Screen is { } s ? ScreenOpener.IndexOf(s) : 0,
-            autoplay = o.Play.Start == null ? Autoplay(o) : null,
-        });
-        yield return (1, new LevelSelectScreen());
-        yield return (2, new RandomSetupScreen());
-        yield return (3, new LoadingScreen());
-        yield return (LevelScreen.Index, new LevelScreen());
-        yield return (SettingsScreen.Index, new SettingsScreen());
-        if (o.Play.Start is { } start) yield return (DirectStartScreen.Index, new DirectStartScreen(start, Autoplay(o)));
-        yield return (EditorScreen.Index, new EditorScreen());
-        yield return (MyMazesScreen.Index, new MyMazesScreen());
-    }
-
-    static IDevTools Dev() => DevTools.Loaded ?? throw new InvalidOperationException(DevTools.Missing("a probe or the bench"));
-
-    /// <summary>The screen a run opens on: the level asked for on the command line, else the main menu.</summary>
-    public static int FirstScreen(GameOptions o) => o.Play.Start != null ? DirectStartScreen.Index : 0;
-
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameOptions, AutoplayDriver.Settings> autoplays = new();
 
     /// <summary>The autopilot's settings of a run with --autoplay, one per run; lines go to standard output.</summary>
@@ -64,7 +39,7 @@ public static class GameLauncher
         using var seeded = options.Seed is { } s ? RandomSource.Seeded(s) : null;
         GameLogs.Connect();
         var env = Environment(options);
-        Progress.DesktopSettings.languageFromCommandLine = options.Lang != null;
+        DesktopSettings.languageFromCommandLine = options.Lang != null;
         StandIns.InterstitialClient.switchedOff = options.Play.NoAds;
         var paths = options.DataDir is { } dir ? EnginePaths.UnderFolder(dir) : EnginePaths.FromEnvironment(env);
         return options.Headless ? RunHeadless(options, env, paths) : RunWindow(options, env, paths);
@@ -77,15 +52,20 @@ public static class GameLauncher
     {
         var (w, h) = o.Window ?? (1280, 720);
         using var host = new HeadlessHost(paths, w, h, env, log: Console.Error, catchCallbackErrors: true, unseen: !o.HeadlessSeen);
-        foreach (var (i, b) in Screens(o)) host.RegisterScreen(i, b);
+        ScreenTable.Register(host, o);
         var dumpFailed = UiDumpAtQuit(host, o);
         using var signals = host.QuitOnTerminationSignals();
-        host.Start(FirstScreen(o));
-        if (Autoplay(o) is { levels: not null } autoplay && o.Frames is null)
-            // A failed callback can leave nothing to play: the run ends rather than waits for ever.
-            while (!host.hasQuit && host.context.callbackErrors.Count == 0) host.RunFrames(1);
-        else
-            host.RunFrames(o.Frames ?? 600);
+        host.Start(ScreenTable.First(o));
+        var toTheEnd = Autoplay(o) is { levels: not null } && o.Frames is null;
+        var sayReady = System.Environment.GetEnvironmentVariable(RaylibHost.ReadyVariable) == "1";
+        // An autoplay of so many levels runs until they are played; a failed callback can leave
+        // nothing to play, and the run then ends rather than waits for ever.
+        for (var frame = 0; toTheEnd ? !host.hasQuit && host.context.callbackErrors.Count == 0 : frame < (o.Frames ?? 600) && !host.hasQuit; frame++)
+        {
+            host.RunFrames(1);
+            // As the window host does: the signal handler is in place and the first screen has had a frame.
+            if (frame == 0 && sayReady) { Console.Error.WriteLine(RaylibHost.ReadyLine); Console.Error.Flush(); }
+        }
         host.Quit();
         headlessRunEnded?.Invoke(host);
         // The run went on past them, but a run whose callbacks failed did not succeed.
@@ -139,9 +119,9 @@ public static class GameLauncher
             screenHeight = h,
         }, Console.Error, prepare: h =>
         {
-            foreach (var (i, b) in Screens(o)) h.RegisterScreen(i, b);
+            ScreenTable.Register(h, o);
             dumpFailed = UiDumpAtQuit(h, o);
-            h.Start(FirstScreen(o));
+            h.Start(ScreenTable.First(o));
         });
         if (making is null) return 1;
         // The frames run where the window is: the window thread, when the start opened one.

@@ -69,7 +69,7 @@ public sealed class GameOptions
         internal readonly Option<string?> Probe = new("--probe") { Hidden = true };
         internal readonly Option<string?> ResizeAt = new("--resize-at") { Hidden = true };
         internal readonly Option<bool> DrawAll = new("--draw-all") { Hidden = true };
-        internal readonly Option<string?> Screen = new("--screen") { Description = "Open this screen after the start-up: main, levels, random, loading, level, settings, editor or mymazes (for screenshots)." };
+        internal readonly Option<string?> Screen = new("--screen") { Description = $"Open this screen after the start-up: {string.Join(", ", ScreenTable.Names[..^1])} or {ScreenTable.Names[^1]} (for screenshots)." };
 
         internal Reader()
         {
@@ -85,7 +85,7 @@ public sealed class GameOptions
                 else if (!dev.ProbeNames.Contains(s)) v.AddError($"--probe must be one of {string.Join(", ", dev.ProbeNames)}.");
             });
             Bench.Validators.Add(v => { if (v.GetValue(Bench) && DevTools.Loaded is null) v.AddError(DevTools.Missing("--bench")); });
-            Screen.Validators.Add(v => { if (v.GetValue(Screen) is { } s && !Scenes.ScreenOpener.Names.Contains(s)) v.AddError($"--screen must be one of {string.Join(", ", Scenes.ScreenOpener.Names)}, not '{s}'."); });
+            Screen.Validators.Add(v => { if (v.GetValue(Screen) is { } s && !ScreenTable.Names.Contains(s)) v.AddError($"--screen must be one of {string.Join(", ", ScreenTable.Names)}, not '{s}'."); });
             ResizeAt.Validators.Add(v => { if (v.GetValue(ResizeAt) is { } s && ParseResize(s) is null) v.AddError($"--resize-at must be FRAME:WxH, not '{s}'."); });
             Window.Validators.Add(v => { if (v.GetValue(Window) is { } s && ParseSize(s) is null) v.AddError($"--window must be WxH with W and H from 320 to 8192, not '{s}'."); });
         }

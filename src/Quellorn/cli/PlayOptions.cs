@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Quellorn.Catalogue;
-using Quellorn.Scenes;
+using Quellorn.Play;
 using Quellorn.Codes;
 
 namespace Quellorn.Cli;
@@ -8,7 +8,7 @@ namespace Quellorn.Cli;
 /// <summary>The options that open a level straight away and let the autopilot play it.</summary>
 public sealed class PlayOptions
 {
-    public DirectStart? Start { get; init; }
+    public PlayRequest? Start { get; init; }
     /// <summary>The autopilot plays and next is pressed at each end panel.</summary>
     public bool Autoplay { get; init; }
     /// <summary>Levels to play before quitting; none: on and on.</summary>
@@ -46,7 +46,7 @@ public sealed class PlayOptions
         public PlayOptions Read(ParseResult p) => new()
         {
             Start = p.GetValue(StartLevel) is { } l ? ParseLevel(l, out _) : p.GetValue(StartRandom) is { } r ? ParseRandom(r, out _)
-                : LevelCode.Decode(p.GetValue(Code), out _) is { } coded ? DirectStart.Code(coded) : null,
+                : LevelCode.Decode(p.GetValue(Code), out _) is { } coded ? PlayRequest.Code(coded) : null,
             Autoplay = p.GetResult(Autoplay) != null,
             AutoplayLevels = p.GetValue(Autoplay),
             NoAds = p.GetValue(NoAds),
@@ -55,7 +55,7 @@ public sealed class PlayOptions
     }
 
     /// <summary>THEME:NUM, with the number checked against the packaged catalogue.</summary>
-    internal static DirectStart? ParseLevel(string s, out string error)
+    internal static PlayRequest? ParseLevel(string s, out string error)
     {
         var parts = s.Split(':');
         if (parts.Length != 2) { error = $"--start-level must be THEME:NUM, not '{s}'."; return null; }
@@ -67,11 +67,11 @@ public sealed class PlayOptions
             return null;
         }
         error = "";
-        return DirectStart.Catalogue(theme, n);
+        return PlayRequest.Catalogue(theme, n);
     }
 
     /// <summary>SIZE:KEYS[:THEME].</summary>
-    internal static DirectStart? ParseRandom(string s, out string error)
+    internal static PlayRequest? ParseRandom(string s, out string error)
     {
         var parts = s.Split(':');
         if (parts.Length is < 2 or > 3) { error = $"--start-random must be SIZE:KEYS or SIZE:KEYS:THEME, not '{s}'."; return null; }
@@ -81,7 +81,7 @@ public sealed class PlayOptions
         if (parts.Length == 3 && Theme(parts[2]) is not int t) { error = $"--start-random: the theme '{parts[2]}' is not one of {string.Join(", ", Themes)} or 1..5."; return null; }
         else if (parts.Length == 3) theme = Theme(parts[2])!.Value;
         error = "";
-        return DirectStart.Random(size, keys, theme);
+        return PlayRequest.Random(size, keys, theme);
     }
 
     static int? Theme(string s)

@@ -20,6 +20,8 @@ public sealed record EditorTexts
         Theme = "Theme",
         Width = "Width",
         Height = "Height",
+        KeysButton = "Keys",
+        Close = "Close",
         Draft = "draft: cannot be finished",
         NotPlayed = "not played yet",
         NoMazes = "No mazes yet: make one in the editor.",
@@ -53,6 +55,8 @@ public sealed record EditorTexts
         Theme = "Тема",
         Width = "Ширина",
         Height = "Высота",
+        KeysButton = "Клавиши",
+        Close = "Закрыть",
         Draft = "черновик: не пройти",
         NotPlayed = "ещё не пройден",
         NoMazes = "Лабиринтов пока нет: создайте свой в редакторе.",
@@ -90,6 +94,9 @@ public sealed record EditorTexts
     public required string Theme { get; init; }
     public required string Width { get; init; }
     public required string Height { get; init; }
+    /// <summary>The button that shows every key on a panel, and the panel's closing button.</summary>
+    public required string KeysButton { get; init; }
+    public required string Close { get; init; }
     public required string Draft { get; init; }
     public required string NotPlayed { get; init; }
     public required string NoMazes { get; init; }

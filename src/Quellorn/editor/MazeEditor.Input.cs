@@ -1,5 +1,6 @@
 using Quellorn.Model;
 using Quellorn.Platform;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 
 namespace Quellorn.Editor;

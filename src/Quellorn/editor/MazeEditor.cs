@@ -17,9 +17,6 @@ public sealed partial class MazeEditor : MonoBehaviour
     public static MazeDraft? draft;
     public static EditHistory history = new();
 
-    /// <summary>The screens it leaves to: the main menu, the loading screen before a play, My mazes; and its own index to come back to.</summary>
-    public int menuScreen, loadingScreen = 3, myMazesScreen, ownScreen;
-
     public RawImage? grid;
     /// <summary>The largest size of the grid on the canvas; a maze that is not square fills it one way.</summary>
     public Vector2 gridArea = new(640, 640);
@@ -171,8 +168,7 @@ public sealed partial class MazeEditor : MonoBehaviour
             return;
         }
         var level = CurrentLevel();
-        LevelManager.playCustom(level, MazeId.Of(level), ownScreen);
-        SceneManager.LoadScene(loadingScreen);
+        LevelManager.open(PlayRequest.Maze(level, MazeId.Of(level), Screens.Editor));
     }
 
     /// <summary>Writes the maze into the player's maze file, under its name; one that cannot be finished goes in as a draft.</summary>
@@ -190,9 +186,9 @@ public sealed partial class MazeEditor : MonoBehaviour
         }
     }
 
-    public void GotoMenu() => SceneManager.LoadScene(menuScreen);
+    public void GotoMenu() => SceneManager.LoadScene(Screens.MainMenu);
 
-    public void GotoMyMazes() => SceneManager.LoadScene(myMazesScreen);
+    public void GotoMyMazes() => SceneManager.LoadScene(Screens.MyMazes);
 
     void Say(string text)
     {
@@ -223,7 +219,11 @@ public sealed partial class MazeEditor : MonoBehaviour
     {
         if (txtTool != null) txtTool.text = EditorTexts.Current.ToolName(tool);
         for (int i = 0; i < palette.Length; i++)
+        {
             palette[i].targetGraphic!.color = i == (int)tool ? new Color(1f, 0.84f, 0.3f) : new Color(0.3f, 0.33f, 0.42f);
+            // White does not read on gold: the chosen tool's caption is dark.
+            if (palette[i].caption is { } c) c.color = i == (int)tool ? new Color(0.1f, 0.1f, 0.12f) : Color.white;
+        }
     }
 
     void Repaint()

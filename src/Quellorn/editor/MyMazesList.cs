@@ -2,6 +2,7 @@ using Quellorn.Catalogue;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Play;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 using UiImage = Quellorn.Platform.UI.Image;
 
@@ -14,7 +15,6 @@ namespace Quellorn.Editor;
 /// </summary>
 public sealed class MyMazesList : MonoBehaviour
 {
-    public int levelsScreen = 1, editorScreen, loadingScreen = 3, ownScreen;
     public Text[] names = [], sizes = [], bests = [];
     /// <summary>Three star places per row.</summary>
     public UiImage[] stars = [];
@@ -49,20 +49,37 @@ public sealed class MyMazesList : MonoBehaviour
         for (int i = 0; i < rows.Length; i++)
         {
             int row = i;
-            plays[i].onClick.AddListener(() => Play(page * rows.Length + row));
-            edits[i].onClick.AddListener(() => Edit(page * rows.Length + row));
+            plays[i].onClick.AddListener(() => Play(page * PerPage + row));
+            edits[i].onClick.AddListener(() => Edit(page * PerPage + row));
         }
         btnPrev?.onClick.AddListener(() => Turn(-1));
         btnNextPage?.onClick.AddListener(() => Turn(1));
+        started = true;
         Show();
     }
 
     public override void Update()
     {
-        if (GameKeys.BackDown()) SceneManager.LoadScene(levelsScreen);
+        if (GameKeys.BackDown()) SceneManager.LoadScene(Screens.LevelSelection);
     }
 
-    int Pages => Math.Max(1, (mazes.Count + rows.Length - 1) / Math.Max(1, rows.Length));
+    int Pages => Math.Max(1, (mazes.Count + PerPage - 1) / PerPage);
+
+    int shown;
+    /// <summary>Rows a page shows: as many as the window has room for at the text size, at most every row.</summary>
+    public int PerPage => Math.Clamp(shown > 0 ? shown : rows.Length, 1, Math.Max(1, rows.Length));
+
+    /// <summary>Shows this many rows a page from now on, keeping the first maze shown on the page.</summary>
+    public void ShowRows(int count)
+    {
+        if (count == PerPage && shown > 0) return;
+        var first = page * PerPage;
+        shown = count;
+        page = first / PerPage;
+        if (started) Show();
+    }
+
+    bool started;
 
     void Turn(int step)
     {
@@ -74,8 +91,9 @@ public sealed class MyMazesList : MonoBehaviour
     {
         for (int i = 0; i < rows.Length; i++)
         {
-            int n = page * rows.Length + i;
-            rows[i].SetActive(n < mazes.Count);
+            int n = page * PerPage + i;
+            rows[i].SetActive(i < PerPage && n < mazes.Count);
+            if (i >= PerPage) continue;
             if (n >= mazes.Count) continue;
             var m = mazes[n];
             names[i].text = m.Name;
@@ -98,8 +116,7 @@ public sealed class MyMazesList : MonoBehaviour
     public void Play(int n)
     {
         if (n < 0 || n >= mazes.Count || !finishable[n]) return;
-        LevelManager.playCustom(mazes[n].Level, mazes[n].Id, ownScreen);
-        SceneManager.LoadScene(loadingScreen);
+        LevelManager.open(PlayRequest.Maze(mazes[n].Level, mazes[n].Id, Screens.MyMazes));
     }
 
     /// <summary>Opens the maze in the editor, to change it and save it again under its name.</summary>
@@ -108,15 +125,15 @@ public sealed class MyMazesList : MonoBehaviour
         if (n < 0 || n >= mazes.Count) return;
         MazeEditor.draft = MazeDraft.FromLevel(mazes[n].Level, mazes[n].Name);
         MazeEditor.history = new EditHistory();
-        SceneManager.LoadScene(editorScreen);
+        SceneManager.LoadScene(Screens.Editor);
     }
 
     public void NewMaze()
     {
         MazeEditor.draft = null;
         MazeEditor.history = new EditHistory();
-        SceneManager.LoadScene(editorScreen);
+        SceneManager.LoadScene(Screens.Editor);
     }
 
-    public void GotoLevels() => SceneManager.LoadScene(levelsScreen);
+    public void GotoLevels() => SceneManager.LoadScene(Screens.LevelSelection);
 }

@@ -15,6 +15,6 @@ public static class GhostKey
 
     /// <summary>The key of the level <paramref name="playing"/> plays now, or none.</summary>
     public static string? Current(LevelManager playing) =>
-        LevelManager.custom != null ? LevelManager.customId is { } id ? Maze(id) : null
+        playing.ownMaze != null ? playing.request?.mazeId is { } id ? Maze(id) : null
         : playing.playsCatalogue ? Catalogue(LevelManager.levelType, LevelManager.levelNum) : null;
 }

@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 using Quellorn.Play;
 
@@ -33,7 +34,7 @@ public class GhostReplay : MonoBehaviour
 
     public override void Start()
     {
-        shown = GhostPreference.shown;
+        shown = DesktopSettings.current.ghost.value;
         figure?.SetActive(false);
     }
 

@@ -1,5 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 
 namespace Quellorn.Ghost;
@@ -13,7 +14,7 @@ public class GhostToggle : MonoBehaviour
 
     public override void Start()
     {
-        toggle?.SetIsOnWithoutNotify(GhostPreference.shown);
+        toggle?.SetIsOnWithoutNotify(DesktopSettings.current.ghost.value);
         toggle?.onValueChanged.AddListener(Switch);
         SetText();
         DesktopSettings.current.changed += SetText;
@@ -23,7 +24,7 @@ public class GhostToggle : MonoBehaviour
 
     void Switch(bool on)
     {
-        GhostPreference.shown = on;
+        DesktopSettings.current.ghost.value = on;
         replay?.Show(on);
     }
 

@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Quellorn.Preferences;
 
 namespace Quellorn.Play;
 
@@ -13,7 +14,7 @@ public partial class LevelManager
     {
         MyTimer.setDeviceTime();
         Log.Info("delay = " + MyTimer.delay);
-        if (!UI.PanelRateHelper.enableAd || !Progress.DesktopSettings.current.adverts) return false;
+        if (!UI.PanelRateHelper.enableAd || !DesktopSettings.current.adverts.value) return false;
         var ads = adverts;
         var loaded = ads != null && ads.isInterstitialLoaded();
         if (MyTimer.firstReady)

@@ -42,16 +42,29 @@ public partial class LevelManager
         else incLevel();
     }
 
+    /// <summary>
+    /// Next, to the level of <paramref name="instead"/> rather than the one after this (the
+    /// autopilot, at the end of a theme, goes on with the next theme's first level). While an advert
+    /// shows, nothing changes: the press is made again once it is closed.
+    /// </summary>
+    public void btnNextClick(PlayRequest instead)
+    {
+        if (prepareAds()) { stopAudio(); return; }
+        choose(instead);
+        request = instead;
+        ClearPlayerTag();
+        winPanel?.SetActive(false);
+        mazeGenerate?.clearMaze();
+        initLevel(levelNum, false);
+    }
+
     /// <summary>Back to the menus (leaving even when an advert was just shown); an unfinished level is reported as failed.</summary>
     public void btnMenuClick()
     {
         if (prepareAds()) stopAudio();
-        if (!winLevel && custom == null)
+        if (!winLevel && ownMaze == null)
             analytics?.LevelCompleteEvent(getStringLevel(levelType), random ? 1 : 0, levelNum, timeCounter?.sec_time ?? 0, false);
-        var back = custom != null ? customReturn : random || playsMaze ? 2 : 1;
-        custom = null;
-        customId = null;
-        setLevel(back);
+        setLevel((request ??= PlayRequest.OfChoice()).returnTo);
     }
 
     /// <summary>The back key: pauses a running level, leaves from the map, the pause panel and the end panel.</summary>

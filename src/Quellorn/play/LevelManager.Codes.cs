@@ -10,9 +10,6 @@ namespace Quellorn.Play;
 // daily maze, which is the random level of the day's recipe however it was opened.
 public partial class LevelManager
 {
-    /// <summary>The level the next level screen opens by its code; the controller takes it when it starts.</summary>
-    public static CodedLevel? codeToOpen;
-
     /// <summary>The code this screen was opened with: its random levels follow the code's size, key level and theme; a maze is played as it stands.</summary>
     public CodedLevel? opened;
     /// <summary>The seed the random level being played was assembled from.</summary>
@@ -26,20 +23,11 @@ public partial class LevelManager
 
     int? seedFromCode;
 
-    /// <summary>Sets what to play for the level of a code, as a menu would; the caller then opens the loading or the level screen.</summary>
-    public static void openCode(CodedLevel coded)
-    {
-        codeToOpen = coded;
-        levelNum = 1;
-        random = coded is CodedRandom;
-        if (coded is CodedRandom r) keyLevel = r.Keys;
-    }
-
     /// <summary>A maze opened by its code is being played: it earns no record and has no next level.</summary>
     public bool playsMaze => opened is CodedMaze;
 
     /// <summary>A level of the catalogue is being played (its result is recorded).</summary>
-    public bool playsCatalogue => !random && !playsMaze && custom == null;
+    public bool playsCatalogue => !random && !playsMaze && ownMaze == null;
 
     /// <summary>Key level of the random levels of this screen.</summary>
     int randomKeys => opened is CodedRandom r ? r.Keys : keyLevel;
@@ -47,11 +35,10 @@ public partial class LevelManager
     /// <summary>The key level a level start reports: the code's, none for a maze, else the choice's.</summary>
     int startedKeys => playsMaze ? 0 : opened != null ? randomKeys : randomLvlSettings?.keys ?? keyLevel;
 
-    /// <summary>Takes the level to open by its code, once: a later level screen opens what the menus choose.</summary>
+    /// <summary>Takes the level of the request's code, if any; its random level is assembled from the code's seed the first time.</summary>
     void takeCode()
     {
-        opened = codeToOpen;
-        codeToOpen = null;
+        opened = request?.code;
         seedFromCode = (opened as CodedRandom)?.Seed;
     }
 

@@ -57,6 +57,7 @@ public partial class LevelManager
             Destroy(ratePanel);
             ratePanel = null;
         }
+        request ??= PlayRequest.OfChoice();
         takeCode();
         initLevel(levelNum, false);
     }
@@ -73,7 +74,7 @@ public partial class LevelManager
         Game.writePendingRecords();
 
         int theme;
-        if (custom != null)
+        if (ownMaze is { } custom)
         {
             level = custom;
             theme = (int)custom.levelType + 1;
@@ -109,7 +110,7 @@ public partial class LevelManager
         var ads = adverts;
         if (ads != null && !ads.isInterstitialLoaded() && !ads.isLoading) ads.requestInterstitial();
 
-        if (custom != null)
+        if (ownMaze != null)
             return;
         if (random || playsMaze)
             analytics?.LevelStartRandomEvent(getStringLevel(theme), level!.sizeX + "X" + level.sizeY, startedKeys);
@@ -126,7 +127,7 @@ public partial class LevelManager
         if (clock != null) clock.timer_active = false;
         winPanel?.SetActive(true);
 
-        if (custom == null && levelNum > 6 && !Settings.ratePanelShow)
+        if (ownMaze == null && levelNum > 6 && !Settings.ratePanelShow)
         {
             ratePanel?.SetActive(true);
             Settings.ratePanelShow = true;
@@ -135,17 +136,17 @@ public partial class LevelManager
         }
 
         if (btnNextLevel != null)
-            btnNextLevel.interactable = custom == null && !playsMaze && levelNum < Game.catalogueSize(levelType - 1);
+            btnNextLevel.interactable = ownMaze == null && !playsMaze && levelNum < Game.catalogueSize(levelType - 1);
 
         time = clock?.sec_time ?? 0;
-        var bestTime = custom?.bestTime ?? (random ? 0 : playsMaze ? level!.bestTime : Game.levelList![levelType - 1][levelNum - 1].bestTime);
+        var bestTime = ownMaze?.bestTime ?? (random ? 0 : playsMaze ? level!.bestTime : Game.levelList![levelType - 1][levelNum - 1].bestTime);
         // The player's own mazes are no level of the catalogue or the random setup: they send no events.
-        if (custom == null) analytics?.LevelCompleteEvent(themeName, random ? 1 : 0, levelNum, time, true);
+        if (ownMaze == null) analytics?.LevelCompleteEvent(themeName, random ? 1 : 0, levelNum, time, true);
 
         var counter = bonusCounter;
         // The player's own mazes are scored as hand-made levels, against their fair time; a maze
         // opened by its code without a reference time is scored as a random level is.
-        return stars((random && custom == null) || (playsMaze && bestTime <= 0), time, bestTime, counter?.points ?? 0, counter?.maxPoints ?? 0);
+        return stars((random && ownMaze == null) || (playsMaze && bestTime <= 0), time, bestTime, counter?.points ?? 0, counter?.maxPoints ?? 0);
     }
 
     /// <summary>

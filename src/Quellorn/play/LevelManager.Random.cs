@@ -47,7 +47,7 @@ public partial class LevelManager
                 return true;
         Log.Error($"No random level of {level!.sizeX}x{level.sizeY} rooms at key level {keyLevel} could be planned in {MaxAssemblyAttempts} attempts; back to the random level setup.");
         level = null;
-        setLevel(2);
+        setLevel(Screens.RandomSetup);
         return false;
     }
 

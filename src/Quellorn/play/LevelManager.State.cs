@@ -12,9 +12,5 @@ public partial class LevelManager
         squareLevel = 0;
         randomLvlSettings = null;
         activeControls = false;
-        codeToOpen = null;
-        custom = null;
-        customId = null;
-        customReturn = 0;
     }
 }

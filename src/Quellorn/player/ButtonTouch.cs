@@ -1,5 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 
 namespace Quellorn.Player;
@@ -38,7 +39,7 @@ public class ButtonTouch : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
     public override void Update()
     {
         if (!used && EngineContext.Current.input.screenTouches.Count > 0) used = true;
-        var mode = DesktopSettings.current.touchButtons;
+        var mode = DesktopSettings.current.touchButtons.value;
         // 0 hidden, 1 drawn, 2 gone; the picture is only touched when that changes.
         var now = mode == TouchButtonsMode.off ? 2 : mode == TouchButtonsMode.on || used ? 1 : 0;
         if (now == shownAs || image == null) return;

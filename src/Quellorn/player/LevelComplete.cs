@@ -35,9 +35,9 @@ public class LevelComplete : MonoBehaviour
         int stars = levelManager.endLevel(out time);
         levelManager.canvasManager?.initWinStars(stars);
         // The player's own mazes keep their plays in a table of their own, never among the hand-made levels' records.
-        if (LevelManager.custom != null)
+        if (levelManager.ownMaze != null)
         {
-            if (LevelManager.customId is { } id) Game.db?.storeMazeRecord(id, time, stars);
+            if (levelManager.request?.mazeId is { } id) Game.db?.storeMazeRecord(id, time, stars);
         }
         else if (levelManager.playsCatalogue) Game.addNewRecord(LevelManager.levelType, time, stars);
         else if (levelManager.daily is { } day) Game.addDailyRecord(day, time, stars);

@@ -1,5 +1,6 @@
 using Quellorn.Play;
 using Quellorn.Platform;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 
 namespace Quellorn.Player;
@@ -51,9 +52,9 @@ public class PlayerController : MonoBehaviour
         keyBack = s.keys[GameAction.walkBack];
         keyRotateLeft = s.keys[GameAction.turnLeft];
         keyRotateRight = s.keys[GameAction.turnRight];
-        turnSpeed = s.turnSpeed;
+        turnSpeed = s.turnSpeed.value;
         var eye = GetComponentInChildren<Camera>();
-        if (eye != null) eye.fieldOfView = s.fieldOfView;
+        if (eye != null) eye.fieldOfView = s.fieldOfView.value;
     }
 
     bool Held(GameAction action, KeyCode scripted) => GameKeys.Held(action) || heldKeys.Contains(scripted);
@@ -82,7 +83,7 @@ public class PlayerController : MonoBehaviour
         var settings = DesktopSettings.current;
         var x = Input.mousePosition.x;
         if (Input.GetMouseButtonDown(0))
-            dragging = settings.mouseTurning && EngineContext.Current.ui.HitTest(Input.mousePosition) == null;
+            dragging = settings.mouseTurning.value && EngineContext.Current.ui.HitTest(Input.mousePosition) == null;
         else if (!Input.GetMouseButton(0)) dragging = false;
         // Nothing turns while game time stands still (the map, the pause panel).
         if (dragging && Time.deltaTime > 0) transform.Rotate(0, (x - lastMouseX) * settings.mouseDegreesPerPixel, 0);

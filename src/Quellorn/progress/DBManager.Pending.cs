@@ -16,6 +16,9 @@ public partial class DBManager
     /// <summary>Raised when the run goes back to the file: the file then holds everything the run finished, and <see cref="returnData"/> reads it.</summary>
     public event Action? returnedToFile;
 
+    /// <summary>Raised when a write that may wait (at quit) finds the file locked and waits for it, up to the busy wait.</summary>
+    public event Action? waitingForLock;
+
     /// <summary>
     /// While the records live in memory, tries the file once more: when it can be written now,
     /// the records kept in memory are written to it in one transaction and the run goes on with
@@ -35,7 +38,11 @@ public partial class DBManager
                 break;
             default: return false;
         }
-        if (!wait && !writeLockFree(path)) return false;
+        if (!writeLockFree(path))
+        {
+            if (!wait) return false;
+            waitingForLock?.Invoke();
+        }
         var (memory, memoryCommand) = (dbconn, mCommand);
         dbconn = new SqliteConnection(fileConnection(path, busyWaitSeconds));
         mCommand = dbconn.CreateCommand();

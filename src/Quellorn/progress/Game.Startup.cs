@@ -1,6 +1,7 @@
 using Quellorn.Catalogue;
 using Quellorn.Model;
 using Quellorn.Platform;
+using Quellorn.Preferences;
 
 namespace Quellorn.Progress;
 
@@ -71,10 +72,11 @@ public partial class Game
             PlayerPrefs.SetInt("LevelType", 0);
         }
 
-        switch (PlayerPrefs.GetInt("AudioOn"))
+        // "AudioOn": −1 off, 1 on, anything else leaves the switch as it is.
+        if (DesktopSettings.current.sound.StoredValue() is { } soundOn)
         {
-            case -1: Settings.audioOn = false; GetComponent<ISoundToggle>()?.showAudio(false); break;
-            case 1: Settings.audioOn = true; GetComponent<ISoundToggle>()?.showAudio(true); break;
+            Settings.audioOn = soundOn;
+            GetComponent<ISoundToggle>()?.showAudio(soundOn);
         }
 
         Settings.ratePanelShow = PlayerPrefs.GetInt("RatePanel") == 1;
@@ -97,7 +99,7 @@ public partial class Game
     public static void savePrefs()
     {
         PlayerPrefs.SetInt("LevelType", Play.LevelManager.levelType);
-        PlayerPrefs.SetInt("AudioOn", Settings.audioOn ? 1 : -1);
+        DesktopSettings.current.sound.Save();
         PlayerPrefs.SetInt("RandomLevel", 1);
         var r = Play.LevelManager.randomLvlSettings ?? new RandomLevelSettings();
         PlayerPrefs.SetInt("RandomLevelType", r.levelType);

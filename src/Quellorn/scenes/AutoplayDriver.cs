@@ -36,10 +36,10 @@ public sealed class AutoplayDriver : MonoBehaviour
 
     public override void Update()
     {
-        // The controller is looked up only when a level screen is new: a search walks every object.
+        // This driver outlives the screens: each new level screen's controller comes from its record.
         if (_manager == null || _manager.destroyed)
         {
-            _manager = FindObjectOfType<LevelManager>();
+            _manager = (SceneManager.activeScreen as LevelScreen)?.built?.manager;
             if (_manager == null) return;
             _reported = false;
             _playing = 0;
@@ -60,7 +60,7 @@ public sealed class AutoplayDriver : MonoBehaviour
             if (manager.pause) manager.UnpauseGame();
             // Real time: game time stands still whenever something stops the level.
             _playing += Time.unscaledDeltaTime;
-            if (_playing > GiveUpAfter) giveUp(manager);
+            if (_playing > GiveUpAfter) GiveUp(manager);
             return;
         }
         if (!_reported)
@@ -70,10 +70,10 @@ public sealed class AutoplayDriver : MonoBehaviour
             settings?.output(Line(manager));
             if (settings?.levels is int n && played >= n) { Application.Quit(); return; }
         }
-        next(manager);
+        Next(manager);
     }
 
-    void next(LevelManager manager)
+    void Next(LevelManager manager)
     {
         // A maze opened by its code has no next level: it is played again.
         if (manager.playsMaze) { manager.btnRepeatClick(); return; }
@@ -81,13 +81,13 @@ public sealed class AutoplayDriver : MonoBehaviour
         {
             if (settings?.throughMenus == true) { manager.btnMenuClick(); return; }
             // The theme is finished: go on with the next theme's first level.
-            LevelManager.levelType = LevelManager.levelType % 5 + 1;
-            LevelManager.levelNum = 0;
+            manager.btnNextClick(PlayRequest.Catalogue(LevelManager.levelType % 5 + 1, 1));
+            return;
         }
         manager.btnNextClick();
     }
 
-    void giveUp(LevelManager manager)
+    void GiveUp(LevelManager manager)
     {
         if (settings != null) settings.failed = true;
         settings?.output(Name(manager) + ": not finished in " + (int)GiveUpAfter + " s of play");

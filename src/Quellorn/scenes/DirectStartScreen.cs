@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Quellorn.Play;
 using Quellorn.Progress;
 
 namespace Quellorn.Scenes;
@@ -7,12 +8,8 @@ namespace Quellorn.Scenes;
 /// A screen that runs the game's start-up, as the main menu would, then opens the level screen on
 /// the level asked for. It is registered beside the menus' screens and never returned to.
 /// </summary>
-public sealed class DirectStartScreen(DirectStart start, AutoplayDriver.Settings? autoplay = null) : ScreenBuilder<DirectStartObjects>
+public sealed class DirectStartScreen(PlayRequest start, AutoplayDriver.Settings? autoplay = null) : ScreenBuilder<DirectStartObjects>
 {
-    /// <summary>Its index: the one after the level screen's.</summary>
-    public const int Index = 5;
-    public override string name => "direct start";
-
     protected override DirectStartObjects Make()
     {
         var go = new GameObject("Game");

@@ -1,5 +1,6 @@
 using Quellorn.Generation;
 using Quellorn.Play;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 using Quellorn.StandIns;
 

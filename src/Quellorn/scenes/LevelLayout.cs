@@ -2,6 +2,7 @@ using Quellorn.Platform;
 using Quellorn.Progress;
 using Quellorn.Platform.UI;
 using Quellorn.Platform.UI.Layout;
+using Quellorn.Preferences;
 using UiImage = Quellorn.Platform.UI.Image;
 
 namespace Quellorn.Scenes;
@@ -66,7 +67,7 @@ public static class LevelLayout
         var pauseButtons = UiKit.Column(pausePanel, "PauseButtons", Anchor.Bottom, new Vector2(300, 64));
         pauseButtons.box.Shift(0, 36);
         var resume = pauseButtons.Button("PauseResume", captions.resume);
-        var pauseSettings = pauseButtons.Button("PauseSettings", UI.SettingsTexts.Current.Title);
+        var pauseSettings = pauseButtons.Button("PauseSettings", SettingsTexts.Current.Title);
         var pauseMenu = pauseButtons.Button("PauseMenu", captions.menu);
         // Under the caption, a row for the ghost's switch (PauseSwitchTop down from the board's top).
         FitAround(pausePanel, pauseButtons, PauseSwitchTop + 36 + 20, 36);

@@ -1,20 +1,18 @@
 using Quellorn.Platform;
 using Quellorn.Play;
+using Quellorn.Preferences.Menu;
 using Quellorn.Progress;
 using Quellorn.UI;
 
 namespace Quellorn.Scenes;
 
 /// <summary>
-/// The level screen (index 4): the level controller object with its clock, counters, advert
+/// The level screen: the level controller object with its clock, counters, advert
 /// wrapper, event sender and back-key watcher, and the UI canvas with the HUD, the overview-map
 /// panel and the pause, end and rating panels.
 /// </summary>
 public sealed class LevelScreen : ScreenBuilder<LevelScreenObjects>
 {
-    public const int Index = 4;
-    public override string name => "level";
-
     World.LevelTemplates? prepared;
 
     /// <summary>
@@ -69,6 +67,7 @@ public sealed class LevelScreen : ScreenBuilder<LevelScreenObjects>
             ghost = GhostObjects.Build(controller, ui),
         };
         prepared = null;
+        parts.manager.request = arguments as PlayRequest;
         LevelWiring.Wire(parts);
         LevelCodeLabels.Add(ui, parts.manager, CodeTexts.Current);
 

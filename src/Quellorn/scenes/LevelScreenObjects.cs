@@ -1,4 +1,5 @@
 using Quellorn.Play;
+using Quellorn.Preferences.Menu;
 using Quellorn.UI;
 using Quellorn.World;
 

@@ -10,15 +10,13 @@ using UiImage = Quellorn.Platform.UI.Image;
 namespace Quellorn.Scenes;
 
 /// <summary>
-/// Screen 1, the level selection: a heading, the theme squares (a click picks the theme) and the
+/// The level selection: a heading, the theme squares (a click picks the theme) and the
 /// theme's name on top; in the middle one panel per theme in its colours with a grid of level
 /// buttons (caption, three star places, the stored time, a lock); the theme arrows either side (in
 /// a tall window under the grid); home, sound and rate in the corners.
 /// </summary>
 public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
 {
-    public override string name => "levels";
-
     const int Columns = 5;
     const float MyMazesWidth = 230;
     static readonly Vector2 Cell = new(112, 104);
@@ -49,7 +47,7 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
 
         // The player's own mazes: a screen of their own, after the five themes.
         var mine = UiKit.Button(canvas, "btnMyMazes", Editor.EditorTexts.Current.MyMazes, Anchor.TopRight).Size(MyMazesWidth, 64).Inset(24).Font(24).Pressable();
-        mine.onClick.AddListener(() => SceneManager.LoadScene(MyMazesScreen.Index));
+        mine.onClick.AddListener(() => SceneManager.LoadScene(Play.Screens.MyMazes));
 
         var home = UiKit.Button(canvas, "btnHome", "«", Anchor.TopLeft).Size(64, 64).Inset(24).Font(40).Colour(MenuLook.Quiet).Pressable();
         home.onClick.AddListener(controller.GotoMenu);

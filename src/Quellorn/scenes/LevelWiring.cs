@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Quellorn.Preferences;
 using Quellorn.UI;
 
 namespace Quellorn.Scenes;
@@ -39,7 +40,7 @@ public static class LevelWiring
         p.pause.buttonCaptions = () =>
         {
             var c = Progress.LevelCaptions.Current;
-            return (c.resume, UI.SettingsTexts.Current.Title, c.menu);
+            return (c.resume, SettingsTexts.Current.Title, c.menu);
         };
         var rate = p.rate;
         rate.txt1 = ui.rateTitle; rate.txt2 = ui.rateText; rate.txtRate = ui.rateYesText; rate.txtCancel = ui.rateNoText;

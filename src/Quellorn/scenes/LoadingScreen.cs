@@ -7,11 +7,9 @@ using Quellorn.UI;
 
 namespace Quellorn.Scenes;
 
-/// <summary>Screen 3, the loading screen: the coming level and its theme's name in the theme's colours, and a bar (0 to 100) that the pointer cannot move.</summary>
+/// <summary>The loading screen: the coming level and its theme's name in the theme's colours, and a bar (0 to 100) that the pointer cannot move.</summary>
 public sealed class LoadingScreen : ScreenBuilder<LoadingObjects>
 {
-    public override string name => "loading";
-
     protected override LoadingObjects Make()
     {
         var theme = LevelManager.random ? LevelManager.randomLvlSettings?.levelType ?? 1 : LevelManager.levelType;
@@ -39,6 +37,7 @@ public sealed class LoadingScreen : ScreenBuilder<LoadingObjects>
         percent.text = "0 %";
         var loader = canvas.gameObject.AddComponent<LoadScene>();
         loader.slider = bar;
+        loader.request = arguments as PlayRequest;
         return new LoadingObjects(canvas, bar, loader);
     }
 

@@ -8,19 +8,19 @@ using Quellorn.UI;
 namespace Quellorn.Scenes;
 
 /// <summary>
-/// Screen 0, the main menu: the title, Levels, Random Level and Quit in a column, the sound switch
+/// The main menu: the title, Levels, Random Level and Quit in a column, the sound switch
 /// with the settings' gear and the rate button in the bottom corners, and the keys for a new player. Its one object
 /// "Game" carries the start-up and the menu's controller and back key.
 /// </summary>
 public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
 {
-    public override string name => "main";
-
-    /// <summary>A screen to open once, right after the first start-up (0: stay on the menu).</summary>
-    public int openScreen;
+    /// <summary>The name of a screen to open once, right after the first start-up (none: stay on the menu).</summary>
+    public string? openScreen;
 
     /// <summary>The autopilot's settings when it is to play through the menus.</summary>
     public AutoplayDriver.Settings? autoplay;
+    /// <summary>The menus' autopilot, made on the first visit; it outlives the screens, so later visits keep it.</summary>
+    MenuAutoplay? menuAutoplay;
 
     /// <summary>What the bottom corners keep free either side: a margin and two 64-unit buttons (the sound switch and one beside it) with a gap.</summary>
     public const float CornerRoom = 24 + 64 + 12 + 64 + 16;
@@ -34,7 +34,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         var play = menu.Button("btnPlay", "Levels").Pressable();
         var random = menu.Button("btnRandom", "Random Level").Pressable();
         var editor = menu.Button("btnEditor", Editor.EditorTexts.Current.MakeAMaze).Pressable();
-        editor.onClick.AddListener(() => SceneManager.LoadScene(EditorScreen.Index));
+        editor.onClick.AddListener(() => SceneManager.LoadScene(Play.Screens.Editor));
         var exit = menu.Button("btnExit", "Quit").Colour(MenuLook.Quiet).Pressable();
         menu.box.Shift(0, -10);
 
@@ -42,9 +42,17 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         var gear = MenuScreens.IconButton(canvas, "btnSettings", MenuIcons.Gear(), Anchor.BottomLeft).Shift(24 + 64 + 12, 24);
         var rate = MenuScreens.IconButton(canvas, "btnRate", MenuIcons.Star(true), Anchor.BottomRight).Inset(24);
         var keys = UiKit.Label(canvas, "Keys", "", Anchor.Bottom)
-            .Size(760, 88).Font(17).Colour(MenuLook.Help).Align(TextAnchor.MiddleCenter);
+            .Size(760, 88).Font(18).Colour(MenuLook.Help).Align(TextAnchor.MiddleCenter);
         // Wide: between the corner buttons, with room for a second one beside the sound switch; tall: above them.
-        UiKit.Relayout(canvas, c => keys.Across(c.tall ? 24 : CornerRoom).Shift(0, c.tall ? 24 + 64 + 16 : 16));
+        // As high as its lines at the text size (the language's text comes at the start).
+        var keysText = "";
+        UiKit.Relayout(canvas, c =>
+        {
+            var margin = c.tall ? 24 : CornerRoom;
+            keysText = keys.text;
+            keys.Across(margin).Shift(0, c.tall ? 24 + 64 + 16 : 16);
+            keys.rectTransform.sizeDelta = new Vector2(-2 * margin, MathF.Max(88, TextFit.Height(keys, c.size.x - 2 * margin) + 8));
+        }).stale = () => keysText != keys.text;
 
         var game = new GameObject("Game");
         game.AddComponent<AudioSource>();
@@ -59,16 +67,16 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         var back = game.AddComponent<AndroidExit>();
         audio.onValueChanged.AddListener(startUp.changeAudio);
         rate.onClick.AddListener(startUp.leaveRating);
-        gear.onClick.AddListener(() => mm.LoadLevel(SettingsScreen.Index));
+        gear.onClick.AddListener(() => mm.LoadLevel(Play.Screens.Settings));
         exit.onClick.AddListener(startUp.Quit);
         MenuScreens.KeyboardWorks(canvas, play);
-        if (openScreen > 0) game.AddComponent<ScreenOpener>().screen = openScreen;
-        if (autoplay != null && EngineObject.FindObjectOfType<MenuAutoplay>() == null)
+        if (openScreen != null) game.AddComponent<ScreenOpener>().screen = openScreen;
+        if (autoplay != null && menuAutoplay is null or { destroyed: true })
         {
             var driver = new GameObject("Autoplay");
             autoplay.throughMenus = true;
             driver.AddComponent<AutoplayDriver>().settings = autoplay;
-            driver.AddComponent<MenuAutoplay>();
+            menuAutoplay = driver.AddComponent<MenuAutoplay>();
             EngineObject.DontDestroyOnLoad(driver);
         }
         return new MainMenuObjects(canvas, startUp, mm, back);

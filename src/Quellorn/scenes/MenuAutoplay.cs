@@ -1,10 +1,8 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Play;
-using Quellorn.Player;
 using Quellorn.Progress;
 using Quellorn.UI;
-using Quellorn.World;
 
 namespace Quellorn.Scenes;
 
@@ -23,23 +21,24 @@ public sealed class MenuAutoplay : MonoBehaviour
 
     public override void Update()
     {
+        // What each screen made is read from its record: this driver outlives the screens.
+        var screen = SceneManager.activeScreen;
         // One press per visit of a screen: the press takes effect at the end of the frame.
         // The level screen's autopilot waits switched off until someone lets it walk.
-        foreach (var pilot in FindObjectsOfType<AutopilotDriver>())
-            if (!pilot.enabled) pilot.enabled = true;
+        var level = (screen as LevelScreen)?.built;
+        if (level is { world.autopilot: { enabled: false } pilot }) pilot.enabled = true;
         // The map closes a frame after it shows, so the driver sees each new level begin.
-        var mapUp = FindObjectOfType<LevelManager>() is { beginLevel: false, mapHelper.activeSelf: true };
-        if (mapUp && _mapWasUp) FindObjectOfType<PanelMapHelper>()?.closeLevelMap();
+        var mapUp = level?.manager is { beginLevel: false, mapHelper.activeSelf: true };
+        if (mapUp && _mapWasUp) level!.world.mapHelper.closeLevelMap();
         _mapWasUp = mapUp;
-        var scene = SceneManager.GetActiveScene();
-        var visit = scene.buildIndex * 1000 + _screenSeen;
-        if (FindObjectOfType<MainMenu>() is { btnPlay: { } levels } && _handled != visit)
+        var visit = SceneManager.GetActiveScene().buildIndex * 1000 + _screenSeen;
+        if (screen is MainMenuScreen { built.menu.btnPlay: { } levels } && _handled != visit)
         {
             _handled = visit;
             Press(levels);
             _screenSeen++;
         }
-        else if (FindObjectOfType<CanvasMenuManager>() is { } selection && _handled != visit)
+        else if (screen is LevelSelectScreen { built.controller: { } selection } && _handled != visit)
         {
             _handled = visit;
             _screenSeen++;

@@ -10,6 +10,8 @@ public static class MenuLook
     public static readonly Color Quiet = new(0.3f, 0.33f, 0.42f);
     public static readonly Color Gold = new(1f, 0.84f, 0.3f);
     public static readonly Color Help = new(0.75f, 0.8f, 0.9f);
+    /// <summary>The face of a button that starts play (dark enough for white text to read).</summary>
+    public static readonly Color Go = new(0.15f, 0.5f, 0.25f);
 
     /// <summary>Brick, grass, ice, desert, metal.</summary>
     public static readonly (Color panel, Color button, Color accent)[] Themes =

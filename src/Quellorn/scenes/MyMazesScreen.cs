@@ -13,20 +13,15 @@ namespace Quellorn.Scenes;
 /// </summary>
 public sealed class MyMazesScreen : ScreenBuilder<MyMazesObjects>
 {
-    public const int Index = 8;
-    public override string name => "mymazes";
-
     const int Rows = 7;
 
     protected override MyMazesObjects Make()
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         var list = canvas.gameObject.AddComponent<MyMazesList>();
-        list.editorScreen = EditorScreen.Index;
-        list.ownScreen = Index;
         list.star = MenuIcons.Star(true);
         list.starGrey = MenuIcons.Star(false);
-        UiKit.Label(canvas, "Heading", EditorTexts.Current.MyMazes, Anchor.Top).Size(600, 60).Shift(0, -18).Font(44, FontStyle.Bold);
+        var heading = UiKit.Label(canvas, "Heading", EditorTexts.Current.MyMazes, Anchor.Top).Size(600, 60).Shift(0, -18).Font(44, FontStyle.Bold);
 
         var board = UiKit.Panel(canvas, "MazeList", Anchor.Top, new Vector2(980, Rows * 64 + 24)).Shift(0, -92).Colour(MenuLook.Board);
         var names = new List<Text>(); var sizes = new List<Text>(); var bests = new List<Text>();
@@ -35,11 +30,11 @@ public sealed class MyMazesScreen : ScreenBuilder<MyMazesObjects>
         {
             var row = UiKit.Box(board, "Maze row " + (i + 1), Anchor.Top, new Vector2(940, 56)).Shift(0, -12 - 64 * i);
             names.Add(UiKit.Label(row, "Maze name " + (i + 1), "", Anchor.Left).Size(260, 56).Font(26).Align(TextAnchor.MiddleLeft));
-            sizes.Add(UiKit.Label(row, "Maze size " + (i + 1), "", Anchor.Left).Size(90, 56).Shift(270, 0).Font(24).Colour(MenuLook.Help));
+            sizes.Add(UiKit.Label(row, "Maze size " + (i + 1), "", Anchor.Left).Size(90, 56).Shift(270, 0).Font(22).Colour(MenuLook.Help));
             bests.Add(UiKit.Label(row, "Maze best " + (i + 1), "", Anchor.Left).Size(220, 56).Shift(360, 0).Font(22).Colour(MenuLook.Help).Align(TextAnchor.MiddleLeft));
             for (int k = 0; k < 3; k++)
                 stars.Add(UiKit.Picture(row, $"Maze star {i + 1}.{k + 1}", null).Size(30, 30).Shift(135 + 32 * k, 0));
-            var play = UiKit.Button(row, "Play maze " + (i + 1), EditorTexts.Current.Play, Anchor.Right).Size(120, 48).Shift(-130, 0).Font(22).Colour(new Color(0.2f, 0.6f, 0.3f)).Pressable();
+            var play = UiKit.Button(row, "Play maze " + (i + 1), EditorTexts.Current.Play, Anchor.Right).Size(120, 48).Shift(-130, 0).Font(22).Colour(MenuLook.Go).Pressable();
             var edit = UiKit.Button(row, "Edit maze " + (i + 1), EditorTexts.Current.Edit, Anchor.Right).Size(120, 48).Font(22).Pressable();
             plays.Add(play); edits.Add(edit); rows.Add(row.gameObject);
         }
@@ -54,6 +49,8 @@ public sealed class MyMazesScreen : ScreenBuilder<MyMazesObjects>
         list.txtInfo.wrap = true;
         var home = UiKit.Button(canvas, "btnHome", "«", Anchor.TopLeft).Size(64, 64).Inset(24).Font(40).Colour(MenuLook.Quiet).Pressable();
         home.onClick.AddListener(list.GotoLevels);
+        var layout = new MyMazesLayout(list, heading, home, board, [list.btnPrev, add, list.btnNextPage]);
+        UiKit.Relayout(canvas, layout.Place).stale = layout.Stale;
         MenuScreens.KeyboardWorks(canvas, plays[0]);
         return new MyMazesObjects(canvas, list);
     }

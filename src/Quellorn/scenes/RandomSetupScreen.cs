@@ -7,13 +7,11 @@ using Quellorn.UI;
 namespace Quellorn.Scenes;
 
 /// <summary>
-/// Screen 2, the random level setup: the title; the theme's name over the theme row (one panel per
+/// The random level setup: the title; the theme's name over the theme row (one panel per
 /// theme in its colours, with its walls) between its arrows; the size and key rows under their titles; Play.
 /// </summary>
 public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupObjects>
 {
-    public override string name => "random";
-
     protected override RandomSetupObjects Make()
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);

@@ -1,19 +1,17 @@
 using Quellorn.Platform;
+using Quellorn.Preferences.Menu;
 
 namespace Quellorn.Scenes;
 
 /// <summary>
-/// Screen 6, the settings, opened from the main menu's gear (and by --screen settings); Back
+/// The settings, opened from the main menu's gear (and by --screen settings); Back
 /// returns to the main menu. Over a level the same settings open from the pause panel instead (<see cref="SettingsPanel"/>).
 /// </summary>
 public sealed class SettingsScreen : ScreenBuilder<SettingsObjects>
 {
-    public const int Index = 6;
-    public override string name => "settings";
-
     protected override SettingsObjects Make()
     {
         MenuScreens.Begin("Canvas", MenuLook.Backdrop);
-        return SettingsPanel.Build(() => SceneManager.LoadScene(0));
+        return SettingsPanel.Build(() => SceneManager.LoadScene(Play.Screens.MainMenu));
     }
 }

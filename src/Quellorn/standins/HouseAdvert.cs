@@ -1,6 +1,7 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Platform.UI.Layout;
+using Quellorn.Preferences;
 
 namespace Quellorn.StandIns;
 
@@ -46,7 +47,7 @@ public sealed class HouseAdvert : MonoBehaviour
     public override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space)
-            || Progress.GameKeys.BackDown() || Input.GetGamepadButtonDown(GamepadButton.East))
+            || GameKeys.BackDown() || Input.GetGamepadButtonDown(GamepadButton.East))
             close();
     }
 

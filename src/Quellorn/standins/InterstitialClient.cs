@@ -26,15 +26,16 @@ public static class InterstitialClient
         var off = switchedOff;
         var testAd = unitId == BuildSettings.adUnitTest;
         var show = present;
-        var toMain = post ?? Application.mainThread.Post;
         void complete()
         {
             if (off) done(null, new AdError("adverts are switched off"));
             else done(new InterstitialAd(unitId, testAd, show), null);
         }
-        // Without a delay the completion is queued at once; it still arrives on a later frame.
-        if (loadDelay <= TimeSpan.Zero) toMain(complete);
-        else _ = Task.Delay(loadDelay).ContinueWith(_ => toMain(complete), TaskScheduler.Default);
+        // The delay runs on the device clock, which a test sets; even without one the completion
+        // arrives on a later frame.
+        if (post != null) post(complete);
+        else if (loadDelay <= TimeSpan.Zero) Application.mainThread.Post(complete);
+        else Application.mainThread.PostAfter(loadDelay, complete);
     }
 
     internal static void ResetStatics()

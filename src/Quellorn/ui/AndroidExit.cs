@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 
 namespace Quellorn.UI;

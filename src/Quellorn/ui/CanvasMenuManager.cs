@@ -1,6 +1,7 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Play;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 using UiImage = Quellorn.Platform.UI.Image;
 
@@ -37,15 +38,9 @@ public sealed class CanvasMenuManager : MonoBehaviour
         if (GameKeys.BackDown()) GotoMenu();
     }
 
-    public void GotoMenu() => SceneManager.LoadScene(0);
+    public void GotoMenu() => SceneManager.LoadScene(Screens.MainMenu);
 
-    public void setLevel(int level, int levelType)
-    {
-        LevelManager.levelNum = level;
-        LevelManager.levelType = levelType;
-        LevelManager.random = false;
-        SceneManager.LoadScene(3);
-    }
+    public void setLevel(int level, int levelType) => LevelManager.open(PlayRequest.Catalogue(levelType, level));
 
     public void setLevelType(int levelType)
     {

@@ -74,15 +74,13 @@ public sealed class CodeEntry : MonoBehaviour
             if (message != null) message.text = texts.Refusal(refusal!.Problem);
             return;
         }
-        LevelManager.openCode(coded);
-        SceneManager.LoadScene(3);
+        LevelManager.open(PlayRequest.Code(coded));
     }
 
     /// <summary>Opens the daily maze of the day it is now (UTC), the same for everyone.</summary>
     public void openDaily()
     {
-        LevelManager.openCode(DailyMaze.For(DailyMaze.Today(DeviceClock.utcNow)));
-        SceneManager.LoadScene(3);
+        LevelManager.open(PlayRequest.Today(DailyMaze.Today(DeviceClock.utcNow)));
     }
 
     public override void Update()

@@ -1,11 +1,12 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Preferences;
 using UiImage = Quellorn.Platform.UI.Image;
 
 namespace Quellorn.UI;
 
 /// <summary>
-/// Lets the keyboard work every button, toggle and slider of a screen: the arrows move a gold frame to the
+/// Lets the keyboard work every button, toggle and slider under its object (a screen's canvas, a panel): the arrows move a gold frame to the
 /// nearest control that way, Tab to the next one, and Enter presses the framed
 /// one as a click would; on a control that changes by steps (<see cref="IFocusAdjust"/>: a slider,
 /// a choice) left and right change it instead. The gamepad's d-pad or left stick and A do the same. The frame starts on
@@ -66,11 +67,14 @@ public sealed class KeyboardFocus : MonoBehaviour
 
     bool InScope(Selectable s) => panels == null || (Shown() is { } panel && s.transform.IsChildOf(panel.transform));
 
-    /// <summary>Interactable, shown controls of the screen (or of the panel in use), in tree order.</summary>
+    /// <summary>
+    /// Interactable, shown controls under the focus's own object (its canvas, or the panel in use), in tree order.
+    /// They are read from the tree each time, not wired: a screen makes and unmakes controls as it runs (a page of mazes).
+    /// </summary>
     List<Selectable> Controls()
     {
         if (panels != null && Shown() == null) return [];
-        return FindObjectsOfType<Selectable>().Where(Usable).Where(s => s is Button or Toggle or Slider).Where(InScope).ToList();
+        return GetComponentsInChildren<Selectable>().Where(Usable).Where(s => s is Button or Toggle or Slider).Where(InScope).ToList();
     }
 
     static bool Usable(Selectable s) => !s.destroyed && s.isActiveAndEnabled && s.interactable;

@@ -7,10 +7,9 @@ namespace Quellorn.UI;
 /// <summary>The loading screen: prepares the level screen in the background and shows its progress, 0 to 100, on a bar.</summary>
 public sealed class LoadScene : MonoBehaviour
 {
-    /// <summary>The screen this one loads.</summary>
-    public const int LevelScreen = 4;
-
     public Slider? slider;
+    /// <summary>What the level screen is to play, handed on to it.</summary>
+    public Play.PlayRequest? request;
     public int pRounded;
 
     public override void Start() => StartCoroutine(Load());
@@ -20,7 +19,7 @@ public sealed class LoadScene : MonoBehaviour
 
     IEnumerator Load()
     {
-        var op = SceneManager.LoadSceneAsync(LevelScreen);
+        var op = SceneManager.LoadSceneAsync(Play.Screens.Level, request);
         while (!op.isDone)
         {
             pRounded = Percent(op.progress);

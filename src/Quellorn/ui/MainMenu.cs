@@ -1,5 +1,7 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Play;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 
 namespace Quellorn.UI;
@@ -26,8 +28,8 @@ public sealed class MainMenu : MonoBehaviour, ISoundToggle
     // Start, not Awake: the application-wide object on this object has loaded the preferences and texts by then.
     public override void Start()
     {
-        btnPlay?.onClick.AddListener(() => LoadLevel(1));
-        btnRandom?.onClick.AddListener(() => LoadLevel(2));
+        btnPlay?.onClick.AddListener(() => LoadLevel(Screens.LevelSelection));
+        btnRandom?.onClick.AddListener(() => LoadLevel(Screens.RandomSetup));
         // Showing the stored switch is not switching it: no handler runs, no sound plays.
         btnAudio?.SetIsOnWithoutNotify(Settings.audioOn);
         InitText();

@@ -1,5 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 
 namespace Quellorn.UI;

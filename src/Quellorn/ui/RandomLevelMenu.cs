@@ -1,6 +1,7 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Play;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 
 namespace Quellorn.UI;
@@ -28,7 +29,7 @@ public sealed class RandomLevelMenu : MonoBehaviour
     /// <summary>The code panel and the daily maze; the back key closes the panel before it leaves the screen.</summary>
     public CodeEntry? codeEntry;
 
-    static RandomLevelSettings S => LevelManager.randomLvlSettings ??= new RandomLevelSettings();
+    static RandomLevelSettings S => LevelManager.randomChoice;
 
     public override void Awake()
     {
@@ -47,16 +48,9 @@ public sealed class RandomLevelMenu : MonoBehaviour
         else GotoMenu();
     }
 
-    public void GotoMenu() => SceneManager.LoadScene(0);
+    public void GotoMenu() => SceneManager.LoadScene(Screens.MainMenu);
 
-    public void SetRandomLevel(RandomLevelSettings settings)
-    {
-        LevelManager.levelNum = 1;
-        LevelManager.squareLevel = settings.levelSize;
-        LevelManager.keyLevel = settings.keys;
-        LevelManager.random = true;
-        SceneManager.LoadScene(3);
-    }
+    public void SetRandomLevel(RandomLevelSettings settings) => LevelManager.open(PlayRequest.Random(settings.levelSize, settings.keys, settings.levelType));
 
     void InitSizeList() => levelSizeList = [new(5, 5), new(7, 7), new(10, 10), new(12, 12)];
 

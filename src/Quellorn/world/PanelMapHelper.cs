@@ -1,6 +1,7 @@
 using Quellorn.Play;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 
 namespace Quellorn.World;

@@ -13,8 +13,10 @@ public sealed class ArchitectureTests
     /// <summary>
     /// Each namespace and its rank: a type may use namespaces of its own rank or below.
     /// The platform (its layout kit included) knows no game; play, world, player and ui are one
-    /// layer and call each other; the developer's tools sit above the whole game, which never
-    /// reaches them (the command line finds them beside it at run time).
+    /// layer and call each other; the settings (settings/, Quellorn.Preferences) are one layer with
+    /// progress, which loads them at start-up and whose sound switch and texts they set, while their
+    /// panel (settings/menu/) sits with the screens; the developer's tools sit above the whole game,
+    /// which never reaches them (the command line finds them beside it at run time).
     /// </summary>
     static readonly Dictionary<string, int> Rank = new()
     {
@@ -23,6 +25,7 @@ public sealed class ArchitectureTests
         ["Quellorn.Codes"] = 1,
         ["Quellorn.Art"] = 2,
         ["Quellorn.Progress"] = 2,
+        ["Quellorn.Preferences"] = 2,
         ["Quellorn.StandIns"] = 3,
         ["Quellorn.Play"] = 4,
         ["Quellorn.Ghost"] = 4,
@@ -31,6 +34,7 @@ public sealed class ArchitectureTests
         ["Quellorn.UI"] = 4,
         ["Quellorn.Editor"] = 4,
         ["Quellorn.Scenes"] = 5,
+        ["Quellorn.Preferences.Menu"] = 5,
         ["Quellorn.Cli"] = 6,
         ["Quellorn"] = 7,
         ["Quellorn.Dev"] = 8,
@@ -83,12 +87,13 @@ public sealed class ArchitectureTests
         return wrong.ToList();
     }
 
-    /// <summary>The game folder a namespace belongs to (sub-namespaces count for their folder).</summary>
+    /// <summary>The game folder a namespace belongs to: the longest ranked name it starts with (sub-namespaces count for their folder, unless ranked themselves).</summary>
     static string Layer(string? ns)
     {
         ns ??= "";
-        var parts = ns.Split('.');
-        return parts.Length >= 2 && Rank.ContainsKey(parts[0] + "." + parts[1]) ? parts[0] + "." + parts[1] : ns;
+        for (var name = ns; name.Contains('.'); name = name[..name.LastIndexOf('.')])
+            if (Rank.ContainsKey(name)) return name;
+        return ns;
     }
 
     [Fact]
@@ -111,6 +116,25 @@ public sealed class ArchitectureTests
         var wrong = WrongArrows([typeof(Quellorn.Scenes.Fixtures.MenuThatOpensTheDemo), typeof(Quellorn.Platform.UI.Layout.Fixtures.KitThatKnowsTheMenu)]);
         Assert.Contains(wrong, line => line.StartsWith("Quellorn.Scenes: ") && line.Contains("uses Quellorn.Dev.DemoScreen, a layer above it"));
         Assert.Contains(wrong, line => line.StartsWith("Quellorn.Platform: ") && line.Contains("uses Quellorn.Scenes.MenuLook, a layer above it"));
+    }
+
+    /// <summary>The engine's searches of the whole screen, by type, name or tag.</summary>
+    static readonly string[] Searches = ["FindObjectOfType", "FindObjectsOfType", "Find", "FindWithTag", "FindGameObjectWithTag", "FindGameObjectsWithTag"];
+
+    /// <summary>Every call of the game's and the tools' code that searches the screen for an object, one line each.</summary>
+    internal static List<string> Lookups(IEnumerable<Type> types) =>
+        types.Where(t => t.DeclaringType == null)
+            .SelectMany(t => TypeReferences.Calls(t).Select(c => (t, c.where, c.called)))
+            .Where(c => c.called.DeclaringType is { } d && (d == typeof(Quellorn.Platform.EngineObject) || d == typeof(Quellorn.Platform.GameObject)) && Searches.Contains(c.called.Name))
+            .Select(c => $"{c.t.Namespace}: {c.where} searches the screen ({c.called.DeclaringType!.Name}.{c.called.Name}); take the reference from the screen's record")
+            .Distinct().Order(StringComparer.Ordinal).ToList();
+
+    [Fact]
+    public void NoCodeOfTheGameSearchesTheScreenForAnObject()
+    {
+        var found = Lookups([.. GameAssembly.GetTypes(), .. DevAssembly.GetTypes()]);
+        Assert.True(found.Count == 0, "Objects looked up instead of wired:\n" + string.Join("\n", found));
+        Assert.Contains(Lookups([typeof(Quellorn.Scenes.Fixtures.DismisserThatSearches)]), line => line.Contains("DismisserThatSearches.Update searches the screen (EngineObject.FindObjectOfType)"));
     }
 
     [Fact]

@@ -28,21 +28,22 @@ public abstract class LevelScreenTest(GameOptions? options = null) : ScreenTest(
         var lists = Enumerable.Range(0, 5).Select(_ => new List<Level>()).ToArray();
         lists[theme - 1].Add(level);
         Game.levelList = lists;
-        LevelManager.levelType = theme;
-        LevelManager.levelNum = 1;
-        LevelManager.random = false;
-        StartAt(LevelScreen.Index);
+        OpenStraight(PlayRequest.Catalogue(theme, 1));
     }
 
     /// <summary>Opens the level screen, without the start-up, on a new random level.</summary>
     protected void PlayRandom(int sizeIndex, int keys, int theme)
     {
         WithoutStartUp();
-        LevelManager.random = true;
-        LevelManager.randomLvlSettings = new RandomLevelSettings(theme, sizeIndex, keys);
-        LevelManager.keyLevel = keys;
-        LevelManager.squareLevel = sizeIndex;
-        StartAt(LevelScreen.Index);
+        OpenStraight(PlayRequest.Random(sizeIndex, keys, theme));
+    }
+
+    /// <summary>Opens the level screen first of all on <paramref name="request"/>, as a menu's open would hand it over.</summary>
+    void OpenStraight(PlayRequest request)
+    {
+        LevelManager.choose(request);
+        host.Start(Screens.Level, request);
+        host.RunFrames(1);
     }
 
     /// <summary>What the start-up would have set: English texts, the theme colours, no records, the first level open.</summary>
@@ -75,11 +76,11 @@ public abstract class LevelScreenTest(GameOptions? options = null) : ScreenTest(
     protected static float SideX(int c) => -10 + 2 * c;
 
     /// <summary>Runs the start-up and opens the level screen on <paramref name="start"/>; the map is showing.</summary>
-    protected void Open(DirectStart start)
+    protected void Open(PlayRequest start)
     {
-        host.RegisterScreen(DirectStartScreen.Index, new DirectStartScreen(start));
-        StartAt(DirectStartScreen.Index);
-        RunUntil(() => screen == LevelScreen.Index && FindObjectOfType<LevelManager>() != null, "the level screen opened");
+        host.RegisterScreen(Screens.DirectStart, new DirectStartScreen(start));
+        StartAt(Screens.DirectStart);
+        RunUntil(() => screen == Screens.Level && FindObjectOfType<LevelManager>() != null, "the level screen opened");
         host.RunFrames(1);
     }
 

@@ -10,28 +10,39 @@ public sealed class RunningGame : IDisposable
     readonly StringBuilder errors = new();
     readonly Task<string> output;
 
-    /// <summary>Starts the game with these arguments after --data-dir <paramref name="dataDir"/>.</summary>
+    // Not disposed: the reader may still set it after the test.
+    readonly ManualResetEventSlim readyOrEnded = new();
+    bool ready;
+
+    /// <summary>Starts the game with these arguments after --data-dir <paramref name="dataDir"/>, asking it to say when it is ready.</summary>
     public RunningGame(string dataDir, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Quellorn.dll"), "--data-dir", dataDir }.Concat(args))
             psi.ArgumentList.Add(a);
+        psi.Environment[Quellorn.Platform.Raylib.RaylibHost.ReadyVariable] = "1";
         game = Process.Start(psi)!;
         output = game.StandardOutput.ReadToEndAsync();
-        game.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        game.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors) errors.AppendLine(e.Data);
+            if (e.Data == Quellorn.Platform.Raylib.RaylibHost.ReadyLine) ready = true;
+            // The line, or the end of the stream when the game ended without it.
+            if (ready || e.Data is null) readyOrEnded.Set();
+        };
         game.BeginErrorReadLine();
     }
+
+    /// <summary>
+    /// Waits until the game says it is ready (its signal handler in place, its first screen past a
+    /// frame); false when it ended first, or said nothing in a minute.
+    /// </summary>
+    public bool WaitUntilReady() => readyOrEnded.Wait(TimeSpan.FromMinutes(1)) && ready;
 
     public bool HasExited => game.HasExited;
 
     /// <summary>What the game has written to standard error so far.</summary>
     public string Errors { get { lock (errors) return errors.ToString(); } }
-
-    /// <summary>Waits (polling every 50 ms, at most <paramref name="seconds"/>) until the condition holds or the game has ended.</summary>
-    public void WaitFor(Func<bool> condition, double seconds)
-    {
-        for (var waited = 0.0; waited < seconds && !game.HasExited && !condition(); waited += 0.05) Thread.Sleep(50);
-    }
 
     /// <summary>Sends SIGTERM and waits for the end (a minute at most): the exit code and what the game printed.</summary>
     public (int exitCode, string output) Terminate()

@@ -31,12 +31,15 @@ public abstract class ScreenTest : IDisposable
     readonly GameOptions options;
     readonly int width, height;
 
+    /// <summary>What measures texts: by default an estimate; <see cref="WindowFont"/> where a test reads how texts fit.</summary>
+    protected virtual ITextMeasurer? measurer => null;
+
     HeadlessHost NewHost()
     {
         var language = options.Lang == "ru" ? "ru_RU.UTF-8" : "en_US.UTF-8";
         var environment = new Dictionary<string, string?> { ["LANG"] = language, ["LC_ALL"] = language };
-        var h = new HeadlessHost(_folder.Path, width, height, environment);
-        foreach (var (index, builder) in GameLauncher.Screens(options)) h.RegisterScreen(index, builder);
+        var h = new HeadlessHost(_folder.Path, width, height, environment, measurer: measurer);
+        ScreenTable.Register(h, options);
         return h;
     }
 

@@ -52,7 +52,27 @@ public static class TypeReferences
         if (t.IsGenericType) foreach (var a in t.GetGenericArguments()) foreach (var e in Expand(a)) yield return e;
     }
 
+    /// <summary>Every (member that calls it, method called) pair of one type, nested types included.</summary>
+    public static IEnumerable<(string where, MethodBase called)> Calls(Type type)
+    {
+        foreach (var m in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
+            foreach (var member in MembersInBody(m))
+                if (member is MethodBase called) yield return ($"{type.Name}.{m.Name}", called);
+        foreach (var nested in type.GetNestedTypes(All))
+            foreach (var r in Calls(nested)) yield return r;
+    }
+
     static IEnumerable<Type> InBody(MethodBase method)
+    {
+        foreach (var member in MembersInBody(method))
+        {
+            if (member is Type mt) foreach (var t in Expand(mt)) yield return t;
+            else if (member.DeclaringType != null) foreach (var t in Expand(member.DeclaringType)) yield return t;
+        }
+    }
+
+    /// <summary>The types, fields and methods a method body names.</summary>
+    static IEnumerable<MemberInfo> MembersInBody(MethodBase method)
     {
         var il = method.GetMethodBody()?.GetILAsByteArray();
         if (il == null) yield break;
@@ -79,8 +99,7 @@ public static class TypeReferences
                     MemberInfo? member = null;
                     try { member = module.ResolveMember(token, typeArgs, methodArgs); }
                     catch (ArgumentException) { }
-                    if (member is Type mt) foreach (var t in Expand(mt)) yield return t;
-                    else if (member?.DeclaringType != null) foreach (var t in Expand(member.DeclaringType)) yield return t;
+                    if (member != null) yield return member;
                     break;
                 }
                 default: i += 4; break;

@@ -23,7 +23,8 @@ public static class UiKit
     public static readonly CanvasFit Room = new(new Vector2(960, 720), new Vector2(720, 1080));
 
     public static readonly Color PanelColour = new(0.1f, 0.12f, 0.16f, 0.88f);
-    public static readonly Color ButtonColour = new(0.2f, 0.45f, 0.8f);
+    /// <summary>A button's face: dark enough for its white caption to read at small sizes (7.6:1; antialiased 18-unit text measures about 5).</summary>
+    public static readonly Color ButtonColour = new(0.13f, 0.32f, 0.62f);
     public static readonly Color TextColour = Color.white;
 
     /// <summary>The root of a screen's interface.</summary>

@@ -32,17 +32,17 @@ public class LevelFormatTests
     /// </summary>
     static List<string> Rooms(Level level, bool ownGates = false)
     {
-        bool door(int x1, int y1, int x2, int y2) => level.doors.Any(d => (d.x1, d.y1, d.x2, d.y2) == (x1, y1, x2, y2) || (d.x1, d.y1, d.x2, d.y2) == (x2, y2, x1, y1));
-        bool open(Room r, bool own, int dx, int dy, Func<Room, bool> facing)
+        bool HasDoor(int x1, int y1, int x2, int y2) => level.doors.Any(d => (d.x1, d.y1, d.x2, d.y2) == (x1, y1, x2, y2) || (d.x1, d.y1, d.x2, d.y2) == (x2, y2, x1, y1));
+        bool Open(Room r, bool own, int dx, int dy, Func<Room, bool> facing)
         {
             int x = r.x + dx, y = r.y + dy;
             if (ownGates) return own;
             if (x < 0 || y < 0 || x >= level.sizeX || y >= level.sizeY) return false;
-            return own && facing(level.rooms[x, y]) || door(r.x, r.y, x, y);
+            return own && facing(level.rooms[x, y]) || HasDoor(r.x, r.y, x, y);
         }
         return level.EachRoom().Select(r =>
-            $"{r.x + 1},{r.y + 1}:" + (open(r, r.gateUp, 0, -1, n => n.gateDown) ? "U" : "") + (open(r, r.gateRight, 1, 0, n => n.gateLeft) ? "R" : "")
-            + (open(r, r.gateLeft, -1, 0, n => n.gateRight) ? "L" : "") + (open(r, r.gateDown, 0, 1, n => n.gateUp) ? "D" : "")
+            $"{r.x + 1},{r.y + 1}:" + (Open(r, r.gateUp, 0, -1, n => n.gateDown) ? "U" : "") + (Open(r, r.gateRight, 1, 0, n => n.gateLeft) ? "R" : "")
+            + (Open(r, r.gateLeft, -1, 0, n => n.gateRight) ? "L" : "") + (Open(r, r.gateDown, 0, 1, n => n.gateUp) ? "D" : "")
             + $" {r.item?.itemType}{(r.enter ? " start" : "")}{(r.exit ? " exit" : "")}").ToList();
     }
 
@@ -58,11 +58,11 @@ public class LevelFormatTests
         Assert.Equal((written.beginX, written.beginY, written.playerDirectBegin, written.endX, written.endY),
             (read.beginX, read.beginY, read.playerDirectBegin, read.endX, read.endY));
         // A drawing knows neither which way a door was listed nor the order within a type: compare those sorted.
-        IEnumerable<string> sorted(IEnumerable<string> lines) => file ? lines : lines.Order(StringComparer.Ordinal);
-        string door(Door d) => file || (d.x1, d.y1).CompareTo((d.x2, d.y2)) < 0 ? $"{d.doorType} {d.x1},{d.y1},{d.x2},{d.y2}" : $"{d.doorType} {d.x2},{d.y2},{d.x1},{d.y1}";
-        Assert.Equal(sorted(written.doors.OrderBy(d => d.doorType).Select(door)), sorted(read.doors.Select(door)));
-        Assert.Equal(sorted(written.items.Where(i => i.x >= 0).OrderBy(i => i.itemType == ItemType.coin ? -1 : (int)i.itemType).Select(i => i.ToString())),
-            sorted(read.items.Select(i => i.ToString())));
+        IEnumerable<string> Sorted(IEnumerable<string> lines) => file ? lines : lines.Order(StringComparer.Ordinal);
+        string Drawn(Door d) => file || (d.x1, d.y1).CompareTo((d.x2, d.y2)) < 0 ? $"{d.doorType} {d.x1},{d.y1},{d.x2},{d.y2}" : $"{d.doorType} {d.x2},{d.y2},{d.x1},{d.y1}";
+        Assert.Equal(Sorted(written.doors.OrderBy(d => d.doorType).Select(Drawn)), Sorted(read.doors.Select(Drawn)));
+        Assert.Equal(Sorted(written.items.Where(i => i.x >= 0).OrderBy(i => i.itemType == ItemType.coin ? -1 : (int)i.itemType).Select(i => i.ToString())),
+            Sorted(read.items.Select(i => i.ToString())));
         if (file) Assert.Equal((written.levelType, written.bestTime), (read.levelType, read.bestTime));
     }
 

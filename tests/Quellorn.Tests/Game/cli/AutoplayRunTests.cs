@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Quellorn.Cli;
 using Quellorn.Scenes;
+using Quellorn.Play;
 
 namespace Quellorn.Tests.Cli;
 
@@ -19,7 +20,7 @@ public sealed class AutoplayRunTests : IDisposable
         temp.Dispose();
     }
 
-    (int exit, string[] lines) Run(DirectStart start, int levels, int? seed = null, bool seen = false)
+    (int exit, string[] lines) Run(PlayRequest start, int levels, int? seed = null, bool seen = false)
     {
         var saved = Console.Out;
         var output = new StringWriter();
@@ -39,7 +40,7 @@ public sealed class AutoplayRunTests : IDisposable
     [Fact]
     public void CatalogueLevelsArePlayedInTurnAndEachGetsItsLine()
     {
-        var (exit, lines) = Run(DirectStart.Catalogue(1, 1), 2);
+        var (exit, lines) = Run(PlayRequest.Catalogue(1, 1), 2);
         Assert.Equal(0, exit);
         Assert.Equal(2, lines.Length);
         Assert.Matches(new Regex(@"^level brick 1: \d\d:\d\d, coins 2/2, 3 stars$"), lines[0]);
@@ -49,7 +50,7 @@ public sealed class AutoplayRunTests : IDisposable
     [Fact]
     public void RandomLevelsNameTheirSizeKeysAndTheme()
     {
-        var (exit, lines) = Run(DirectStart.Random(1, 2, 2), 2);
+        var (exit, lines) = Run(PlayRequest.Random(1, 2, 2), 2);
         Assert.Equal(0, exit);
         Assert.All(lines, l => Assert.Matches(new Regex(@"^level random 5x5 keys 2 grass: \d\d:\d\d, coins (\d+)/\1, 3 stars$"), l));
         Assert.Equal(2, lines.Length);
@@ -63,10 +64,10 @@ public sealed class AutoplayRunTests : IDisposable
         GameLauncher.headlessRunEnded = h => unseen = h.context.setup.unseen;
         try
         {
-            var plain = Run(DirectStart.Random(5, 3, 1), 3, seed: 3);
+            var plain = Run(PlayRequest.Random(5, 3, 1), 3, seed: 3);
             Assert.True(unseen);
             GameState.Reset();
-            var seen = Run(DirectStart.Random(5, 3, 1), 3, seed: 3, seen: true);
+            var seen = Run(PlayRequest.Random(5, 3, 1), 3, seed: 3, seen: true);
             Assert.False(unseen);
             Assert.Equal(0, plain.exit);
             Assert.Equal(3, plain.lines.Length);

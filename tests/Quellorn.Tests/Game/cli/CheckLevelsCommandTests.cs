@@ -74,7 +74,8 @@ public class CheckLevelsCommandTests
     {
         using var folder = new TempFolder();
         var path = folder["levels.xml"];
-        var level = Tests.Analysis.ManyItemsSolverTests.Crowded(100, 3, 5000, seed: 7);
+        // Just past the careful limit: the message is the point, not the size (the solver's tests walk the largest).
+        var level = Tests.Analysis.ManyItemsSolverTests.Crowded(40, 2, Quellorn.Analysis.LevelSolver.CarefulItemLimit + 1, seed: 7);
         level.setBestTime(-1);
         LevelXmlWriter.WriteFile(path, [level]);
 
@@ -82,7 +83,7 @@ public class CheckLevelsCommandTests
 
         Assert.Equal(0, code);
         var line = output.Split('\n')[0];
-        Assert.StartsWith("brick    1  100x100  keys 9  doors 9  coins 4991", line);
+        Assert.StartsWith("brick    1  40x40  keys 7  doors 7  coins 994 ", line);
         Assert.Contains("solvable, ", line);
         Assert.EndsWith($"(rough route: more than {Quellorn.Analysis.LevelSolver.CarefulItemLimit} items, a nearest-item walk, not the shortest)", line.TrimEnd());
     }

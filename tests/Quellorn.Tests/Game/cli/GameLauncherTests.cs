@@ -15,11 +15,26 @@ public class GameLauncherTests
     }
 
     [Fact]
-    public void ScreenZeroIsTheMainMenuUnlessAProbeOrTheDemoIsAskedFor()
+    public void TheTableListsEachScreenOnceInTheOrderOfItsIndices()
     {
-        Assert.Equal(["main", "levels", "random", "loading", "level", "settings", "editor", "mymazes"], GameLauncher.Screens(new GameOptions()).OrderBy(s => s.index).Select(s => s.builder.name));
-        Assert.Equal("demo", GameLauncher.Screens(new GameOptions { Probe = "demo" }).First().builder.name);
-        Assert.Equal("probe-facing", GameLauncher.Screens(new GameOptions { Probe = "facing" }).First().builder.name);
+        Assert.Equal(Enumerable.Range(0, ScreenTable.Rows.Count), ScreenTable.Rows.Select(r => r.index));
+        Assert.Equal(ScreenTable.Rows.Count, ScreenTable.Rows.Select(r => r.name).Distinct().Count());
+        Assert.Equal(["main", "levels", "random", "loading", "level", "settings", "editor", "mymazes"], ScreenTable.Names);
+    }
+
+    [Theory]
+    [InlineData(null, "main")]
+    [InlineData("demo", "demo")]
+    [InlineData("facing", "probe-facing")]
+    public void TheMainMenuIsTheFirstScreenUnlessAProbeOrTheDemoTakesItsPlaceUnderItsOwnName(string? probe, string name)
+    {
+        using var folder = new TempFolder();
+        using var host = new Quellorn.Platform.Headless.HeadlessHost(folder.Path, 320, 240);
+        ScreenTable.Register(host, new GameOptions { Probe = probe });
+        Assert.Equal(name, host.context.screens.NameOf(Quellorn.Play.Screens.MainMenu));
+        Assert.Equal("level", host.context.screens.NameOf(Quellorn.Play.Screens.Level));
+        // The direct start is there only when a level is to be started.
+        Assert.Equal("", host.context.screens.NameOf(Quellorn.Play.Screens.DirectStart));
     }
 
     [Fact]

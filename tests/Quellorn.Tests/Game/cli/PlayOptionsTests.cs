@@ -1,5 +1,6 @@
 using Quellorn.Cli;
 using Quellorn.Scenes;
+using Quellorn.Play;
 
 namespace Quellorn.Tests.Cli;
 
@@ -32,8 +33,8 @@ public class PlayOptionsTests
         var parsed = root.Parse(["--autoplay", "3"]);
         Assert.Empty(parsed.Errors);
         var options = reader.Read(parsed);
-        Assert.Equal(0, GameLauncher.FirstScreen(options));
-        var menu = Assert.IsType<MainMenuScreen>(GameLauncher.Screens(options).First().builder);
+        Assert.Equal(Screens.MainMenu, ScreenTable.First(options));
+        var menu = Assert.IsType<MainMenuScreen>(ScreenTable.Builders(options).First().builder);
         Assert.Equal(3, menu.autoplay?.levels);
     }
 
@@ -72,12 +73,12 @@ public class PlayOptionsTests
     [InlineData("METAL:1", 5, 1)]
     [InlineData("3:13", 3, 13)]
     public void ACatalogueStartNamesItsThemeByNameOrNumber(string value, int theme, int level) =>
-        Assert.Equal(DirectStart.Catalogue(theme, level), PlayOptions.ParseLevel(value, out _));
+        Assert.Equal(PlayRequest.Catalogue(theme, level), PlayOptions.ParseLevel(value, out _));
 
     [Theory]
     [InlineData("5:3", 5, 3, 0)]
     [InlineData("1:0:ice", 1, 0, 3)]
     [InlineData("4:2:5", 4, 2, 5)]
     public void ARandomStartTakesSizeKeysAndATheme(string value, int size, int keys, int theme) =>
-        Assert.Equal(DirectStart.Random(size, keys, theme), PlayOptions.ParseRandom(value, out _));
+        Assert.Equal(PlayRequest.Random(size, keys, theme), PlayOptions.ParseRandom(value, out _));
 }

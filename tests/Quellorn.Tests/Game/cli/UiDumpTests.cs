@@ -54,9 +54,7 @@ public sealed class UiDumpTests
         var dump = Path.Combine(folder.Path, "ui.jsonl");
         var data = Path.Combine(folder.Path, "data");
         using var game = new RunningGame(data, "--headless", "--frames", "100000000", "--ui-dump", dump);
-        // The start-up has run once its packaged database is copied into the data folder.
-        game.WaitFor(() => File.Exists(Path.Combine(data, "Quellorn.db")), 10);
-        Thread.Sleep(300);
+        Assert.True(game.WaitUntilReady(), "the game did not say it was ready: " + game.Errors);
         Assert.False(game.HasExited, "the game ended by itself: " + game.Errors);
         Assert.Equal(0, game.Terminate().exitCode);
         Assert.Contains(Read(dump), c => c.name == "btnExit" && c.kind == "button");

@@ -18,9 +18,9 @@ public sealed class EditorScreenTests : ScreenTest
 
     void OpenEditor()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         Click("btnEditor");
-        RunUntil(() => screen == EditorScreen.Index && EngineObject.FindObjectOfType<MazeEditor>() != null, "the editor opened");
+        RunUntil(() => screen == Screens.Editor && EngineObject.FindObjectOfType<MazeEditor>() != null, "the editor opened");
         host.RunFrames(1);
     }
 
@@ -108,7 +108,7 @@ public sealed class EditorScreenTests : ScreenTest
 
         // Played on the real level screen by the autopilot, to the end panel, and back to the editor.
         Press(KeyCode.P);
-        RunUntil(() => screen == LevelScreen.Index && EngineObject.FindObjectOfType<LevelManager>() != null, "the level screen opened");
+        RunUntil(() => screen == Screens.Level && EngineObject.FindObjectOfType<LevelManager>() != null, "the level screen opened");
         host.RunFrames(1);
         var manager = EngineObject.FindObjectOfType<LevelManager>()!;
         Assert.Equal(drawn, LevelDrawing.Draw(manager.level!));
@@ -124,21 +124,20 @@ public sealed class EditorScreenTests : ScreenTest
         Assert.All(Game.records, r => Assert.Empty(r));
         Assert.False(File.Exists(Path.Combine(folder, Quellorn.StandIns.AnalyticsClient.FileName)));
         Click("WinMenu");
-        RunUntil(() => screen == EditorScreen.Index && EngineObject.FindObjectOfType<MazeEditor>() != null, "back in the editor");
+        RunUntil(() => screen == Screens.Editor && EngineObject.FindObjectOfType<MazeEditor>() != null, "back in the editor");
         host.RunFrames(1);
         Assert.Equal(drawn, LevelDrawing.Draw(MazeEditor.draft!.ToLevel()));
-        Assert.Null(LevelManager.custom);
 
         Press(KeyCode.F2);
         Assert.StartsWith("Saved \"Maze 1\"", Find("txtStatus").GetComponent<Text>()!.text);
 
         // The next run lists it on My mazes, with the time and stars of the play.
         Restart();
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         Click("btnPlay");
-        RunUntil(() => screen == 1, "the level selection opened");
+        RunUntil(() => screen == Screens.LevelSelection, "the level selection opened");
         Click("btnMyMazes");
-        RunUntil(() => screen == MyMazesScreen.Index, "My mazes opened");
+        RunUntil(() => screen == Screens.MyMazes, "My mazes opened");
         host.RunFrames(1);
         Assert.Equal("Maze 1", Find("Maze name 1").GetComponent<Text>()!.text);
         Assert.Equal("6x6", Find("Maze size 1").GetComponent<Text>()!.text);
@@ -149,7 +148,7 @@ public sealed class EditorScreenTests : ScreenTest
 
         // Edit opens it in the editor as it was saved.
         Click("Edit maze 1");
-        RunUntil(() => screen == EditorScreen.Index && EngineObject.FindObjectOfType<MazeEditor>() != null, "the editor opened on the maze");
+        RunUntil(() => screen == Screens.Editor && EngineObject.FindObjectOfType<MazeEditor>() != null, "the editor opened on the maze");
         host.RunFrames(1);
         Assert.Equal(drawn, LevelDrawing.Draw(MazeEditor.draft!.ToLevel()));
         Assert.Equal("Maze 1", MazeEditor.draft.Name);
@@ -204,21 +203,21 @@ public sealed class EditorScreenTests : ScreenTest
         Assert.False(editor.verdict!.Finishable);
         Assert.Equal(1, MazeEditor.history.UndoCount);
         Press(KeyCode.P);
-        Assert.Equal(EditorScreen.Index, screen);
+        Assert.Equal(Screens.Editor, screen);
         Assert.Equal(EditorTexts.Current.CannotPlay, Find("txtStatus").GetComponent<Text>()!.text);
 
         // Saved as a draft, listed, but its play button is off.
         Click("btnSave");
         Assert.Contains("draft", Find("txtStatus").GetComponent<Text>()!.text);
         Click("btnMyMazes");
-        RunUntil(() => screen == MyMazesScreen.Index, "My mazes opened");
+        RunUntil(() => screen == Screens.MyMazes, "My mazes opened");
         host.RunFrames(1);
         Assert.False(Find("Play maze 1").GetComponent<Button>()!.interactable);
         Assert.StartsWith("draft", Find("Maze best 1").GetComponent<Text>()!.text);
 
         // A click with the coin tool in a room puts a coin there.
         Click("btnNewMaze");
-        RunUntil(() => screen == EditorScreen.Index && EngineObject.FindObjectOfType<MazeEditor>() != null, "a new maze in the editor");
+        RunUntil(() => screen == Screens.Editor && EngineObject.FindObjectOfType<MazeEditor>() != null, "a new maze in the editor");
         host.RunFrames(1);
         Click("Tool 4");
         host.ClickAt(At(3.5f, 2.5f));
@@ -228,10 +227,10 @@ public sealed class EditorScreenTests : ScreenTest
 
         // The back key on the level screen's map comes back to the editor too.
         Press(KeyCode.P);
-        RunUntil(() => screen == LevelScreen.Index && EngineObject.FindObjectOfType<LevelManager>() != null, "the level screen opened");
+        RunUntil(() => screen == Screens.Level && EngineObject.FindObjectOfType<LevelManager>() != null, "the level screen opened");
         host.RunFrames(1);
         PressKey(KeyCode.Escape);
-        RunUntil(() => screen == EditorScreen.Index && EngineObject.FindObjectOfType<MazeEditor>() != null, "back in the editor");
+        RunUntil(() => screen == Screens.Editor && EngineObject.FindObjectOfType<MazeEditor>() != null, "back in the editor");
         Assert.Equal("Maze 2", MazeEditor.draft!.Name);
     }
     [Fact]
@@ -243,18 +242,18 @@ public sealed class EditorScreenTests : ScreenTest
         var text = File.ReadAllText(file).Replace("<width>6</width>", "<width>six</width>");
         File.WriteAllText(file, text);
 
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         Click("btnPlay");
-        RunUntil(() => screen == 1, "the level selection opened");
+        RunUntil(() => screen == Screens.LevelSelection, "the level selection opened");
         Click("btnMyMazes");
-        RunUntil(() => screen == MyMazesScreen.Index, "My mazes opened");
+        RunUntil(() => screen == Screens.MyMazes, "My mazes opened");
         host.RunFrames(1);
         Assert.Equal(["Good one", "Good two"], new[] { "Maze name 1", "Maze name 2" }.Select(n => Find(n).GetComponent<Text>()!.text));
         Assert.Null(GameObject.Find("Maze row 3"));
         Assert.Contains("width 'six' is not a number", Find("txtInfo").GetComponent<Text>()!.text);
 
         Click("Edit maze 2");
-        RunUntil(() => screen == EditorScreen.Index && EngineObject.FindObjectOfType<MazeEditor>() != null, "the editor opened on the maze");
+        RunUntil(() => screen == Screens.Editor && EngineObject.FindObjectOfType<MazeEditor>() != null, "the editor opened on the maze");
         host.RunFrames(1);
         Press(KeyCode.F2);
         Assert.Equal(text, File.ReadAllText(file + ".bak"));

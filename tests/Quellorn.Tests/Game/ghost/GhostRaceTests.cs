@@ -1,6 +1,7 @@
 using Quellorn.Platform;
 using Quellorn.Play;
 using Quellorn.Player;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 using Quellorn.Scenes;
 using UiText = Quellorn.Platform.UI.Text;
@@ -47,7 +48,7 @@ public sealed class GhostRaceTests : LevelScreenTest
     [Fact]
     public void AGhostRecordedOnOneRunWalksItsPathOnTheNext()
     {
-        Open(DirectStart.Catalogue(1, 4));
+        Open(PlayRequest.Catalogue(1, 4));
         var body = Find("Player1").transform;
         var path = new List<(float t, Vector3 at, float yaw)>();
         Race(each: () => { if (manager.beginLevel && !manager.winLevel) path.Add((recorder.elapsed, body.position, body.eulerAngles.y)); });
@@ -90,7 +91,7 @@ public sealed class GhostRaceTests : LevelScreenTest
     [InlineData(3f, 4f, 1)]
     public void ARunReplacesTheGhostOnlyWhenItIsFaster(float first, float second, int kept)
     {
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         var key = GhostKey.Catalogue(1, 1);
         var finishes = new int[2];
         Race(first);
@@ -107,7 +108,7 @@ public sealed class GhostRaceTests : LevelScreenTest
     [Fact]
     public void TheGhostSwitchedOffOnThePausePanelIsHiddenAndStaysOff()
     {
-        Open(DirectStart.Catalogue(1, 4));
+        Open(PlayRequest.Catalogue(1, 4));
         Race();
         Again();
         // The player stays at the start, where the ghost, standing in the player's view, is not drawn; then it walks away.
@@ -124,14 +125,14 @@ public sealed class GhostRaceTests : LevelScreenTest
         host.RunFrames(30);
         Assert.Equal(where, figure.transform.position);
         Click("PauseGhost");
-        Assert.Equal(-1, PlayerPrefs.GetInt(GhostPreference.Key));
+        Assert.Equal(-1, PlayerPrefs.GetInt(DesktopSettings.current.ghost.key));
         Assert.False(figure.activeSelf);
         Click("PauseResume");
         host.RunFrames(60);
         Assert.False(figure.activeSelf);
 
         // A new level screen reads the choice back.
-        Open(DirectStart.Catalogue(1, 4));
+        Open(PlayRequest.Catalogue(1, 4));
         CloseMap();
         host.RunFrames(60);
         Assert.False(figure.activeSelf);
@@ -142,7 +143,7 @@ public sealed class GhostRaceTests : LevelScreenTest
     [Fact]
     public void AtEachCoinTheHudShowsHowFarAheadOrBehindTheGhostThePlayerIs()
     {
-        Open(DirectStart.Catalogue(1, 4));
+        Open(PlayRequest.Catalogue(1, 4));
         Race();
         var ghost = GhostBlob.Decode(Game.db!.readGhost(GhostKey.Catalogue(1, 4))!, out _)!;
         Again();
@@ -166,7 +167,7 @@ public sealed class GhostRaceTests : LevelScreenTest
     [Fact]
     public void ADamagedStoredGhostIsIgnoredWithOneLineAndTheNextRunTakesItsPlace()
     {
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         // A ghost no run could beat, in bytes this game never wrote.
         Tests.Support.DbFixture.Exec(Game.db!.PrivatePath, "INSERT INTO Ghosts VALUES ('catalogue:1:1', 1, 3, x'01FFFF')");
         Race(each: () => Assert.False(figure.activeSelf));
@@ -177,7 +178,7 @@ public sealed class GhostRaceTests : LevelScreenTest
     [Fact]
     public void ARandomLevelKeepsNoGhost()
     {
-        Open(DirectStart.Random(1, 1, 3));
+        Open(PlayRequest.Random(1, 1, 3));
         Race();
         Assert.Equal(0, Tests.Support.DbFixture.Scalar(Game.db!.PrivatePath, "SELECT count(*) FROM Ghosts"));
         Again();

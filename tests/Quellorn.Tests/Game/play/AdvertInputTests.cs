@@ -1,3 +1,4 @@
+using Quellorn.Preferences;
 using Quellorn.StandIns;
 using Quellorn.Platform;
 using Quellorn.Play;
@@ -21,7 +22,7 @@ public sealed class AdvertInputTests : LevelScreenTest
     /// <summary>Level 1 finished, the advert loaded, and Next pressed: the advert shows over the end panel.</summary>
     void AdvertOverTheEndPanel()
     {
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         foreach (var load in loads.ToList()) load();
         loads.Clear();
         CloseMap();
@@ -33,7 +34,7 @@ public sealed class AdvertInputTests : LevelScreenTest
 
     void NothingBeneathMoved()
     {
-        Assert.Equal(LevelScreen.Index, screen);
+        Assert.Equal(Screens.Level, screen);
         Assert.Equal(1, LevelManager.levelNum);
         Assert.True(Shown("WinPanel"));
         Assert.False(Shown("MapPanel"));
@@ -79,8 +80,8 @@ public sealed class AdvertInputTests : LevelScreenTest
     [Fact]
     public void WithAdvertsSwitchedOffNoneShowsAndNextGoesOn()
     {
-        Quellorn.Progress.DesktopSettings.current.adverts = false;
-        Open(DirectStart.Catalogue(1, 1));
+        DesktopSettings.current.adverts.value = false;
+        Open(PlayRequest.Catalogue(1, 1));
         foreach (var load in loads.ToList()) load();
         CloseMap();
         Finish();

@@ -46,7 +46,7 @@ public sealed class AdvertPacingTests : LevelScreenTest
     [Fact]
     public void TheFirstAdvertShowsAtOnceAndLaterOnesWaitThreeMinutesOfClock()
     {
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         Assert.Single(loads);
 
         PressRepeatAt(T);
@@ -77,14 +77,14 @@ public sealed class AdvertPacingTests : LevelScreenTest
     [Fact]
     public void TheMenuButtonStillLeavesWhenItShowsAnAdvert()
     {
-        Open(DirectStart.Random(1, 0, 2));
+        Open(PlayRequest.Random(1, 0, 2));
         Answer();
         CloseMap();
         Finish();
         Click("WinMenu");
         host.RunFrames(2);
         Assert.True(AdvertShown);
-        Assert.Equal(2, screen);
+        Assert.Equal(Screens.RandomSetup, screen);
         var maze = Find("AdMaze").GetComponent<Quellorn.Platform.UI.RawImage>()!.texture!;
         Click("AdClose");
         host.RunFrames(1);
@@ -95,7 +95,7 @@ public sealed class AdvertPacingTests : LevelScreenTest
     [Fact]
     public void AfterTheRatingPromptsYesNoAdvertShowsUntilTheNextLevelStart()
     {
-        Open(DirectStart.Catalogue(1, 7));
+        Open(PlayRequest.Catalogue(1, 7));
         Answer();
         CloseMap();
         Finish();
@@ -118,7 +118,7 @@ public sealed class AdvertPacingTests : LevelScreenTest
     public void ALevelStartAsksAgainAfterAFailedLoad()
     {
         InterstitialClient.switchedOff = true;
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         Answer();
         Assert.Contains("INFO Interstitial ad failed to load with error: adverts are switched off", host.logLines);
 
@@ -131,20 +131,23 @@ public sealed class AdvertPacingTests : LevelScreenTest
     }
 
     [Fact]
-    public void ALoadIsAnsweredLaterThroughTheEnginesThread()
+    public void ALoadIsAnsweredASecondOfClockLaterThroughTheEnginesThread()
     {
         InterstitialClient.post = null;
-        InterstitialClient.loadDelay = TimeSpan.FromMilliseconds(20);
-        Open(DirectStart.Catalogue(1, 1));
+        InterstitialClient.loadDelay = TimeSpan.FromSeconds(1);
+        host.context.clock.Set(T);
+        Open(PlayRequest.Catalogue(1, 1));
+        host.RunFrames(30);
         Assert.Null(AdGoogle.interstitial);
-        RunUntil(() => { Thread.Sleep(2); return AdGoogle.interstitial != null; }, "the advert loaded");
-        Assert.Equal(Quellorn.Progress.BuildSettings.adUnitProduction, AdGoogle.interstitial!.unitId);
+        host.context.clock.Advance(TimeSpan.FromSeconds(1));
+        host.RunFrames(1);
+        Assert.Equal(Quellorn.Progress.BuildSettings.adUnitProduction, AdGoogle.interstitial?.unitId);
     }
 
     [Fact]
     public void ATestModeAdvertSaysSo()
     {
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         loads.Clear();
         var ads = manager.GetComponent<AdGoogle>()!;
         ads.testMode = true;
@@ -153,5 +156,29 @@ public sealed class AdvertPacingTests : LevelScreenTest
         Assert.Equal(Quellorn.Progress.BuildSettings.adUnitTest, AdGoogle.interstitial!.unitId);
         PressRepeatAt(T);
         Assert.True(Shown("AdTestMode"));
+    }
+
+    [Fact]
+    public void AnAdvertAtAThemesEndKeepsTheAutopilotToTheNextThemesFirstLevel()
+    {
+        var lines = new List<string>();
+        StartAt(Screens.MainMenu);
+        using (host.context.Enter())
+        {
+            var driver = new GameObject("Autoplay");
+            driver.AddComponent<AutoplayDriver>().settings = new AutoplayDriver.Settings(null, lines.Add);
+            EngineObject.DontDestroyOnLoad(driver);
+            LevelManager.open(PlayRequest.Catalogue(1, Quellorn.Progress.Game.catalogueSize(0)));
+        }
+        RunUntil(() => FindObjectOfType<LevelManager>() is { level: not null }, "the theme's last level began");
+        host.RunFrames(1);
+        Answer();
+
+        // The first Next shows the advert; the press made again once it is closed goes on.
+        Finish();
+        RunUntil(() => manager is { winLevel: false, level: not null }, "the next level began");
+        Assert.Single(lines);
+        Assert.Equal((2, 1), (LevelManager.levelType, LevelManager.levelNum));
+        Assert.Equal("Level 1", manager.level!.title);
     }
 }

@@ -69,7 +69,7 @@ public sealed class RandomAssemblyTests : HostFixture, IDisposable
         LevelManager.squareLevel = 1;
         LevelManager.keyLevel = 3;
         manager.assemble = (level, _) => { tried.Add(level); return false; };
-        host.RegisterScreen(2, new RandomSetupScreen());
+        host.RegisterScreen(Screens.RandomSetup, new RandomSetupScreen());
 
         manager.initLevel(1, false);
 

@@ -1,3 +1,4 @@
+using Quellorn.Preferences;
 using Quellorn.Tests.Support;
 using Quellorn.Platform;
 using Quellorn.Play;
@@ -21,7 +22,7 @@ public sealed class DesktopControlsTests : LevelScreenTest
     [InlineData(KeyCode.DownArrow)]
     public void SAndDownWalkBackAtTheWalkingSpeed(KeyCode key)
     {
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         CloseMap();
         host.RunFrames(20);
         var start = body.position;
@@ -38,12 +39,12 @@ public sealed class DesktopControlsTests : LevelScreenTest
     [Fact]
     public void ALevelIsChosenPlayedAndLeftWithThePadAlone()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         host.PressPad(GamepadButton.South);
-        RunUntil(() => screen == 1, "A on the main menu's framed Levels opens the level selection");
+        RunUntil(() => screen == Screens.LevelSelection, "A on the main menu's framed Levels opens the level selection");
         host.RunFrames(1);
         host.PressPad(GamepadButton.South);
-        RunUntil(() => screen == LevelScreen.Index && FindObjectOfType<LevelManager>() != null, "A on the first level opens it");
+        RunUntil(() => screen == Screens.Level && FindObjectOfType<LevelManager>() != null, "A on the first level opens it");
         host.RunFrames(2);
         host.PressPad(GamepadButton.South);
         host.RunFrames(2);
@@ -65,28 +66,28 @@ public sealed class DesktopControlsTests : LevelScreenTest
         Assert.Single(Quellorn.Progress.Game.records[0]);
 
         host.PressPad(GamepadButton.East);
-        RunUntil(() => screen == 1, "B leaves the end panel for the level selection");
+        RunUntil(() => screen == Screens.LevelSelection, "B leaves the end panel for the level selection");
     }
 
     [Fact]
     public void TheRandomSetupAndTheWayBackWorkWithThePad()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         host.RunFrames(1);
         host.HoldStick(GamepadAxis.LeftY, -1, 10);
         host.RunFrames(12);
         host.PressPad(GamepadButton.South);
-        RunUntil(() => screen == 2, "the stick, held down, frames Random Level below Levels once and A opens it");
+        RunUntil(() => screen == Screens.RandomSetup, "the stick, held down, frames Random Level below Levels once and A opens it");
         host.RunFrames(1);
         host.PressPad(GamepadButton.South);
-        RunUntil(() => screen == LevelScreen.Index && FindObjectOfType<LevelManager>() != null, "A on Play opens a random level");
+        RunUntil(() => screen == Screens.Level && FindObjectOfType<LevelManager>() != null, "A on Play opens a random level");
         Assert.True(LevelManager.random);
         host.RunFrames(2);
         host.PressPad(GamepadButton.Start);
-        RunUntil(() => screen == 2, "Start on the map goes back to the random setup");
+        RunUntil(() => screen == Screens.RandomSetup, "Start on the map goes back to the random setup");
         host.RunFrames(1);
         host.PressPad(GamepadButton.East);
-        RunUntil(() => screen == 0, "B goes back to the main menu");
+        RunUntil(() => screen == Screens.MainMenu, "B goes back to the main menu");
         host.RunFrames(1);
         host.PressPad(GamepadButton.East);
         RunUntil(() => host.hasQuit, "B on the main menu quits");
@@ -95,7 +96,7 @@ public sealed class DesktopControlsTests : LevelScreenTest
     [Fact]
     public void MShowsTheMapAgainWhileTheClockRunsAndClosesItAsIt()
     {
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         CloseMap();
         host.RunFrames(30);
         PressKey(KeyCode.M);
@@ -121,9 +122,9 @@ public sealed class DesktopControlsTests : LevelScreenTest
         PressKey(KeyCode.Escape);
         Assert.False(Shown("MapPanel"));
         Assert.False(manager.pause);
-        Assert.Equal(LevelScreen.Index, screen);
+        Assert.Equal(Screens.Level, screen);
         // A rebound key does it too; not before play begins.
-        Assert.True(DesktopSettings.current.TryBind(GameAction.showMap, KeyCode.K, out _));
+        Assert.True(DesktopSettings.current.keys.TryBind(GameAction.showMap, KeyCode.K, out _));
         PressKey(KeyCode.K);
         Assert.True(Shown("MapPanel"));
     }
@@ -131,12 +132,12 @@ public sealed class DesktopControlsTests : LevelScreenTest
     [Fact]
     public void TheMapNamesItsDesktopWaysOutInEitherLanguageAndFollowsTheBoundKey()
     {
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         string Prompt() => Find("TextPanel").GetComponent<Quellorn.Platform.UI.Text>()!.text;
         Assert.Equal("CLICK OR PRESS SPACE OR ENTER TO CONTINUE", Prompt());
-        DesktopSettings.current.language = LanguageChoice.russian;
+        DesktopSettings.current.language.value = LanguageChoice.russian;
         Assert.Equal("ПРОДОЛЖИТЬ: ЩЕЛЧОК, ПРОБЕЛ ИЛИ ENTER", Prompt());
-        Assert.True(DesktopSettings.current.TryBind(GameAction.closeMap, KeyCode.K, out _));
+        Assert.True(DesktopSettings.current.keys.TryBind(GameAction.closeMap, KeyCode.K, out _));
         Assert.Equal("ПРОДОЛЖИТЬ: ЩЕЛЧОК, K ИЛИ ENTER", Prompt());
         PressKey(KeyCode.Space);
         Assert.True(Shown("MapPanel"));
@@ -147,7 +148,7 @@ public sealed class DesktopControlsTests : LevelScreenTest
     [Fact]
     public void AMouseDragOverTheViewTurnsButNotOneThatBeganOnAControl()
     {
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         CloseMap();
         host.RunFrames(5);
         var yaw = body.eulerAngles.y;
@@ -156,7 +157,7 @@ public sealed class DesktopControlsTests : LevelScreenTest
         yaw = body.eulerAngles.y;
         Drag(GameObject.Find("BtnPause")!.GetComponent<Quellorn.Platform.UI.RectTransform>()!.screenRect.center, 80);
         Assert.Equal(yaw, body.eulerAngles.y, 1);
-        DesktopSettings.current.mouseTurning = false;
+        DesktopSettings.current.mouseTurning.value = false;
         Drag(new Vector2(640, 400), 80);
         Assert.Equal(yaw, body.eulerAngles.y, 1);
     }
@@ -182,8 +183,8 @@ public sealed class DesktopControlsTests : LevelScreenTest
     [InlineData(TouchButtonsMode.off, false, false)]
     public void TheTouchButtonsFollowTheirSetting(TouchButtonsMode mode, bool drawnAtFirst, bool drawnAfterATouch)
     {
-        DesktopSettings.current.touchButtons = mode;
-        Open(DirectStart.Catalogue(1, 1));
+        DesktopSettings.current.touchButtons.value = mode;
+        Open(PlayRequest.Catalogue(1, 1));
         CloseMap();
         host.RunFrames(2);
         bool Drawn() => GameObject.Find("BtnWalk")!.GetComponent<Quellorn.Platform.UI.Image>() is { enabled: true } i && i.color.a > 0;

@@ -1,35 +1,12 @@
 using Microsoft.Data.Sqlite;
-using Quellorn.Platform.Headless;
 using Quellorn.Progress;
 
 namespace Quellorn.Tests.Progress;
 
 /// <summary>Records files a player's machine may hold: locked, odd, hand-made or out of reach.</summary>
-public sealed class DBManagerFaultTests : IDisposable
+public sealed class DBManagerFaultTests : DbHostTest
 {
-    readonly DbFixture f = new();
-    readonly TempFolder hostFolder = new();
-    readonly HeadlessHost host;
-
-    public DBManagerFaultTests() => host = new HeadlessHost(hostFolder.Path);
-
-    public void Dispose()
-    {
-        host.Dispose();
-        hostFolder.Dispose();
-        f.Dispose();
-    }
-
-    string[] Errors => host.logLines.Where(l => l.StartsWith("ERROR")).ToArray();
-
     const string Insert = "INSERT INTO Records (level_num, level_type, result, rating) VALUES ";
-
-    SqliteConnection Holder()
-    {
-        var conn = new SqliteConnection($"Data Source={f.PrivatePath};Pooling=False");
-        conn.Open();
-        return conn;
-    }
 
     static void Run(SqliteConnection conn, string sql)
     {
@@ -42,8 +19,7 @@ public sealed class DBManagerFaultTests : IDisposable
     public void ADatabaseLockedByAnotherProgramIsLeftAloneAndItsOwnerStillCommits()
     {
         using (var db = f.Open()) db.insertRecord(1, 1, 10, 3);
-        using var other = Holder();
-        Run(other, "BEGIN EXCLUSIVE; " + Insert + "(1, 2, 20, 2);");
+        using var other = Lock(Insert + "(1, 2, 20, 2);");
 
         using (var db = f.Open())
         {
@@ -66,8 +42,7 @@ public sealed class DBManagerFaultTests : IDisposable
     {
         using var db = f.Open();
         db.insertRecord(1, 1, 10, 3);
-        using var other = Holder();
-        Run(other, "BEGIN EXCLUSIVE; " + Insert + "(1, 4, 40, 1);");
+        using var other = Lock(Insert + "(1, 4, 40, 1);");
 
         db.insertRecord(2, 1, 12, 2);
         db.updateRecord(1, 1, 9, 3);

@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-using Quellorn.Platform.Headless;
 using Quellorn.Progress;
 
 namespace Quellorn.Tests.Progress;
@@ -10,23 +8,8 @@ namespace Quellorn.Tests.Progress;
 /// costs that ghost alone; a ghost made while the file is out of reach reaches it later.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
-public sealed class GhostTableTests : IDisposable
+public sealed class GhostTableTests : DbHostTest
 {
-    readonly DbFixture f = new();
-    readonly TempFolder hostFolder = new();
-    readonly HeadlessHost host;
-
-    public GhostTableTests() => host = new HeadlessHost(hostFolder.Path);
-
-    public void Dispose()
-    {
-        host.Dispose();
-        hostFolder.Dispose();
-        f.Dispose();
-    }
-
-    string[] Errors => host.logLines.Where(l => l.StartsWith("ERROR")).ToArray();
-
     const string Key = "catalogue:2:5";
     static readonly byte[] Blob = [1, 2, 3];
 
@@ -109,12 +92,8 @@ public sealed class GhostTableTests : IDisposable
     {
         using var db = f.Open();
         db.storeGhost(Key, 50_000, 2, [9]);
-        using (var conn = new SqliteConnection($"Data Source={f.PrivatePath};Pooling=False"))
+        using (Lock())
         {
-            conn.Open();
-            using var cmd = conn.CreateCommand();
-            cmd.CommandText = "BEGIN EXCLUSIVE";
-            cmd.ExecuteNonQuery();
             db.insertRecord(1, 2, 30, 3);
             Assert.True(db.storeGhost(Key, 40_000, 3, Blob));
             Assert.False(db.savesToFile);

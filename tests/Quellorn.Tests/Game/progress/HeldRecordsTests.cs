@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-using Quellorn.Platform.Headless;
 using Quellorn.Progress;
 
 namespace Quellorn.Tests.Progress;
@@ -10,33 +8,8 @@ namespace Quellorn.Tests.Progress;
 /// refuses a record never stops the game.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
-public sealed class HeldRecordsTests : IDisposable
+public sealed class HeldRecordsTests : DbHostTest
 {
-    readonly DbFixture f = new();
-    readonly TempFolder hostFolder = new();
-    readonly HeadlessHost host;
-
-    public HeldRecordsTests() => host = new HeadlessHost(hostFolder.Path);
-
-    public void Dispose()
-    {
-        host.Dispose();
-        hostFolder.Dispose();
-        f.Dispose();
-    }
-
-    string[] Errors => host.logLines.Where(l => l.StartsWith("ERROR")).ToArray();
-
-    SqliteConnection Lock()
-    {
-        var conn = new SqliteConnection($"Data Source={f.PrivatePath};Pooling=False");
-        conn.Open();
-        using var cmd = conn.CreateCommand();
-        cmd.CommandText = "BEGIN EXCLUSIVE";
-        cmd.ExecuteNonQuery();
-        return conn;
-    }
-
     static string Levels(string file) => DbFixture.Text(file, "SELECT group_concat(level_type || ':' || level_num || '/' || rating, ' ') FROM (SELECT * FROM Records ORDER BY level_id)") ?? "";
 
     [Fact]
@@ -75,9 +48,11 @@ public sealed class HeldRecordsTests : IDisposable
         db.insertRecord(2, 2, 20, 1);
         db.updateRecord(1, 2, 30, 2);
         Assert.False(db.writePending());
-        // Freed while the quit waits for it.
-        var free = Task.Run(() => { Thread.Sleep(200); locked.Dispose(); });
+        // Let go by the other program once the quit is waiting for it.
+        Task? free = null;
+        db.waitingForLock += () => free = Task.Run(locked.Dispose);
         Assert.True(db.writePending(wait: true));
+        Assert.NotNull(free);
         await free;
         Assert.Equal("2:1/3 2:2/1", Levels(f.PrivatePath));
     }

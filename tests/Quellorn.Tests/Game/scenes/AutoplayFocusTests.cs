@@ -12,8 +12,8 @@ public sealed class AutoplayFocusTests : LevelScreenTest
     public void ALevelPausedByALostFocusIsResumedAndFinished()
     {
         var lines = new List<string>();
-        host.RegisterScreen(DirectStartScreen.Index, new DirectStartScreen(DirectStart.Catalogue(2, 1), new AutoplayDriver.Settings(1, lines.Add)));
-        StartAt(DirectStartScreen.Index);
+        host.RegisterScreen(Screens.DirectStart, new DirectStartScreen(PlayRequest.Catalogue(2, 1), new AutoplayDriver.Settings(1, lines.Add)));
+        StartAt(Screens.DirectStart);
         RunUntil(() => FindObjectOfType<LevelManager>() is { beginLevel: true }, "the autopilot closed the map");
         host.RunFrames(30);
 

@@ -23,7 +23,7 @@ public sealed class AutoplayedLevelTests : LevelScreenTest
     [Fact]
     public void ACatalogueLevelFinishedWithEveryCoinInTimeEarnsThreeStarsAndItsRecord()
     {
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         PlayToTheEnd();
         var clock = manager.GetComponent<TimeCounter>()!;
         var coins = manager.GetComponent<BonusCounter>()!;
@@ -51,7 +51,7 @@ public sealed class AutoplayedLevelTests : LevelScreenTest
     [InlineData(3)]
     public void ARandomLevelOfEachKeyLevelIsFinishedWithEveryCoinAndNoRecord(int keys)
     {
-        Open(DirectStart.Random(2, keys, 2));
+        Open(PlayRequest.Random(2, keys, 2));
         PlayToTheEnd();
         var coins = manager.GetComponent<BonusCounter>()!;
         Assert.Equal(coins.maxPoints, coins.points);
@@ -69,7 +69,7 @@ public sealed class AutoplayedLevelTests : LevelScreenTest
     [Fact]
     public void ALevelClearedAndBuilt200TimesLeavesTheSameObjects()
     {
-        Open(DirectStart.Random(5, 3, 5));
+        Open(PlayRequest.Random(5, 3, 5));
         host.RunFrames(1);
         var before = host.context.AllObjects().Count();
         for (int i = 0; i < 200; i++)

@@ -42,7 +42,7 @@ public sealed class EndPanelTermsTests : LevelScreenTest
     [Fact]
     public void TheEndOfACatalogueLevelShowsItsTimesBesideThePlayersTime()
     {
-        Open(new DirectStart(false, 2, 5));
+        Open(PlayRequest.Catalogue(2, 5));
         var level = Game.levelList![1][4];
         Finish();
         string Shown(string name) => Find(name).GetComponent<Text>()!.text;

@@ -22,27 +22,26 @@ public abstract class LayoutInEveryWindowTests(string language) : LevelScreenTes
     public void EveryScreenFitsTheWindowWithNothingCrossing(int width, int height)
     {
         host.SetScreenSize(width, height);
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         Check("the main menu");
 
         // Finished levels with their stars and times, the next one open.
         Game.records[1] = [new LevelRecord(1, 3) { time = 42 }, new LevelRecord(2, 1) { time = 605 }];
         Game.maxLevel[1] = 3;
         LevelManager.levelType = 2;
-        SceneManager.LoadScene(1);
+        SceneManager.LoadScene(Screens.LevelSelection);
         host.RunFrames(2);
         Check("the level selection");
 
-        SceneManager.LoadScene(2);
+        SceneManager.LoadScene(Screens.RandomSetup);
         host.RunFrames(2);
         Check("the random level setup");
 
         // Level 7 of a fresh install: its end brings the rating prompt.
-        (LevelManager.levelNum, LevelManager.levelType, LevelManager.random) = (7, 2, false);
-        SceneManager.LoadScene(3);
+        LevelManager.open(PlayRequest.Catalogue(2, 7));
         host.RunFrames(1);
         Check("the loading screen");
-        RunUntil(() => screen == LevelScreen.Index && FindObjectOfType<LevelManager>() != null, "the level screen opened");
+        RunUntil(() => screen == Screens.Level && FindObjectOfType<LevelManager>() != null, "the level screen opened");
         host.RunFrames(2);
         Check("the overview map");
 
@@ -71,8 +70,8 @@ public abstract class LayoutInEveryWindowTests(string language) : LevelScreenTes
     public void AWindowTurnedToPortraitPutsTheThemeArrowsUnderTheGrid()
     {
         host.SetScreenSize(1280, 720);
-        StartAt(0);
-        SceneManager.LoadScene(1);
+        StartAt(Screens.MainMenu);
+        SceneManager.LoadScene(Screens.LevelSelection);
         host.RunFrames(2);
         Rect R(string name) => Find(name).GetComponent<Quellorn.Platform.UI.RectTransform>()!.screenRect;
         Assert.True(R("btnBack").x + R("btnBack").width <= R("Theme panel 1").x, "wide: the previous arrow is left of the grid");

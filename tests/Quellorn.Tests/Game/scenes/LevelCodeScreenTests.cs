@@ -43,7 +43,7 @@ public sealed class LevelCodeScreenTests : LevelScreenTest
     public void ACodeOpensItsRandomLevelInItsThemeAndTheNextLevelFollowsItsChoice()
     {
         var recipe = new CodedRandom(7, 1, 3, 424242);
-        Open(DirectStart.Code(recipe));
+        Open(PlayRequest.Code(recipe));
         Assert.Equal(Quellorn.Tests.Codes.LevelCodeTests.Snapshot(recipe.Build()), Quellorn.Tests.Codes.LevelCodeTests.Snapshot(manager.level!));
         Assert.Equal((3, LevelCode.Of(recipe)), (manager.theme, manager.code));
         Assert.Null(manager.daily);
@@ -64,7 +64,7 @@ public sealed class LevelCodeScreenTests : LevelScreenTest
     public void TodaysRecipeIsTheDailyMazeHoweverItIsOpenedAndNoOtherDaysIs(int days, bool daily)
     {
         host.context.clock.Set(new DateTime(2026, 8, 9, 12, 0, 0, DateTimeKind.Utc).ToLocalTime());
-        Open(DirectStart.Code(DailyMaze.For(new DateOnly(2026, 8, 9).AddDays(days))));
+        Open(PlayRequest.Code(DailyMaze.For(new DateOnly(2026, 8, 9).AddDays(days))));
         Assert.Equal(daily ? new DateOnly(2026, 8, 9) : null, manager.daily);
     }
 
@@ -75,7 +75,7 @@ public sealed class LevelCodeScreenTests : LevelScreenTest
         corridor.setLevelType(LevelType.ice);
         corridor.addCoins(new[,] { { 2, 1 } });
         var code = LevelCode.Of(corridor);
-        Open(DirectStart.Code(LevelCode.Decode(code)));
+        Open(PlayRequest.Code(LevelCode.Decode(code)));
         Assert.Equal((3, code), (manager.theme, manager.code));
         Assert.Equal(Quellorn.Tests.Codes.LevelCodeTests.Snapshot(corridor), Quellorn.Tests.Codes.LevelCodeTests.Snapshot(manager.level!));
 
@@ -87,13 +87,13 @@ public sealed class LevelCodeScreenTests : LevelScreenTest
         Assert.Equal(code, host.clipboard.text);
 
         Click("WinMenu");
-        RunUntil(() => screen == 2, "the menu button goes back to the random setup, where codes are entered");
+        RunUntil(() => screen == Screens.RandomSetup, "the menu button goes back to the random setup, where codes are entered");
     }
 
     [Fact]
     public void ACatalogueLevelHasTheCodeOfItsMaze()
     {
-        Open(DirectStart.Catalogue(2, 1));
+        Open(PlayRequest.Catalogue(2, 1));
         var level = Game.levelList![1][0];
         Assert.Equal(LevelCode.Of(level), manager.code);
         Assert.Equal(Quellorn.Tests.Codes.LevelCodeTests.Snapshot(level), Quellorn.Tests.Codes.LevelCodeTests.Snapshot(LevelCode.Decode(manager.code).Build()));

@@ -12,7 +12,7 @@ public sealed class LevelScreenStatesTests : LevelScreenTest
     [Fact]
     public void ALevelOpensFrozenUnderTheMapWithItsTitleAndAStartEvent()
     {
-        Open(DirectStart.Catalogue(2, 5));
+        Open(PlayRequest.Catalogue(2, 5));
         Assert.True(Shown("MapPanel"));
         Assert.Equal(0, Time.timeScale);
         Assert.False(manager.beginLevel);
@@ -25,17 +25,17 @@ public sealed class LevelScreenStatesTests : LevelScreenTest
     [Fact]
     public void TheBackKeyOnTheMapLeavesForTheLevelListAndReportsAFail()
     {
-        Open(DirectStart.Catalogue(1, 3));
+        Open(PlayRequest.Catalogue(1, 3));
         PressKey(KeyCode.Escape);
         host.RunFrames(1);
-        Assert.Equal(1, screen);
+        Assert.Equal(Screens.LevelSelection, screen);
         Assert.Equal(("LevelFail", """{"levelType":"brick","random":0,"levelNum":3,"time":0}"""), Events().Last());
     }
 
     [Fact]
     public void TheBackKeyPausesPlayAndLeavesFromThePausePanel()
     {
-        Open(DirectStart.Random(2, 1, 3));
+        Open(PlayRequest.Random(2, 1, 3));
         CloseMap();
         Assert.Equal(1, Time.timeScale);
         Assert.True(manager.beginLevel);
@@ -48,14 +48,14 @@ public sealed class LevelScreenStatesTests : LevelScreenTest
 
         PressKey(KeyCode.Escape);
         host.RunFrames(1);
-        Assert.Equal(2, screen);
+        Assert.Equal(Screens.RandomSetup, screen);
         Assert.Equal("LevelFail", Events().Last().name);
     }
 
     [Fact]
     public void LosingTheWindowsFocusPausesPlayButNotTheMap()
     {
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         host.SetFocus(false);
         Assert.False(manager.pause);
         host.SetFocus(true);
@@ -68,7 +68,7 @@ public sealed class LevelScreenStatesTests : LevelScreenTest
     [Fact]
     public void ResumeLetsTimeRunAgain()
     {
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         CloseMap();
         Click("BtnPause");
         host.RunFrames(1);
@@ -83,7 +83,7 @@ public sealed class LevelScreenStatesTests : LevelScreenTest
     [Fact]
     public void TheBackKeyOnTheEndPanelLeavesWithoutAFail()
     {
-        Open(DirectStart.Catalogue(1, 2));
+        Open(PlayRequest.Catalogue(1, 2));
         CloseMap();
         Finish();
         Assert.True(Shown("WinPanel"));
@@ -95,7 +95,7 @@ public sealed class LevelScreenStatesTests : LevelScreenTest
         Assert.Equal(["Pad"], shown);
         PressKey(KeyCode.Escape);
         host.RunFrames(1);
-        Assert.Equal(1, screen);
+        Assert.Equal(Screens.LevelSelection, screen);
         Assert.DoesNotContain(Events(), e => e.name == "LevelFail");
         Assert.Equal(("LevelComplete", """{"levelType":"brick","random":0,"levelNum":2,"time":0}"""), Events().Last());
     }
@@ -103,7 +103,7 @@ public sealed class LevelScreenStatesTests : LevelScreenTest
     [Fact]
     public void RepeatKeepsARandomMazeAndNextMakesANewOne()
     {
-        Open(DirectStart.Random(1, 0, 4));
+        Open(PlayRequest.Random(1, 0, 4));
         var first = manager.level;
         Assert.Equal("Level 5x5", first!.title);
         CloseMap();
@@ -128,7 +128,7 @@ public sealed class LevelScreenStatesTests : LevelScreenTest
     [Fact]
     public void NextGoesOnToTheFollowingCatalogueLevelAndIsOffAtTheEndOfATheme()
     {
-        Open(DirectStart.Catalogue(3, 1));
+        Open(PlayRequest.Catalogue(3, 1));
         CloseMap();
         Finish();
         Click("WinNext");
@@ -147,7 +147,7 @@ public sealed class LevelScreenStatesTests : LevelScreenTest
     [Fact]
     public void ARandomLevelsEndEventCarriesTheCatalogueTheme()
     {
-        Open(DirectStart.Random(3, 2, 5));
+        Open(PlayRequest.Random(3, 2, 5));
         CloseMap();
         Finish();
         Assert.Equal(("LevelComplete", """{"levelType":"brick","random":1,"levelNum":1,"time":0}"""), Events().Last());

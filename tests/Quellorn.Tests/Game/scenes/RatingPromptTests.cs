@@ -10,7 +10,7 @@ namespace Quellorn.Tests.Scenes;
 public sealed class RatingPromptTests : LevelScreenTest
 {
     /// <summary>The process ends (its quit step runs) and a new one starts on the same data folder.</summary>
-    void Restart(DirectStart start)
+    void Restart(PlayRequest start)
     {
         Game.applicationQuit();
         GameState.Reset();
@@ -20,7 +20,7 @@ public sealed class RatingPromptTests : LevelScreenTest
     [Fact]
     public void LevelSixNeverAsks()
     {
-        Open(DirectStart.Catalogue(1, 6));
+        Open(PlayRequest.Catalogue(1, 6));
         CloseMap();
         Finish();
         Assert.False(Shown("RatePanel"));
@@ -30,7 +30,7 @@ public sealed class RatingPromptTests : LevelScreenTest
     [Fact]
     public void LevelSevenAsksOnceAndNeverAgainAfterARestart()
     {
-        Open(DirectStart.Catalogue(2, 7));
+        Open(PlayRequest.Catalogue(2, 7));
         CloseMap();
         Finish();
         Assert.True(Shown("RatePanel"));
@@ -44,7 +44,7 @@ public sealed class RatingPromptTests : LevelScreenTest
         Assert.True(Quellorn.UI.PanelRateHelper.enableAd);
         Assert.DoesNotContain(Events(), e => e.name == "RateWindowClick");
 
-        Restart(DirectStart.Catalogue(2, 8));
+        Restart(PlayRequest.Catalogue(2, 8));
         Assert.Null(manager.ratePanel);
         CloseMap();
         Finish();
@@ -55,7 +55,7 @@ public sealed class RatingPromptTests : LevelScreenTest
     [Fact]
     public void ClosingTheWindowOnTheLevelScreenKeepsTheTheme()
     {
-        Open(DirectStart.Catalogue(4, 2));
+        Open(PlayRequest.Catalogue(4, 2));
         Assert.Equal(0, PlayerPrefs.GetInt("LevelType"));
         host.Quit();
         Assert.Equal(4, PlayerPrefs.GetInt("LevelType"));

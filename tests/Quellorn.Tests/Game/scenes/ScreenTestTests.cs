@@ -1,4 +1,5 @@
 using Quellorn.Platform;
+using Quellorn.Play;
 
 namespace Quellorn.Tests.Scenes;
 
@@ -9,7 +10,7 @@ public sealed class ScreenTestTests : ScreenTest
     [Fact]
     public void AFailedWaitSaysWhatWasOnScreen()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         var failure = Assert.ThrowsAny<Exception>(() => RunUntil(() => false, "the impossible", maxFrames: 3));
         Assert.Contains("the impossible", failure.Message);
         Assert.Contains("Screen 0", failure.Message);
@@ -19,7 +20,7 @@ public sealed class ScreenTestTests : ScreenTest
     [Fact]
     public void ClickingANameThatIsNotThereFailsWithTheScreen()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         var failure = Assert.ThrowsAny<Exception>(() => Click("No such button"));
         Assert.Contains("No such button", failure.Message);
         Assert.Contains("Texts:", failure.Message);

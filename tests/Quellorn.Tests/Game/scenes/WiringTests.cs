@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Reflection;
+using Quellorn.Cli;
 using Quellorn.Platform;
 using Quellorn.Scenes;
+using Quellorn.Play;
 
 namespace Quellorn.Tests.Scenes;
 
@@ -29,33 +31,18 @@ public sealed class WiringTests : ScreenTest
     public void EveryScreenSetsEveryReferenceItsPartsHold()
     {
         var empty = new List<string>();
-        var menu = new MainMenuScreen();
-        var levels = new LevelSelectScreen();
-        var random = new RandomSetupScreen();
-        var loading = new LoadingScreen();
-        var level = new LevelScreen();
-        var direct = new DirectStartScreen(DirectStart.Catalogue(2, 1));
-        var settings = new SettingsScreen();
-        var editor = new EditorScreen();
-        var mazes = new MyMazesScreen();
-        host.RegisterScreen(0, menu);
-        host.RegisterScreen(EditorScreen.Index, editor);
-        host.RegisterScreen(MyMazesScreen.Index, mazes);
-        host.RegisterScreen(1, levels);
-        host.RegisterScreen(2, random);
-        host.RegisterScreen(3, loading);
-        host.RegisterScreen(LevelScreen.Index, level);
-        host.RegisterScreen(DirectStartScreen.Index, direct);
-        host.RegisterScreen(SettingsScreen.Index, settings);
+        // Every screen of the table, the direct start with a level to start.
+        var screens = ScreenTable.Builders(new GameOptions { Play = new PlayOptions { Start = PlayRequest.Catalogue(2, 1) } }).ToList();
+        foreach (var (row, builder) in screens) host.RegisterScreen(row.index, builder, row.name);
+        Assert.Equal(ScreenTable.Rows.Select(r => r.index), screens.Select(s => s.row.index));
 
         // The menu runs the start-up the other screens read; the direct start runs it again.
-        foreach (var (index, builder) in new (int, ScreenBuilder)[] { (0, menu), (1, levels), (2, random), (3, loading), (LevelScreen.Index, level), (DirectStartScreen.Index, direct),
-            (SettingsScreen.Index, settings), (EditorScreen.Index, editor), (MyMazesScreen.Index, mazes) })
+        foreach (var (row, builder) in screens)
         {
-            StartAt(index);
-            var parts = builder.GetType().GetProperty("built")!.GetValue(builder);
-            if (parts == null) { empty.Add($"{builder.name}: the build handed back no parts"); continue; }
-            Check(parts, $"{builder.name}: {parts.GetType().Name}", empty, []);
+            StartAt(row.index);
+            var parts = builder.builtObjects;
+            if (parts == null) { empty.Add($"{row.name}: the build handed back no parts"); continue; }
+            Check(parts, $"{row.name}: {parts.GetType().Name}", empty, []);
         }
         Assert.True(empty.Count == 0, "References left empty:\n" + string.Join("\n", empty));
     }

@@ -23,7 +23,7 @@ public sealed class AutoplayThroughMenusTests() : ScreenTest(ThreeLevels())
     [Fact]
     public void ThreeLevelsPlayedThroughTheMenusAreStoredAndUnlockedWithTheirStars()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         RunUntil(() => host.hasQuit, "the autopilot finishes three levels and the game quits", maxFrames: 60 * 60 * 20);
         var stars = Game.records[0].Select(r => r.stars).ToArray();
         Assert.Equal(3, stars.Length);
@@ -39,8 +39,8 @@ public sealed class AutoplayThroughMenusTests() : ScreenTest(ThreeLevels())
         // The next start of the game, on the same folder.
         GameState.Reset();
         using var again = new HeadlessHost(folder);
-        foreach (var (index, builder) in GameLauncher.Screens(new GameOptions())) again.RegisterScreen(index, builder);
-        again.Start(0);
+        ScreenTable.Register(again, new GameOptions());
+        again.Start(Screens.MainMenu);
         again.RunFrames(2);
         again.Click("Levels");
         Assert.True(again.RunUntil(() => SceneIndex(again) == 1, 10));
@@ -67,7 +67,7 @@ public sealed class AutoplayThroughMenusTests() : ScreenTest(ThreeLevels())
             for (var n = 1; n <= 14; n++) db.insertRecord(n, 1, 30, 3);
         }
         var screens = new List<int>();
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         RunUntil(() => { if (screens.Count == 0 || screens[^1] != screen) screens.Add(screen); return host.hasQuit; },
             "three more levels are played and the game quits", maxFrames: 60 * 60 * 20);
         Assert.Equal((15, 2), (Game.records[0].Count, Game.records[1].Count));

@@ -10,11 +10,11 @@ public sealed class BackKeyTests : ScreenTest
 {
     void PlayFirstLevel()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         Click("Levels");
-        RunUntil(() => screen == 1, "the level selection opens");
+        RunUntil(() => screen == Screens.LevelSelection, "the level selection opens");
         Click("Level 1 1");
-        RunUntil(() => screen == 4, "the loading screen hands over to the level");
+        RunUntil(() => screen == Screens.Level, "the loading screen hands over to the level");
         host.RunFrames(2);
     }
 
@@ -26,22 +26,22 @@ public sealed class BackKeyTests : ScreenTest
         RunUntil(() => FindObjectOfType<LevelManager>()?.beginLevel == true, "the map closes and play begins");
         PressKey(KeyCode.Escape);
         Assert.True(FindObjectOfType<LevelManager>()!.pause);
-        Assert.Equal(4, screen);
+        Assert.Equal(Screens.Level, screen);
         PressKey(KeyCode.Escape);
-        RunUntil(() => screen == 1, "the paused level is left for the level selection");
+        RunUntil(() => screen == Screens.LevelSelection, "the paused level is left for the level selection");
     }
 
     [Fact]
     public void EscapeOnTheMapOfARandomLevelLeavesToTheRandomSetup()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         Click("Random Level");
-        RunUntil(() => screen == 2, "the random level setup opens");
+        RunUntil(() => screen == Screens.RandomSetup, "the random level setup opens");
         Click("btnPlay");
-        RunUntil(() => screen == 4, "the random level opens");
+        RunUntil(() => screen == Screens.Level, "the random level opens");
         host.RunFrames(2);
         PressKey(KeyCode.Escape);
-        RunUntil(() => screen == 2, "leaving the map returns to the random level setup");
+        RunUntil(() => screen == Screens.RandomSetup, "leaving the map returns to the random level setup");
     }
 
     static T? FindObjectOfType<T>() where T : class => EngineObject.FindObjectOfType<T>();

@@ -14,16 +14,16 @@ public sealed class CodeEntryTests : LevelScreenTest
 {
     void OpenSetup()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         Click("Random Level");
-        RunUntil(() => screen == 2, "the random level setup opens");
+        RunUntil(() => screen == Screens.RandomSetup, "the random level setup opens");
     }
 
     string Text(string name) => Find(name).GetComponent<Text>()!.text;
 
     LevelManager LevelScreen()
     {
-        RunUntil(() => screen == Quellorn.Scenes.LevelScreen.Index && FindObjectOfType<LevelManager>() is { level: not null }, "the level screen opens", 1200);
+        RunUntil(() => screen == Screens.Level && FindObjectOfType<LevelManager>() is { level: not null }, "the level screen opens", 1200);
         return manager;
     }
 
@@ -44,7 +44,7 @@ public sealed class CodeEntryTests : LevelScreenTest
         Assert.Equal(code[..^1] + (code[^1] == 'A' ? 'B' : 'A') + "_", Text("txtCode"));
         PressKey(KeyCode.Return);
         Assert.Equal("The code is mistyped: check it and try again.", Text("txtCodeRefused"));
-        Assert.Equal(2, screen);
+        Assert.Equal(Screens.RandomSetup, screen);
 
         PressKey(KeyCode.Backspace);
         Type(code[^1..]);
@@ -71,7 +71,7 @@ public sealed class CodeEntryTests : LevelScreenTest
         Type("X");
         PressKey(KeyCode.Escape);
         Assert.Null(GameObject.Find("CodePanel"));
-        Assert.Equal(2, screen);
+        Assert.Equal(Screens.RandomSetup, screen);
 
         Click("btnEnterCode");
         Assert.Equal("_", Text("txtCode"));
@@ -124,7 +124,7 @@ public sealed class CodeEntryTests : LevelScreenTest
         Assert.All(Game.records, Assert.Empty);
 
         Click("WinMenu");
-        RunUntil(() => screen == 2, "back on the random setup");
+        RunUntil(() => screen == Screens.RandomSetup, "back on the random setup");
         Assert.Equal($"Today's best: 00:{time:00}", Text("txtTodaysBest"));
     }
 }

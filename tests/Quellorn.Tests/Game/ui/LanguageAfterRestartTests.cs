@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Play;
+using Quellorn.Preferences;
 using Quellorn.Progress;
 using Quellorn.Scenes;
 using Quellorn.StandIns;
@@ -40,28 +41,27 @@ public sealed class LanguageAfterRestartTests : LevelScreenTest
     [Fact]
     public void EveryScreenSpeaksTheLanguageChosenBeforeTheRestart()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         Click("btnSettings");
-        RunUntil(() => screen == SettingsScreen.Index, "the gear opens the settings");
+        RunUntil(() => screen == Screens.Settings, "the gear opens the settings");
         host.RunFrames(1);
         Click("Language");
         Click("Language");
-        Assert.Equal(LanguageChoice.russian, DesktopSettings.current.language);
+        Assert.Equal(LanguageChoice.russian, DesktopSettings.current.language.value);
 
         Restart();
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         AssertRussian("the main menu");
-        Open(1, "the level selection");
-        Open(2, "the random level setup");
-        Open(SettingsScreen.Index, "the settings");
-        Open(EditorScreen.Index, "the maze editor");
-        Open(MyMazesScreen.Index, "My mazes");
+        Open(Screens.LevelSelection, "the level selection");
+        Open(Screens.RandomSetup, "the random level setup");
+        Open(Screens.Settings, "the settings");
+        Open(Screens.Editor, "the maze editor");
+        Open(Screens.MyMazes, "My mazes");
 
-        (LevelManager.levelNum, LevelManager.levelType, LevelManager.random) = (7, 2, false);
-        SceneManager.LoadScene(3);
+        LevelManager.open(PlayRequest.Catalogue(2, 7));
         host.RunFrames(1);
         AssertRussian("the loading screen");
-        RunUntil(() => screen == LevelScreen.Index && FindObjectOfType<LevelManager>() != null, "the level screen opened");
+        RunUntil(() => screen == Screens.Level && FindObjectOfType<LevelManager>() != null, "the level screen opened");
         host.RunFrames(2);
         AssertRussian("the overview map");
         CloseMap();

@@ -27,7 +27,7 @@ public sealed class LevelKeyboardTests : LevelScreenTest
     [Fact]
     public void WhilePlayingTheArrowsWalkAndFrameNothing()
     {
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         Assert.Null(Framed);
         CloseMapWithEnter();
         var body = FindObjectOfType<PlayerController>()!.transform;
@@ -47,7 +47,7 @@ public sealed class LevelKeyboardTests : LevelScreenTest
     [Fact]
     public void ThePausePanelIsWorkedWithTheArrowsAndEnter()
     {
-        Open(DirectStart.Catalogue(1, 1));
+        Open(PlayRequest.Catalogue(1, 1));
         CloseMapWithEnter();
         PressKey(KeyCode.Escape);
         Assert.True(Shown("PausePanel"));
@@ -78,13 +78,13 @@ public sealed class LevelKeyboardTests : LevelScreenTest
         PressKey(KeyCode.DownArrow);
         PressKey(KeyCode.Return);
         host.RunFrames(1);
-        Assert.Equal(1, screen);
+        Assert.Equal(Screens.LevelSelection, screen);
     }
 
     [Fact]
     public void TheEndPanelStartsOnNextAndRepeatsWithLeftAndEnter()
     {
-        Open(DirectStart.Catalogue(1, 2));
+        Open(PlayRequest.Catalogue(1, 2));
         CloseMapWithEnter();
         Finish();
         host.RunFrames(1);
@@ -110,7 +110,7 @@ public sealed class LevelKeyboardTests : LevelScreenTest
     [Fact]
     public void TheRatingPromptOwnsTheKeysFromItsCancelButtonAndItsEnterOpensNothing()
     {
-        Open(DirectStart.Catalogue(2, 7));
+        Open(PlayRequest.Catalogue(2, 7));
         CloseMapWithEnter();
         Finish();
         host.RunFrames(1);
@@ -143,14 +143,14 @@ public sealed class LevelKeyboardTests : LevelScreenTest
     [Fact]
     public void TheBackKeyOnTheRatingPromptClosesItAndStaysOnTheEndPanel()
     {
-        Open(DirectStart.Catalogue(2, 7));
+        Open(PlayRequest.Catalogue(2, 7));
         CloseMapWithEnter();
         Finish();
         host.RunFrames(1);
         PressKey(KeyCode.Escape);
         host.RunFrames(2);
         Assert.Null(GameObject.Find("RatePanel"));
-        Assert.Equal(LevelScreen.Index, screen);
+        Assert.Equal(Screens.Level, screen);
         Assert.True(Shown("WinPanel"));
         Assert.Empty(host.openedUrls);
     }

@@ -16,7 +16,7 @@ public sealed class LevelSelectionTests : ScreenTest
     /// <summary>As <see cref="OpenLevelsAfter"/>, with theme 1 cut down to its first <paramref name="levels"/> levels.</summary>
     void OpenShortThemeAfter(int? levels, params int[] stars)
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         if (levels is { } n) Game.levelList![0].RemoveRange(n, Game.levelList[0].Count - n);
         for (var i = 0; i < stars.Length; i++)
         {
@@ -24,7 +24,7 @@ public sealed class LevelSelectionTests : ScreenTest
             Game.addNewRecord(1, 30, stars[i]);
         }
         Click("Levels");
-        RunUntil(() => screen == 1, "the level selection opens");
+        RunUntil(() => screen == Screens.LevelSelection, "the level selection opens");
     }
 
     Button Level(int n) => Find("Level 1 " + n).GetComponent<Button>()!;
@@ -86,7 +86,7 @@ public sealed class LevelSelectionTests : ScreenTest
     [Fact]
     public void AFinishedLevelsTileShowsTheTimeStoredWithItsStars()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         LevelManager.levelNum = 1;
         Game.addNewRecord(1, 75, 2);
         LevelManager.levelNum = 2;
@@ -95,7 +95,7 @@ public sealed class LevelSelectionTests : ScreenTest
         LevelManager.levelNum = 2;
         Game.addNewRecord(1, 41, 3);
         Click("Levels");
-        RunUntil(() => screen == 1, "the level selection opens");
+        RunUntil(() => screen == Screens.LevelSelection, "the level selection opens");
         string Time(int n) => Level(n).transform.Find("Time")!.GetComponent<Text>()!.text;
         Assert.Equal(["01:15", "00:41", ""], new[] { 1, 2, 3 }.Select(Time));
     }
@@ -129,7 +129,7 @@ public sealed class LevelSelectionTests : ScreenTest
         Click("btnBack");
         Click("Level 1 2");
         Assert.Equal((2, 1, false), (LevelManager.levelNum, LevelManager.levelType, LevelManager.random));
-        Assert.Equal(3, screen);
+        Assert.Equal(Screens.Loading, screen);
     }
 
     [Fact]
@@ -137,6 +137,6 @@ public sealed class LevelSelectionTests : ScreenTest
     {
         OpenLevelsAfter();
         PressKey(KeyCode.Escape);
-        RunUntil(() => screen == 0, "the main menu opens");
+        RunUntil(() => screen == Screens.MainMenu, "the main menu opens");
     }
 }

@@ -15,21 +15,21 @@ public sealed class LoadingTests : ScreenTest
     {
         var built = false;
         // A level screen with eight preparation steps of its own, then its objects.
-        host.RegisterScreen(4, new DelegateScreen("level", () => built = true, () => Enumerable.Range(1, 8).Select(i => i / 8f)));
-        StartAt(0);
+        host.RegisterScreen(Screens.Level, new DelegateScreen("level", () => built = true, () => Enumerable.Range(1, 8).Select(i => i / 8f)));
+        StartAt(Screens.MainMenu);
         Click("Levels");
-        RunUntil(() => screen == 1, "the level selection opens");
+        RunUntil(() => screen == Screens.LevelSelection, "the level selection opens");
         Click("Level 1 1");
-        Assert.Equal(3, screen);
+        Assert.Equal(Screens.Loading, screen);
         var bar = Find("slider").GetComponent<Slider>()!;
         var seen = new List<float>();
-        while (screen == 3 && seen.Count < 50)
+        while (screen == Screens.Loading && seen.Count < 50)
         {
             seen.Add(bar.value);
             host.RunFrames(1);
         }
         Assert.True(built);
-        Assert.Equal(4, screen);
+        Assert.Equal(Screens.Level, screen);
         Assert.True(seen.Distinct().Count() >= 5, "the bar moved in only a few steps: " + string.Join(", ", seen));
         Assert.Equal(seen.OrderBy(v => v), seen);
         Assert.InRange(seen[^1], 90, 100);
@@ -38,9 +38,9 @@ public sealed class LoadingTests : ScreenTest
     [Fact]
     public void ThePointerCannotMoveTheBar()
     {
-        host.RegisterScreen(4, new DelegateScreen("level", () => { }, () => Enumerable.Repeat(0f, 100)));
+        host.RegisterScreen(Screens.Level, new DelegateScreen("level", () => { }, () => Enumerable.Repeat(0f, 100)));
         LevelManager.levelNum = 1;
-        StartAt(3);
+        StartAt(Screens.Loading);
         var bar = Find("slider").GetComponent<Slider>()!;
         var r = bar.rectTransform.screenRect;
         host.ClickAt(new Vector2(r.x + r.width * 0.9f, r.center.y));
@@ -51,7 +51,7 @@ public sealed class LoadingTests : ScreenTest
     [Fact]
     public void TheLevelScreensPreparationMakesAssetsInSeveralStepsAndNoObjects()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         var before = host.context.roots.Count;
         Quellorn.Art.PaintedArt.Forget();
         var screen = new LevelScreen();
@@ -72,16 +72,16 @@ public sealed class LoadingTests : ScreenTest
     [Fact]
     public void TheRealLevelScreenOpensAfterTheBarHasRisenOverSeveralFrames()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         Click("Levels");
-        RunUntil(() => screen == 1, "the level selection opens");
+        RunUntil(() => screen == Screens.LevelSelection, "the level selection opens");
         Quellorn.Art.PaintedArt.Forget();
         Click("Level 1 1");
         var watch = Find("slider").AddComponent<BarWatch>();
         // The loading screen has no back key: Escape there changes nothing.
         host.PressKey(KeyCode.Escape);
-        RunUntil(() => screen == 4 || screen == 0 || screen == 1, "the level screen opens");
-        Assert.Equal(4, screen);
+        RunUntil(() => screen == Screens.Level || screen == Screens.MainMenu || screen == Screens.LevelSelection, "the level screen opens");
+        Assert.Equal(Screens.Level, screen);
         var frames = watch.drawn;
         var shown = string.Join(", ", frames);
         Assert.Equal(frames.OrderBy(v => v), frames);

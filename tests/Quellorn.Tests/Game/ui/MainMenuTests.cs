@@ -17,32 +17,32 @@ public sealed class MainMenuTests : ScreenTest
     [Fact]
     public void LaunchShowsTheMenuAndLevelsOpensTheLevelSelection()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         Assert.Equal(("Levels", "Random Level", "Quit"), (Caption("btnPlay").text, Caption("btnRandom").text, Caption("btnExit").text));
         Assert.Equal(36, Caption("btnRandom").fontSize);
         Click("Levels");
-        RunUntil(() => screen == 1, "the level selection opens");
+        RunUntil(() => screen == Screens.LevelSelection, "the level selection opens");
         Assert.NotNull(host.FindControl("Level 1 1"));
     }
 
     [Fact]
     public void EnterPressesTheFramedButtonAndTheArrowsMoveTheFrame()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         host.RunFrames(1);
         PressKey(KeyCode.DownArrow);
         PressKey(KeyCode.Return);
-        RunUntil(() => screen == 2, "Enter on Random Level opens the random level setup");
+        RunUntil(() => screen == Screens.RandomSetup, "Enter on Random Level opens the random level setup");
     }
 
     [Fact]
     public void RandomLevelOpensTheSetupAndEscapeThereComesBack()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         Click("Random Level");
-        RunUntil(() => screen == 2, "the random level setup opens");
+        RunUntil(() => screen == Screens.RandomSetup, "the random level setup opens");
         PressKey(KeyCode.Escape);
-        RunUntil(() => screen == 0, "Escape returns to the main menu");
+        RunUntil(() => screen == Screens.MainMenu, "Escape returns to the main menu");
     }
 
     [Theory]
@@ -52,7 +52,7 @@ public sealed class MainMenuTests : ScreenTest
     public void TheSoundToggleShowsTheStoredSwitchAndPlaysNothingAtStartUp(int stored, bool shown)
     {
         using (host.context.Enter()) PlayerPrefs.SetInt("AudioOn", stored);
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         host.RunFrames(3);
         Assert.Equal(shown, Find("btnAudio").GetComponent<Toggle>()!.isOn);
         Assert.Equal(shown, Settings.audioOn);
@@ -60,9 +60,9 @@ public sealed class MainMenuTests : ScreenTest
         // Coming back to the menu shows the switch as it is now.
         Click("btnAudio");
         Click("Levels");
-        RunUntil(() => screen == 1, "the level selection opens");
+        RunUntil(() => screen == Screens.LevelSelection, "the level selection opens");
         PressKey(KeyCode.Escape);
-        RunUntil(() => screen == 0, "the main menu is back");
+        RunUntil(() => screen == Screens.MainMenu, "the main menu is back");
         host.RunFrames(1);
         Assert.Equal(!shown, Find("btnAudio").GetComponent<Toggle>()!.isOn);
         // Only switching sound on plays the sound, once.
@@ -72,13 +72,13 @@ public sealed class MainMenuTests : ScreenTest
     [Fact]
     public void EscapeQuitsAtOnceAndTheChoicesAreStored()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         Click("Levels");
-        RunUntil(() => screen == 1, "the level selection opens");
+        RunUntil(() => screen == Screens.LevelSelection, "the level selection opens");
         Click("btnNext");
         Click("btnNext");
         PressKey(KeyCode.Escape);
-        RunUntil(() => screen == 0, "the main menu is back");
+        RunUntil(() => screen == Screens.MainMenu, "the main menu is back");
         PressKey(KeyCode.Escape);
         Assert.True(host.hasQuit);
         using var again = new HeadlessHost(folder);
@@ -96,14 +96,14 @@ public sealed class RussianMenuTests() : ScreenTest(new GameOptions { Lang = "ru
     [Fact]
     public void TheMenuSpeaksRussianWithASmallerRandomLevelCaption()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         var random = Find("btnRandom").GetComponentInChildren<Text>()!;
         Assert.Equal("Случайный уровень", random.text);
         Assert.Equal(30, random.fontSize);
         Assert.Equal("Уровни", Find("btnPlay").GetComponentInChildren<Text>()!.text);
         Assert.Equal("Выход", Find("btnExit").GetComponentInChildren<Text>()!.text);
         Click("Случайный уровень");
-        RunUntil(() => screen == 2, "the random level setup opens");
+        RunUntil(() => screen == Screens.RandomSetup, "the random level setup opens");
         Assert.Equal(("Размер", "Ключи", "Играть"), (Find("txtSizeTitle").GetComponent<Text>()!.text, Find("txtKeysTitle").GetComponent<Text>()!.text, Find("btnPlay").GetComponentInChildren<Text>()!.text));
     }
 }

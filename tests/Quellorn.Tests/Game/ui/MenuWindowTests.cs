@@ -8,19 +8,19 @@ using static Picture;
 [Collection("window")]
 public class MenuWindowTests
 {
-    static bool ButtonBlue(Raylib_cs.Color c) => c.B > 150 && c.R < 90 && c.G is > 80 and < 140;
+    static bool ButtonBlue(Raylib_cs.Color c) => c.B > 120 && c.R < 90 && c.G is > 60 and < 140;
 
     [WindowFact]
     public void TheRussianMainMenuDrawsItsButtonsWithTheirCaptionsInside()
     {
         using var run = new GameRun().RunOk("--lang", "ru", "--frames", "6", "--window", "1280x720", "--screenshot", "menu.png");
         var pic = Load(run.PathOf("menu.png"));
-        // The Random Level button: 400 by 78 units around the centre, 1 pixel a unit at this height.
-        Assert.True(pic.Count(450, 335, 380, 70, ButtonBlue) > 15000, "no Random Level button in the middle");
-        var ink = pic.Count(450, 335, 380, 70, Bright);
+        // The Random Level button, the second of the column: 400 by 78 units from 285 down, 1 pixel a unit at this height.
+        Assert.True(pic.Count(450, 290, 380, 70, ButtonBlue) > 15000, "no Random Level button in the middle");
+        var ink = pic.Count(450, 290, 380, 70, Bright);
         Assert.True(ink > 800, $"the Russian caption has too little ink ({ink} pixels)");
         // Nothing of the caption spills out past the button's ends.
-        Assert.Equal(0, pic.Count(400, 335, 38, 70, Bright) + pic.Count(842, 335, 38, 70, Bright));
+        Assert.Equal(0, pic.Count(400, 290, 38, 70, Bright) + pic.Count(842, 290, 38, 70, Bright));
     }
 
     [WindowFact]

@@ -10,9 +10,9 @@ public sealed class RandomSetupTests : ScreenTest
 {
     void OpenSetup()
     {
-        StartAt(0);
+        StartAt(Screens.MainMenu);
         Click("Random Level");
-        RunUntil(() => screen == 2, "the random level setup opens");
+        RunUntil(() => screen == Screens.RandomSetup, "the random level setup opens");
     }
 
     string Size => Find("textSize").GetComponent<Text>()!.text;
@@ -78,7 +78,7 @@ public sealed class RandomSetupTests : ScreenTest
         Assert.Equal((1, 3, 2, true), (LevelManager.levelNum, LevelManager.squareLevel, LevelManager.keyLevel, LevelManager.random));
         Assert.Equal(4, LevelManager.randomLvlSettings!.levelType);
         Assert.Equal(1, LevelManager.levelType);
-        Assert.Equal(3, screen);
+        Assert.Equal(Screens.Loading, screen);
     }
 
     [Fact]
@@ -89,9 +89,9 @@ public sealed class RandomSetupTests : ScreenTest
         Click("btnKeysNext");
         Click("btnTypeNext");
         PressKey(KeyCode.Escape);
-        RunUntil(() => screen == 0, "the main menu opens");
+        RunUntil(() => screen == Screens.MainMenu, "the main menu opens");
         Click("Random Level");
-        RunUntil(() => screen == 2, "the random level setup opens again");
+        RunUntil(() => screen == Screens.RandomSetup, "the random level setup opens again");
         Assert.Equal(("7X7", "1"), (Size, Keys));
         Assert.NotNull(GameObject.Find("Theme 2"));
         Assert.True(Live("btnTypeBack"));

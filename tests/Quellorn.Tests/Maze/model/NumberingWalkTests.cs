@@ -60,21 +60,21 @@ public class NumberingWalkTests
     public void AOneCorridorMazeOfThreeHundredSquareIsNumberedToTheEnd()
     {
         // A serpentine: every row runs the whole width and joins the next at alternating ends.
-        const int n = 300;
-        var level = new Level(n, n, true);
-        for (int y = 0; y < n; y++)
+        const int N = 300;
+        var level = new Level(N, N, true);
+        for (int y = 0; y < N; y++)
         {
-            for (int x = 0; x < n - 1; x++) level.clearWall(x, y, x + 1, y);
-            if (y < n - 1)
+            for (int x = 0; x < N - 1; x++) level.clearWall(x, y, x + 1, y);
+            if (y < N - 1)
             {
-                int end = y % 2 == 0 ? n - 1 : 0;
+                int end = y % 2 == 0 ? N - 1 : 0;
                 level.clearWall(end, y, end, y + 1);
             }
         }
         level.setBeginCoord(1, 1);
         level.SetRoomsPath();
         level.DefineExit();
-        Assert.Equal(n * n - 1, level.roomExit!.path);
-        Assert.Equal((1, n), (level.endX, level.endY));
+        Assert.Equal(N * N - 1, level.roomExit!.path);
+        Assert.Equal((1, N), (level.endX, level.endY));
     }
 }

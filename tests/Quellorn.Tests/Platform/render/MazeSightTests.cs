@@ -61,14 +61,14 @@ public class MazeSightTests
     [InlineData(3)]
     public void EveryCellARayCanReachInARandomMazeIsFound(int seed)
     {
-        const int n = 12;
-        var g = Grid(n, n);
+        const int N = 12;
+        var g = Grid(N, N);
         var rnd = new Random(seed);
         Carve(g, rnd);
         var sight = new MazeSight();
         for (int look = 0; look < 40; look++)
         {
-            var eye = new Vector3(rnd.Next(n) * 2 + 0.4f + (float)rnd.NextDouble() * 1.2f, 1.5f, rnd.Next(n) * 2 + 0.4f + (float)rnd.NextDouble() * 1.2f);
+            var eye = new Vector3(rnd.Next(N) * 2 + 0.4f + (float)rnd.NextDouble() * 1.2f, 1.5f, rnd.Next(N) * 2 + 0.4f + (float)rnd.NextDouble() * 1.2f);
             float yaw = (float)(rnd.NextDouble() * 2 * Math.PI);
             var forward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
             Assert.True(sight.Walk(g, eye, forward, 40));

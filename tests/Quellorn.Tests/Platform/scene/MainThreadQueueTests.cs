@@ -46,4 +46,21 @@ public sealed class MainThreadQueueTests : HostFixture
         host.RunFrames(2);
         Assert.Equal([1, 2], frames);
     }
+
+    [Fact]
+    public void TimedWorkRunsAtTheFirstFrameTheDeviceClockHasMovedOnByItsDelay()
+    {
+        var start = new DateTime(2026, 3, 1, 9, 0, 0);
+        host.context.clock.Set(start);
+        var frames = new List<int>();
+        Application.mainThread.PostAfter(TimeSpan.FromSeconds(2), () => frames.Add(Time.frameCount));
+        host.RunFrames(3);
+        host.context.clock.Set(start.AddSeconds(1));
+        host.RunFrames(3);
+        Assert.Empty(frames);
+        host.context.clock.Set(start.AddSeconds(2));
+        host.RunFrames(2);
+        Assert.Equal([7], frames);
+        Assert.Equal(0, Application.mainThread.pending);
+    }
 }

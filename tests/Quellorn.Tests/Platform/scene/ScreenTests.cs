@@ -88,6 +88,38 @@ public sealed class ScreenTests : HostFixture
         Assert.Throws<ArgumentOutOfRangeException>(() => SceneManager.LoadScene(7));
     }
 
+    [Fact]
+    public void AScreenReadsWhatItWasHandedAndAScreenOpenedWithoutGetsNothing()
+    {
+        var seen = new List<object?>();
+        ScreenBuilder? level = null;
+        level = new DelegateScreen("level", () => seen.Add(level!.arguments));
+        host.RegisterScreen(0, new DelegateScreen("menu", () => { }));
+        host.RegisterScreen(3, new DelegateScreen("loading", () => new GameObject("bar").AddComponent<HandsOn>().what = "loading's own"));
+        host.RegisterScreen(4, level, "level screen");
+        host.Start(0);
+
+        SceneManager.LoadScene(4, "catalogue 2:5");
+        host.RunFrames(1);
+        SceneManager.LoadScene("menu");
+        host.RunFrames(1);
+        SceneManager.LoadScene(4);
+        host.RunFrames(1);
+        // A background load hands its arguments over when it shows the screen.
+        SceneManager.LoadScene(3);
+        host.RunFrames(4);
+
+        Assert.Equal(["catalogue 2:5", null, "loading's own"], seen);
+        Assert.Equal(new Scene(4, "level screen"), SceneManager.GetActiveScene());
+        Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("level"));
+    }
+
+    sealed class HandsOn : MonoBehaviour
+    {
+        public string what = "";
+        public override void Start() => SceneManager.LoadSceneAsync(4, what);
+    }
+
     sealed class FindsSibling : MonoBehaviour
     {
         public bool sawSibling;

@@ -1,0 +1,123 @@
+using Quellorn.Editor;
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.Platform.UI.Layout;
+
+namespace Quellorn.Scenes;
+
+/// <summary>
+/// Places My mazes for the window's shape and the player's text size: the heading beside the way
+/// back, the list's board, the page arrows and a new maze, the message line. A row is one line
+/// (name, size, best time and stars, Play, Edit) where its name has room, else two (the name over
+/// the rest); a long name breaks into lines and its row grows. Placed again when the window changes
+/// size or the names shown change (a page turned).
+/// </summary>
+public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, Platform.UI.Image board, Button[] bar)
+{
+    const float Margin = 24, Gap = 10, Pad = 12;
+
+    static float Line(Text t) => MathF.Ceiling(TextFit.Height(t, 1) + 8);
+    static Text Caption(Button b) => b.caption!;
+
+    string[] placed = [];
+
+    public bool Stale() => !placed.SequenceEqual(list.names.Select(n => n.text)) || placed.Length == 0;
+
+    public void Place(Canvas canvas)
+    {
+        var size = canvas.size;
+        placed = list.names.Select(n => n.text).ToArray();
+
+        var homeSide = MathF.Max(64, Line(Caption(home)));
+        Put(home.rectTransform, Margin, Margin, homeSide, homeSide);
+        var headingWidth = size.x - 2 * (Margin + homeSide + Gap);
+        var headingHeight = MathF.Max(homeSide, TextFit.Height(heading, headingWidth) + 8);
+        Put(heading.rectTransform, Margin + homeSide + Gap, Margin, headingWidth, headingHeight);
+
+        // From the bottom: the message line, the bar of buttons.
+        var info = list.txtInfo!;
+        var infoHeight = MathF.Max(Line(info), TextFit.Height(info, size.x - 2 * Margin));
+        Put(info.rectTransform, Margin, size.y - Margin - infoHeight, size.x - 2 * Margin, infoHeight);
+        var barHeight = MathF.Max(56, bar.Max(b => Line(Caption(b))));
+        float[] widths = bar.Select(b => MathF.Max(b == bar[1] ? 220 : 64, TextFit.Width(Caption(b)) + 32)).ToArray();
+        var barWidth = widths.Sum() + Gap * (bar.Length - 1) * 3;
+        var bx = (size.x - barWidth) / 2;
+        var barTop = size.y - Margin - infoHeight - Gap - barHeight;
+        for (int i = 0; i < bar.Length; i++)
+        {
+            Put(bar[i].rectTransform, bx, barTop, widths[i], barHeight);
+            bx += widths[i] + 3 * Gap;
+        }
+
+        var top = Margin + headingHeight + Gap;
+        var width = MathF.Min(1100, size.x - 2 * Margin);
+        var inner = width - 2 * Pad;
+        var room = barTop - Gap - top - 2 * Pad;
+        // As many rows as have room (a page shows fewer at a large text size), each as high as it needs.
+        float y = 0;
+        var fit = 0;
+        for (int i = 0; i < list.rows.Length; i++)
+        {
+            var h = Row(i, inner);
+            if (i > 0 && y + Gap + h > room) break;
+            var r = list.rows[i].GetComponent<RectTransform>()!;
+            y += i > 0 ? Gap : 0;
+            Pin(r, Anchor.TopLeft, new Vector2(Pad, -(Pad + y)), new Vector2(inner, h));
+            y += h;
+            fit++;
+        }
+        list.ShowRows(fit);
+        Put(board.rectTransform, (size.x - width) / 2, top, width, MathF.Max(y, Row(0, inner)) + 2 * Pad);
+    }
+
+    /// <summary>Places row <paramref name="i"/>'s parts in its box <paramref name="width"/> wide; returns its height.</summary>
+    float Row(int i, float width)
+    {
+        Text name = list.names[i], mazeSize = list.sizes[i], best = list.bests[i];
+        Button play = list.plays[i], edit = list.edits[i];
+        var buttonWidth = MathF.Max(120, MathF.Max(TextFit.Width(Caption(play)), TextFit.Width(Caption(edit))) + 24);
+        var buttonHeight = MathF.Max(48, Line(Caption(play)));
+        var sizeWidth = TextFit.Width(mazeSize, "30x30") + 12;
+        var bestWidth = MathF.Max(TextFit.Width(best, "99:59"), TextFit.Width(best)) + 12;
+        var star = MathF.Max(30, Line(best) - 8);
+        var starsWidth = 3 * (star + 2);
+        best.wrap = false;
+        var facts = sizeWidth + Gap + bestWidth + Gap + starsWidth;
+        var buttons = 2 * buttonWidth + Gap;
+        var nameWidth = width - facts - Gap - buttons - Gap;
+        // One line where the name has room; else the name over the rest; else the buttons under the facts too.
+        var lines = nameWidth >= MathF.Max(200, width * 0.3f) ? 1 : facts + Gap + buttons <= width ? 2 : 3;
+        if (lines > 1) nameWidth = width;
+        name.wrap = true;
+        var nameHeight = MathF.Max(Line(name), TextFit.Height(name, nameWidth) + 8);
+        var factsHeight = MathF.Max(star, Line(best));
+        var detailsHeight = MathF.Max(buttonHeight, factsHeight);
+        var height = lines switch
+        {
+            1 => MathF.Max(nameHeight, detailsHeight),
+            2 => nameHeight + detailsHeight + 4,
+            _ => nameHeight + factsHeight + buttonHeight + 8,
+        };
+        Put(name.rectTransform, 0, 0, nameWidth, lines == 1 ? height : nameHeight);
+        float factsTop = lines == 1 ? 0 : nameHeight + 4, factsLine = lines switch { 1 => height, 2 => detailsHeight, _ => factsHeight };
+        float buttonsTop = lines == 3 ? factsTop + factsHeight + 4 : factsTop + (factsLine - buttonHeight) / 2;
+        // The buttons at the right end; the facts before them, or from the left under a name.
+        Put(edit.rectTransform, width - buttonWidth, buttonsTop, buttonWidth, buttonHeight);
+        Put(play.rectTransform, width - 2 * buttonWidth - Gap, buttonsTop, buttonWidth, buttonHeight);
+        var x = lines == 1 ? width - buttons - Gap - facts : 0;
+        Put(mazeSize.rectTransform, x, factsTop, sizeWidth, factsLine);
+        Put(best.rectTransform, x + sizeWidth + Gap, factsTop, bestWidth, factsLine);
+        for (int k = 0; k < 3; k++)
+            Put(list.stars[3 * i + k].rectTransform, x + sizeWidth + Gap + bestWidth + Gap + k * (star + 2), factsTop + (factsLine - star) / 2, star, star);
+        return height;
+    }
+
+    static void Put(RectTransform r, float x, float y, float w, float h) => Pin(r, Anchor.TopLeft, new Vector2(x, -y), new Vector2(w, h));
+
+    static void Pin(RectTransform r, Anchor at, Vector2 position, Vector2 size)
+    {
+        r.anchorMin = r.anchorMax = r.pivot = UiKit.Point(at);
+        r.anchoredPosition = position;
+        r.sizeDelta = size;
+    }
+}

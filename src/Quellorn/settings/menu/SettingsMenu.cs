@@ -1,0 +1,130 @@
+using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.UI;
+
+namespace Quellorn.Preferences.Menu;
+
+/// <summary>
+/// The settings: each line changes its setting of <see cref="DesktopSettings.current"/> at once
+/// (stored and applied there) and shows the value set anywhere (F11, the sound toggle, a reset).
+/// A key's button waits for the next key and binds it, or shows why it was refused; Escape, a click
+/// or the pad's B give the waiting up (Escape binds only the back key itself). Back (its button,
+/// the back key, the pad's B) does <see cref="close"/>: to where the settings were opened from.
+/// </summary>
+public sealed class SettingsMenu : MonoBehaviour
+{
+    public Text? title, keysTitle, message;
+    /// <summary>The lines above the keys, each bound to its setting.</summary>
+    public SettingLine[] lines = [];
+    /// <summary>One per <see cref="GameAction"/>, in its order, with its caption.</summary>
+    public Button[] keyButtons = [];
+    public Text[] keyLabels = [];
+    public Button? reset, back;
+    /// <summary>The settings' own keyboard and pad focus, held still while a key is awaited.</summary>
+    public KeyboardFocus? focus;
+    /// <summary>What Back does.</summary>
+    public Action? close;
+
+    /// <summary>The action whose key is awaited, if any.</summary>
+    public GameAction? listening { get; private set; }
+    int listenedFrom;
+
+    static DesktopSettings S => DesktopSettings.current;
+
+    static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>().Where(k => k is not (KeyCode.None or KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2)).ToArray();
+
+    public override void Start()
+    {
+        foreach (var line in lines) line.Bind();
+        for (var i = 0; i < keyButtons.Length; i++)
+        {
+            var action = (GameAction)i;
+            keyButtons[i].onClick.AddListener(() => Listen(action));
+        }
+        reset?.onClick.AddListener(() => { StopListening(""); S.ResetToDefaults(); });
+        back?.onClick.AddListener(Close);
+        S.changed += Show;
+        Show();
+    }
+
+    public override void OnDestroy() => S.changed -= Show;
+
+    public override void OnDisable()
+    {
+        if (listening != null) StopListening("");
+    }
+
+    public override void Update()
+    {
+        if (listening is { } action) { Await(action); return; }
+        if (GameKeys.BackDown()) Close();
+    }
+
+    /// <summary>Back: a key awaited is given up first.</summary>
+    public void Close()
+    {
+        if (listening != null) { StopListening(""); return; }
+        close?.Invoke();
+    }
+
+    /// <summary>The next key pressed goes to <paramref name="action"/>.</summary>
+    public void Listen(GameAction action)
+    {
+        listening = action;
+        listenedFrom = Time.frameCount;
+        if (focus != null) focus.enabled = false;
+        Show();
+        if (message != null) message.text = SettingsTexts.Current.PressKeyFor(action, EscapeCancels(action));
+    }
+
+    /// <summary>Escape gives the waiting up, except for the back key's own action, whose usual key it is.</summary>
+    public static bool EscapeCancels(GameAction action) => action != GameAction.pause;
+
+    void Await(GameAction action)
+    {
+        // The click or press that asked for the key is not the key.
+        if (Time.frameCount == listenedFrom) return;
+        if (Input.GetGamepadButtonDown(GamepadButton.East) || Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1)
+            || (EscapeCancels(action) && Input.GetKeyDown(KeyCode.Escape)))
+        {
+            // The Escape that gave up is not also the back key.
+            Input.ConsumeKeys();
+            StopListening("");
+            return;
+        }
+        foreach (var k in Keys)
+        {
+            if (!Input.GetKeyDown(k)) continue;
+            // The key is the binding's alone: it neither moves the focus nor goes back.
+            Input.ConsumeKeys();
+            StopListening(S.keys.TryBind(action, k, out var refusal) ? SettingsTexts.Current.Bound(action, k) : refusal ?? "");
+            return;
+        }
+    }
+
+    void StopListening(string line)
+    {
+        listening = null;
+        if (focus != null) focus.enabled = true;
+        if (message != null) message.text = line;
+        Show();
+    }
+
+    /// <summary>Every control shows its setting now, in the language now, without changing anything.</summary>
+    public void Show()
+    {
+        if (destroyed) return;
+        if (title != null) title.text = SettingsTexts.Current.Title;
+        if (keysTitle != null) keysTitle.text = SettingsTexts.Current.Keys;
+        foreach (var line in lines) line.Show();
+        for (var i = 0; i < keyButtons.Length; i++)
+        {
+            var action = (GameAction)i;
+            if (i < keyLabels.Length) keyLabels[i].text = DesktopTexts.Current.ActionName(action);
+            if (keyButtons[i].caption is { } t)
+                t.text = listening == action ? SettingsTexts.Current.Waiting : DesktopTexts.Current.KeyName(S.keys[action]);
+        }
+        if (reset?.caption is { } r) r.text = SettingsTexts.Current.Reset;
+        if (back?.caption is { } b) b.text = SettingsTexts.Current.Back;
+    }
+}
