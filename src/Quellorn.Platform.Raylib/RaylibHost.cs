@@ -269,17 +269,33 @@ public sealed class RaylibHost : EngineHost
             if (touches == 1 && s.mouseButtons[0] && Vector2.Distance(t, m) < 1) break;
             s.touches.Add(new Platform.Vector2(t.X, t.Y));
         }
-        if (Raylib.IsGamepadAvailable(0))
+        pad = PickPad(pad);
+        if (pad >= 0)
         {
             s.gamepadConnected = true;
-            foreach (var (engine, pad) in KeyMap.Buttons)
-                if (Raylib.IsGamepadButtonDown(0, pad)) s.gamepadButtons.Add(engine);
+            foreach (var (engine, button) in KeyMap.Buttons)
+                if (Raylib.IsGamepadButtonDown(pad, button)) s.gamepadButtons.Add(engine);
             // Raylib's stick y grows downwards; the engine's up is positive.
-            s.gamepadAxes[(int)Platform.GamepadAxis.LeftX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX);
-            s.gamepadAxes[(int)Platform.GamepadAxis.LeftY] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY);
-            s.gamepadAxes[(int)Platform.GamepadAxis.RightX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX);
-            s.gamepadAxes[(int)Platform.GamepadAxis.RightY] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY);
+            s.gamepadAxes[(int)Platform.GamepadAxis.LeftX] = Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftX);
+            s.gamepadAxes[(int)Platform.GamepadAxis.LeftY] = -Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftY);
+            s.gamepadAxes[(int)Platform.GamepadAxis.RightX] = Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightX);
+            s.gamepadAxes[(int)Platform.GamepadAxis.RightY] = -Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightY);
         }
+    }
+
+    // The pad read: the one whose button was last pressed or whose stick last moved (-1: none plugged in).
+    int pad = -1;
+    const int Pads = 4;
+
+    static int PickPad(int now) => GamepadPick.Next(now, Pads, p => Raylib.IsGamepadAvailable(p), PadTouched);
+
+    /// <summary>A button of the pad went down this frame, or a stick left the middle.</summary>
+    static bool PadTouched(int p)
+    {
+        foreach (var (_, button) in KeyMap.Buttons)
+            if (Raylib.IsGamepadButtonPressed(p, button)) return true;
+        return MathF.Abs(Raylib.GetGamepadAxisMovement(p, Raylib_cs.GamepadAxis.LeftX)) > 0.5f
+            || MathF.Abs(Raylib.GetGamepadAxisMovement(p, Raylib_cs.GamepadAxis.LeftY)) > 0.5f;
     }
 
     // Modifiers held at the end of the last frame, and the characters of this frame not yet placed.

@@ -1,7 +1,7 @@
 using Quellorn.Platform;
-using Quellorn.Progress;
+using Quellorn.Preferences;
 
-namespace Quellorn.Tests.Progress;
+namespace Quellorn.Tests.Preferences;
 
 /// <summary>The full-screen keys read from the frame's presses.</summary>
 [Collection(ProcessStateCollection.Name)]
