@@ -20,6 +20,8 @@ public sealed record SettingsTexts
         TextSize = "Text size",
         Language = "Language",
         Adverts = "Adverts between levels",
+        Music = "Music volume",
+        Captions = "Captions",
         Keys = "Keys",
         Reset = "Reset to defaults",
         Back = "Back",
@@ -52,6 +54,8 @@ public sealed record SettingsTexts
         TextSize = "Размер текста",
         Language = "Язык",
         Adverts = "Реклама между уровнями",
+        Music = "Громкость музыки",
+        Captions = "Подписи к звукам",
         Keys = "Клавиши",
         Reset = "Сбросить настройки",
         Back = "Назад",
@@ -87,6 +91,8 @@ public sealed record SettingsTexts
     public required string TextSize { get; init; }
     public required string Language { get; init; }
     public required string Adverts { get; init; }
+    public required string Music { get; init; }
+    public required string Captions { get; init; }
     public required string Keys { get; init; }
     public required string Reset { get; init; }
     public required string Back { get; init; }

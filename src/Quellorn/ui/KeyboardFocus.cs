@@ -147,6 +147,7 @@ public sealed class KeyboardFocus : MonoBehaviour
         if (all.Count == 0) return;
         var i = current == null ? -1 : all.IndexOf(current);
         Focus(all[((i + step) % all.Count + all.Count) % all.Count]);
+        if (current != null) EngineContext.Current.ui.Hovered(current);
     }
 
     /// <summary>To the nearest control whose centre lies that way (screen pixels, y down), preferring ones in line.</summary>
@@ -166,7 +167,9 @@ public sealed class KeyboardFocus : MonoBehaviour
             var score = along + 3 * across;
             if (score < bestScore) { bestScore = score; best = c; }
         }
-        if (best != null) Focus(best);
+        if (best == null) return;
+        Focus(best);
+        EngineContext.Current.ui.Hovered(best);
     }
 
     static void Press(Selectable s)
