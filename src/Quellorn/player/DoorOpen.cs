@@ -29,7 +29,7 @@ public class DoorOpen : MonoBehaviour
         if (count >= 1)
         {
             if (Settings.audioOn) AudioSource.PlayClipAtPoint(doorOpening, transform.position, 1);
-            Sound.GameSound.Tell(Sound.CaptionTexts.DoorOpens, transform.position);
+            Sound.GameSound.Tell(Sound.SoundCaption.doorOpens, transform.position);
             open = true;
             foreach (var child in transform)
             {
@@ -46,7 +46,7 @@ public class DoorOpen : MonoBehaviour
         else
         {
             if (Settings.audioOn) AudioSource.PlayClipAtPoint(doorClosed, transform.position, 1);
-            Sound.GameSound.Tell(Sound.CaptionTexts.DoorLocked, transform.position);
+            Sound.GameSound.Tell(Sound.SoundCaption.doorLocked, transform.position);
         }
     }
 }

@@ -35,6 +35,5 @@ public static class GameState
         Quellorn.Player.ButtonTouch.ResetStatics();
         Quellorn.Editor.MazeEditor.ResetStatics();
         Quellorn.Sound.GameSound.ResetStatics();
-        StartupReads.Reset();
     }
 }

@@ -52,6 +52,8 @@ public sealed partial class DesktopSettings(SettingRows rows)
     public readonly Setting<bool> ghost = rows.Switch("GhostShown", true, off: -1);
     /// <summary>The key of each action, each under "SettingsKey.ACTION"; change them through <see cref="KeyBindings.TryBind"/> so they are stored.</summary>
     public readonly KeyBindings keys = rows.Add(new KeyBindings());
+    /// <summary>The gamepad button of each action, each under "SettingsPad.ACTION"; change them through <see cref="PadBindings.TryBind"/>.</summary>
+    public readonly PadBindings pad = rows.Add(new PadBindings());
 
     /// <summary>Every line of the table, in its order.</summary>
     public IReadOnlyList<Setting> all => rows.all;
