@@ -31,6 +31,7 @@ public class DoorOpen : MonoBehaviour
         if (count >= 1)
         {
             if (Settings.audioOn) AudioSource.PlayClipAtPoint(doorOpening, transform.position, 1);
+            Sound.GameSound.Tell(Sound.SoundCaption.doorOpens, transform.position);
             open = true;
             foreach (var child in transform)
             {
@@ -47,6 +48,7 @@ public class DoorOpen : MonoBehaviour
         else
         {
             if (Settings.audioOn) AudioSource.PlayClipAtPoint(doorClosed, transform.position, 1);
+            Sound.GameSound.Tell(Sound.SoundCaption.doorLocked, transform.position);
             notice?.Show(colour);
         }
     }

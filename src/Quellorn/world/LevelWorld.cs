@@ -33,6 +33,9 @@ public sealed class LevelWorld
     public required LevelTemplates templates;
     /// <summary>Plays the level by holding the player's keys; off unless switched on.</summary>
     public required AutopilotDriver autopilot;
+    /// <summary>The body's footsteps and bumps, and the pickups' and exit's sparkle.</summary>
+    public required Sound.Footsteps footsteps;
+    public required Sound.Sparkles sparkles;
 
     /// <summary>
     /// Makes it all on the level controller's object and the level screen's canvas and map panel;
@@ -54,6 +57,10 @@ public sealed class LevelWorld
         autopilot.enabled = false;
         var mg = Builder(controllerObject, templates, maze, player, sun);
         mg.timeTextVanish = 3;
+        var steps = player.AddComponent<Sound.Footsteps>();
+        (steps.body, steps.source, steps.world, steps.sounds) = (player.GetComponent<CharacterController>(), player.GetComponent<AudioSource>(), mg, templates.sounds);
+        var sparkles = controllerObject.AddComponent<Sound.Sparkles>();
+        (sparkles.maze, sparkles.sounds) = (maze, templates.sounds);
 
         var mapBuilder = mapImage.gameObject.AddComponent<MazeGenerateTexture>();
         mapBuilder.mapTexture = MapAtlas.Build();
@@ -76,6 +83,7 @@ public sealed class LevelWorld
             mazeGenerate = mg, mapBuilder = mapBuilder, mapHelper = helper, player = player, controller = controller,
             sound = player.GetComponent<AudioSource>()!, walk = walk, walkBack = back, turnLeft = left, turnRight = right, templates = templates, autopilot = autopilot,
             mouseLook = player.GetComponent<MouseLook>()!, doorNotice = notice,
+            footsteps = steps, sparkles = sparkles,
         };
     }
 
@@ -121,10 +129,10 @@ public sealed class LevelWorld
         return (player, controller);
     }
 
-    /// <summary>A line across the HUD over the on-screen buttons, hidden until a door stays shut.</summary>
+    /// <summary>A line across the HUD over the on-screen buttons and the sound captions, hidden until a door stays shut.</summary>
     static DoorNotice Notice(Canvas canvas, GameObject player)
     {
-        var box = UiKit.Panel(canvas, "DoorNotice", Anchor.Bottom, new Vector2(0, 80)).Across(24).Shift(0, 170).Colour(new Color(0, 0, 0, 0.55f));
+        var box = UiKit.Panel(canvas, "DoorNotice", Anchor.Bottom, new Vector2(0, 80)).Across(24).Shift(0, 210).Colour(new Color(0, 0, 0, 0.55f));
         box.raycastTarget = false;
         var label = UiKit.Label(box, "TxtDoorNotice", "", Anchor.Centre).Fill(4).Font(28, FontStyle.Bold).Align(TextAnchor.MiddleCenter);
         var notice = player.AddComponent<DoorNotice>();
