@@ -246,10 +246,12 @@ public sealed class SettingsScreenTests : ScreenTest
         Assert.Equal("TouchButtons", FindFocus()?.name);
         PressKey(KeyCode.LeftArrow);
         Assert.Equal(TouchButtonsMode.off, S.touchButtons.value);
-        // Right, from a line that does not step, goes over to the keys' column: the back key's line.
+        // Right, from a line that does not step, goes over to the keys' column beside it; down there, the back key's line.
         for (var i = 0; i < 3; i++) PressKey(KeyCode.UpArrow);
         Assert.Equal("WalkToggle", FindFocus()?.name);
         PressKey(KeyCode.RightArrow);
+        Assert.StartsWith("Key ", FindFocus()?.name);
+        for (var i = 0; i < 7 && FindFocus()?.name != "Key pause"; i++) PressKey(KeyCode.DownArrow);
         Assert.Equal("Key pause", FindFocus()?.name);
         PressKey(KeyCode.Return);
         PressKey(KeyCode.Q);
