@@ -125,6 +125,11 @@ public sealed class RaylibHost : EngineHost
             if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
             else Raylib.ToggleBorderlessWindowed();
         }
+        if (context.screen.cursorLocked != Raylib.IsCursorHidden())
+        {
+            if (context.screen.cursorLocked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+        }
         // A benchmark measures unpaced frames whatever the game asks.
         var vsync = context.screen.vSync && stats is null;
         if (vsync == appliedVsync) return;

@@ -13,6 +13,8 @@ public class DoorOpen : MonoBehaviour
     public AudioClip? doorOpening;
     bool open;
     public LevelManager? levelManager;
+    /// <summary>Says on screen which key the door needs when it stays shut; may be absent.</summary>
+    public DoorNotice? notice;
 
     /// <summary>The door has been opened (and stays open).</summary>
     public bool isOpen => open;
@@ -47,6 +49,7 @@ public class DoorOpen : MonoBehaviour
         {
             if (Settings.audioOn) AudioSource.PlayClipAtPoint(doorClosed, transform.position, 1);
             Sound.GameSound.Tell(Sound.SoundCaption.doorLocked, transform.position);
+            notice?.Show(colour);
         }
     }
 }

@@ -12,6 +12,9 @@ public class PickItem : MonoBehaviour
     bool used;
     public LevelManager? levelManager;
 
+    /// <summary>The player has collected it.</summary>
+    public bool taken => used;
+
     public override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player") || used) return;

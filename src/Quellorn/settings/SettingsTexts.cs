@@ -16,6 +16,10 @@ public sealed record SettingsTexts
         TurnSpeed = "Turning speed",
         MouseTurning = "Turn with the mouse",
         Sensitivity = "Mouse sensitivity",
+        MouseLook = "Mouse look (click the view)",
+        WalkToggle = "Walk without holding the key",
+        WalkSpeed = "Walking speed",
+        ClockShown = "Show the clock",
         TouchButtons = "On-screen buttons",
         TextSize = "Text size",
         Language = "Language",
@@ -50,6 +54,10 @@ public sealed record SettingsTexts
         TurnSpeed = "Скорость поворота",
         MouseTurning = "Поворот мышью",
         Sensitivity = "Чувствительность мыши",
+        MouseLook = "Обзор мышью (щелчок по виду)",
+        WalkToggle = "Идти без удержания клавиши",
+        WalkSpeed = "Скорость ходьбы",
+        ClockShown = "Показывать часы",
         TouchButtons = "Кнопки на экране",
         TextSize = "Размер текста",
         Language = "Язык",
@@ -87,6 +95,10 @@ public sealed record SettingsTexts
     public required string TurnSpeed { get; init; }
     public required string MouseTurning { get; init; }
     public required string Sensitivity { get; init; }
+    public required string MouseLook { get; init; }
+    public required string WalkToggle { get; init; }
+    public required string WalkSpeed { get; init; }
+    public required string ClockShown { get; init; }
     public required string TouchButtons { get; init; }
     public required string TextSize { get; init; }
     public required string Language { get; init; }

@@ -65,7 +65,8 @@ public static class SettingsPanel
         layout.reset = menu.reset;
         layout.back = menu.back;
         layout.rows = rows.ToArray();
-        layout.firstColumn = general;
+        // A wide window balances its two columns: the last general lines go above the keys when they are the longer list.
+        layout.firstColumn = Math.Min(general, (rows.Count + 1) / 2);
 
         // Back is the settings' own (it first gives up a key being awaited), so the panel's back key is left unset.
         var modal = ModalPanel.Make(panel.gameObject, menu.lines[0].control, null);
