@@ -102,8 +102,7 @@ public static class PlayerMazes
         string? copy = null;
         if (!read.Clean && kind == PathKind.file)
         {
-            copy = FreeBackupName(path);
-            File.Copy(path, copy);
+            copy = CopyAside(path);
             Log.Warning($"The maze file {path} did not read cleanly ({string.Join("; ", read.Problems)}); it was copied to {copy} before being replaced.");
         }
         var mazes = read.Mazes;
@@ -129,6 +128,14 @@ public static class PlayerMazes
         if (!string.IsNullOrEmpty(folder)) EnginePaths.Ensure(folder);
         AtomicFile.RemoveStale(path);
         AtomicFile.Write(path, new UTF8Encoding(false).GetBytes(text.ToString()));
+    }
+
+    /// <summary>Copies the file to the first free NAME.bak, NAME.bak2, ... beside it and returns that path.</summary>
+    public static string CopyAside(string path)
+    {
+        var copy = FreeBackupName(path);
+        File.Copy(path, copy);
+        return copy;
     }
 
     static string FreeBackupName(string path)

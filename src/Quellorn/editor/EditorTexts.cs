@@ -38,6 +38,8 @@ public sealed record EditorTexts
         SavedMaze = name => $"Saved \"{name}\".",
         NotSavedBecause = "Could not save: ",
         CannotPlay = "It cannot be finished yet, so it cannot be played.",
+        NotKeptBecause = "Your changes could not be kept for the next start: ",
+        KeptDamaged = copy => $"The maze you were making could not be read whole; the file was copied to {copy}.",
         Reasons = ReasonTexts.English,
     };
 
@@ -73,6 +75,8 @@ public sealed record EditorTexts
         SavedMaze = name => $"«{name}» сохранён.",
         NotSavedBecause = "Не удалось сохранить: ",
         CannotPlay = "Его пока не пройти, поэтому играть нельзя.",
+        NotKeptBecause = "Изменения не удалось сохранить до следующего запуска: ",
+        KeptDamaged = copy => $"Лабиринт, который вы создавали, прочитан не полностью; файл скопирован в {copy}.",
         Reasons = ReasonTexts.Russian,
     };
 
@@ -117,6 +121,10 @@ public sealed record EditorTexts
     public required Func<string, string> SavedMaze { get; init; }
     public required string NotSavedBecause { get; init; }
     public required string CannotPlay { get; init; }
+    /// <summary>The maze being made could not be written to its file (said once; the editing goes on).</summary>
+    public required string NotKeptBecause { get; init; }
+    /// <summary>The kept maze's file did not read whole, and where its copy went.</summary>
+    public required Func<string, string> KeptDamaged { get; init; }
     /// <summary>The solver's reasons in this language.</summary>
     public required ReasonTexts Reasons { get; init; }
 
@@ -137,4 +145,6 @@ public sealed record EditorTexts
     public string Saved(string name, bool draft) => draft ? SavedDraft(name) : SavedMaze(name);
 
     public string NotSaved(string why) => NotSavedBecause + why;
+
+    public string NotKept(string why) => NotKeptBecause + why;
 }

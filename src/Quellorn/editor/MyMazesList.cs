@@ -123,17 +123,10 @@ public sealed class MyMazesList : MonoBehaviour
     public void Edit(int n)
     {
         if (n < 0 || n >= mazes.Count) return;
-        MazeEditor.draft = MazeDraft.FromLevel(mazes[n].Level, mazes[n].Name);
-        MazeEditor.history = new EditHistory();
-        SceneManager.LoadScene(Screens.Editor);
+        MazeEditor.Open(MazeDraft.FromLevel(mazes[n].Level, mazes[n].Name));
     }
 
-    public void NewMaze()
-    {
-        MazeEditor.draft = null;
-        MazeEditor.history = new EditHistory();
-        SceneManager.LoadScene(Screens.Editor);
-    }
+    public void NewMaze() => MazeEditor.Open(null);
 
     public void GotoLevels() => SceneManager.LoadScene(Screens.LevelSelection);
 }
