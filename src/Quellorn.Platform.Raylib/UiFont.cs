@@ -79,14 +79,6 @@ public sealed unsafe class UiFont : IDisposable
         }
     }
 
-    static Task<Glyphs?>? ahead;
-
-    /// <summary>Starts rasterising the glyphs on a worker thread, for the next <see cref="TakeRasterised"/>.</summary>
-    public static void RasteriseAhead() => ahead ??= Task.Run(Rasterise);
-
-    /// <summary>The glyphs rasterised ahead, or rasterised now on this thread; null when the font file is not there.</summary>
-    public static Glyphs? TakeRasterised() => Interlocked.Exchange(ref ahead, null) is { } t ? t.GetAwaiter().GetResult() : Rasterise();
-
     /// <summary>Rasterises the font's glyphs on this thread (no window needed); null when the font file is not there.</summary>
     public static Glyphs? Rasterise()
     {

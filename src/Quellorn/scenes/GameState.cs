@@ -34,6 +34,6 @@ public static class GameState
         DisplayKeys.ResetStatics();
         Quellorn.Player.ButtonTouch.ResetStatics();
         Quellorn.Editor.MazeEditor.ResetStatics();
-        StartupReads.Reset();
+        Quellorn.Sound.GameSound.ResetStatics();
     }
 }

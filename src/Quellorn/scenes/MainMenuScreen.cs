@@ -59,7 +59,8 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         // Game first: its start-up has loaded the preferences and texts when the menu starts.
         Game.measureScreen = ScreenManager.init;
         var startUp = game.AddComponent<Game>();
-        startUp.sound = TextureBaker.ToClip(SoundMaker.Chime(), "sound on");
+        startUp.sound = Sound.GameSound.Ui.soundOn;
+        Sound.SoundDirector.For(EngineContext.Current);
         startUp.canvas = canvas.gameObject;
         var mm = game.AddComponent<MainMenu>();
         mm.btnPlay = play; mm.btnRandom = random; mm.btnRate = rate; mm.btnExit = exit; mm.btnAudio = audio; mm.txtKeys = keys;
