@@ -112,6 +112,29 @@ public sealed partial class MazeEditor : MonoBehaviour
         SceneManager.LoadScene(Screens.Editor);
     }
 
+    /// <summary>
+    /// A saved maze was renamed: the maze being made, when it is that one (mazes are known by name
+    /// in the file), takes the new name too, here and in its file, so saving it again does not
+    /// bring the old name back beside the new.
+    /// </summary>
+    public static void Renamed(string oldName, string newName, string? keptFile = null)
+    {
+        var path = keptFile ?? KeptPath;
+        // A kept file that does not read whole is left for the editor to copy aside and tell.
+        var now = draft ?? (PlayerMazes.Read(path) is { Clean: true, Mazes: [var kept, ..] } ? MazeDraft.FromLevel(kept.Level, kept.Name) : null);
+        if (now == null || now.Name != oldName) return;
+        now.Name = newName;
+        draft = now;
+        try
+        {
+            PlayerMazes.Write(path, [new SavedMaze(newName, now.ToLevel())]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The maze being made could not be kept in {path} under its new name: {e.Message}");
+        }
+    }
+
     /// <summary>Writes the maze being made to <see cref="keptFile"/>, in one atomic replacement; a failure is told once and the editing goes on.</summary>
     void Keep()
     {
