@@ -29,6 +29,8 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         UiKit.Label(canvas, "Title", "QUELLORN", Anchor.Top).Size(800, 120).Shift(0, -50).Across(24).Font(88, FontStyle.Bold).Colour(MenuLook.Gold);
+        // Small in the corner, for a player who reports a problem.
+        UiKit.Label(canvas, "Version", BuildSettings.version, Anchor.TopRight).Size(140, 24).Inset(10).Font(15).Colour(MenuLook.Help);
 
         var menu = UiKit.Column(canvas, "Menu", Anchor.Centre, new Vector2(400, 78));
         var play = menu.Button("btnPlay", "Levels").Pressable();

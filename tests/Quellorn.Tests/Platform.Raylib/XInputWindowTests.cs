@@ -37,7 +37,7 @@ public class XInputWindowTests
         public string Log { get { lock (errors) return errors.ToString(); } }
 
         /// <summary>The game's window, once it is there.</summary>
-        public string? Window => Xdotool("search", "--name", "^Quellorn$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        public string? Window => Xdotool("search", "--name", "^Quellorn( |$)").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
 
         /// <summary>Repeats <paramref name="step"/> every quarter second until <paramref name="done"/> holds, the game ends, or a minute passes.</summary>
         public bool Until(Func<bool> done, Action<string> step)
