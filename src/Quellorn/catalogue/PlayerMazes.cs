@@ -94,23 +94,46 @@ public static class PlayerMazes
     /// copied aside; the path of that copy is returned (null when none was needed). Throws
     /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot be written.
     /// </summary>
-    public static string? Save(string path, SavedMaze maze)
+    public static string? Save(string path, SavedMaze maze) => Rewrite(path, mazes =>
+    {
+        var at = mazes.FindIndex(m => m.Name == maze.Name);
+        if (at >= 0) mazes[at] = maze; else mazes.Add(maze);
+        return true;
+    }).copy;
+
+    /// <summary>
+    /// Gives the maze called <paramref name="name"/> the name <paramref name="newName"/>, in its
+    /// place; false when the file holds no maze of that name or another maze has the new one. As
+    /// <see cref="Save"/>: the file read again, a damaged one copied aside, the same exceptions.
+    /// </summary>
+    public static bool Rename(string path, string name, string newName) => Rewrite(path, mazes =>
+    {
+        var at = mazes.FindIndex(m => m.Name == name);
+        if (at < 0 || mazes.Exists(m => m.Name == newName)) return false;
+        mazes[at].Level.title = newName;
+        mazes[at] = new SavedMaze(newName, mazes[at].Level);
+        return true;
+    }).changed;
+
+    /// <summary>Takes the maze called <paramref name="name"/> out of the file; false when it holds none. As <see cref="Save"/> otherwise.</summary>
+    public static bool Delete(string path, string name) => Rewrite(path, mazes => mazes.RemoveAll(m => m.Name == name) > 0).changed;
+
+    /// <summary>Reads the file again, lets <paramref name="change"/> alter its mazes, and writes it whole when it did; a file that did not read cleanly is copied aside first.</summary>
+    static (bool changed, string? copy) Rewrite(string path, Func<List<SavedMaze>, bool> change)
     {
         var kind = FileKind.Of(path);
         if (kind is PathKind.folder or PathKind.other) throw new IOException($"{path} is not a regular file");
         var read = Read(path);
+        var mazes = read.Mazes;
+        if (!change(mazes)) return (false, null);
         string? copy = null;
         if (!read.Clean && kind == PathKind.file)
         {
-            copy = FreeBackupName(path);
-            File.Copy(path, copy);
+            copy = CopyAside(path);
             Log.Warning($"The maze file {path} did not read cleanly ({string.Join("; ", read.Problems)}); it was copied to {copy} before being replaced.");
         }
-        var mazes = read.Mazes;
-        var at = mazes.FindIndex(m => m.Name == maze.Name);
-        if (at >= 0) mazes[at] = maze; else mazes.Add(maze);
         Write(path, mazes);
-        return copy;
+        return (true, copy);
     }
 
     /// <summary>Writes the whole file, these mazes in this order, in one atomic replacement.</summary>
@@ -129,6 +152,14 @@ public static class PlayerMazes
         if (!string.IsNullOrEmpty(folder)) EnginePaths.Ensure(folder);
         AtomicFile.RemoveStale(path);
         AtomicFile.Write(path, new UTF8Encoding(false).GetBytes(text.ToString()));
+    }
+
+    /// <summary>Copies the file to the first free NAME.bak, NAME.bak2, ... beside it and returns that path.</summary>
+    public static string CopyAside(string path)
+    {
+        var copy = FreeBackupName(path);
+        File.Copy(path, copy);
+        return copy;
     }
 
     static string FreeBackupName(string path)

@@ -38,6 +38,19 @@ public sealed record EditorTexts
         SavedMaze = name => $"Saved \"{name}\".",
         NotSavedBecause = "Could not save: ",
         CannotPlay = "It cannot be finished yet, so it cannot be played.",
+        Rename = "Rename",
+        Delete = "Delete",
+        Cancel = "Cancel",
+        RenameTitle = name => $"A new name for \"{name}\":",
+        NameNeeded = "A maze needs a name.",
+        NameTaken = name => $"Another maze is already called \"{name}\".",
+        RenamedMaze = (old, name) => $"\"{old}\" is now called \"{name}\".",
+        DeleteQuestion = name => $"Delete \"{name}\"? This cannot be undone.",
+        DeletedMaze = name => $"Deleted \"{name}\".",
+        FileChanged = "The maze file had changed meanwhile; it is shown as it is now.",
+        NotChangedBecause = "Could not change the maze file: ",
+        NotKeptBecause = "Your changes could not be kept for the next start: ",
+        KeptDamaged = copy => $"The maze you were making could not be read whole; the file was copied to {copy}.",
         Reasons = ReasonTexts.English,
     };
 
@@ -73,6 +86,19 @@ public sealed record EditorTexts
         SavedMaze = name => $"«{name}» сохранён.",
         NotSavedBecause = "Не удалось сохранить: ",
         CannotPlay = "Его пока не пройти, поэтому играть нельзя.",
+        Rename = "Переименовать",
+        Delete = "Удалить",
+        Cancel = "Отмена",
+        RenameTitle = name => $"Новое имя для «{name}»:",
+        NameNeeded = "У лабиринта должно быть имя.",
+        NameTaken = name => $"Лабиринт «{name}» уже есть.",
+        RenamedMaze = (old, name) => $"«{old}» теперь называется «{name}».",
+        DeleteQuestion = name => $"Удалить «{name}»? Это нельзя отменить.",
+        DeletedMaze = name => $"«{name}» удалён.",
+        FileChanged = "Файл лабиринтов успел измениться; он показан таким, какой он сейчас.",
+        NotChangedBecause = "Не удалось изменить файл лабиринтов: ",
+        NotKeptBecause = "Изменения не удалось сохранить до следующего запуска: ",
+        KeptDamaged = copy => $"Лабиринт, который вы создавали, прочитан не полностью; файл скопирован в {copy}.",
         Reasons = ReasonTexts.Russian,
     };
 
@@ -117,6 +143,22 @@ public sealed record EditorTexts
     public required Func<string, string> SavedMaze { get; init; }
     public required string NotSavedBecause { get; init; }
     public required string CannotPlay { get; init; }
+    public required string Rename { get; init; }
+    public required string Delete { get; init; }
+    public required string Cancel { get; init; }
+    /// <summary>The rename panel's heading over the name's line.</summary>
+    public required Func<string, string> RenameTitle { get; init; }
+    public required string NameNeeded { get; init; }
+    public required Func<string, string> NameTaken { get; init; }
+    public required Func<string, string, string> RenamedMaze { get; init; }
+    public required Func<string, string> DeleteQuestion { get; init; }
+    public required Func<string, string> DeletedMaze { get; init; }
+    public required string FileChanged { get; init; }
+    public required string NotChangedBecause { get; init; }
+    /// <summary>The maze being made could not be written to its file (said once; the editing goes on).</summary>
+    public required string NotKeptBecause { get; init; }
+    /// <summary>The kept maze's file did not read whole, and where its copy went.</summary>
+    public required Func<string, string> KeptDamaged { get; init; }
     /// <summary>The solver's reasons in this language.</summary>
     public required ReasonTexts Reasons { get; init; }
 
@@ -137,4 +179,8 @@ public sealed record EditorTexts
     public string Saved(string name, bool draft) => draft ? SavedDraft(name) : SavedMaze(name);
 
     public string NotSaved(string why) => NotSavedBecause + why;
+
+    public string NotKept(string why) => NotKeptBecause + why;
+
+    public string NotChanged(string why) => NotChangedBecause + why;
 }

@@ -124,9 +124,7 @@ public sealed partial class MazeEditor
             }
             return;
         }
-        if (!Same(strokeBefore, D)) history.Push(strokeBefore);
-        strokeBefore = null;
-        lastSide = null;
+        EndStroke();
     }
 
     /// <summary>The room under a pointer (pixels from the window's top-left), its nearest inner side, and whether the pointer is on that side's line.</summary>

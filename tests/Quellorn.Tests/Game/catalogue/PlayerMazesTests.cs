@@ -68,4 +68,33 @@ public sealed class PlayerMazesTests : IDisposable
         Assert.NotEqual(MazeId.Of(a.ToLevel()), MazeId.Of(b.ToLevel()));
         Assert.Matches("^[0-9a-f]{16}$", MazeId.Of(a.ToLevel()));
     }
+
+    [Fact]
+    public void RenameAndDeleteChangeOneMazeInItsPlaceAndRefuseWhatTheFileDoesNotAllow()
+    {
+        PlayerMazes.Write(Path, [Maze("First", 5), Maze("Second", 6), Maze("Third", 7)]);
+        var id = PlayerMazes.Read(Path).Mazes[1].Id;
+
+        Assert.True(PlayerMazes.Rename(Path, "Second", "Zweite <&>"));
+        var mazes = PlayerMazes.Read(Path).Mazes;
+        Assert.Equal(["First", "Zweite <&>", "Third"], mazes.Select(m => m.Name));
+        Assert.Equal(id, mazes[1].Id);
+
+        // A taken name and a maze the file does not hold change nothing.
+        var before = File.ReadAllText(Path);
+        Assert.False(PlayerMazes.Rename(Path, "First", "Third"));
+        Assert.False(PlayerMazes.Rename(Path, "Gone", "Other"));
+        Assert.False(PlayerMazes.Delete(Path, "Gone"));
+        Assert.Equal(before, File.ReadAllText(Path));
+
+        Assert.True(PlayerMazes.Delete(Path, "First"));
+        Assert.Equal(["Zweite <&>", "Third"], PlayerMazes.Read(Path).Mazes.Select(m => m.Name));
+
+        // A damaged file is copied aside before a delete rewrites it, as before a save.
+        File.WriteAllText(Path, File.ReadAllText(Path).Replace("<width>7</width>", "<width>seven</width>"));
+        var damaged = File.ReadAllText(Path);
+        Assert.True(PlayerMazes.Delete(Path, "Zweite <&>"));
+        Assert.Equal(damaged, File.ReadAllText(Path + ".bak"));
+        Assert.Empty(PlayerMazes.Read(Path).Mazes);
+    }
 }
