@@ -38,10 +38,12 @@ public sealed partial class MazeEditor : MonoBehaviour
     {
         if (mazeFile.Length == 0) mazeFile = PlayerMazes.DefaultPath;
         draft ??= MazeDraft.Fresh();
-        if (draft.Name.Length == 0) draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.Current.NameStem);
+        var saved = PlayerMazes.Read(mazeFile);
+        if (draft.Name.Length == 0) draft.Name = PlayerMazes.NewName(saved.Mazes, EditorTexts.Current.NameStem);
         cursor = draft.Start ?? (0, 0);
         picture = new EditorPicture();
         Refresh();
+        if (saved.Refusal is { } refused) Say(EditorTexts.Current.FileRefused(refused));
     }
 
     public override void OnDestroy()
@@ -182,7 +184,7 @@ public sealed partial class MazeEditor : MonoBehaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The maze {D.Name} could not be saved to {mazeFile}: {e.Message}");
-            Say(EditorTexts.Current.NotSaved(e.Message));
+            Say(EditorTexts.Current.NotSaved(e is MazeFileRefusedException r ? EditorTexts.Current.FileRefused(r.Refusal) : e.Message));
         }
     }
 
