@@ -21,6 +21,14 @@ public sealed class UiSystem
 
     internal UiSystem(EngineContext ctx) => _ctx = ctx;
 
+    /// <summary>A control came under the pointer or the keyboard's frame (for a sound); raised only for interactable ones.</summary>
+    public event Action<Selectable>? controlHovered;
+    /// <summary>A button was pressed or a toggle switched, by pointer, key or pad.</summary>
+    public event Action<Selectable>? controlPressed;
+
+    public void Hovered(Selectable s) { if (s.interactable) controlHovered?.Invoke(s); }
+    public void Pressed(Selectable s) => controlPressed?.Invoke(s);
+
     float _textScale = 1;
 
     /// <summary>The factor every text is drawn and measured at (the player's text size), 0.5..3.</summary>

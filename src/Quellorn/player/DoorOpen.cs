@@ -29,6 +29,7 @@ public class DoorOpen : MonoBehaviour
         if (count >= 1)
         {
             if (Settings.audioOn) AudioSource.PlayClipAtPoint(doorOpening, transform.position, 1);
+            Sound.GameSound.Tell(Sound.SoundCaption.doorOpens, transform.position);
             open = true;
             foreach (var child in transform)
             {
@@ -42,6 +43,10 @@ public class DoorOpen : MonoBehaviour
                 case 3: counter!.decKey3(); break;
             }
         }
-        else if (Settings.audioOn) AudioSource.PlayClipAtPoint(doorClosed, transform.position, 1);
+        else
+        {
+            if (Settings.audioOn) AudioSource.PlayClipAtPoint(doorClosed, transform.position, 1);
+            Sound.GameSound.Tell(Sound.SoundCaption.doorLocked, transform.position);
+        }
     }
 }

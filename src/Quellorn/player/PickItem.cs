@@ -17,6 +17,7 @@ public class PickItem : MonoBehaviour
         if (!other.CompareTag("Player") || used) return;
         used = true;
         if (sound != null && Settings.audioOn) other.GetComponent<AudioSource>()?.PlayOneShot(sound, 0.7f);
+        Sound.GameSound.Tell(CompareTag("Coin") ? Sound.SoundCaption.coin : Sound.SoundCaption.key);
         var counter = levelManager?.GetComponent<BonusCounter>();
         if (counter != null)
         {

@@ -35,6 +35,6 @@ public static class GameState
         Quellorn.Player.ButtonTouch.ResetStatics();
         Quellorn.Editor.MazeEditor.ResetStatics();
         Quellorn.Ghost.GhostReplay.ResetStatics();
-        StartupReads.Reset();
+        Quellorn.Sound.GameSound.ResetStatics();
     }
 }

@@ -1,4 +1,6 @@
 using Quellorn.Platform;
+using Quellorn.Platform.UI;
+using Quellorn.Platform.UI.Layout;
 using Quellorn.Preferences;
 using Quellorn.UI;
 
@@ -64,6 +66,10 @@ public static class LevelWiring
         manager.soundEndLevel = world.templates.sounds.levelEnd;
         manager.playerBody = world.player;
         manager.playerAudio = world.sound;
+        world.sparkles.levelManager = manager;
+        var director = Sound.SoundDirector.For(EngineContext.Current);
+        (director.level, director.world) = (manager, world.mazeGenerate);
+        p.captions.slots = [.. new[] { Anchor.BottomLeft, Anchor.Bottom, Anchor.BottomRight }.Select(at => CaptionSlot(ui, at))];
         manager.autopilot = world.autopilot;
         world.autopilot.levelManager = manager;
 
@@ -116,5 +122,15 @@ public static class LevelWiring
         p.keys.first = ui.winNext;
         ModalPanel.Make(ui.pausePanel, ui.pauseResume, manager.btnBack);
         ModalPanel.Make(ui.ratePanel, ui.rateNo, p.rate.closePanel, opaque: true);
+    }
+
+    /// <summary>One place for a caption, above the on-screen buttons, under the map and the panels; hidden until a sound tells something.</summary>
+    static Text CaptionSlot(LevelUi ui, Anchor at)
+    {
+        var t = UiKit.Label(ui.canvas, "Caption " + at, "", at).Size(300, 44).Shift(at == Anchor.BottomLeft ? 24 : at == Anchor.BottomRight ? -24 : 0, 150).Font(30);
+        t.outline = Color.black;
+        t.transform.SetSiblingIndex(ui.mapPanel.transform.GetSiblingIndex());
+        t.gameObject.SetActive(false);
+        return t;
     }
 }

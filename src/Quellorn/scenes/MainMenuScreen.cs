@@ -31,6 +31,8 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         UiKit.Label(canvas, "Title", "QUELLORN", Anchor.Top).Size(800, 120).Shift(0, -50).Across(24).Font(88, FontStyle.Bold).Colour(MenuLook.Gold);
+        // Small in the corner, for a player who reports a problem.
+        UiKit.Label(canvas, "Version", BuildSettings.version, Anchor.TopRight).Size(140, 24).Inset(10).Font(15).Colour(MenuLook.Help);
 
         var menu = UiKit.Column(canvas, "Menu", Anchor.Centre, new Vector2(400, 78));
         var play = menu.Button("btnPlay", "Levels").Pressable();
@@ -61,7 +63,8 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         // Game first: its start-up has loaded the preferences and texts when the menu starts.
         Game.measureScreen = ScreenManager.init;
         var startUp = game.AddComponent<Game>();
-        startUp.sound = TextureBaker.ToClip(SoundMaker.Chime(), "sound on");
+        startUp.sound = Sound.GameSound.Ui.soundOn;
+        Sound.SoundDirector.For(EngineContext.Current);
         startUp.canvas = canvas.gameObject;
         var mm = game.AddComponent<MainMenu>();
         mm.btnPlay = play; mm.btnRandom = random; mm.btnRate = rate; mm.btnExit = exit; mm.btnAudio = audio; mm.txtKeys = keys;

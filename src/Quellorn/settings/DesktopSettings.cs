@@ -24,6 +24,10 @@ public sealed partial class DesktopSettings(SettingRows rows)
     public readonly Setting<bool> sound = rows.Switch("AudioOn", true, off: -1, savedAtQuit: true, livesIn: (() => Settings.audioOn, on => Settings.audioOn = on));
     /// <summary>Effects volume 0..100 %; 0 is the sound switched off.</summary>
     public readonly VolumeSetting volume = rows.Add(new VolumeSetting("SettingsVolume", 100));
+    /// <summary>Music volume 0..100 %, beside the effects' own; 0 is the music off (the sound switch silences it too).</summary>
+    public readonly NumberSetting musicVolume = rows.Number("SettingsMusicVolume", 70, 0, 100, ApplyMusicVolume);
+    /// <summary>A short caption shows for every sound that tells something, toward where it came from.</summary>
+    public readonly Setting<bool> captions = rows.Switch("SettingsCaptions", false);
     /// <summary>The window fills the screen (F11 and Alt+Enter switch it too); --fullscreen turns it on for its run.</summary>
     public readonly Setting<bool> fullscreen = rows.Switch("SettingsFullscreen", false, on => Screen.fullScreen = on, forRun: on => on || Screen.fullScreen);
     /// <summary>Frames are paced by the display; --vsync off turns it off for its run.</summary>
@@ -48,6 +52,8 @@ public sealed partial class DesktopSettings(SettingRows rows)
     public readonly Setting<bool> ghost = rows.Switch("GhostShown", true, off: -1);
     /// <summary>The key of each action, each under "SettingsKey.ACTION"; change them through <see cref="KeyBindings.TryBind"/> so they are stored.</summary>
     public readonly KeyBindings keys = rows.Add(new KeyBindings());
+    /// <summary>The gamepad button of each action, each under "SettingsPad.ACTION"; change them through <see cref="PadBindings.TryBind"/>.</summary>
+    public readonly PadBindings pad = rows.Add(new PadBindings());
 
     /// <summary>Every line of the table, in its order.</summary>
     public IReadOnlyList<Setting> all => rows.all;

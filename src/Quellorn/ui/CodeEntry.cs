@@ -113,18 +113,34 @@ public sealed class CodeEntry : MonoBehaviour
     public override void Update()
     {
         if (!isOpen) return;
-        bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-        if (ctrl)
+        // Every press and character of the frame in order, however many: a fast typist loses none.
+        var lastKey = KeyCode.None;
+        foreach (var e in Input.keyEvents)
         {
-            if (Input.GetKeyDown(KeyCode.V)) paste();
-            return;
+            if (!e.isCharacter)
+            {
+                lastKey = e.key;
+                if (e.Is(KeyCode.V, KeyMods.Control) || e.Is(KeyCode.V, KeyMods.Control | KeyMods.Shift)) paste();
+                else if (e.key == KeyCode.Backspace && !e.chord && typed.Length > 0) { typed = typed[..^1]; forget(); refresh(); }
+                continue;
+            }
+            if (CodeCharacter(e.character, lastKey) is { } c) type(c);
+            lastKey = KeyCode.None;
         }
-        if (Input.GetKeyDown(KeyCode.Backspace) && typed.Length > 0) { typed = typed[..^1]; forget(); refresh(); }
-        for (var k = KeyCode.A; k <= KeyCode.Z; k++)
-            if (Input.GetKeyDown(k)) type((char)('A' + (k - KeyCode.A)));
-        for (var k = KeyCode.Alpha0; k <= KeyCode.Alpha9; k++)
-            if (Input.GetKeyDown(k)) type((char)('0' + (k - KeyCode.Alpha0)));
-        if (Input.GetKeyDown(KeyCode.Minus)) type('-');
+    }
+
+    /// <summary>
+    /// What a typed character puts in the code: a letter, digit or dash as it is (small letters as
+    /// capitals); another layout's letter is taken as the Latin one on its key, so a code can be
+    /// typed with any keyboard layout chosen.
+    /// </summary>
+    static char? CodeCharacter(char typedChar, KeyCode key)
+    {
+        var c = char.ToUpperInvariant(typedChar);
+        if (c is >= 'A' and <= 'Z' or >= '0' and <= '9' or '-') return c;
+        if (key is >= KeyCode.A and <= KeyCode.Z) return (char)('A' + (key - KeyCode.A));
+        if (key is >= KeyCode.Alpha0 and <= KeyCode.Alpha9) return (char)('0' + (key - KeyCode.Alpha0));
+        return null;
     }
 
     void type(char c)

@@ -28,6 +28,9 @@ public sealed class LevelWorld
     public required LevelTemplates templates;
     /// <summary>Plays the level by holding the player's keys; off unless switched on.</summary>
     public required AutopilotDriver autopilot;
+    /// <summary>The body's footsteps and bumps, and the pickups' and exit's sparkle.</summary>
+    public required Sound.Footsteps footsteps;
+    public required Sound.Sparkles sparkles;
 
     /// <summary>
     /// Makes it all on the level controller's object and the level screen's canvas and map panel;
@@ -49,6 +52,10 @@ public sealed class LevelWorld
         autopilot.enabled = false;
         var mg = Builder(controllerObject, templates, maze, player, sun);
         mg.timeTextVanish = 3;
+        var steps = player.AddComponent<Sound.Footsteps>();
+        (steps.body, steps.source, steps.world, steps.sounds) = (player.GetComponent<CharacterController>(), player.GetComponent<AudioSource>(), mg, templates.sounds);
+        var sparkles = controllerObject.AddComponent<Sound.Sparkles>();
+        (sparkles.maze, sparkles.sounds) = (maze, templates.sounds);
 
         var mapBuilder = mapImage.gameObject.AddComponent<MazeGenerateTexture>();
         mapBuilder.mapTexture = MapAtlas.Build();
@@ -66,6 +73,7 @@ public sealed class LevelWorld
         {
             mazeGenerate = mg, mapBuilder = mapBuilder, mapHelper = helper, player = player, controller = controller,
             sound = player.GetComponent<AudioSource>()!, walk = walk, turnLeft = left, turnRight = right, templates = templates, autopilot = autopilot,
+            footsteps = steps, sparkles = sparkles,
         };
     }
 

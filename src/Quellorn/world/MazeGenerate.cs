@@ -41,6 +41,9 @@ public partial class MazeGenerate : MonoBehaviour
     /// <summary>Coins built for the current level (items pushed out of the grid are not built, so not counted).</summary>
     public int bonusCount { get => _bonusCount; set => _bonusCount = value; }
 
+    /// <summary>The theme index (0..4) of the level built last; −1 before one is.</summary>
+    public int terran { get; private set; } = -1;
+
     /// <summary>World x of the maze's left edge.</summary>
     public int OffsetX => offsetX;
 
@@ -50,6 +53,7 @@ public partial class MazeGenerate : MonoBehaviour
         if (terranType < 0 || terranType >= mazeElements.Length)
             throw new ArgumentOutOfRangeException(nameof(terranType), $"There is no look for theme index {terranType}; the level screen has {mazeElements.Length}.");
         this.level = level;
+        terran = terranType;
         var e = mazeElements[terranType];
         if (directionalLight != null) directionalLight.transform.rotation = Quaternion.Euler(e.rotateX, e.rotateY, e.rotateZ);
         floor_10x10 = e.floor_10x10;

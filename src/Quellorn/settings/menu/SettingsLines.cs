@@ -1,3 +1,4 @@
+using Quellorn.Platform;
 using Quellorn.StandIns;
 
 namespace Quellorn.Preferences.Menu;
@@ -7,7 +8,7 @@ public static class SettingsLines
 {
     public static SettingLine[] For(DesktopSettings s) =>
     [
-        new SliderLine("Volume", () => SettingsTexts.Current.Volume, s.volume, 5, v => SettingsTexts.Current.Percent(v)),
+        new SliderLine("Volume", () => SettingsTexts.Current.Volume, s.volume, 5, v => SettingsTexts.Current.Percent(v)) { moved = () => Sound.SoundDirector.For(EngineContext.Current).Preview() },
         new ToggleLine("Fullscreen", () => SettingsTexts.Current.Fullscreen, s.fullscreen),
         new ToggleLine("Vsync", () => SettingsTexts.Current.Vsync, s.vsync),
         new SliderLine("FieldOfView", () => SettingsTexts.Current.FieldOfView, s.fieldOfView, 5, v => SettingsTexts.Current.Degrees(v)),
@@ -19,5 +20,7 @@ public static class SettingsLines
         new ChoiceLine<int>("TextSize", () => SettingsTexts.Current.TextSize, s.textSize, () => s.textSize.options.Select(SettingsTexts.Current.Percent).ToArray()),
         new ChoiceLine<LanguageChoice>("Language", () => SettingsTexts.Current.Language, s.language, () => SettingsTexts.Current.Languages),
         new ToggleLine("Adverts", () => SettingsTexts.Current.Adverts, s.adverts) { offForThisRun = () => InterstitialClient.switchedOff },
+        new SliderLine("Music", () => SettingsTexts.Current.Music, s.musicVolume, 5, v => SettingsTexts.Current.Percent(v)),
+        new ToggleLine("Captions", () => SettingsTexts.Current.Captions, s.captions),
     ];
 }

@@ -155,6 +155,29 @@ public sealed class EditorScreenTests : ScreenTest
     }
 
     [Fact]
+    public void EveryKeyOfAFrameCountsAndAQuickChordIsReadAsOne()
+    {
+        OpenEditor();
+        Assert.Equal(10, MazeEditor.draft!.Width);
+        // Twenty quick '=' all inside one frame widen the maze twenty times.
+        host.Type(new string('=', 20));
+        host.RunFrames(1);
+        Assert.Equal(30, MazeEditor.draft!.Width);
+        Assert.Equal("30", Find("txtWidth").GetComponent<Text>()!.text);
+        // A quick Ctrl+Z undoes one step; a quick Shift+Right walls the cursor's right side and does not move it.
+        host.PressChord(KeyMods.Control, KeyCode.Z);
+        host.RunFrames(1);
+        Assert.Equal(29, MazeEditor.draft!.Width);
+        var side = MazeDraft.SideOf(editor.cursor.x, editor.cursor.y, Quellorn.Model.playerDirect.right);
+        var walled = MazeEditor.draft.Wall(side);
+        var cursor = editor.cursor;
+        host.PressChord(KeyMods.Shift, KeyCode.RightArrow);
+        host.RunFrames(1);
+        Assert.Equal(cursor, editor.cursor);
+        Assert.NotEqual(walled, MazeEditor.draft.Wall(side));
+    }
+
+    [Fact]
     public void TheMouseDrawsWallsAndPlacesCoinsADraftIsNotPlayedAndTheBackKeyComesBackFromTheLevel()
     {
         OpenEditor();

@@ -127,7 +127,7 @@ public sealed class SettingsScreenTests : ScreenTest
         ClickSlider("Sensitivity", 1);
         Assert.Equal((300, 300), (S.mouseSensitivity.value, Stored(DesktopSettings.current.mouseSensitivity.key)));
         ClickSlider("Volume", 0.5f);
-        Assert.Equal((50, 50, 0.5f), (S.volume.value, Stored(DesktopSettings.current.volume.key), Read(() => AudioListener.volume)));
+        Assert.Equal((50, 50, 0.25f), (S.volume.value, Stored(DesktopSettings.current.volume.key), Read(() => AudioListener.volume)));
         Assert.Equal("50 %", Find("Volume value").GetComponent<Text>()!.text);
 
         ClickSlider("Volume", 0);

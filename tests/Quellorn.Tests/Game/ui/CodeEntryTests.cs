@@ -30,8 +30,8 @@ public sealed class CodeEntryTests : LevelScreenTest
 
     void Type(string text)
     {
-        foreach (char c in text)
-            PressKey(c == '-' ? KeyCode.Minus : char.IsDigit(c) ? KeyCode.Alpha0 + (c - '0') : KeyCode.A + (c - 'A'));
+        host.Type(text);
+        host.RunFrames(1);
     }
 
     [Fact]
@@ -80,6 +80,11 @@ public sealed class CodeEntryTests : LevelScreenTest
         PressKey(KeyCode.V);
         host.RunFrames(1);
         Assert.EndsWith(code.ToLowerInvariant() + "\n_", Text("txtCode"));
+        // Ctrl, V and both let go within one frame: a paste, and no "V".
+        host.clipboard.text = "";
+        host.PressChord(KeyMods.Control, KeyCode.V);
+        host.RunFrames(1);
+        Assert.EndsWith(code.ToLowerInvariant() + "\n_", Text("txtCode"));
         Click("btnCodeOpen");
         var manager = LevelScreen();
         Assert.True(manager.playsMaze);
@@ -120,6 +125,18 @@ public sealed class CodeEntryTests : LevelScreenTest
         Assert.Equal(((int, int)?)(0, 0), draft.Start);
         Assert.Contains(draft.ToLevel().items, i => i.itemType == ItemType.coin);
         Assert.Equal("Maze 1", draft.Name);
+    }
+
+    [Fact]
+    public void ACodeTypedInAnotherLayoutGoesInByItsKeys()
+    {
+        OpenSetup();
+        Click("btnEnterCode");
+        // The Russian layout: the keys Q, W, 1 type "й", "ц", "1"; a comma key's "б" is no code's.
+        host.PressKeys(new(KeyCode.Q, KeyMods.None), KeyEvent.Typed('й'), new(KeyCode.W, KeyMods.None), KeyEvent.Typed('ц'),
+            new(KeyCode.Alpha1, KeyMods.None), KeyEvent.Typed('1'), new(KeyCode.Comma, KeyMods.None), KeyEvent.Typed('б'));
+        host.RunFrames(1);
+        Assert.Equal("QW1_", Text("txtCode"));
     }
 
     [Fact]
