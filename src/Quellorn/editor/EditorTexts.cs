@@ -1,3 +1,4 @@
+using Quellorn.Catalogue;
 using Quellorn.Platform;
 using Quellorn.Progress;
 
@@ -26,6 +27,13 @@ public sealed record EditorTexts
         NotPlayed = "not played yet",
         NoMazes = "No mazes yet: make one in the editor.",
         FileDamaged = copyNote => $"Some of the maze file could not be read; what could is shown.{copyNote}",
+        FileRefusals =
+        [
+            "The maze file cannot be read (see its permissions): it is left as it is, and no maze can be saved into it.",
+            "Something other than a file stands where the maze file goes: it is left as it is, and no maze can be saved.",
+            $"The maze file is larger than {PlayerMazes.MaxBytes >> 20} MB, so it was not read: it is left as it is, and no maze can be saved into it.",
+            FormattableString.Invariant($"The maze file holds more than {PlayerMazes.MaxMazes:N0} mazes; the first {PlayerMazes.MaxMazes:N0} are shown. It is left as it is, and no maze can be saved into it."),
+        ],
         ThemeNames = ["brick", "grass", "ice", "desert", "metal"],
         Tools = ["Wall", "Start", "Exit", "Coin", "Red key", "Green key", "Blue key", "Red door", "Green door", "Blue door", "Erase"],
         CannotBeFinished = "Cannot be finished: ",
@@ -74,6 +82,13 @@ public sealed record EditorTexts
         NotPlayed = "ещё не пройден",
         NoMazes = "Лабиринтов пока нет: создайте свой в редакторе.",
         FileDamaged = copyNote => $"Часть файла лабиринтов не прочитана; показано то, что удалось.{copyNote}",
+        FileRefusals =
+        [
+            "Файл лабиринтов не читается (проверьте права доступа): он оставлен как есть, сохранить в него лабиринт нельзя.",
+            "На месте файла лабиринтов стоит не файл: он оставлен как есть, сохранить лабиринт нельзя.",
+            $"Файл лабиринтов больше {PlayerMazes.MaxBytes >> 20} МБ и не прочитан: он оставлен как есть, сохранить в него лабиринт нельзя.",
+            $"В файле лабиринтов больше {PlayerMazes.MaxMazes} лабиринтов; показаны первые {PlayerMazes.MaxMazes}. Файл оставлен как есть, сохранить в него лабиринт нельзя.",
+        ],
         ThemeNames = ["кирпич", "трава", "лёд", "пустыня", "металл"],
         Tools = ["Стена", "Старт", "Выход", "Монета", "Кр. ключ", "Зел. ключ", "Син. ключ", "Кр. дверь", "Зел. дверь", "Син. дверь", "Стереть"],
         CannotBeFinished = "Не пройти: ",
@@ -128,6 +143,8 @@ public sealed record EditorTexts
     public required string NoMazes { get; init; }
     /// <summary>My mazes' line for a file read in part, with where its copy went.</summary>
     public required Func<string, string> FileDamaged { get; init; }
+    /// <summary>The line for a maze file refused, in the order of <see cref="MazeFileProblem"/>.</summary>
+    public required string[] FileRefusals { get; init; }
     /// <summary>The themes as the editor's picker shows them, in the order of <c>LevelType</c>.</summary>
     public required string[] ThemeNames { get; init; }
     /// <summary>The palette's tools, in the order of <see cref="EditorTool"/>.</summary>
@@ -183,4 +200,6 @@ public sealed record EditorTexts
     public string NotKept(string why) => NotKeptBecause + why;
 
     public string NotChanged(string why) => NotChangedBecause + why;
+
+    public string FileRefused(MazeFileRefusal refusal) => FileRefusals[(int)refusal.Problem];
 }

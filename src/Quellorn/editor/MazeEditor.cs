@@ -53,12 +53,14 @@ public sealed partial class MazeEditor : MonoBehaviour
             (draft, problem) = Restore(keptFile);
             draft ??= MazeDraft.Fresh();
         }
-        if (draft.Name.Length == 0) draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.Current.NameStem);
+        var saved = PlayerMazes.Read(mazeFile);
+        if (draft.Name.Length == 0) draft.Name = PlayerMazes.NewName(saved.Mazes, EditorTexts.Current.NameStem);
         cursor = draft.Start ?? (0, 0);
         picture = new EditorPicture();
         Refresh();
         Keep();
-        if (problem != null) Say(problem);
+        var refusal = saved.Refusal is { } refused ? EditorTexts.Current.FileRefused(refused) : null;
+        if (problem != null || refusal != null) Say(string.Join(" ", new[] { problem, refusal }.Where(t => t != null)));
     }
 
     // A drag still going on when the screen goes or the game quits is kept as the step it made.
@@ -303,7 +305,7 @@ public sealed partial class MazeEditor : MonoBehaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The maze {D.Name} could not be saved to {mazeFile}: {e.Message}");
-            Say(EditorTexts.Current.NotSaved(e.Message));
+            Say(EditorTexts.Current.NotSaved(e is MazeFileRefusedException r ? EditorTexts.Current.FileRefused(r.Refusal) : e.Message));
         }
     }
 

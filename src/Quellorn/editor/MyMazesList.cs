@@ -31,7 +31,8 @@ public sealed class MyMazesList : MonoBehaviour
     public string mazeFile = "";
 
     public List<SavedMaze> mazes { get; private set; } = [];
-    public List<bool> finishable { get; } = [];
+    /// <summary>The solver's word on each maze, asked when its row is first shown: a long file opens at once.</summary>
+    bool?[] finishable = [];
     Dictionary<string, (int time, int stars)> records = new();
     int page;
     /// <summary>The maze the open panel asks about.</summary>
@@ -60,16 +61,10 @@ public sealed class MyMazesList : MonoBehaviour
     {
         var read = PlayerMazes.Read(mazeFile);
         mazes = read.Mazes;
-        finishable.Clear();
-        // The 3-star time is the fair one, whatever a file edited by hand says.
-        foreach (var m in mazes)
-        {
-            var v = VerdictMaker.Of(m.Level);
-            finishable.Add(v.Finishable);
-            m.Level.setBestTime(v.FairTime ?? -1);
-        }
+        finishable = new bool?[mazes.Count];
         records = Game.db?.mazeRecords() ?? new();
-        Tell(txtInfo, !read.Clean ? EditorTexts.Current.FileDamaged(" " + string.Join("; ", read.Problems))
+        Tell(txtInfo, read.Refusal is { } refused ? EditorTexts.Current.FileRefused(refused)
+            : !read.Clean ? EditorTexts.Current.FileDamaged(" " + string.Join("; ", read.Problems))
             : mazes.Count == 0 ? EditorTexts.Current.NoMazes : "");
         page = Math.Clamp(page, 0, Pages - 1);
         Show();
@@ -167,6 +162,15 @@ public sealed class MyMazesList : MonoBehaviour
         if (GameKeys.BackDown()) SceneManager.LoadScene(Screens.LevelSelection);
     }
 
+    /// <summary>Whether maze <paramref name="n"/> can be finished; its 3-star time is then the fair one, whatever a file edited by hand says.</summary>
+    public bool Finishable(int n)
+    {
+        if (finishable[n] is { } known) return known;
+        var v = VerdictMaker.Of(mazes[n].Level);
+        mazes[n].Level.setBestTime(v.FairTime ?? -1);
+        return (finishable[n] = v.Finishable).Value;
+    }
+
     int Pages => Math.Max(1, (mazes.Count + PerPage - 1) / PerPage);
 
     int shown;
@@ -203,14 +207,15 @@ public sealed class MyMazesList : MonoBehaviour
             names[i].text = m.Name;
             sizes[i].text = $"{m.Level.sizeX}x{m.Level.sizeY}";
             var has = records.TryGetValue(m.Id, out var r);
-            bests[i].text = !finishable[n] ? EditorTexts.Current.Draft : has ? $"{r.time / 60}:{r.time % 60:00}" : EditorTexts.Current.NotPlayed;
+            var can = Finishable(n);
+            bests[i].text = !can ? EditorTexts.Current.Draft : has ? $"{r.time / 60}:{r.time % 60:00}" : EditorTexts.Current.NotPlayed;
             for (int k = 0; k < 3; k++)
             {
                 var img = stars[3 * i + k];
-                img.gameObject.SetActive(has && finishable[n]);
+                img.gameObject.SetActive(has && can);
                 img.sprite = k < r.stars ? star : starGrey;
             }
-            plays[i].interactable = finishable[n];
+            plays[i].interactable = can;
         }
         if (btnPrev != null) btnPrev.interactable = page > 0;
         if (btnNextPage != null) btnNextPage.interactable = page < Pages - 1;
@@ -219,7 +224,7 @@ public sealed class MyMazesList : MonoBehaviour
     /// <summary>Plays the maze on the level screen, coming back here; a maze that cannot be finished is not played.</summary>
     public void Play(int n)
     {
-        if (n < 0 || n >= mazes.Count || !finishable[n]) return;
+        if (n < 0 || n >= mazes.Count || !Finishable(n)) return;
         LevelManager.open(PlayRequest.Maze(mazes[n].Level, mazes[n].Id, Screens.MyMazes));
     }
 

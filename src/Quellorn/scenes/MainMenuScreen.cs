@@ -16,6 +16,8 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
 {
     /// <summary>The name of a screen to open once, right after the first start-up (none: stay on the menu).</summary>
     public string? openScreen;
+    /// <summary>With the editor as <see cref="openScreen"/>: the maze it opens on (a code's).</summary>
+    public Quellorn.Model.Level? edit;
 
     /// <summary>The autopilot's settings when it is to play through the menus.</summary>
     public AutoplayDriver.Settings? autoplay;
@@ -73,7 +75,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         gear.onClick.AddListener(() => mm.LoadLevel(Play.Screens.Settings));
         exit.onClick.AddListener(startUp.Quit);
         MenuScreens.KeyboardWorks(canvas, play);
-        if (openScreen != null) game.AddComponent<ScreenOpener>().screen = openScreen;
+        if (openScreen != null) { var opener = game.AddComponent<ScreenOpener>(); opener.screen = openScreen; opener.edit = edit; }
         if (autoplay != null && menuAutoplay is null or { destroyed: true })
         {
             var driver = new GameObject("Autoplay");

@@ -259,4 +259,30 @@ public sealed class EditorScreenTests : ScreenTest
         Assert.Equal(text, File.ReadAllText(file + ".bak"));
         Assert.Equal(["Good one", "Good two"], PlayerMazes.Read(file).Mazes.Select(m => m.Name));
     }
+
+    [Fact]
+    public void AMazeFileThatIsRefusedLeavesMyMazesAndTheEditorWorkingAndIsNotWrittenOver()
+    {
+        // Over the byte limit: refused whole, as a file the player may not read is.
+        var file = Path.Combine(folder, PlayerMazes.FileName);
+        PlayerMazes.Write(file, [new SavedMaze("Kept", MazeDraft.Fresh(5, 5).ToLevel())]);
+        using (var f = File.OpenWrite(file)) f.SetLength(PlayerMazes.MaxBytes + 1);
+        var before = File.ReadAllBytes(file);
+
+        StartAt(Screens.MyMazes);
+        RunUntil(() => screen == Screens.MyMazes, "My mazes opened");
+        host.RunFrames(1);
+        Assert.Equal(EditorTexts.English.FileRefusals[(int)MazeFileProblem.tooBig], Find("txtInfo").GetComponent<Text>()!.text);
+        Assert.Null(GameObject.Find("Maze row 1"));
+
+        Click("btnNewMaze");
+        RunUntil(() => screen == Screens.Editor && EngineObject.FindObjectOfType<MazeEditor>() != null, "the editor opened");
+        host.RunFrames(1);
+        var status = Find("txtStatus").GetComponent<Text>()!;
+        Assert.Equal(EditorTexts.English.FileRefusals[(int)MazeFileProblem.tooBig], status.text);
+        Press(KeyCode.F2);
+        Assert.StartsWith(EditorTexts.English.NotSavedBecause, status.text);
+        Assert.Equal(before, File.ReadAllBytes(file));
+        Assert.Empty(Directory.GetFiles(folder, "*.bak*"));
+    }
 }
