@@ -1,9 +1,7 @@
-using System.Runtime.InteropServices;
-
 namespace Quellorn.Platform.Raylib;
 
 /// <summary>Tells, before any window is opened, whether there is a screen to open it on.</summary>
-public static partial class DisplayCheck
+public static class DisplayCheck
 {
     /// <summary>
     /// A message for the player when neither an X nor a Wayland display is set, or when the X
@@ -25,41 +23,17 @@ public static partial class DisplayCheck
         return null;
     }
 
-    // The connection that proved the display answers, kept open until the window has its own: a
-    // virtual X server resets itself when its last client goes, and the window's connection then
-    // waits tens of milliseconds for it.
-    static IntPtr asked;
-    static string? askedName;
-
     static bool Answers(string display)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        lock (typeof(DisplayCheck))
+        try
         {
-            if (asked != IntPtr.Zero && askedName == display) return true;
-            try
-            {
-                var d = XOpenDisplay(display);
-                if (d == IntPtr.Zero) return false;
-                if (asked != IntPtr.Zero) XCloseDisplay(asked);
-                (asked, askedName) = (d, display);
-                return true;
-            }
-            // Without the X library the window library says itself what it cannot do.
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return true; }
+            var d = X11.XOpenDisplay(display);
+            if (d == IntPtr.Zero) return false;
+            X11.XCloseDisplay(d);
+            return true;
         }
+        // Without the X library the window library says itself what it cannot do.
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return true; }
     }
-
-    /// <summary>Lets the checking connection go, once the window has a connection of its own.</summary>
-    public static void Release()
-    {
-        lock (typeof(DisplayCheck))
-        {
-            if (asked != IntPtr.Zero) XCloseDisplay(asked);
-            (asked, askedName) = (IntPtr.Zero, null);
-        }
-    }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)] private static partial IntPtr XOpenDisplay(string name);
-    [LibraryImport("libX11.so.6")] private static partial int XCloseDisplay(IntPtr display);
 }

@@ -7,14 +7,13 @@ using Raylib_cs;
 
 /// <summary>
 /// The host with a real window: raylib draws the screens the engine runs, feeds it the keyboard,
-/// mouse, touches and gamepad, and plays its sounds. Make it with <see cref="Begin"/>, which checks
-/// for a display first, and <see cref="Finish"/>; <see cref="Run"/> loops until the window closes, the game quits or the
-/// frame budget of the settings is spent.
+/// mouse, touches and gamepad, and plays its sounds. <see cref="Startup.Open"/> makes it and its window;
+/// <see cref="Run"/> loops until the window closes, the game quits or the frame budget of the settings is spent.
 /// </summary>
 public sealed class RaylibHost : EngineHost
 {
     readonly WindowSettings settings;
-    readonly UiFont font;
+    internal readonly UiFont font;
     readonly RaylibAudio audio;
     // Made once the window is open (see AttachWindow).
     TextureCache textures = null!;
@@ -28,7 +27,7 @@ public sealed class RaylibHost : EngineHost
     long meshDraws;
     int appliedTarget = int.MinValue;
     bool screenshotDue, screenshotTaken;
-    TextWriter? readyLine;
+    internal TextWriter? readyLine;
 
     /// <summary>
     /// Set to 1, the host writes <see cref="ReadyLine"/> to its error stream once a termination
@@ -42,7 +41,7 @@ public sealed class RaylibHost : EngineHost
     public int LastDrawCalls { get; private set; }
     public FrameStats? Stats => stats;
 
-    RaylibHost(EngineSetup setup, WindowSettings settings, UiFont font, RaylibAudio audio) : base(setup)
+    internal RaylibHost(EngineSetup setup, WindowSettings settings, UiFont font, RaylibAudio audio) : base(setup)
     {
         this.settings = settings;
         this.font = font;
@@ -55,110 +54,8 @@ public sealed class RaylibHost : EngineHost
         context.screen.height = settings.Height;
     }
 
-    /// <summary>A host being made on a worker (see <see cref="Begin"/>), to be finished where its window is.</summary>
-    public sealed class Making
-    {
-        internal WindowSettings settings = null!;
-        internal Task<RaylibHost?> early = null!;
-        internal Func<UiFont, RaylibHost> make = null!;
-        internal TextWriter errors = null!;
-    }
-
-    /// <summary>
-    /// Begins making the host, or returns null after printing why there can be no window (no display,
-    /// or one that does not answer). <paramref name="makeSetup"/> receives the text measurer and the
-    /// audio backend; <paramref name="prepare"/> then gets the host before its first frame (register
-    /// the screens, show the first one). Both run on a worker thread while the window opens when the
-    /// font's glyphs are there to measure with (they need no window), else after it; on the worker
-    /// the first frame's work but its picture runs too (<see cref="EngineHost.StepAhead"/>), outside a
-    /// full screen. <see cref="Finish"/> it on the thread its window is opened on.
-    /// </summary>
-    public static Making? Begin(WindowSettings settings, Func<ITextMeasurer, IAudioBackend, EngineSetup> makeSetup, TextWriter errors,
-                                Action<RaylibHost>? prepare = null)
-    {
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
-        {
-            errors.WriteLine(problem);
-            return null;
-        }
-        // The host says itself what matters (no sound, no font); raylib's own warnings are noise to a player.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Action<string> warn = m => errors.WriteLine("quellorn: " + m);
-        RaylibHost Make(UiFont font)
-        {
-            var audio = new RaylibAudio(settings.Audio, warn);
-            var host = new RaylibHost(makeSetup(new FontTextMeasurer(font), audio), settings, font, audio)
-            {
-                readyLine = Environment.GetEnvironmentVariable(ReadyVariable) == "1" ? errors : null,
-            };
-            prepare?.Invoke(host);
-            return host;
-        }
-        // The window library keeps its thread waiting about a hundred milliseconds: meanwhile the
-        // glyphs are rasterised and, with them, the engine and its first screen are made.
-        var early = Task.Run(() =>
-        {
-            if (UiFont.TakeRasterised() is not { } glyphs) return null;
-            var host = Make(UiFont.Measuring(glyphs));
-            // The first frame's work too, but for its picture: no input can come before the window.
-            // A full screen's size is known only once it is open, so there it waits.
-            if (!settings.Fullscreen) host.StepAhead(1f / 60);
-            return host;
-        });
-        return new Making { settings = settings, early = early, make = Make, errors = errors };
-    }
-
-    /// <summary>
-    /// Opens the window on this thread, unless the window thread opened the same one already, and
-    /// finishes the host begun; null after printing why not.
-    /// </summary>
-    public static RaylibHost? Finish(Making making)
-    {
-        var (settings, early, errors) = (making.settings, making.early, making.errors);
-        Action<string> warn = m => errors.WriteLine("quellorn: " + m);
-        // The window thread tried this very window already; it is opened anew only for other settings.
-        bool tried = WindowThread.Current is { IsCurrent: true } t && SameWindow(t.Settings, settings);
-        if (!tried)
-        {
-            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
-            OpenWindow(settings);
-        }
-        if (!Raylib.IsWindowReady())
-        {
-            try { early.GetAwaiter().GetResult()?.Dispose(); }
-            catch (Exception e) { warn($"the game's start failed too: {e.GetType().Name}: {e.Message}"); }
-            errors.WriteLine("quellorn: the window could not be opened (is OpenGL 3.3 available?).");
-            return null;
-        }
-        DisplayCheck.Release();
-        // A failure of the game's own start comes out here, as it would have on this thread.
-        var host = early.GetAwaiter().GetResult();
-        if (host is not null) host.font.Upload(warn);
-        else host = making.make(UiFont.Load(null, warn));
-        host.AttachWindow();
-        return host;
-    }
-
-    /// <summary>Opens the window as the settings say, on this thread (it is the one the host then draws on).</summary>
-    internal static void OpenWindow(WindowSettings settings)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // No multisampling: on software GL (these machines) it triples the cost of every frame, and the
-        // benchmark measures exactly what is played.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (settings.Vsync && !settings.Bench) flags |= ConfigFlags.VSyncHint;
-        if (settings.Fullscreen) flags |= ConfigFlags.FullscreenMode;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Fullscreen ? 0 : settings.Width, settings.Fullscreen ? 0 : settings.Height, "Quellorn");
-        // Escape is the game's back key, not a way out of the window.
-        if (Raylib.IsWindowReady()) Raylib.SetExitKey(KeyboardKey.Null);
-    }
-
-    static bool SameWindow(WindowSettings a, WindowSettings b) =>
-        a.Width == b.Width && a.Height == b.Height && a.Fullscreen == b.Fullscreen && (a.Vsync && !a.Bench) == (b.Vsync && !b.Bench);
-
     /// <summary>What needs the window: the renderers and their textures, the real screen size.</summary>
-    void AttachWindow()
+    internal void AttachWindow()
     {
         textures = new TextureCache();
         scene = new SceneRenderer(textures) { DrawAll = settings.DrawAll };
@@ -228,6 +125,11 @@ public sealed class RaylibHost : EngineHost
             if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
             else Raylib.ToggleBorderlessWindowed();
         }
+        if (context.screen.cursorLocked != Raylib.IsCursorHidden())
+        {
+            if (context.screen.cursorLocked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+        }
         // A benchmark measures unpaced frames whatever the game asks.
         var vsync = context.screen.vSync && stats is null;
         if (vsync == appliedVsync) return;
@@ -253,10 +155,7 @@ public sealed class RaylibHost : EngineHost
             if (Raylib.IsKeyDown(key)) s.held.Add(engine);
             else if (Raylib.IsKeyPressed(key)) s.tapped.Add(engine);
         }
-        // A press and release inside one poll leave no key state behind (a quick tap, a scripted
-        // key); raylib's queue of presses still has them.
-        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            if (KeyMap.ToEngine.TryGetValue((KeyboardKey)k, out var tappedKey) && !s.held.Contains(tappedKey)) s.tapped.Add(tappedKey);
+        ReadKeyEvents(s);
         var m = Raylib.GetMousePosition();
         s.mousePosition = new Platform.Vector2(m.X, m.Y);
         s.mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -272,17 +171,63 @@ public sealed class RaylibHost : EngineHost
             if (touches == 1 && s.mouseButtons[0] && Vector2.Distance(t, m) < 1) break;
             s.touches.Add(new Platform.Vector2(t.X, t.Y));
         }
-        if (Raylib.IsGamepadAvailable(0))
+        pad = PickPad(pad);
+        if (pad >= 0)
         {
             s.gamepadConnected = true;
-            foreach (var (engine, pad) in KeyMap.Buttons)
-                if (Raylib.IsGamepadButtonDown(0, pad)) s.gamepadButtons.Add(engine);
+            foreach (var (engine, button) in KeyMap.Buttons)
+                if (Raylib.IsGamepadButtonDown(pad, button)) s.gamepadButtons.Add(engine);
             // Raylib's stick y grows downwards; the engine's up is positive.
-            s.gamepadAxes[(int)Platform.GamepadAxis.LeftX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX);
-            s.gamepadAxes[(int)Platform.GamepadAxis.LeftY] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY);
-            s.gamepadAxes[(int)Platform.GamepadAxis.RightX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX);
-            s.gamepadAxes[(int)Platform.GamepadAxis.RightY] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY);
+            s.gamepadAxes[(int)Platform.GamepadAxis.LeftX] = Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftX);
+            s.gamepadAxes[(int)Platform.GamepadAxis.LeftY] = -Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftY);
+            s.gamepadAxes[(int)Platform.GamepadAxis.RightX] = Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightX);
+            s.gamepadAxes[(int)Platform.GamepadAxis.RightY] = -Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightY);
         }
+    }
+
+    // The pad read: the one whose button was last pressed or whose stick last moved (-1: none plugged in).
+    int pad = -1;
+    const int Pads = 4;
+
+    static int PickPad(int now) => GamepadPick.Next(now, Pads, p => Raylib.IsGamepadAvailable(p), PadTouched);
+
+    /// <summary>A button of the pad went down this frame, or a stick left the middle.</summary>
+    static bool PadTouched(int p)
+    {
+        foreach (var (_, button) in KeyMap.Buttons)
+            if (Raylib.IsGamepadButtonPressed(p, button)) return true;
+        return MathF.Abs(Raylib.GetGamepadAxisMovement(p, Raylib_cs.GamepadAxis.LeftX)) > 0.5f
+            || MathF.Abs(Raylib.GetGamepadAxisMovement(p, Raylib_cs.GamepadAxis.LeftY)) > 0.5f;
+    }
+
+    // Modifiers held at the end of the last frame, and the characters of this frame not yet placed.
+    KeyMods modsBefore;
+    readonly Queue<char> typed = new();
+
+    /// <summary>
+    /// The frame's presses from raylib's queue, in order (a key pressed twice is there twice, a press
+    /// and release inside one poll too), and its characters from the window's text queue. A press
+    /// carries the modifiers held at the end of the last frame and those pressed before it in this
+    /// one, so a quick chord (Ctrl, V and both let go within a frame) is still read as one; a typing
+    /// key's character follows its press (Ctrl and Alt chords type none), and characters no listed
+    /// key made (a key's repeat, the number pad) follow the presses.
+    /// </summary>
+    void ReadKeyEvents(InputSnapshot s)
+    {
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is >= 32 and <= 0xFFFF and not 127) typed.Enqueue((char)c);
+        var mods = modsBefore;
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            KeyMap.ToEngine.TryGetValue((KeyboardKey)k, out var key);
+            if (key != KeyCode.None) s.keyEvents.Add(new KeyEvent(key, mods));
+            // Raylib numbers the typing keys by their character, space to grave accent.
+            if (k is >= 32 and <= 96 && (mods & (KeyMods.Control | KeyMods.Alt)) == 0 && typed.Count > 0)
+                s.keyEvents.Add(KeyEvent.Typed(typed.Dequeue()));
+            mods |= KeyEvent.ModOf(key);
+        }
+        while (typed.Count > 0) s.keyEvents.Add(KeyEvent.Typed(typed.Dequeue()));
+        modsBefore = KeyEvent.ModsIn(s.held);
     }
 
     protected override void Draw()

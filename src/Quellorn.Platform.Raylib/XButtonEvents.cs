@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Quellorn.Platform.Raylib.X11;
 
 namespace Quellorn.Platform.Raylib;
 
@@ -11,7 +12,6 @@ namespace Quellorn.Platform.Raylib;
 /// </summary>
 public sealed unsafe class XButtonEvents : IDisposable
 {
-    const string X11 = "libX11.so.6", Xi = "libXi.so.6";
     const int GenericEvent = 35, RawButtonPress = 15, RawButtonRelease = 16, AllMasterDevices = 1;
     // Offsets in the 64-bit layouts of XGenericEventCookie and XIRawEvent.
     const int CookieExtension = 32, CookieEvType = 36, CookieData = 48, RawDetail = 56, EventSize = 192;
@@ -36,7 +36,7 @@ public sealed unsafe class XButtonEvents : IDisposable
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            var d = XOpenDisplay(IntPtr.Zero);
+            var d = XOpenDisplay(null);
             if (d == IntPtr.Zero) return null;
             // From 2.1 on, raw events come even while another client (the game window's own press) holds a grab.
             int major = 2, minor = 2;
@@ -101,19 +101,4 @@ public sealed unsafe class XButtonEvents : IDisposable
         if (display != IntPtr.Zero) { XCloseDisplay(display); display = IntPtr.Zero; }
         NativeMemory.Free(buffer);
     }
-
-    [StructLayout(LayoutKind.Sequential)]
-    struct XIEventMask { public int deviceid; public int mask_len; public IntPtr mask; }
-
-    [DllImport(X11)] static extern IntPtr XOpenDisplay(IntPtr name);
-    [DllImport(X11)] static extern int XCloseDisplay(IntPtr display);
-    [DllImport(X11)] static extern IntPtr XDefaultRootWindow(IntPtr display);
-    [DllImport(X11)] static extern int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
-    [DllImport(X11)] static extern int XPending(IntPtr display);
-    [DllImport(X11)] static extern int XNextEvent(IntPtr display, IntPtr ev);
-    [DllImport(X11)] static extern int XGetEventData(IntPtr display, IntPtr cookie);
-    [DllImport(X11)] static extern void XFreeEventData(IntPtr display, IntPtr cookie);
-    [DllImport(X11)] static extern int XFlush(IntPtr display);
-    [DllImport(Xi)] static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
-    [DllImport(Xi)] static extern int XISelectEvents(IntPtr display, IntPtr window, ref XIEventMask masks, int count);
 }

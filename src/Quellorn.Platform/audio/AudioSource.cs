@@ -13,7 +13,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot == null || oneShot.destroyed || mute || !isActiveAndEnabled) return;
-        Backend.Play(oneShot, Math.Clamp(volume * volumeScale, 0f, 1f) * gameObject.context.audioVolume, this, null);
+        Backend.Play(oneShot, Math.Clamp(volume * volumeScale, 0f, 1f) * gameObject.context.audioVolume, 0, this, null);
     }
 
     public void Play() => PlayOneShot(clip);
@@ -22,11 +22,24 @@ public sealed class AudioSource : Component
 
     public bool isPlaying => Backend.IsPlaying(this);
 
-    /// <summary>Plays a clip once at a point in the world.</summary>
+    /// <summary>
+    /// Plays a clip once at a point in the world, heard from the main camera: panned toward its side
+    /// and softer with distance (<see cref="SpatialSound"/>); without a camera, centred at its volume.
+    /// </summary>
     public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
     {
         if (clip == null || clip.destroyed) return;
         var c = EngineContext.Current;
-        c.audio.Play(clip, Math.Clamp(volume, 0f, 1f) * c.audioVolume, null, position);
+        var (pan, gain) = Heard(position);
+        c.audio.Play(clip, Math.Clamp(volume, 0f, 1f) * gain * c.audioVolume, pan, null, position);
+    }
+
+    /// <summary>The pan and gain of a point as the main camera hears it.</summary>
+    public static (float pan, float gain) Heard(Vector3 position)
+    {
+        var cam = Camera.main;
+        if (cam == null) return (0, 1);
+        var t = cam.transform;
+        return SpatialSound.Place(t.position, t.forward, position);
     }
 }

@@ -110,6 +110,8 @@ public sealed partial class EngineContext
     public bool catchCallbackErrors { get; set; }
     /// <summary>The factor every sound is played at (<see cref="AudioListener.volume"/>).</summary>
     public float audioVolume { get; set; } = 1f;
+    /// <summary>The factor music loops are played at (<see cref="AudioListener.musicVolume"/>).</summary>
+    public float musicVolume { get; set; } = 1f;
     /// <summary>The component whose callback is running, if any: input is kept from it while a modal panel it is not part of is up.</summary>
     public Component? caller { get; private set; }
 

@@ -7,6 +7,8 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (interactable && isActiveAndEnabled) onClick.Invoke();
+        if (!interactable || !isActiveAndEnabled) return;
+        gameObject.context.ui.Pressed(this);
+        onClick.Invoke();
     }
 }

@@ -41,7 +41,11 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
 
     public virtual void OnPointerDown(PointerEventData e) { if (interactable) isPointerDown = true; }
     public virtual void OnPointerUp(PointerEventData e) => isPointerDown = false;
-    public virtual void OnPointerEnter(PointerEventData e) => isPointerInside = true;
+    public virtual void OnPointerEnter(PointerEventData e)
+    {
+        isPointerInside = true;
+        gameObject.context.ui.Hovered(this);
+    }
     public virtual void OnPointerExit(PointerEventData e) => isPointerInside = false;
 
     public override void OnDisable()

@@ -59,6 +59,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         if (!interactable || !isActiveAndEnabled) return;
         if (_isOn && _group != null && !_group.allowSwitchOff) return;
+        gameObject.context.ui.Pressed(this);
         isOn = !_isOn;
     }
 

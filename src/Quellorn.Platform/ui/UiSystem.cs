@@ -21,6 +21,14 @@ public sealed class UiSystem
 
     internal UiSystem(EngineContext ctx) => _ctx = ctx;
 
+    /// <summary>A control came under the pointer or the keyboard's frame (for a sound); raised only for interactable ones.</summary>
+    public event Action<Selectable>? controlHovered;
+    /// <summary>A button was pressed or a toggle switched, by pointer, key or pad.</summary>
+    public event Action<Selectable>? controlPressed;
+
+    public void Hovered(Selectable s) { if (s.interactable) controlHovered?.Invoke(s); }
+    public void Pressed(Selectable s) => controlPressed?.Invoke(s);
+
     float _textScale = 1;
 
     /// <summary>The factor every text is drawn and measured at (the player's text size), 0.5..3.</summary>
@@ -157,9 +165,11 @@ public sealed class UiSystem
     /// <summary>Runs the pointer events of this frame: the mouse (pointer 0, which also hovers) and each touch (1..).</summary>
     internal void ProcessPointers(InputState input)
     {
-        // A press and release that both fell within the frame are still one click.
+        // A captured pointer (mouse look) points at nothing: what it hovered is left, its presses reach no control.
         var hovers = input.pointerMoved;
-        if (input.mouseTappedThisFrame)
+        if (_ctx.screen.cursorLocked) Process(0, new Vector2(-1e9f, -1e9f), false, true);
+        // A press and release that both fell within the frame are still one click.
+        else if (input.mouseTappedThisFrame)
         {
             Process(0, input.mousePosition, true, hovers);
             Process(0, input.mousePosition, false, hovers);

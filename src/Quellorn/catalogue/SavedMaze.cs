@@ -5,5 +5,12 @@ namespace Quellorn.Catalogue;
 /// <summary>One maze of the player's own file: its name, the level and its identity (<see cref="MazeId"/>).</summary>
 public sealed record SavedMaze(string Name, Level Level)
 {
-    public string Id { get; } = MazeId.Of(Level);
+    string? id;
+
+    /// <summary>Worked out when first asked: a long file is listed without hashing every maze in it.</summary>
+    public string Id => id ??= MazeId.Of(Level);
+
+    public bool Equals(SavedMaze? other) => other is not null && Name == other.Name && ReferenceEquals(Level, other.Level);
+
+    public override int GetHashCode() => HashCode.Combine(Name, System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Level));
 }

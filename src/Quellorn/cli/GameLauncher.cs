@@ -42,6 +42,7 @@ public static class GameLauncher
         DesktopSettings.languageFromCommandLine = options.Lang != null;
         StandIns.InterstitialClient.switchedOff = options.Play.NoAds;
         var paths = options.DataDir is { } dir ? EnginePaths.UnderFolder(dir) : EnginePaths.FromEnvironment(env);
+        Platform.CrashLog.logFile = Path.Combine(paths.stateDir, "quellorn.log");
         return options.Headless ? RunHeadless(options, env, paths) : RunWindow(options, env, paths);
     }
 
@@ -98,15 +99,13 @@ public static class GameLauncher
     static int RunWindow(GameOptions o, IReadOnlyDictionary<string, string?> env, EnginePaths paths)
     {
         var (w, h) = o.Window ?? (1280, 720);
-        // A probe or the bench opens no menu, so nothing of the progress is read for it.
-        if (o.Probe is null && !o.Bench) Progress.StartupReads.Begin(paths);
         var settings = new WindowSettings
         {
-            Width = w, Height = h, Fullscreen = o.Fullscreen, Vsync = o.Vsync, Frames = o.Frames,
+            Title = Progress.BuildSettings.windowTitle, Width = w, Height = h, Fullscreen = o.Fullscreen, Vsync = o.Vsync, Frames = o.Frames,
             Screenshot = o.Screenshot, Bench = o.Bench, ResizeAt = o.ResizeAt, DrawAll = o.DrawAll,
         };
         Func<bool> dumpFailed = () => false;
-        var making = RaylibHost.Begin(settings, (measurer, audio) => new EngineSetup
+        using var host = Startup.Open(settings, (measurer, audio) => new EngineSetup
         {
             paths = paths,
             environment = env,
@@ -123,20 +122,14 @@ public static class GameLauncher
             dumpFailed = UiDumpAtQuit(h, o);
             h.Start(ScreenTable.First(o));
         });
-        if (making is null) return 1;
-        // The frames run where the window is: the window thread, when the start opened one.
-        return WindowThread.RunOnWindow(() =>
+        if (host is null) return 1;
+        host.Run();
+        if (dumpFailed()) return 1;
+        if (host.ScreenshotError is { } failed)
         {
-            using var host = RaylibHost.Finish(making);
-            if (host is null) return 1;
-            host.Run();
-            if (dumpFailed()) return 1;
-            if (host.ScreenshotError is { } failed)
-            {
-                Console.Error.WriteLine("quellorn: --screenshot: " + failed);
-                return 1;
-            }
-            return Autoplay(o)?.failed == true ? 1 : 0;
-        });
+            Console.Error.WriteLine("quellorn: --screenshot: " + failed);
+            return 1;
+        }
+        return Autoplay(o)?.failed == true ? 1 : 0;
     }
 }

@@ -108,7 +108,7 @@ public sealed class GameOptions
             ResizeAt = p.GetValue(ResizeAt) is { } r ? ParseResize(r) : null,
             DrawAll = p.GetValue(DrawAll),
             Screen = p.GetValue(Screen),
-            Play = PlayReader.Read(p),
+            Play = PlayReader.Read(p, edit: p.GetValue(Screen) == "editor"),
         };
     }
 

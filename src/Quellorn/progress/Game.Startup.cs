@@ -15,6 +15,9 @@ public partial class Game
     /// <summary>Played when sound is switched on.</summary>
     public AudioClip? sound;
 
+    /// <summary>The file the catalogue is read from.</summary>
+    public const string LevelFile = "levels.xml";
+
     /// <summary>Measures the screen during start-up; the screens set it (the screen metrics live with the menus).</summary>
     public static Action? measureScreen;
     /// <summary>Runs after the preferences are saved at quit (the advert is destroyed there).</summary>
@@ -36,30 +39,18 @@ public partial class Game
         DesktopSettings.current.Load();
         DisplayKeys.Ensure();
         measureScreen?.Invoke();
-        var (data, packaged) = (Application.persistentDataPath, Application.streamingAssetsPath);
-        var reader = StartupReads.TakeLevels(data, packaged);
-        if (reader is null)
-        {
-            reader = new XMLReader();
-            reader.readXml(StartupReads.LevelFile);
-        }
+        var reader = new XMLReader();
+        reader.readXml(LevelFile);
         levelList = reader.levelList;
-        var opened = StartupReads.TakeRecords(data, packaged) ?? OpenRecords();
-        db = opened.db;
+        db = new DBManager();
         db.returnedToFile += recordsBackOnFile;
-        addRecords(opened.rows);
+        addRecords(db.returnData());
         SetColorSettings();
         startGame = true;
         // The quit step runs whichever screen is showing when the game ends, so the theme chosen
         // on the level screen is stored even if the window is closed there.
         Application.quitting -= applicationQuit;
         Application.quitting += applicationQuit;
-    }
-
-    static StartupReads.OpenedRecords OpenRecords()
-    {
-        var opened = new DBManager();
-        return new(opened, opened.returnData());
     }
 
     /// <summary>Reads the stored choices; a value out of range (a hand-edited or damaged file) gives its default.</summary>

@@ -15,6 +15,7 @@ public sealed class DirectStartScreen(PlayRequest start, AutoplayDriver.Settings
         var go = new GameObject("Game");
         Game.measureScreen = UI.ScreenManager.init;
         var startUp = go.AddComponent<Game>();
+        Sound.SoundDirector.For(EngineContext.Current);
         var launcher = go.AddComponent<DirectStartLauncher>();
         launcher.start = start;
         if (autoplay != null)

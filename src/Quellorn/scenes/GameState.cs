@@ -34,6 +34,7 @@ public static class GameState
         DisplayKeys.ResetStatics();
         Quellorn.Player.ButtonTouch.ResetStatics();
         Quellorn.Editor.MazeEditor.ResetStatics();
-        StartupReads.Reset();
+        Quellorn.Ghost.GhostReplay.ResetStatics();
+        Quellorn.Sound.GameSound.ResetStatics();
     }
 }

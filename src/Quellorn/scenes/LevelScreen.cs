@@ -65,6 +65,7 @@ public sealed class LevelScreen : ScreenBuilder<LevelScreenObjects>
             mapKey = controller.AddComponent<World.MapKey>(),
             mapFit = ui.canvas.gameObject.AddComponent<MapFit>(),
             ghost = GhostObjects.Build(controller, ui),
+            captions = ui.canvas.gameObject.AddComponent<Sound.Captions>(),
         };
         prepared = null;
         parts.manager.request = arguments as PlayRequest;

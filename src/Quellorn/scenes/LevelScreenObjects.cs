@@ -26,4 +26,6 @@ public sealed class LevelScreenObjects
     public required MapKey mapKey;
     public required MapFit mapFit;
     public required GhostObjects ghost;
+    /// <summary>The sounds' captions, over the view.</summary>
+    public required Sound.Captions captions;
 }

@@ -53,7 +53,12 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
         home.onClick.AddListener(controller.GotoMenu);
         var audio = MenuScreens.SoundToggle(canvas, "btnAudio", Anchor.BottomLeft).Inset(24);
         audio.SetIsOnWithoutNotify(Settings.audioOn);
-        audio.onValueChanged.AddListener(on => Settings.audioOn = on);
+        audio.onValueChanged.AddListener(on =>
+        {
+            Settings.audioOn = on;
+            // As on the main menu: switched on, it says so.
+            if (on) Sound.SoundDirector.For(EngineContext.Current).source?.PlayOneShot(Sound.GameSound.Ui.soundOn, 0.7f);
+        });
         controller.btnAudio = audio.rectTransform;
         var rate = MenuScreens.IconButton(canvas, "btnRate", controller.star, Anchor.BottomRight).Inset(24);
         rate.onClick.AddListener(() => Application.OpenURL(BuildSettings.storePage));

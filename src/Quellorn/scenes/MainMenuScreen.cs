@@ -16,6 +16,8 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
 {
     /// <summary>The name of a screen to open once, right after the first start-up (none: stay on the menu).</summary>
     public string? openScreen;
+    /// <summary>With the editor as <see cref="openScreen"/>: the maze it opens on (a code's).</summary>
+    public Quellorn.Model.Level? edit;
 
     /// <summary>The autopilot's settings when it is to play through the menus.</summary>
     public AutoplayDriver.Settings? autoplay;
@@ -29,6 +31,8 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         var title = UiKit.Label(canvas, "Title", "QUELLORN", Anchor.Top).Size(800, 120).Shift(0, -50).Across(24).Font(88, FontStyle.Bold).Colour(MenuLook.Gold);
+        // Small in the corner, for a player who reports a problem.
+        UiKit.Label(canvas, "Version", BuildSettings.version, Anchor.TopRight).Size(140, 24).Inset(10).Font(18).Colour(MenuLook.Help);
 
         var menu = UiKit.Column(canvas, "Menu", Anchor.Centre, new Vector2(400, 78));
         var play = menu.Button("btnPlay", "Levels").Pressable();
@@ -61,7 +65,8 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         // Game first: its start-up has loaded the preferences and texts when the menu starts.
         Game.measureScreen = ScreenManager.init;
         var startUp = game.AddComponent<Game>();
-        startUp.sound = TextureBaker.ToClip(SoundMaker.Chime(), "sound on");
+        startUp.sound = Sound.GameSound.Ui.soundOn;
+        Sound.SoundDirector.For(EngineContext.Current);
         startUp.canvas = canvas.gameObject;
         var mm = game.AddComponent<MainMenu>();
         mm.btnPlay = play; mm.btnRandom = random; mm.btnRate = rate; mm.btnExit = exit; mm.btnAudio = audio; mm.txtKeys = keys;
@@ -72,7 +77,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         gear.onClick.AddListener(() => mm.LoadLevel(Play.Screens.Settings));
         exit.onClick.AddListener(startUp.Quit);
         MenuScreens.KeyboardWorks(canvas, play);
-        if (openScreen != null) game.AddComponent<ScreenOpener>().screen = openScreen;
+        if (openScreen != null) { var opener = game.AddComponent<ScreenOpener>(); opener.screen = openScreen; opener.edit = edit; }
         if (autoplay != null && menuAutoplay is null or { destroyed: true })
         {
             var driver = new GameObject("Autoplay");
@@ -91,30 +96,32 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
     /// </summary>
     static void PlaceMenu(Canvas c, UiStack menu, Text title, float keysTop)
     {
-        const float Gap = 12;
         var captions = menu.cells.Select(cell => cell.gameObject.GetComponentInChildren<Button>()!.caption!).ToList();
         var width = MathF.Min(c.size.x - 48, MathF.Max(400, captions.Max(TextFit.Width) + 40));
         var n = menu.cells.Count;
-        var least = captions.Max(t => t.drawnSize) * 1.1f + 12;
+        var least = captions.Max(t => t.drawnSize) + 12;
         var titleHigh = TextFit.Height(title, 1) + 8;
-        // The title comes up from its usual place when the buttons would not have room under it.
-        var titleTop = Math.Clamp(keysTop - 2 * Gap - (n * least + (n - 1) * Gap) - 12 - titleHigh, 16, 50);
+        // The title comes up from its usual place when the buttons would not have room under it,
+        // never so high that it meets the version in the top-right corner (10 + 24 units).
+        var titleTop = Math.Clamp(keysTop - 24 - (n * least + (n - 1) * 12) - 12 - titleHigh, 38, 50);
         title.Shift(0, -titleTop);
         title.rectTransform.sizeDelta = new Vector2(title.rectTransform.sizeDelta.x, titleHigh);
-        var below = titleTop + titleHigh + 12;
-        var room = keysTop - below - 2 * Gap;
-        var height = MathF.Max(least, MathF.Min(78, (room - (n - 1) * Gap) / n));
+        var below = titleTop + titleHigh + 8;
+        var room = keysTop - below;
+        // The gaps give way before the buttons do: 12 units, down to 4 in a short window.
+        var gap = Math.Clamp((room - n * least) / (n + 1), 4, 12);
+        var height = MathF.Max(least, MathF.Min(78, (room - (n + 1) * gap) / n));
         for (var i = 0; i < n; i++)
         {
             var cell = menu.cells[i];
             cell.sizeDelta = new Vector2(width, height);
-            cell.anchoredPosition = new Vector2(0, -i * (height + Gap));
+            cell.anchoredPosition = new Vector2(0, -i * (height + gap));
             cell.gameObject.GetComponentInChildren<Button>()!.Size(width, height);
         }
-        var total = n * height + (n - 1) * Gap;
+        var total = n * height + (n - 1) * gap;
         menu.box.sizeDelta = new Vector2(width, total);
         // Just under the window's middle, moved only as far as keeps it between the title and the keys.
-        var top = Math.Clamp(c.size.y / 2 + 10 - total / 2, below + Gap, MathF.Max(below + Gap, keysTop - Gap - total));
+        var top = Math.Clamp(c.size.y / 2 + 10 - total / 2, below + gap, MathF.Max(below + gap, keysTop - gap - total));
         menu.box.Shift(0, c.size.y / 2 - (top + total / 2));
     }
 }

@@ -49,6 +49,12 @@ public sealed partial class DesktopSettings
         if (Camera.main is { } eye) eye.fieldOfView = degrees;
     }
 
+    // Heard along the same perceptual curve as the effects volume.
+    static void ApplyMusicVolume(int percent)
+    {
+        if (EngineContext.CurrentOrNull != null) AudioListener.musicVolume = VolumeCurve.Amplitude(percent);
+    }
+
     static void ApplyTextSize(int percent) => Platform.UI.Text.scale = percent / 100f;
 
     /// <summary>The engine speaks the chosen language from now on, and the game's texts follow.</summary>

@@ -32,6 +32,7 @@ public sealed class VolumeSetting(string key, int defaultValue)
 
     public override void Apply()
     {
-        if (engine) AudioListener.volume = level / 100f;
+        // Heard along a perceptual curve: amplitude is the square of the fraction.
+        if (engine) AudioListener.volume = VolumeCurve.Amplitude(level);
     }
 }

@@ -37,9 +37,9 @@ public sealed class LevelTemplates
             color = t.title,
         }).ToArray();
 
-        key1 = Pickup("key1", "Key1", sounds.key, go => pickups.DressKey(go, 0));
-        key2 = Pickup("key2", "Key2", sounds.key, go => pickups.DressKey(go, 1));
-        key3 = Pickup("key3", "Key3", sounds.key, go => pickups.DressKey(go, 2));
+        key1 = Pickup("key1", "Key1", sounds.keys[0], go => pickups.DressKey(go, 0));
+        key2 = Pickup("key2", "Key2", sounds.keys[1], go => pickups.DressKey(go, 1));
+        key3 = Pickup("key3", "Key3", sounds.keys[2], go => pickups.DressKey(go, 2));
         coin = Pickup("coin", "Coin", sounds.coin, pickups.DressCoin);
         door1 = Door("door1", "Door1", 0);
         door2 = Door("door2", "Door2", 1);

@@ -31,6 +31,7 @@ public sealed class ArchitectureTests
         ["Quellorn.Ghost"] = 4,
         ["Quellorn.World"] = 4,
         ["Quellorn.Player"] = 4,
+        ["Quellorn.Sound"] = 4,
         ["Quellorn.UI"] = 4,
         ["Quellorn.Editor"] = 4,
         ["Quellorn.Scenes"] = 5,

@@ -193,6 +193,17 @@ public class WindowTests
         Assert.Contains(": median ", output.Result);
     }
 
+    [WindowFact]
+    public void TheFirstFrameShowsTheMainMenuMadeWhileTheWindowOpened()
+    {
+        // The menu is made and its first frame worked out before the window is there: that frame only draws.
+        using var run = new GameRun().RunOk("--frames", "1", "--window", "1280x720", "--screenshot", "first.png");
+        var pic = Load(run.PathOf("first.png"));
+        Assert.Equal((1280, 720), (pic.Width, pic.Height));
+        Assert.True(pic.Count(420, 50, 440, 80, c => c.R > 200 && c.G > 170 && c.B < 120) > 3000, "no title");
+        Assert.True(pic.Count(440, 195, 400, 80, c => c.B > 150 && c.R < 100) > 20000, "no Levels button under the title");
+    }
+
     [Fact]
     public void WithoutADisplayTheGameSaysWhatToDoAndExitsWithOne()
     {

@@ -19,7 +19,8 @@ public abstract class LevelScreenTest(GameOptions? options = null) : ScreenTest(
 {
     protected BonusCounter counter => manager.GetComponent<BonusCounter>()!;
     protected GameObject player => Find("Player1");
-    protected IEnumerable<string> sounds => host.sounds.Select(s => s.clip);
+    /// <summary>The sounds that tell something, in order (steps, bumps and the menus' ticks left out).</summary>
+    protected IEnumerable<string> sounds => host.sounds.Select(s => s.clip).Where(c => !Quellorn.Sound.GameSound.Background(c));
 
     /// <summary>Opens the level screen, without the start-up, on this level as catalogue level 1 of the theme.</summary>
     protected void Play(Level level, int theme = 1)

@@ -67,12 +67,24 @@ public abstract class ScreenTest : IDisposable
         host.RunFrames(1);
     }
 
-    /// <summary>Clicks the button or toggle with this object name or caption, as the mouse would.</summary>
+    /// <summary>Clicks the button or toggle with this object name or caption, as the mouse would (on the settings, on the page that holds it).</summary>
     protected void Click(string nameOrCaption)
     {
+        TurnTo(nameOrCaption);
         if (host.FindControl(nameOrCaption) == null)
             Assert.Fail($"There is no active control named or captioned '{nameOrCaption}'.\n{OnScreen()}");
         host.Click(nameOrCaption);
+    }
+
+    /// <summary>On the settings, turns to the page that holds the control, as a player would before clicking or reading it.</summary>
+    protected void TurnTo(string nameOrCaption)
+    {
+        if (EngineObject.FindObjectOfType<Quellorn.Preferences.Menu.SettingsLayout>() is { isActiveAndEnabled: true } layout)
+            for (var page = 0; page < layout.pages && host.FindControl(nameOrCaption) == null; page++)
+            {
+                layout.ShowPage(page);
+                host.RunFrames(1);
+            }
     }
 
     /// <summary>Holds a key down for this many frames and runs them.</summary>

@@ -185,7 +185,8 @@ public sealed class SettingsLayout : MonoBehaviour
             r.label.fontSize = r.heading ? HeadingFont : RowFont;
             r.label.wrap = true;
             if (r.value != null) { r.value.fontSize = RowFont; r.value.wrap = false; }
-            if (r.control?.caption is { } c) { c.fontSize = RowFont; c.wrap = false; }
+            foreach (var control in new[] { r.control, r.second })
+                if (control?.caption is { } c) { c.fontSize = RowFont; c.wrap = false; }
         }
     }
 
@@ -204,7 +205,8 @@ public sealed class SettingsLayout : MonoBehaviour
                     break;
                 case { caption: { } c } control:
                     var choices = control.gameObject.GetComponent<ChoiceButton>()?.choices.Select(n => "<  " + n + "  >") ?? [];
-                    need = MathF.Max(need, Widest(c, [c.text, SettingsTexts.Current.Waiting, .. choices]) + 24);
+                    var one = Widest(c, [c.text, SettingsTexts.Current.Waiting, .. choices, .. r.second?.caption is { } p ? new[] { p.text } : []]) + 24;
+                    need = MathF.Max(need, r.second != null ? 2 * one + 8 : one);
                     break;
             }
         }
@@ -276,6 +278,12 @@ public sealed class SettingsLayout : MonoBehaviour
                 t.targetGraphic!.rectTransform.sizeDelta = new Vector2(Box, Box);
                 if (t.caption is { } caption) Pin(caption.rectTransform, Anchor.Right, Vector2.zero, new Vector2(controlWidth - Box - 10, MathF.Max(Box, controlHigh)));
                 break;
+            case { } c when r.second is { } pad:
+                // A key and its gamepad button share the controls' part.
+                var each = (controlWidth - 8) / 2;
+                Pin(c.rectTransform, Anchor.Right, new Vector2(-(each + 8), controlY), new Vector2(each, controlHigh));
+                Pin(pad.rectTransform, Anchor.Right, new Vector2(0, controlY), new Vector2(each, controlHigh));
+                break;
             case { } c:
                 Pin(c.rectTransform, Anchor.Right, new Vector2(0, controlY), new Vector2(controlWidth, controlHigh));
                 break;
@@ -341,7 +349,7 @@ public sealed class SettingsLayout : MonoBehaviour
 
     int RowOf(Selectable s)
     {
-        for (var i = 0; i < rows.Length; i++) if (rows[i].control == s) return i;
+        for (var i = 0; i < rows.Length; i++) if (rows[i].control == s || rows[i].second == s) return i;
         return -1;
     }
 
@@ -358,7 +366,9 @@ public sealed class SettingsLayout : MonoBehaviour
         var there = Enumerable.Range(0, rows.Length).Where(i => to >= 0 && to < pages && pageOf[i] == to && Usable(i)).ToList();
         if (there.Count == 0) return null;
         ShowPage(to);
-        return rows[down ? there[0] : there[^1]].control;
+        // From a key's pad button to the pad button of the row reached, when it has one.
+        var reached = rows[down ? there[0] : there[^1]];
+        return from == rows[row].second && reached.second != null ? reached.second : reached.control;
     }
 
     static void Pin(RectTransform r, Anchor at, Vector2 position, Vector2 size)

@@ -9,6 +9,8 @@ public sealed class SliderLine(string name, Func<string> caption, NumberSetting 
 {
     /// <summary>When the slider can be moved (the sensitivity only while the mouse turns); always when unset.</summary>
     public Func<bool>? usable { get; init; }
+    /// <summary>Runs after the player moved the slider (the volume plays a sound at its new level).</summary>
+    public Action? moved { get; init; }
 
     Slider? slider;
     Text? shown;
@@ -26,7 +28,7 @@ public sealed class SliderLine(string name, Func<string> caption, NumberSetting 
         return new SettingsRow(box, label, slider, shown);
     }
 
-    public override void Bind() => slider?.onValueChanged.AddListener(v => setting.value = (int)v);
+    public override void Bind() => slider?.onValueChanged.AddListener(v => { setting.value = (int)v; moved?.Invoke(); });
 
     protected override void ShowValue()
     {

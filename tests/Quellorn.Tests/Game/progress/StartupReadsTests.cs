@@ -6,8 +6,8 @@ using Quellorn.Scenes;
 namespace Quellorn.Tests.Progress;
 
 /// <summary>
-/// The level file and the records read ahead while the window opens: the start-up step takes them
-/// for its own folders only, once, and what the reads logged or threw comes out where it runs.
+/// The start-up step reads the level file and the records of its own run's folders; what goes
+/// wrong there is said in that engine's log, or fails the step.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class StartupReadsTests : IDisposable
@@ -23,35 +23,30 @@ public sealed class StartupReadsTests : IDisposable
     }
 
     [Fact]
-    public void TheReadsAreTakenOnceForTheirOwnFoldersAndTheirLinesGoToTheEnginesLog()
+    public void TheStepReadsItsOwnFoldersAndItsWarningsGoToTheEnginesLog()
     {
         var data = temp["data"];
         // A folder where the copy of the level file would go: the read says so in a warning.
-        Directory.CreateDirectory(Path.Combine(data, StartupReads.LevelFile));
-        var paths = EnginePaths.UnderFolder(data);
-        StartupReads.Begin(paths);
+        Directory.CreateDirectory(Path.Combine(data, Game.LevelFile));
         var log = new StringWriter();
-        using var host = new HeadlessHost(paths, log: log);
+        using var host = new HeadlessHost(EnginePaths.UnderFolder(data), log: log);
         using var entered = host.context.Enter();
+        new GameObject("Game").AddComponent<Game>();
+        host.RunFrames(1);
 
-        Assert.Null(StartupReads.TakeLevels(temp["other"], paths.assetsDir));
-        var reader = StartupReads.TakeLevels(paths.dataDir, paths.assetsDir);
-        Assert.NotNull(reader);
-        Assert.Equal(15, reader.levelList[0].Count);
+        Assert.Equal(15, Game.levelList![0].Count);
         Assert.Contains("The level file cannot be copied", log.ToString());
-        Assert.Null(StartupReads.TakeLevels(paths.dataDir, paths.assetsDir));
-
-        var (db, rows) = StartupReads.TakeRecords(paths.dataDir, paths.assetsDir) ?? throw new Xunit.Sdk.XunitException("no records read ahead");
-        Assert.True(db.savesToFile);
-        Assert.All(rows, Assert.Empty);
-        Assert.Null(StartupReads.TakeRecords(paths.dataDir, paths.assetsDir));
+        Assert.True(Game.db!.savesToFile);
+        Assert.True(File.Exists(Path.Combine(data, DBManager.SQL_DB_NAME)));
+        Assert.All(Game.db.returnData(), Assert.Empty);
     }
 
     [Fact]
-    public void AReadThatFailedThrowsWhereItIsTaken()
+    public void WithoutTheLevelFileTheStepFails()
     {
-        var paths = EnginePaths.UnderFolder(temp["data"], temp["no assets"]);
-        StartupReads.Begin(paths);
-        Assert.Throws<FileNotFoundException>(() => StartupReads.TakeLevels(paths.dataDir, paths.assetsDir));
+        using var host = new HeadlessHost(EnginePaths.UnderFolder(temp["data"], temp["no assets"]));
+        using var entered = host.context.Enter();
+        new GameObject("Game").AddComponent<Game>();
+        Assert.Throws<FileNotFoundException>(() => host.RunFrames(1));
     }
 }

@@ -69,7 +69,8 @@ public sealed class DesktopSettingsTests : IDisposable
         S.adverts.value = false;
         Assert.True(S.keys.TryBind(GameAction.walk, KeyCode.I, out _));
         // In effect at once.
-        Assert.Equal(0.4f, AudioListener.volume, 3);
+        // Heard along the perceptual curve: 40 % is 0.4 squared in amplitude.
+        Assert.Equal(0.16f, AudioListener.volume, 3);
         Assert.Equal(1.25f, Text.scale);
         Assert.True(host!.context.screen.fullScreen);
         Assert.False(host.context.screen.vSync);
@@ -90,7 +91,7 @@ public sealed class DesktopSettingsTests : IDisposable
         // The volume reaches the sounds: the menu's sound toggle plays its clip at 0.7 of it.
         host.Click("btnAudio");
         host.Click("btnAudio");
-        Assert.Equal(0.7f * 0.4f, host.sounds[^1].volume, 3);
+        Assert.Equal(0.7f * 0.4f * 0.4f, host.sounds[^1].volume, 3);
 
         PlayLevel();
         Assert.Equal(90, Camera.main!.fieldOfView);

@@ -51,7 +51,7 @@ public sealed class SettingsScreenTests : ScreenTest
         host.RunFrames(1);
     }
 
-    string Caption(string name) => Find(name).GetComponentInChildren<Text>()!.text;
+    string Caption(string name) { TurnTo(name); return Find(name).GetComponentInChildren<Text>()!.text; }
 
     [Fact]
     public void TheGearOpensTheSettingsAndBackTheBackKeyAndThePadsBReturnToTheMenu()
@@ -127,7 +127,7 @@ public sealed class SettingsScreenTests : ScreenTest
         ClickSlider("Sensitivity", 1);
         Assert.Equal((300, 300), (S.mouseSensitivity.value, Stored(DesktopSettings.current.mouseSensitivity.key)));
         ClickSlider("Volume", 0.5f);
-        Assert.Equal((50, 50, 0.5f), (S.volume.value, Stored(DesktopSettings.current.volume.key), Read(() => AudioListener.volume)));
+        Assert.Equal((50, 50, 0.25f), (S.volume.value, Stored(DesktopSettings.current.volume.key), Read(() => AudioListener.volume)));
         Assert.Equal("50 %", Find("Volume value").GetComponent<Text>()!.text);
 
         ClickSlider("Volume", 0);
@@ -239,14 +239,19 @@ public sealed class SettingsScreenTests : ScreenTest
         PressKey(KeyCode.RightArrow);
         Assert.Equal(75, S.fieldOfView.value);
         for (var i = 0; i < 4; i++) PressKey(KeyCode.DownArrow);
+        Assert.Equal("MouseLook", FindFocus()?.name);
+        PressKey(KeyCode.Return);
+        Assert.True(S.mouseLook.value);
+        for (var i = 0; i < 4; i++) PressKey(KeyCode.DownArrow);
         Assert.Equal("TouchButtons", FindFocus()?.name);
         PressKey(KeyCode.LeftArrow);
         Assert.Equal(TouchButtonsMode.off, S.touchButtons.value);
-        // Right, from a line that does not step, goes over to the keys' column: the back key's line.
-        PressKey(KeyCode.UpArrow);
-        PressKey(KeyCode.UpArrow);
-        Assert.Equal("MouseTurning", FindFocus()?.name);
+        // Right, from a line that does not step, goes over to the keys' column beside it; down there, the back key's line.
+        for (var i = 0; i < 3; i++) PressKey(KeyCode.UpArrow);
+        Assert.Equal("WalkToggle", FindFocus()?.name);
         PressKey(KeyCode.RightArrow);
+        Assert.StartsWith("Key ", FindFocus()?.name);
+        for (var i = 0; i < 7 && FindFocus()?.name != "Key pause"; i++) PressKey(KeyCode.DownArrow);
         Assert.Equal("Key pause", FindFocus()?.name);
         PressKey(KeyCode.Return);
         PressKey(KeyCode.Q);

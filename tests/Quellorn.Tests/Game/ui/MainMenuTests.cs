@@ -65,8 +65,8 @@ public sealed class MainMenuTests : ScreenTest
         RunUntil(() => screen == Screens.MainMenu, "the main menu is back");
         host.RunFrames(1);
         Assert.Equal(!shown, Find("btnAudio").GetComponent<Toggle>()!.isOn);
-        // Only switching sound on plays the sound, once.
-        Assert.Equal(shown ? 0 : 1, host.sounds.Count);
+        // Only switching sound on plays its chime, once (the menus' ticks and clicks are not it).
+        Assert.Equal(shown ? 0 : 1, host.sounds.Count(s => s.clip == "sound on"));
     }
 
     [Fact]
