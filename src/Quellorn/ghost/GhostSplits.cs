@@ -48,7 +48,7 @@ public class GhostSplits : MonoBehaviour
     void Show(float difference)
     {
         var tenths = (int)MathF.Round(difference * 10);
-        label!.text = tenths == 0 ? "0.0 s" : (tenths < 0 ? "-" : "+") + (Math.Abs(tenths) / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " s";
+        label!.text = Progress.LevelCaptions.Current.seconds(tenths == 0 ? "0.0" : (tenths < 0 ? "-" : "+") + (Math.Abs(tenths) / 10f).ToString("0.0", CultureInfo.InvariantCulture));
         label.color = tenths < 0 ? Ahead : tenths > 0 ? Behind : Even;
         remaining = ShownFor;
         box!.SetActive(true);
