@@ -37,10 +37,10 @@ public static class LevelWiring
         p.endTexts.threeStars = ui.winThreeStars; p.endTexts.twoStars = ui.winTwoStars; p.endTexts.best = ui.winBest;
 
         p.pause.pauseText = ui.pauseText;
-        p.pause.resumeText = ui.pauseResume.GetComponentInChildren<Quellorn.Platform.UI.Text>();
-        p.pause.restartText = ui.pauseRestart.GetComponentInChildren<Quellorn.Platform.UI.Text>();
-        p.pause.settingsText = ui.pauseSettings.GetComponentInChildren<Quellorn.Platform.UI.Text>();
-        p.pause.menuText = ui.pauseMenu.GetComponentInChildren<Quellorn.Platform.UI.Text>();
+        p.pause.resumeText = ui.pauseResume.caption;
+        p.pause.restartText = ui.pauseRestart.caption;
+        p.pause.settingsText = ui.pauseSettings.caption;
+        p.pause.menuText = ui.pauseMenu.caption;
         p.pause.buttonCaptions = () =>
         {
             var c = Progress.LevelCaptions.Current;
