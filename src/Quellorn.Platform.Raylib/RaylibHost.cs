@@ -154,6 +154,7 @@ public sealed class RaylibHost : EngineHost
         // key); raylib's queue of presses still has them.
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if (KeyMap.ToEngine.TryGetValue((KeyboardKey)k, out var tappedKey) && !s.held.Contains(tappedKey)) s.tapped.Add(tappedKey);
+        if (Raylib.IsFileDropped()) ReadDroppedFiles(s);
         var m = Raylib.GetMousePosition();
         s.mousePosition = new Platform.Vector2(m.X, m.Y);
         s.mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -180,6 +181,17 @@ public sealed class RaylibHost : EngineHost
             s.gamepadAxes[(int)Platform.GamepadAxis.RightX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX);
             s.gamepadAxes[(int)Platform.GamepadAxis.RightY] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY);
         }
+    }
+
+    static unsafe void ReadDroppedFiles(InputSnapshot s)
+    {
+        var files = Raylib.LoadDroppedFiles();
+        try
+        {
+            for (var i = 0; i < files.Count; i++)
+                if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)files.Paths[i]) is { Length: > 0 } path) s.droppedFiles.Add(path);
+        }
+        finally { Raylib.UnloadDroppedFiles(files); }
     }
 
     protected override void Draw()
