@@ -81,6 +81,27 @@ public partial class DBManager
         });
     }
 
+    /// <summary>The stars of the stored ghost of a level; 0 when there is none or it cannot be read.</summary>
+    public int ghostStars(string key)
+    {
+        if (!ghostsKept) return 0;
+        return guarded(() =>
+        {
+            try
+            {
+                open();
+                var value = run("SELECT stars FROM Ghosts WHERE level_key = $k", ("$k", key)).ExecuteScalar();
+                close();
+                return value is long n && n is >= 1 and <= 3 ? (int)n : 0;
+            }
+            catch (SqliteException e) when (ghostOnly(e))
+            {
+                close();
+                return 0;
+            }
+        });
+    }
+
     /// <summary>
     /// Stores a run as the level's ghost when it beats the stored one (more stars, or as many in
     /// less time); true when it did. While the records live in memory the ghost is held with them
