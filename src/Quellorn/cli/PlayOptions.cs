@@ -43,6 +43,10 @@ public sealed class PlayOptions
             });
         }
 
+        /// <summary>The command line opens a level of its own (a catalogue level, a random one or a code's).</summary>
+        internal bool StartsALevel(System.CommandLine.Parsing.CommandResult r) =>
+            r.GetResult(StartLevel) != null || r.GetResult(StartRandom) != null || r.GetResult(Code) != null;
+
         public PlayOptions Read(ParseResult p) => new()
         {
             Start = p.GetValue(StartLevel) is { } l ? ParseLevel(l, out _) : p.GetValue(StartRandom) is { } r ? ParseRandom(r, out _)

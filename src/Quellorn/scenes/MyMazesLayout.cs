@@ -7,9 +7,10 @@ namespace Quellorn.Scenes;
 
 /// <summary>
 /// Places My mazes for the window's shape and the player's text size: the heading beside the way
-/// back, the list's board, the page arrows and a new maze, the message line. A row is one line
-/// (name, size, best time and stars, Play, Edit) where its name has room, else two (the name over
-/// the rest); a long name breaks into lines and its row grows. Placed again when the window changes
+/// back, the list's board, the page arrows, a new maze and Export, the message line. A row is one
+/// line (the export switch, name with its pack under it, size, best time and stars, Play, Edit)
+/// where its name has room, else two (the name over the rest); a long name breaks into lines and
+/// its row grows. Placed again when the window changes
 /// size or the names shown change (a page turned).
 /// </summary>
 public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, Platform.UI.Image board, Button[] bar)
@@ -21,12 +22,14 @@ public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, P
 
     string[] placed = [];
 
-    public bool Stale() => !placed.SequenceEqual(list.names.Select(n => n.text)) || placed.Length == 0;
+    public bool Stale() => !placed.SequenceEqual(Shown()) || placed.Length == 0;
+
+    IEnumerable<string> Shown() => list.names.Concat(list.packs).Concat(list.bests).Select(t => t.text).Append(list.btnExport?.caption?.text ?? "");
 
     public void Place(Canvas canvas)
     {
         var size = canvas.size;
-        placed = list.names.Select(n => n.text).ToArray();
+        placed = Shown().ToArray();
 
         var homeSide = MathF.Max(64, Line(Caption(home)));
         Put(home.rectTransform, Margin, Margin, homeSide, homeSide);
@@ -39,7 +42,7 @@ public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, P
         var infoHeight = MathF.Max(Line(info), TextFit.Height(info, size.x - 2 * Margin));
         Put(info.rectTransform, Margin, size.y - Margin - infoHeight, size.x - 2 * Margin, infoHeight);
         var barHeight = MathF.Max(56, bar.Max(b => Line(Caption(b))));
-        float[] widths = bar.Select(b => MathF.Max(b == bar[1] ? 220 : 64, TextFit.Width(Caption(b)) + 32)).ToArray();
+        float[] widths = bar.Select(b => MathF.Max(b == bar[0] || b == bar[^1] ? 64 : 200, TextFit.Width(Caption(b)) + 32)).ToArray();
         var barWidth = widths.Sum() + Gap * (bar.Length - 1) * 3;
         var bx = (size.x - barWidth) / 2;
         var barTop = size.y - Margin - infoHeight - Gap - barHeight;
@@ -78,18 +81,26 @@ public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, P
         var buttonWidth = MathF.Max(120, MathF.Max(TextFit.Width(Caption(play)), TextFit.Width(Caption(edit))) + 24);
         var buttonHeight = MathF.Max(48, Line(Caption(play)));
         var sizeWidth = TextFit.Width(mazeSize, "30x30") + 12;
-        var bestWidth = MathF.Max(TextFit.Width(best, "99:59"), TextFit.Width(best)) + 12;
+        // As wide as the widest it can say, so a row placed before its text came needs no second look.
+        var words = EditorTexts.Current;
+        var bestWidth = MathF.Max(MathF.Max(TextFit.Width(best, "99:59"), TextFit.Width(best)), MathF.Max(TextFit.Width(best, words.NotPlayed), TextFit.Width(best, words.Draft))) + 12;
         var star = MathF.Max(30, Line(best) - 8);
         var starsWidth = 3 * (star + 2);
         best.wrap = false;
         var facts = sizeWidth + Gap + bestWidth + Gap + starsWidth;
         var buttons = 2 * buttonWidth + Gap;
-        var nameWidth = width - facts - Gap - buttons - Gap;
+        // The export switch stands before the name, on the name's first line.
+        var check = i < list.chosen.Length ? 36f : 0f;
+        var lead = check > 0 ? check + Gap : 0;
+        var nameWidth = width - lead - facts - Gap - buttons - Gap;
         // One line where the name has room; else the name over the rest; else the buttons under the facts too.
         var lines = nameWidth >= MathF.Max(200, width * 0.3f) ? 1 : facts + Gap + buttons <= width ? 2 : 3;
-        if (lines > 1) nameWidth = width;
+        if (lines > 1) nameWidth = width - lead;
         name.wrap = true;
-        var nameHeight = MathF.Max(Line(name), TextFit.Height(name, nameWidth) + 8);
+        var pack = i < list.packs.Length ? list.packs[i] : null;
+        var packHeight = pack is { text.Length: > 0 } ? MathF.Max(Line(pack), TextFit.Height(pack, nameWidth) + 4) : 0;
+        var titleHeight = MathF.Max(Line(name), TextFit.Height(name, nameWidth) + 8);
+        var nameHeight = titleHeight + packHeight;
         var factsHeight = MathF.Max(star, Line(best));
         var detailsHeight = MathF.Max(buttonHeight, factsHeight);
         var height = lines switch
@@ -98,7 +109,10 @@ public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, P
             2 => nameHeight + detailsHeight + 4,
             _ => nameHeight + factsHeight + buttonHeight + 8,
         };
-        Put(name.rectTransform, 0, 0, nameWidth, lines == 1 ? height : nameHeight);
+        var nameTop = lines == 1 ? (height - nameHeight) / 2 : 0;
+        Put(name.rectTransform, lead, nameTop, nameWidth, lines == 1 && packHeight == 0 ? height : titleHeight);
+        if (pack != null) Put(pack.rectTransform, lead, nameTop + titleHeight, nameWidth, MathF.Max(packHeight, 1));
+        if (check > 0) Put(list.chosen[i].rectTransform, 0, nameTop + (titleHeight - check) / 2, check, check);
         float factsTop = lines == 1 ? 0 : nameHeight + 4, factsLine = lines switch { 1 => height, 2 => detailsHeight, _ => factsHeight };
         float buttonsTop = lines == 3 ? factsTop + factsHeight + 4 : factsTop + (factsLine - buttonHeight) / 2;
         // The buttons at the right end; the facts before them, or from the left under a name.
