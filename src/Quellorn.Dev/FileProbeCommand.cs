@@ -11,7 +11,9 @@ namespace Quellorn.Dev;
 /// records without end, printing "wrote LEVEL THEME RESULT RATING ." after each insert returns (the
 /// closing dot tells a whole line from one cut short by a kill);
 /// `open-records DATA PACKAGE` opens them, finishes one level and prints what it holds;
-/// `prefs FILE` reads the preferences and changes one.
+/// `prefs FILE` reads the preferences and changes one;
+/// `copy-levels DATA PACKAGE COUNT` copies the packaged level file into DATA and reads the copy,
+/// COUNT times, and prints how many copies read whole.
 /// </summary>
 public static class FileProbeCommand
 {
@@ -31,6 +33,11 @@ public static class FileProbeCommand
         var prefs = new Command("prefs") { file };
         prefs.SetAction(p => Prefs(p.GetValue(file)!));
 
+        var count = new Argument<int>("COUNT");
+        var copy = new Command("copy-levels") { data, package, count };
+        copy.SetAction(p => CopyLevels(p.GetValue(data)!, p.GetValue(package)!, p.GetValue(count)));
+
+        cmd.Subcommands.Add(copy);
         cmd.Subcommands.Add(write);
         cmd.Subcommands.Add(open);
         cmd.Subcommands.Add(prefs);
@@ -49,6 +56,19 @@ public static class FileProbeCommand
             Console.Out.WriteLine($"wrote {level} {theme} {result} {rating} .");
             Console.Out.Flush();
         }
+        return 0;
+    }
+
+    static int CopyLevels(string data, string package, int count)
+    {
+        var whole = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var reader = new Catalogue.XMLReader(data, package);
+            reader.readXml("levels.xml");
+            if (reader.skipped.Count == 0 && reader.levelList.Sum(l => l.Count) > 0) whole++;
+        }
+        Console.Out.WriteLine($"copies read whole {whole} of {count}");
         return 0;
     }
 

@@ -125,6 +125,11 @@ public sealed class RaylibHost : EngineHost
             if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
             else Raylib.ToggleBorderlessWindowed();
         }
+        if (context.screen.cursorLocked != Raylib.IsCursorHidden())
+        {
+            if (context.screen.cursorLocked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+        }
         // A benchmark measures unpaced frames whatever the game asks.
         var vsync = context.screen.vSync && stats is null;
         if (vsync == appliedVsync) return;
@@ -150,10 +155,7 @@ public sealed class RaylibHost : EngineHost
             if (Raylib.IsKeyDown(key)) s.held.Add(engine);
             else if (Raylib.IsKeyPressed(key)) s.tapped.Add(engine);
         }
-        // A press and release inside one poll leave no key state behind (a quick tap, a scripted
-        // key); raylib's queue of presses still has them.
-        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            if (KeyMap.ToEngine.TryGetValue((KeyboardKey)k, out var tappedKey) && !s.held.Contains(tappedKey)) s.tapped.Add(tappedKey);
+        ReadKeyEvents(s);
         if (Raylib.IsFileDropped()) ReadDroppedFiles(s);
         var m = Raylib.GetMousePosition();
         s.mousePosition = new Platform.Vector2(m.X, m.Y);
@@ -170,16 +172,17 @@ public sealed class RaylibHost : EngineHost
             if (touches == 1 && s.mouseButtons[0] && Vector2.Distance(t, m) < 1) break;
             s.touches.Add(new Platform.Vector2(t.X, t.Y));
         }
-        if (Raylib.IsGamepadAvailable(0))
+        pad = PickPad(pad);
+        if (pad >= 0)
         {
             s.gamepadConnected = true;
-            foreach (var (engine, pad) in KeyMap.Buttons)
-                if (Raylib.IsGamepadButtonDown(0, pad)) s.gamepadButtons.Add(engine);
+            foreach (var (engine, button) in KeyMap.Buttons)
+                if (Raylib.IsGamepadButtonDown(pad, button)) s.gamepadButtons.Add(engine);
             // Raylib's stick y grows downwards; the engine's up is positive.
-            s.gamepadAxes[(int)Platform.GamepadAxis.LeftX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX);
-            s.gamepadAxes[(int)Platform.GamepadAxis.LeftY] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY);
-            s.gamepadAxes[(int)Platform.GamepadAxis.RightX] = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX);
-            s.gamepadAxes[(int)Platform.GamepadAxis.RightY] = -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY);
+            s.gamepadAxes[(int)Platform.GamepadAxis.LeftX] = Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftX);
+            s.gamepadAxes[(int)Platform.GamepadAxis.LeftY] = -Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftY);
+            s.gamepadAxes[(int)Platform.GamepadAxis.RightX] = Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightX);
+            s.gamepadAxes[(int)Platform.GamepadAxis.RightY] = -Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightY);
         }
     }
 
@@ -192,6 +195,51 @@ public sealed class RaylibHost : EngineHost
                 if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)files.Paths[i]) is { Length: > 0 } path) s.droppedFiles.Add(path);
         }
         finally { Raylib.UnloadDroppedFiles(files); }
+    }
+
+    // The pad read: the one whose button was last pressed or whose stick last moved (-1: none plugged in).
+    int pad = -1;
+    const int Pads = 4;
+
+    static int PickPad(int now) => GamepadPick.Next(now, Pads, p => Raylib.IsGamepadAvailable(p), PadTouched);
+
+    /// <summary>A button of the pad went down this frame, or a stick left the middle.</summary>
+    static bool PadTouched(int p)
+    {
+        foreach (var (_, button) in KeyMap.Buttons)
+            if (Raylib.IsGamepadButtonPressed(p, button)) return true;
+        return MathF.Abs(Raylib.GetGamepadAxisMovement(p, Raylib_cs.GamepadAxis.LeftX)) > 0.5f
+            || MathF.Abs(Raylib.GetGamepadAxisMovement(p, Raylib_cs.GamepadAxis.LeftY)) > 0.5f;
+    }
+
+    // Modifiers held at the end of the last frame, and the characters of this frame not yet placed.
+    KeyMods modsBefore;
+    readonly Queue<char> typed = new();
+
+    /// <summary>
+    /// The frame's presses from raylib's queue, in order (a key pressed twice is there twice, a press
+    /// and release inside one poll too), and its characters from the window's text queue. A press
+    /// carries the modifiers held at the end of the last frame and those pressed before it in this
+    /// one, so a quick chord (Ctrl, V and both let go within a frame) is still read as one; a typing
+    /// key's character follows its press (Ctrl and Alt chords type none), and characters no listed
+    /// key made (a key's repeat, the number pad) follow the presses.
+    /// </summary>
+    void ReadKeyEvents(InputSnapshot s)
+    {
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is >= 32 and <= 0xFFFF and not 127) typed.Enqueue((char)c);
+        var mods = modsBefore;
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            KeyMap.ToEngine.TryGetValue((KeyboardKey)k, out var key);
+            if (key != KeyCode.None) s.keyEvents.Add(new KeyEvent(key, mods));
+            // Raylib numbers the typing keys by their character, space to grave accent.
+            if (k is >= 32 and <= 96 && (mods & (KeyMods.Control | KeyMods.Alt)) == 0 && typed.Count > 0)
+                s.keyEvents.Add(KeyEvent.Typed(typed.Dequeue()));
+            mods |= KeyEvent.ModOf(key);
+        }
+        while (typed.Count > 0) s.keyEvents.Add(KeyEvent.Typed(typed.Dequeue()));
+        modsBefore = KeyEvent.ModsIn(s.held);
     }
 
     protected override void Draw()

@@ -98,7 +98,7 @@ public static class Startup
         if (settings.Vsync && !settings.Bench) flags |= ConfigFlags.VSyncHint;
         if (settings.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Fullscreen ? 0 : settings.Width, settings.Fullscreen ? 0 : settings.Height, "Quellorn");
+        Raylib.InitWindow(settings.Fullscreen ? 0 : settings.Width, settings.Fullscreen ? 0 : settings.Height, settings.Title);
         // Escape is the game's back key, not a way out of the window.
         if (Raylib.IsWindowReady()) Raylib.SetExitKey(KeyboardKey.Null);
     }

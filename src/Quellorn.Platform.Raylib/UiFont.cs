@@ -33,10 +33,15 @@ public sealed unsafe class UiFont : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Where DejaVu Sans is: the usual Debian path, else what fontconfig answers, else null.</summary>
+    /// <summary>The game's own copy, in its assets: Windows and macOS have no system font to fall back on.</summary>
+    public static string ShippedPath => Path.Combine(EnginePaths.DefaultAssetsDir, "fonts", "DejaVuSans.ttf");
+
+    /// <summary>Where DejaVu Sans is: the game's own copy, else the usual Debian path, else what fontconfig answers, else null.</summary>
     public static string? FindFile()
     {
+        if (File.Exists(ShippedPath)) return ShippedPath;
         if (File.Exists(DefaultPath)) return DefaultPath;
+        if (OperatingSystem.IsWindows()) return null;
         try
         {
             var psi = new ProcessStartInfo("fc-match", ["-f", "%{file}", "DejaVu Sans"])
@@ -194,7 +199,7 @@ public sealed unsafe class UiFont : IDisposable
             }
         }
         else if (FromFile) return;
-        warn("DejaVu Sans was not found (package fonts-dejavu-core); texts other than plain ASCII will not show.");
+        warn("DejaVu Sans was not found (neither the game's assets/fonts/DejaVuSans.ttf nor the system's, package fonts-dejavu-core); texts other than plain ASCII will not show.");
         Font = Raylib.GetFontDefault();
         FromFile = false;
     }

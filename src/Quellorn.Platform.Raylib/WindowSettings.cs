@@ -3,6 +3,8 @@ namespace Quellorn.Platform.Raylib;
 /// <summary>How the window host opens its window and runs its frames.</summary>
 public sealed record WindowSettings
 {
+    /// <summary>The window's title (the game puts its version in it).</summary>
+    public string Title { get; init; } = "Quellorn";
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }

@@ -4,7 +4,8 @@ namespace Quellorn.Platform.Headless;
 
 /// <summary>
 /// The host without a window: a fixed frame step, input from a script, sounds, links and the clipboard recorded.
-/// Keys are scheduled (<see cref="HoldKey"/>, <see cref="PressKey"/>) and used by the frames that
+/// Keys are scheduled (<see cref="HoldKey"/>, <see cref="PressKey"/>; within one frame, in order,
+/// <see cref="PressKeys"/>, <see cref="PressChord"/>, <see cref="Type"/>) and used by the frames that
 /// follow; clicks and touches run their own frames (down, then up). While the host exists its
 /// engine is current on the creating thread, so a test can build objects directly.
 /// </summary>
@@ -101,6 +102,40 @@ public sealed class HeadlessHost : EngineHost
 
     /// <summary>Drops files on the window in the next frame, as a file manager's drag would.</summary>
     public void DropFiles(params string[] paths) => _dropped.AddRange(paths);
+    readonly List<KeyEvent> _events = new();
+
+    /// <summary>
+    /// The next frame gets these key presses and characters, in this order, as a window's queues
+    /// bring them when they all fall within one frame (each key pressed and let go again).
+    /// </summary>
+    public void PressKeys(params KeyEvent[] events) => _events.AddRange(events);
+
+    /// <summary>A chord within the next frame: the modifiers go down, then the key with them held (Ctrl+V, Alt+Enter).</summary>
+    public void PressChord(KeyMods mods, KeyCode key)
+    {
+        if ((mods & KeyMods.Control) != 0) _events.Add(new KeyEvent(KeyCode.LeftControl, mods & KeyMods.Shift));
+        if ((mods & KeyMods.Alt) != 0) _events.Add(new KeyEvent(KeyCode.LeftAlt, mods & (KeyMods.Shift | KeyMods.Control)));
+        if ((mods & KeyMods.Shift) != 0) _events.Add(new KeyEvent(KeyCode.LeftShift, mods & ~KeyMods.Shift));
+        _events.Add(new KeyEvent(key, mods));
+    }
+
+    /// <summary>Types text within the next frame: per character its key's press (when the engine names the key), then the character.</summary>
+    public void Type(string text)
+    {
+        foreach (var c in text)
+        {
+            if (KeyOf(c) is { } key) _events.Add(new KeyEvent(key, char.IsUpper(c) ? KeyMods.Shift : KeyMods.None));
+            _events.Add(KeyEvent.Typed(c));
+        }
+    }
+
+    static KeyCode? KeyOf(char c) => char.ToUpperInvariant(c) switch
+    {
+        >= 'A' and <= 'Z' and var u => KeyCode.A + (u - 'A'),
+        >= '0' and <= '9' => KeyCode.Alpha0 + (c - '0'),
+        '-' => KeyCode.Minus, '=' => KeyCode.Equals, ',' => KeyCode.Comma, '.' => KeyCode.Period, '/' => KeyCode.Slash, ' ' => KeyCode.Space,
+        _ => null,
+    };
 
     /// <summary>Holds a gamepad button during the next <paramref name="frames"/> frames (a pad counts as connected from then on).</summary>
     public void HoldPad(GamepadButton button, int frames)
@@ -201,6 +236,7 @@ public sealed class HeadlessHost : EngineHost
             if (_stickFrames[a] > 0) { snapshot.gamepadAxes[a] = _stick[a]; _stickFrames[a]--; }
         // Copies only when something is scheduled: a long headless run allocates nothing in an idle frame.
         if (_keys.Count > 0) ReadKeys(snapshot);
+        if (_events.Count > 0) { snapshot.keyEvents.AddRange(_events); _events.Clear(); }
         if (_fingers.Count > 0) ReadFingers(snapshot);
     }
 

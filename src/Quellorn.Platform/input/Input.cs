@@ -22,6 +22,10 @@ public static class Input
 
     public static bool GetKey(KeyCode key) => Readable?.GetKey(key) == true;
     public static bool GetKeyDown(KeyCode key) => Readable?.GetKeyDown(key) == true;
+    /// <summary>The frame's key presses (with the modifiers held at each) and typed characters, in order: typed text and chords are read here.</summary>
+    public static IReadOnlyList<KeyEvent> keyEvents => Readable?.keyEvents ?? NoEvents;
+    static readonly KeyEvent[] NoEvents = [];
+
     public static bool GetKeyUp(KeyCode key) => Readable?.GetKeyUp(key) == true;
     public static bool anyKey => Readable?.anyKey == true;
     public static bool anyKeyDown => Readable?.anyKeyDown == true;

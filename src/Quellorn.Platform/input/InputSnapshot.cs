@@ -3,12 +3,16 @@ namespace Quellorn.Platform;
 /// <summary>
 /// What a host reads from its devices for one frame. Positions are pixels from the top-left
 /// corner of the window. The engine works out what went down and up by comparing frames; a host
-/// may also list keys that went down and up again within the frame in <see cref="tapped"/>.
+/// may also list keys that went down and up again within the frame in <see cref="tapped"/>, and the
+/// frame's key presses and typed characters in their order in <see cref="keyEvents"/> (each key listed
+/// there counts as gone down this frame, whether or not it is still held).
 /// </summary>
 public sealed class InputSnapshot
 {
     public readonly HashSet<KeyCode> held = new();
     public readonly HashSet<KeyCode> tapped = new();
+    /// <summary>The frame's key presses (with the modifiers held at each) and typed characters, in order.</summary>
+    public readonly List<KeyEvent> keyEvents = new();
     public Vector2 mousePosition;
     /// <summary>Left, right, middle.</summary>
     public readonly bool[] mouseButtons = new bool[3];
@@ -29,6 +33,7 @@ public sealed class InputSnapshot
         droppedFiles.Clear();
         held.Clear();
         tapped.Clear();
+        keyEvents.Clear();
         Array.Clear(mouseButtons);
         Array.Clear(mouseTapped);
         touches.Clear();
@@ -43,6 +48,7 @@ public sealed class InputSnapshot
         other.Clear();
         other.held.UnionWith(held);
         other.tapped.UnionWith(tapped);
+        other.keyEvents.AddRange(keyEvents);
         other.mousePosition = mousePosition;
         mouseButtons.CopyTo(other.mouseButtons, 0);
         mouseTapped.CopyTo(other.mouseTapped, 0);

@@ -8,6 +8,9 @@ public sealed class InputState
     readonly HashSet<KeyCode> _down = new();
     readonly HashSet<KeyCode> _up = new();
     readonly HashSet<GamepadButton> _padDown = new();
+    readonly List<KeyEvent> _events = new();
+    // Keys that went down this frame only inside a Ctrl or Alt chord, and those that went down alone too.
+    readonly HashSet<KeyCode> _chorded = new(), _alone = new();
     readonly List<Touch> _touches = new();
     readonly List<(int id, Vector2 position)> _screenTouches = new();
 
@@ -64,6 +67,7 @@ public sealed class InputState
         _down.Clear();
         _up.Clear();
         _padDown.Clear();
+        _events.Clear();
     }
 
     /// <summary>Takes the host's reading for a new frame.</summary>
@@ -83,6 +87,7 @@ public sealed class InputState
         foreach (var k in _now.held) if (!_before.held.Contains(k)) _down.Add(k);
         foreach (var k in _before.held) if (!_now.held.Contains(k)) _up.Add(k);
         foreach (var k in _now.tapped) { _down.Add(k); if (!_now.held.Contains(k)) _up.Add(k); }
+        ReadKeyEvents();
         _padDown.Clear();
         foreach (var b in _now.gamepadButtons) if (!_before.gamepadButtons.Contains(b)) _padDown.Add(b);
 
@@ -100,8 +105,43 @@ public sealed class InputState
             _touches.Add(new Touch(MouseFinger, _now.mousePosition, before.Contains(MouseFinger) ? TouchPhase.Moved : TouchPhase.Began));
     }
 
+    /// <summary>
+    /// The frame's events in order. A key that went down without an event from the host (a host
+    /// that keeps no queue) is added after them, with the modifiers held at the frame's end.
+    /// </summary>
+    void ReadKeyEvents()
+    {
+        _events.Clear();
+        _chorded.Clear();
+        _alone.Clear();
+        foreach (var e in _now.keyEvents)
+        {
+            if (!e.isCharacter && e.key == KeyCode.None) continue;
+            _events.Add(e);
+            if (e.isCharacter) continue;
+            _down.Add(e.key);
+            if (!_now.held.Contains(e.key)) _up.Add(e.key);
+        }
+        var held = KeyEvent.ModsIn(_now.held);
+        foreach (var k in _down)
+            if (k < KeyCode.Mouse0 && !Listed(k)) _events.Add(new KeyEvent(k, held & ~KeyEvent.ModOf(k)));
+        foreach (var e in _events)
+            if (!e.isCharacter) (e.chord ? _chorded : _alone).Add(e.key);
+    }
+
+    bool Listed(KeyCode k)
+    {
+        foreach (var e in _events) if (!e.isCharacter && e.key == k) return true;
+        return false;
+    }
+
+    /// <summary>The frame's key presses and typed characters in the order they came (empty once used up).</summary>
+    public IReadOnlyList<KeyEvent> keyEvents => _events;
+
     public bool GetKey(KeyCode k) => _now.held.Contains(k);
-    public bool GetKeyDown(KeyCode k) => _down.Contains(k);
+
+    /// <summary>The key went down this frame on its own: a key pressed only as part of a Ctrl or Alt chord (Ctrl+V, Alt+Enter) is the chord's, read from <see cref="keyEvents"/>.</summary>
+    public bool GetKeyDown(KeyCode k) => _down.Contains(k) && !(_chorded.Contains(k) && !_alone.Contains(k));
     public bool GetKeyUp(KeyCode k) => _up.Contains(k);
     public bool anyKey => _now.held.Count > 0 || _now.gamepadButtons.Count > 0;
     public bool anyKeyDown => _down.Count > 0 || _padDown.Count > 0;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Quellorn.Platform;
@@ -10,6 +11,7 @@ namespace Quellorn.Platform;
 /// body enters one; OnDisable, OnDestroy at the end of the frame it was destroyed in; and
 /// OnApplicationQuit when the game closes.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class MonoBehaviour : Component
 {
     /// <summary>The per-frame calls this type overrides: the frame loop skips the empty ones.</summary>
@@ -22,13 +24,16 @@ public abstract class MonoBehaviour : Component
 
     static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FrameCalls> callsOf = new();
 
-    static FrameCalls FrameCallsOf(Type type) => callsOf.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Update)) ? FrameCalls.Update : 0)
-        | (Overrides(t, nameof(LateUpdate)) ? FrameCalls.LateUpdate : 0)
-        | (Overrides(t, nameof(OnGui)) ? FrameCalls.OnGui : 0));
+    // Told by the first behaviour of each type: a delegate to a virtual method is bound to the type's
+    // own override, so its method says who declared it (nothing looked up by name, which a trimmed
+    // build could not follow).
+    FrameCalls FrameCallsOf(Type type) =>
+        callsOf.TryGetValue(type, out var calls) ? calls
+        : callsOf.GetOrAdd(type, (Overrides(Update) ? FrameCalls.Update : 0)
+            | (Overrides(LateUpdate) ? FrameCalls.LateUpdate : 0)
+            | (Overrides(OnGui) ? FrameCalls.OnGui : 0));
 
-    static bool Overrides(Type t, string name) =>
-        t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(MonoBehaviour);
+    static bool Overrides(Action call) => call.Method.DeclaringType != typeof(MonoBehaviour);
     public virtual void Awake() { }
     public virtual void OnEnable() { }
     public virtual void Start() { }
@@ -45,12 +50,17 @@ public abstract class MonoBehaviour : Component
     /// <summary>Runs the action after this many seconds of game time (standing still at time scale 0).</summary>
     public void Invoke(Action action, float seconds) => gameObject.context.Schedule(this, action, seconds);
 
-    /// <summary>Runs this component's parameterless method of that name after a delay in game time.</summary>
+    /// <summary>
+    /// Runs this component's parameterless method of that name after a delay in game time. The name
+    /// becomes a delegate once, here: a call through MethodInfo.Invoke would have the runtime make
+    /// invoker code after a few calls, which some systems refuse (Wine with write-xor-execute).
+    /// </summary>
     public void Invoke(string methodName, float seconds)
     {
         var m = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             ?? throw new MissingMethodException(GetType().Name, methodName);
-        Invoke(() => m.Invoke(this, null), seconds);
+        if (m.ReturnType != typeof(void)) throw new MissingMethodException(GetType().Name, methodName + " (it must return nothing)");
+        Invoke(m.CreateDelegate<Action>(this), seconds);
     }
 
     public bool IsInvoking() => gameObject.context.IsInvoking(this);

@@ -9,4 +9,6 @@ public sealed class ScreenState
     public bool fullScreen;
     /// <summary>The game wants frames paced by the display's refresh; the window host follows it.</summary>
     public bool vSync = true;
+    /// <summary>The game holds the pointer (mouse look): hidden, kept in the window, moving without limit; the window host follows it.</summary>
+    public bool cursorLocked;
 }

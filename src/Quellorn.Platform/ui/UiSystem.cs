@@ -165,8 +165,10 @@ public sealed class UiSystem
     /// <summary>Runs the pointer events of this frame: the mouse (pointer 0, which also hovers) and each touch (1..).</summary>
     internal void ProcessPointers(InputState input)
     {
+        // A captured pointer (mouse look) points at nothing: what it hovered is left, its presses reach no control.
+        if (_ctx.screen.cursorLocked) Process(0, new Vector2(-1e9f, -1e9f), false, true);
         // A press and release that both fell within the frame are still one click.
-        if (input.mouseTappedThisFrame)
+        else if (input.mouseTappedThisFrame)
         {
             Process(0, input.mousePosition, true, true);
             Process(0, input.mousePosition, false, true);

@@ -2,6 +2,9 @@ using Quellorn.Platform;
 
 namespace Quellorn.Art;
 
+/// <summary>The pictures of the overview map: keys and doors of each colour (round, square, triangular), the coin, the exit, the start's arrows.</summary>
+public enum MapPicture { Coin, Key1, Key2, Key3, Door1, Door2, Door3, Exit, Up, Down, Left, Right }
+
 /// <summary>
 /// The overview map's pictures in one atlas (320 x 100, origin at the lower left, with mipmaps):
 /// the three keys, the coin, the exit, the four start arrows and the three door colours. Every
@@ -23,20 +26,48 @@ public static class MapAtlas
                 for (int x = 0; x < size; x++)
                     if (at((x + 0.5f) / size, (y + 0.5f) / size) is { } c) px[(y0 + y) * Width + x0 + x] = c;
         }
-        for (int k = 0; k < 3; k++) { var kind = k; Block(50 * k, 50, 50, (x, y) => Key(kind, x, y)); }
-        Block(0, 0, 50, Coin);
-        Block(250, 36, 64, Exit);
-        Block(150, 50, 50, (x, y) => Arrow(x, y));
-        Block(150, 0, 50, (x, y) => Arrow(x, 1 - y));
-        Block(200, 0, 50, (x, y) => Arrow(y, 1 - x));
-        Block(200, 50, 50, (x, y) => Arrow(y, x));
-        for (int k = 0; k < 3; k++) { var kind = k; Block(50 + 32 * k, 18, 32, (x, y) => Door(kind, x, y)); }
+        for (int k = 0; k < 3; k++) Block(50 * k, 50, 50, At(MapPicture.Key1 + k));
+        Block(0, 0, 50, At(MapPicture.Coin));
+        Block(250, 36, 64, At(MapPicture.Exit));
+        Block(150, 50, 50, At(MapPicture.Up));
+        Block(150, 0, 50, At(MapPicture.Down));
+        Block(200, 0, 50, At(MapPicture.Left));
+        Block(200, 50, 50, At(MapPicture.Right));
+        for (int k = 0; k < 3; k++) Block(50 + 32 * k, 18, 32, At(MapPicture.Door1 + k));
 
         var tex = new Texture2D(Width, Height, TextureFormat.RGB24, true, "map atlas") { filterMode = FilterMode.Point };
         tex.SetPixels(px);
         tex.Apply(true);
         return tex;
     }
+
+    /// <summary>
+    /// One of the atlas's pictures painted afresh at <paramref name="size"/> pixels a side, bottom
+    /// row first, null where the floor shows: the same shapes at the size a picture is drawn (the
+    /// editor's grid), rather than the atlas's pictures shrunk.
+    /// </summary>
+    public static Color?[] Paint(MapPicture picture, int size)
+    {
+        var at = At(picture);
+        var px = new Color?[size * size];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+                px[y * size + x] = at((x + 0.5f) / size, (y + 0.5f) / size);
+        return px;
+    }
+
+    /// <summary>A picture's colour at a point of the unit square (y up), or null for the floor.</summary>
+    static Func<float, float, Color?> At(MapPicture picture) => picture switch
+    {
+        MapPicture.Key1 or MapPicture.Key2 or MapPicture.Key3 => (x, y) => Key(picture - MapPicture.Key1, x, y),
+        MapPicture.Door1 or MapPicture.Door2 or MapPicture.Door3 => (x, y) => Door(picture - MapPicture.Door1, x, y),
+        MapPicture.Coin => Coin,
+        MapPicture.Exit => Exit,
+        MapPicture.Up => (x, y) => Arrow(x, y),
+        MapPicture.Down => (x, y) => Arrow(x, 1 - y),
+        MapPicture.Left => (x, y) => Arrow(y, 1 - x),
+        _ => (x, y) => Arrow(y, x),
+    };
 
     static bool Bow(int kind, float x, float y, float cx, float cy, float r) => kind switch
     {

@@ -17,14 +17,21 @@ public static class LevelText
     /// <summary>Reads the first <paramref name="count"/> integers of a comma-separated entry; numbers beyond them are ignored.</summary>
     public static bool TryInts(string entry, int count, out int[] values)
     {
-        var parts = entry.Split(',');
         values = new int[count];
-        if (parts.Length < count)
-            return false;
-        for (var i = 0; i < count; i++)
-            if (!TryInt(parts[i], out values[i]))
+        return TryInts(entry, values);
+    }
+
+    /// <summary>Reads as many integers as <paramref name="values"/> holds from the start of an entry, without a copy of it.</summary>
+    public static bool TryInts(ReadOnlySpan<char> entry, Span<int> values)
+    {
+        var i = 0;
+        foreach (var part in entry.Split(','))
+        {
+            if (i == values.Length) break;
+            if (!int.TryParse(entry[part], IntStyle, CultureInfo.InvariantCulture, out values[i++]))
                 return false;
-        return true;
+        }
+        return i == values.Length;
     }
 
     /// <summary>The entries of a list, split on every ";".</summary>

@@ -23,7 +23,9 @@ public static class MazePack
     {
         var read = PlayerMazes.Read(path);
         var (name, version) = Header(path);
-        return new PackRead(name ?? Path.GetFileNameWithoutExtension(path), version, read.Mazes, read.Problems);
+        // A pack past the maze file's limits gives what it may (or nothing), and says why first.
+        var problems = read.Refusal is { } refused ? [refused.Message, .. read.Problems] : read.Problems;
+        return new PackRead(name ?? Path.GetFileNameWithoutExtension(path), version, read.Mazes, problems);
     }
 
     /// <summary>The root element's name, or none when the file holds no element a reader reaches.</summary>

@@ -9,21 +9,49 @@ namespace Quellorn.Catalogue;
 /// <summary>What reading the player's maze file gave: the mazes in file order, and what was wrong with it.</summary>
 /// <param name="Mazes">Every maze that could be built.</param>
 /// <param name="Problems">One line per level left out, or for a file that is not well-formed; empty when the file read cleanly.</param>
-public sealed record MazeFileRead(List<SavedMaze> Mazes, List<string> Problems)
+/// <param name="Refusal">Why the file was not read, or not all of it: it is then kept as it stands, never written over.</param>
+public sealed record MazeFileRead(List<SavedMaze> Mazes, List<string> Problems, MazeFileRefusal? Refusal = null)
 {
-    public bool Clean => Problems.Count == 0;
+    public bool Clean => Problems.Count == 0 && Refusal is null;
 }
+
+/// <summary>Why the maze file was refused, whole or past a limit.</summary>
+public enum MazeFileProblem
+{
+    /// <summary>The system would not let it be read (no permission, a read error).</summary>
+    unreadable,
+    /// <summary>A folder, a pipe or a device stands under its name.</summary>
+    notAFile,
+    /// <summary>More bytes than <see cref="PlayerMazes.MaxBytes"/>.</summary>
+    tooBig,
+    /// <summary>More mazes than <see cref="PlayerMazes.MaxMazes"/>: the first ones are read.</summary>
+    tooMany,
+}
+
+/// <summary>The maze file refused: the kind (for the game's own words) and a line in English for the log.</summary>
+public sealed record MazeFileRefusal(MazeFileProblem Problem, string Message);
 
 /// <summary>
 /// The player's own mazes: one level file in the data folder, the same XML as the built-in levels
 /// with a <c>name</c> in each level. It is outside input, read by <see cref="XMLReader"/>, whose rules
 /// for a broken level apply per level; a file that is not well-formed gives up every level element
-/// that still is. A file that did not read cleanly is copied aside (NAME.bak, NAME.bak2, ...)
-/// before it is replaced, and every write goes through <see cref="AtomicFile"/>.
+/// that still is. Comments and elements other than levels are passed over. A file that did not
+/// read cleanly is copied aside (NAME.bak, NAME.bak2, ...) before it is replaced, and every write
+/// goes through <see cref="AtomicFile"/>. A file that cannot be read, or is past a limit, is
+/// refused in one line and never written over: saving into it would lose what was not read.
 /// </summary>
 public static class PlayerMazes
 {
     public const string FileName = "mymazes.xml";
+
+    /// <summary>The most bytes read: some thousands of the largest mazes the editor makes.</summary>
+    public const long MaxBytes = 64L << 20;
+
+    /// <summary>The most mazes read; the rest of a longer file is left where it is.</summary>
+    public const int MaxMazes = 5_000;
+
+    /// <summary>The largest side of a maze kept here: what the editor makes and edits whole.</summary>
+    public const int MaxSide = 30;
 
     /// <summary>The file in the game's data folder.</summary>
     public static string DefaultPath => Path.Combine(Application.persistentDataPath, FileName);
@@ -34,22 +62,58 @@ public static class PlayerMazes
         switch (FileKind.Of(path))
         {
             case PathKind.missing: return new([], problems);
-            case PathKind.folder: problems.Add($"{path} is a folder, not a file"); return new([], problems);
-            case PathKind.other: problems.Add($"{path} is not a regular file"); return new([], problems);
+            case PathKind.folder: return Refused(MazeFileProblem.notAFile, $"{path} is a folder, not a file");
+            case PathKind.other: return Refused(MazeFileProblem.notAFile, $"{path} is not a regular file");
         }
         XmlDocument doc;
         try
         {
-            doc = new XmlDocument { XmlResolver = null };
-            using var reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
-            doc.Load(reader);
+            var length = new FileInfo(path).Length;
+            if (length > MaxBytes)
+                return Refused(MazeFileProblem.tooBig, $"{path} holds {length:N0} bytes; a maze file is read up to {MaxBytes:N0}");
+            try
+            {
+                doc = new XmlDocument { XmlResolver = null };
+                using var reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+                doc.Load(reader);
+            }
+            catch (XmlException e)
+            {
+                problems.Add($"the file is not well-formed XML ({e.Message}); the levels in it that still are were read");
+                doc = Salvage(File.ReadAllText(path));
+            }
         }
-        catch (XmlException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problems.Add($"the file is not well-formed XML ({e.Message}); the levels in it that still are were read");
-            doc = Salvage(File.ReadAllText(path));
+            return Refused(MazeFileProblem.unreadable, $"{path} cannot be read ({e.Message})");
         }
-        return new(Build(doc, problems), problems);
+        var refusal = PassOver(doc);
+        return new(Build(doc, problems), problems, refusal);
+    }
+
+    static MazeFileRead Refused(MazeFileProblem problem, string message)
+    {
+        Log.Warning($"The maze file is left as it is: {message}.");
+        return new([], [], new(problem, message));
+    }
+
+    /// <summary>
+    /// Takes out of the root what is no maze and no damage (comments, processing instructions,
+    /// elements of another name) and the levels past <see cref="MaxMazes"/>; the refusal when there were such.
+    /// </summary>
+    static MazeFileRefusal? PassOver(XmlDocument doc)
+    {
+        if (doc.DocumentElement is not { } root) return null;
+        var levels = 0;
+        foreach (var node in root.ChildNodes.Cast<XmlNode>().ToList())
+        {
+            if (node is XmlComment or XmlProcessingInstruction || node is XmlElement { Name: not "level" }) root.RemoveChild(node);
+            else if (node is XmlElement && ++levels > MaxMazes) root.RemoveChild(node);
+        }
+        if (levels <= MaxMazes) return null;
+        var refusal = new MazeFileRefusal(MazeFileProblem.tooMany, $"the file holds {levels:N0} mazes; the first {MaxMazes:N0} are read");
+        Log.Warning($"The maze file is left as it is: {refusal.Message}.");
+        return refusal;
     }
 
     /// <summary>Every <c>level</c> element of a damaged text that parses on its own, under a fresh root (one cut off ends where the next begins).</summary>
@@ -73,7 +137,7 @@ public static class PlayerMazes
 
     static List<SavedMaze> Build(XmlDocument doc, List<string> problems)
     {
-        var reader = new XMLReader { xd = doc };
+        var reader = new XMLReader { xd = doc, maxSide = MaxSide };
         reader.loadLevels();
         foreach (var b in reader.skipped) problems.Add($"level {b.Place} of the file was left out: {b.Reason}");
         var nodes = doc.DocumentElement?.ChildNodes.Cast<XmlNode>().Where(n => n is not (XmlWhitespace or XmlSignificantWhitespace)).ToList() ?? [];
@@ -92,34 +156,49 @@ public static class PlayerMazes
     /// Saves one maze: read the file again, put the maze in place of the one of the same name or
     /// after the others, and write the whole file. A file that did not read cleanly is first
     /// copied aside; the path of that copy is returned (null when none was needed). Throws
+    /// <see cref="MazeFileRefusedException"/> for a file that was refused (it stays as it is), and
     /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot be written.
     /// </summary>
-    public static string? Save(string path, SavedMaze maze) => Change(path, mazes =>
+    public static string? Save(string path, SavedMaze maze) => Rewrite(path, mazes =>
     {
         var at = mazes.FindIndex(m => m.Name == maze.Name);
         if (at >= 0) mazes[at] = maze; else mazes.Add(maze);
-    });
+        return true;
+    }).copy;
 
     /// <summary>
-    /// Reads the file again, lets <paramref name="change"/> change its mazes and writes the whole file;
-    /// a file that did not read cleanly is first copied aside, and the copy's path returned.
+    /// Gives the maze called <paramref name="name"/> the name <paramref name="newName"/>, in its
+    /// place; false when the file holds no maze of that name or another maze has the new one. As
+    /// <see cref="Save"/>: the file read again, a damaged one copied aside, the same exceptions.
     /// </summary>
-    static string? Change(string path, Action<List<SavedMaze>> change)
+    public static bool Rename(string path, string name, string newName) => Rewrite(path, mazes =>
+    {
+        var at = mazes.FindIndex(m => m.Name == name);
+        if (at < 0 || mazes.Exists(m => m.Name == newName)) return false;
+        mazes[at].Level.title = newName;
+        mazes[at] = new SavedMaze(newName, mazes[at].Level);
+        return true;
+    }).changed;
+
+    /// <summary>Takes the maze called <paramref name="name"/> out of the file; false when it holds none. As <see cref="Save"/> otherwise.</summary>
+    public static bool Delete(string path, string name) => Rewrite(path, mazes => mazes.RemoveAll(m => m.Name == name) > 0).changed;
+
+    /// <summary>Reads the file again, lets <paramref name="change"/> alter its mazes, and writes it whole when it did; a file that did not read cleanly is copied aside first.</summary>
+    static (bool changed, string? copy) Rewrite(string path, Func<List<SavedMaze>, bool> change)
     {
         var kind = FileKind.Of(path);
-        if (kind is PathKind.folder or PathKind.other) throw new IOException($"{path} is not a regular file");
         var read = Read(path);
+        if (read.Refusal is { } refusal) throw new MazeFileRefusedException(refusal);
+        var mazes = read.Mazes;
+        if (!change(mazes)) return (false, null);
         string? copy = null;
         if (!read.Clean && kind == PathKind.file)
         {
-            copy = FreeBackupName(path);
-            File.Copy(path, copy);
+            copy = CopyAside(path);
             Log.Warning($"The maze file {path} did not read cleanly ({string.Join("; ", read.Problems)}); it was copied to {copy} before being replaced.");
         }
-        var mazes = read.Mazes;
-        change(mazes);
         Write(path, mazes);
-        return copy;
+        return (true, copy);
     }
 
     /// <summary>
@@ -132,7 +211,7 @@ public static class PlayerMazes
     {
         var result = new List<SavedMaze>();
         var added = 0;
-        Change(path, mazes =>
+        Rewrite(path, mazes =>
         {
             var byId = new Dictionary<string, SavedMaze>();
             foreach (var m in mazes) byId.TryAdd(m.Id, m);
@@ -150,6 +229,7 @@ public static class PlayerMazes
                 result.Add(maze);
                 added++;
             }
+            return added > 0;
         });
         return (result, added);
     }
@@ -178,6 +258,14 @@ public static class PlayerMazes
         AtomicFile.Write(path, new UTF8Encoding(false).GetBytes(text.ToString()));
     }
 
+    /// <summary>Copies the file to the first free NAME.bak, NAME.bak2, ... beside it and returns that path.</summary>
+    public static string CopyAside(string path)
+    {
+        var copy = FreeBackupName(path);
+        File.Copy(path, copy);
+        return copy;
+    }
+
     static string FreeBackupName(string path)
     {
         for (int i = 1; ; i++)
@@ -194,4 +282,10 @@ public static class PlayerMazes
         for (int i = 1; ; i++)
             if (!taken.Contains($"{stem} {i}")) return $"{stem} {i}";
     }
+}
+
+/// <summary>A save into a maze file that was refused: the file is left as it is.</summary>
+public sealed class MazeFileRefusedException(MazeFileRefusal refusal) : IOException(refusal.Message)
+{
+    public MazeFileRefusal Refusal { get; } = refusal;
 }

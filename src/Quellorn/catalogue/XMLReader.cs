@@ -14,6 +14,9 @@ public class XMLReader
     /// <summary>Largest number of rooms a side; a larger grid is taken for a mistake, not a level.</summary>
     public const int MaxSide = 100;
 
+    /// <summary>Largest side this reader takes: <see cref="MaxSide"/> unless a file of its own asks for less.</summary>
+    public int maxSide { get; init; } = MaxSide;
+
     public XmlDocument? xd;
     public XmlNode? levelNode;
     List<Level>[] _levelList = NewLists();
@@ -203,8 +206,8 @@ public class XMLReader
             throw new LevelFormatException($"{tag} is missing");
         if (!LevelText.TryInt(text, out var n))
             throw new LevelFormatException($"{tag} '{text.Trim()}' is not a number");
-        if (n < 1 || n > MaxSide)
-            throw new LevelFormatException($"{tag} {n} is outside 1..{MaxSide}");
+        if (n < 1 || n > maxSide)
+            throw new LevelFormatException($"{tag} {n} is outside 1..{maxSide}");
         return n;
     }
 
@@ -267,9 +270,11 @@ public class XMLReader
     {
         if (list.Length == 0)
             return;
-        foreach (var entry in LevelText.Entries(list))
+        Span<int> v = stackalloc int[4];
+        var text = list.AsSpan();
+        foreach (var entry in text.Split(';'))
         {
-            if (!LevelText.TryInts(entry, 4, out var v) || !inside(v[0], v[1]) || !inside(v[2], v[3]))
+            if (!LevelText.TryInts(text[entry], v) || !inside(v[0], v[1]) || !inside(v[2], v[3]))
                 return;
             add(v[0], v[1], v[2], v[3]);
         }

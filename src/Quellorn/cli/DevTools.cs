@@ -21,6 +21,10 @@ public static class DevTools
     /// <summary>What a developer's option says when the tools are missing.</summary>
     public static string Missing(string option) => $"{option} needs the developer's tools ({AssemblyName}.dll beside the game), which this build does not have.";
 
+    // Shipped builds, the trimmed and compiled-ahead ones among them, carry no developer's tools, so
+    // there is nothing beside them to load; a development build is never trimmed.
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Never beside a trimmed build.")]
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Never beside a trimmed build.")]
     static IDevTools? Load()
     {
         var assembly = AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(a => a.GetName().Name == AssemblyName);

@@ -42,6 +42,7 @@ public static class GameLauncher
         DesktopSettings.languageFromCommandLine = options.Lang != null;
         StandIns.InterstitialClient.switchedOff = options.Play.NoAds;
         var paths = options.DataDir is { } dir ? EnginePaths.UnderFolder(dir) : EnginePaths.FromEnvironment(env);
+        Platform.CrashLog.logFile = Path.Combine(paths.stateDir, "quellorn.log");
         return options.Headless ? RunHeadless(options, env, paths) : RunWindow(options, env, paths);
     }
 
@@ -110,7 +111,7 @@ public static class GameLauncher
         var (w, h) = o.Window ?? (1280, 720);
         var settings = new WindowSettings
         {
-            Width = w, Height = h, Fullscreen = o.Fullscreen, Vsync = o.Vsync, Frames = o.Frames,
+            Title = Progress.BuildSettings.windowTitle, Width = w, Height = h, Fullscreen = o.Fullscreen, Vsync = o.Vsync, Frames = o.Frames,
             Screenshot = o.Screenshot, Bench = o.Bench, ResizeAt = o.ResizeAt, DrawAll = o.DrawAll,
         };
         Func<bool> dumpFailed = () => false;

@@ -121,7 +121,7 @@ public sealed class GameOptions
             DrawAll = p.GetValue(DrawAll),
             Screen = p.GetValue(Screen),
             Open = p.GetValue(Open) ?? p.GetValue(File),
-            Play = PlayReader.Read(p),
+            Play = PlayReader.Read(p, edit: p.GetValue(Screen) == "editor"),
         };
     }
 

@@ -10,7 +10,7 @@ namespace Quellorn.Cli;
 public static class LaunchChecks
 {
     /// <summary>The first problem with the options, or null when the run can start.</summary>
-    public static string? Problem(GameOptions o) => Code(o.Play.Code) ?? Open(o.Open) ?? DataDir(o.DataDir) ?? Screenshot(o.Screenshot);
+    public static string? Problem(GameOptions o) => Code(o) ?? Open(o.Open) ?? DataDir(o.DataDir) ?? Screenshot(o.Screenshot);
 
     /// <summary>A file to open that is not there is told before anything starts; what it holds is the game's to say.</summary>
     static string? Open(string? path) => path is null ? null : Platform.FileKind.Of(path) switch
@@ -21,9 +21,18 @@ public static class LaunchChecks
         _ => null,
     };
 
-    /// <summary>A mistyped code is told in one line, before anything starts.</summary>
-    static string? Code(string? code) =>
-        code is not null && Codes.LevelCode.Decode(code, out var refusal) is null ? $"--code: {refusal!.Message}" : null;
+    /// <summary>
+    /// A mistyped code is told in one line, before anything starts; so is a maze that cannot be
+    /// finished, with the editor's verdict in the game's language (with --screen editor it opens there instead).
+    /// </summary>
+    static string? Code(GameOptions o)
+    {
+        if (o.Play.Code is not { } code) return null;
+        if (Codes.LevelCode.Decode(code, out var refusal) is not { } coded) return $"--code: {refusal!.Message}";
+        if (o.Play.EditsCode || Editor.OutsideMaze.Refusal(coded) is not { } verdict) return null;
+        var texts = Editor.EditorTexts.For(Platform.ApplicationState.LanguageFrom(GameLauncher.Environment(o)));
+        return $"--code: {texts.Verdict(verdict)} (--code CODE --screen editor opens it in the editor)";
+    }
 
     static string? DataDir(string? dir)
     {

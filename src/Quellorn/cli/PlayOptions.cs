@@ -17,6 +17,10 @@ public sealed class PlayOptions
     public bool NoAds { get; init; }
     /// <summary>The level code given with --code, as typed (the launch checks refuse one that cannot be read).</summary>
     public string? Code { get; init; }
+    /// <summary>With --screen editor: the code's maze is opened in the editor, not played.</summary>
+    public bool EditsCode { get; init; }
+    /// <summary>The maze the editor opens on (the code's, with --screen editor), or none.</summary>
+    public Model.Level? Edit => EditsCode && Code is { } c && LevelCode.Decode(c, out _) is CodedMaze m ? m.Level : null;
 
     static readonly string[] Themes = ["brick", "grass", "ice", "desert", "metal"];
 
@@ -47,10 +51,12 @@ public sealed class PlayOptions
         internal bool StartsALevel(System.CommandLine.Parsing.CommandResult r) =>
             r.GetResult(StartLevel) != null || r.GetResult(StartRandom) != null || r.GetResult(Code) != null;
 
-        public PlayOptions Read(ParseResult p) => new()
+        /// <param name="edit">the editor is the screen asked for: a code's maze opens there</param>
+        public PlayOptions Read(ParseResult p, bool edit = false) => new()
         {
             Start = p.GetValue(StartLevel) is { } l ? ParseLevel(l, out _) : p.GetValue(StartRandom) is { } r ? ParseRandom(r, out _)
-                : LevelCode.Decode(p.GetValue(Code), out _) is { } coded ? PlayRequest.Code(coded) : null,
+                : LevelCode.Decode(p.GetValue(Code), out _) is { } coded && !(edit && coded is CodedMaze) ? PlayRequest.Code(coded) : null,
+            EditsCode = edit && LevelCode.Decode(p.GetValue(Code), out _) is CodedMaze,
             Autoplay = p.GetResult(Autoplay) != null,
             AutoplayLevels = p.GetValue(Autoplay),
             NoAds = p.GetValue(NoAds),

@@ -43,6 +43,7 @@ public static class ScreenTable
         return new MainMenuScreen
         {
             openScreen = o.Screen,
+            edit = o.Play.Edit,
             autoplay = o.Play.Start == null ? GameLauncher.Autoplay(o) : null,
         };
     }

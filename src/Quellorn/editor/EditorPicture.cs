@@ -6,15 +6,17 @@ namespace Quellorn.Editor;
 
 /// <summary>
 /// Paints the maze being made top-down, as the overview map shows a level: walls in the theme's
-/// colour, doors in their keys' colours, the map's pictures for keys, coins, exit and the start's
-/// arrow; rooms no play reaches dimmed, the rooms of the verdict's trouble framed in red, the
-/// keyboard's cursor framed in gold. Each room is <see cref="Room"/> pixels with a wall line of
-/// <see cref="Line"/> on its top and left.
+/// colour, the map's pictures for keys, coins, exit and the start's arrow, and each door as the map
+/// draws it, its colour with its key's shape (round, square, triangular) in a plate on the side, so
+/// doors are told apart without colour as the keys are; rooms no play reaches dimmed, the rooms of
+/// the verdict's trouble framed in red, the keyboard's cursor framed in gold. Each room is
+/// <see cref="Room"/> pixels with a wall line of <see cref="Line"/> on its top and left.
 /// </summary>
 public sealed class EditorPicture
 {
-    public const int Room = 24, Line = 4;
-    const int Pic = 16;
+    public const int Room = 28, Line = 4;
+    /// <summary>A room's picture, and a door's plate, centred on its side.</summary>
+    const int Pic = 18, Plate = 12;
 
     static readonly Color[] Walls =
     [
@@ -22,19 +24,20 @@ public sealed class EditorPicture
     ];
     static readonly Color Trouble = new(0.95f, 0.1f, 0.15f), Cursor = new(1f, 0.84f, 0.3f);
 
-    readonly Dictionary<string, Color[]> pictures = new();
+    readonly Dictionary<string, Color?[]> pictures = new();
+    readonly Color?[][] plates;
+    Color[] px = [];
 
     public EditorPicture()
     {
-        var atlas = MapAtlas.Build();
-        for (int k = 0; k < 3; k++) pictures["key" + (k + 1)] = Shrink(atlas.GetPixels(50 * k, 50, 50, 50), 50);
-        pictures["coin"] = Shrink(atlas.GetPixels(0, 0, 50, 50), 50);
-        pictures["exit"] = Shrink(atlas.GetPixels(250, 36, 64, 64), 64);
-        pictures["up"] = Shrink(atlas.GetPixels(150, 50, 50, 50), 50);
-        pictures["down"] = Shrink(atlas.GetPixels(150, 0, 50, 50), 50);
-        pictures["left"] = Shrink(atlas.GetPixels(200, 0, 50, 50), 50);
-        pictures["right"] = Shrink(atlas.GetPixels(200, 50, 50, 50), 50);
-        EngineObject.Destroy(atlas);
+        for (int k = 0; k < 3; k++) pictures["key" + (k + 1)] = MapAtlas.Paint(MapPicture.Key1 + k, Pic);
+        pictures["coin"] = MapAtlas.Paint(MapPicture.Coin, Pic);
+        pictures["exit"] = MapAtlas.Paint(MapPicture.Exit, Pic);
+        pictures["up"] = MapAtlas.Paint(MapPicture.Up, Pic);
+        pictures["down"] = MapAtlas.Paint(MapPicture.Down, Pic);
+        pictures["left"] = MapAtlas.Paint(MapPicture.Left, Pic);
+        pictures["right"] = MapAtlas.Paint(MapPicture.Right, Pic);
+        plates = [.. Enumerable.Range(0, 3).Select(k => MapAtlas.Paint(MapPicture.Door1 + k, Plate))];
     }
 
     /// <summary>Pixel size of the picture of a maze of this many rooms.</summary>
@@ -44,7 +47,8 @@ public sealed class EditorPicture
     public Color[] Paint(MazeDraft d, MazeVerdict? verdict, (int x, int y)? cursor)
     {
         var (w, h) = SizeOf(d.Width, d.Height);
-        var px = new Color[w * h];
+        // One buffer while the size stays (the texture copies it): a click on a big maze allocates no megabytes.
+        if (px.Length != w * h) px = new Color[w * h];
         Array.Fill(px, MapAtlas.Floor);
         var wall = Walls[Math.Clamp((int)d.Theme, 0, Walls.Length - 1)];
         // Top-down coordinates here; Set turns them over.
@@ -67,6 +71,15 @@ public sealed class EditorPicture
         for (int x = 1; x < d.Width; x++)
             for (int y = 1; y < d.Height; y++)
                 Fill(x * Room, y * Room, Line, Line, wall);
+        // A picture centred on a point (top-down pixels); the floor in it leaves what lies beneath (a dimmed room).
+        void Picture(Color?[] pic, int size, int cx, int cy)
+        {
+            int x0 = cx - size / 2, y0 = cy - size / 2;
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                    if (pic[(size - 1 - y) * size + x] is { } c) Set(x0 + x, y0 + y, c);
+        }
+        var plated = new List<(DoorType door, int cx, int cy)>();
         for (int x = 0; x < d.Width; x++)
             for (int y = 0; y < d.Height; y++)
             {
@@ -74,48 +87,37 @@ public sealed class EditorPicture
                 var down = new Side(x, y, true);
                 if (d.OnGrid(right))
                 {
-                    if (d.Door(right) is { } door) Fill((x + 1) * Room, y * Room + Line, Line, Room - Line, PickupArt.KeyColors[(int)door]);
+                    if (d.Door(right) is { } door)
+                    {
+                        Fill((x + 1) * Room, y * Room + Line, Line, Room - Line, PickupArt.KeyColors[(int)door]);
+                        plated.Add((door, (x + 1) * Room + Line / 2, y * Room + (Room + Line) / 2));
+                    }
                     else if (d.Wall(right)) Fill((x + 1) * Room, y * Room, Line, Room + Line, wall);
                 }
                 if (d.OnGrid(down))
                 {
-                    if (d.Door(down) is { } door) Fill(x * Room + Line, (y + 1) * Room, Room - Line, Line, PickupArt.KeyColors[(int)door]);
+                    if (d.Door(down) is { } door)
+                    {
+                        Fill(x * Room + Line, (y + 1) * Room, Room - Line, Line, PickupArt.KeyColors[(int)door]);
+                        plated.Add((door, x * Room + (Room + Line) / 2, (y + 1) * Room + Line / 2));
+                    }
                     else if (d.Wall(down)) Fill(x * Room, (y + 1) * Room, Room + Line, Line, wall);
                 }
             }
 
-        void Picture(int rx, int ry, string name)
-        {
-            var pic = pictures[name];
-            int x0 = rx * Room + Line + (Room - Line - Pic) / 2, y0 = ry * Room + Line + (Room - Line - Pic) / 2;
-            for (int y = 0; y < Pic; y++)
-                for (int x = 0; x < Pic; x++)
-                {
-                    var c = pic[(Pic - 1 - y) * Pic + x];
-                    // The atlas's floor is the map's floor: leave what lies beneath (a dimmed room).
-                    if (c != MapAtlas.Floor) Set(x0 + x, y0 + y, c);
-                }
-        }
+        int Middle(int room) => room * Room + (Room + Line) / 2;
         for (int x = 0; x < d.Width; x++)
             for (int y = 0; y < d.Height; y++)
-                if (d.Item(x, y) is { } item) Picture(x, y, item.ToString());
-        if (d.Exit is { } e) Picture(e.x, e.y, "exit");
-        if (d.Start is { } s) Picture(s.x, s.y, d.Facing.ToString());
+                if (d.Item(x, y) is { } item) Picture(pictures[item.ToString()], Pic, Middle(x), Middle(y));
+        if (d.Exit is { } e) Picture(pictures["exit"], Pic, Middle(e.x), Middle(e.y));
+        if (d.Start is { } s) Picture(pictures[d.Facing.ToString()], Pic, Middle(s.x), Middle(s.y));
+        // The doors' plates last, over the edge of a picture beside them.
+        foreach (var (door, cx, cy) in plated) Picture(plates[(int)door], Plate, cx, cy);
 
         if (verdict != null)
             foreach (var (mx, my) in verdict.Marked)
                 if (d.Inside(mx, my)) Frame(mx, my, 2, Trouble);
         if (cursor is { } c0 && d.Inside(c0.x, c0.y)) Frame(c0.x, c0.y, 2, Cursor);
         return px;
-    }
-
-    /// <summary>A square picture of <paramref name="size"/> pixels reduced to <see cref="Pic"/>, nearest pixel.</summary>
-    static Color[] Shrink(Color[] src, int size)
-    {
-        var dst = new Color[Pic * Pic];
-        for (int y = 0; y < Pic; y++)
-            for (int x = 0; x < Pic; x++)
-                dst[y * Pic + x] = src[(y * size / Pic + size / (2 * Pic)) * size + x * size / Pic + size / (2 * Pic)];
-        return dst;
     }
 }

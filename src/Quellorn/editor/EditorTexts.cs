@@ -1,3 +1,4 @@
+using Quellorn.Catalogue;
 using Quellorn.Platform;
 using Quellorn.Progress;
 
@@ -26,6 +27,13 @@ public sealed record EditorTexts
         NotPlayed = "not played yet",
         NoMazes = "No mazes yet: make one in the editor.",
         FileDamaged = copyNote => $"Some of the maze file could not be read; what could is shown.{copyNote}",
+        FileRefusals =
+        [
+            "The maze file cannot be read (see its permissions): it is left as it is, and no maze can be saved into it.",
+            "Something other than a file stands where the maze file goes: it is left as it is, and no maze can be saved.",
+            $"The maze file is larger than {PlayerMazes.MaxBytes >> 20} MB, so it was not read: it is left as it is, and no maze can be saved into it.",
+            FormattableString.Invariant($"The maze file holds more than {PlayerMazes.MaxMazes:N0} mazes; the first {PlayerMazes.MaxMazes:N0} are shown. It is left as it is, and no maze can be saved into it."),
+        ],
         ThemeNames = ["brick", "grass", "ice", "desert", "metal"],
         Tools = ["Wall", "Start", "Exit", "Coin", "Red key", "Green key", "Blue key", "Red door", "Green door", "Blue door", "Erase"],
         CannotBeFinished = "Cannot be finished: ",
@@ -38,6 +46,19 @@ public sealed record EditorTexts
         SavedMaze = name => $"Saved \"{name}\".",
         NotSavedBecause = "Could not save: ",
         CannotPlay = "It cannot be finished yet, so it cannot be played.",
+        Rename = "Rename",
+        Delete = "Delete",
+        Cancel = "Cancel",
+        RenameTitle = name => $"A new name for \"{name}\":",
+        NameNeeded = "A maze needs a name.",
+        NameTaken = name => $"Another maze is already called \"{name}\".",
+        RenamedMaze = (old, name) => $"\"{old}\" is now called \"{name}\".",
+        DeleteQuestion = name => $"Delete \"{name}\"? This cannot be undone.",
+        DeletedMaze = name => $"Deleted \"{name}\".",
+        FileChanged = "The maze file had changed meanwhile; it is shown as it is now.",
+        NotChangedBecause = "Could not change the maze file: ",
+        NotKeptBecause = "Your changes could not be kept for the next start: ",
+        KeptDamaged = copy => $"The maze you were making could not be read whole; the file was copied to {copy}.",
         Reasons = ReasonTexts.English,
     };
 
@@ -61,6 +82,13 @@ public sealed record EditorTexts
         NotPlayed = "ещё не пройден",
         NoMazes = "Лабиринтов пока нет: создайте свой в редакторе.",
         FileDamaged = copyNote => $"Часть файла лабиринтов не прочитана; показано то, что удалось.{copyNote}",
+        FileRefusals =
+        [
+            "Файл лабиринтов не читается (проверьте права доступа): он оставлен как есть, сохранить в него лабиринт нельзя.",
+            "На месте файла лабиринтов стоит не файл: он оставлен как есть, сохранить лабиринт нельзя.",
+            $"Файл лабиринтов больше {PlayerMazes.MaxBytes >> 20} МБ и не прочитан: он оставлен как есть, сохранить в него лабиринт нельзя.",
+            $"В файле лабиринтов больше {PlayerMazes.MaxMazes} лабиринтов; показаны первые {PlayerMazes.MaxMazes}. Файл оставлен как есть, сохранить в него лабиринт нельзя.",
+        ],
         ThemeNames = ["кирпич", "трава", "лёд", "пустыня", "металл"],
         Tools = ["Стена", "Старт", "Выход", "Монета", "Кр. ключ", "Зел. ключ", "Син. ключ", "Кр. дверь", "Зел. дверь", "Син. дверь", "Стереть"],
         CannotBeFinished = "Не пройти: ",
@@ -73,6 +101,19 @@ public sealed record EditorTexts
         SavedMaze = name => $"«{name}» сохранён.",
         NotSavedBecause = "Не удалось сохранить: ",
         CannotPlay = "Его пока не пройти, поэтому играть нельзя.",
+        Rename = "Переименовать",
+        Delete = "Удалить",
+        Cancel = "Отмена",
+        RenameTitle = name => $"Новое имя для «{name}»:",
+        NameNeeded = "У лабиринта должно быть имя.",
+        NameTaken = name => $"Лабиринт «{name}» уже есть.",
+        RenamedMaze = (old, name) => $"«{old}» теперь называется «{name}».",
+        DeleteQuestion = name => $"Удалить «{name}»? Это нельзя отменить.",
+        DeletedMaze = name => $"«{name}» удалён.",
+        FileChanged = "Файл лабиринтов успел измениться; он показан таким, какой он сейчас.",
+        NotChangedBecause = "Не удалось изменить файл лабиринтов: ",
+        NotKeptBecause = "Изменения не удалось сохранить до следующего запуска: ",
+        KeptDamaged = copy => $"Лабиринт, который вы создавали, прочитан не полностью; файл скопирован в {copy}.",
         Reasons = ReasonTexts.Russian,
     };
 
@@ -102,6 +143,8 @@ public sealed record EditorTexts
     public required string NoMazes { get; init; }
     /// <summary>My mazes' line for a file read in part, with where its copy went.</summary>
     public required Func<string, string> FileDamaged { get; init; }
+    /// <summary>The line for a maze file refused, in the order of <see cref="MazeFileProblem"/>.</summary>
+    public required string[] FileRefusals { get; init; }
     /// <summary>The themes as the editor's picker shows them, in the order of <c>LevelType</c>.</summary>
     public required string[] ThemeNames { get; init; }
     /// <summary>The palette's tools, in the order of <see cref="EditorTool"/>.</summary>
@@ -117,6 +160,22 @@ public sealed record EditorTexts
     public required Func<string, string> SavedMaze { get; init; }
     public required string NotSavedBecause { get; init; }
     public required string CannotPlay { get; init; }
+    public required string Rename { get; init; }
+    public required string Delete { get; init; }
+    public required string Cancel { get; init; }
+    /// <summary>The rename panel's heading over the name's line.</summary>
+    public required Func<string, string> RenameTitle { get; init; }
+    public required string NameNeeded { get; init; }
+    public required Func<string, string> NameTaken { get; init; }
+    public required Func<string, string, string> RenamedMaze { get; init; }
+    public required Func<string, string> DeleteQuestion { get; init; }
+    public required Func<string, string> DeletedMaze { get; init; }
+    public required string FileChanged { get; init; }
+    public required string NotChangedBecause { get; init; }
+    /// <summary>The maze being made could not be written to its file (said once; the editing goes on).</summary>
+    public required string NotKeptBecause { get; init; }
+    /// <summary>The kept maze's file did not read whole, and where its copy went.</summary>
+    public required Func<string, string> KeptDamaged { get; init; }
     /// <summary>The solver's reasons in this language.</summary>
     public required ReasonTexts Reasons { get; init; }
 
@@ -137,4 +196,10 @@ public sealed record EditorTexts
     public string Saved(string name, bool draft) => draft ? SavedDraft(name) : SavedMaze(name);
 
     public string NotSaved(string why) => NotSavedBecause + why;
+
+    public string NotKept(string why) => NotKeptBecause + why;
+
+    public string NotChanged(string why) => NotChangedBecause + why;
+
+    public string FileRefused(MazeFileRefusal refusal) => FileRefusals[(int)refusal.Problem];
 }

@@ -10,7 +10,7 @@ namespace Quellorn.Editor;
 public sealed class MazeDraft
 {
     /// <summary>Smallest and largest number of rooms a side.</summary>
-    public const int MinSide = 5, MaxSide = 30;
+    public const int MinSide = 5, MaxSide = Catalogue.PlayerMazes.MaxSide;
 
     public int Width { get; }
     public int Height { get; }

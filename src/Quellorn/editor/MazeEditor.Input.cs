@@ -35,13 +35,20 @@ public sealed partial class MazeEditor
 
     void Keys()
     {
-        bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
-        bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
         if (GameKeys.BackDown()) { GotoMenu(); return; }
+        // Each press of the frame in order, with the modifiers held at it: twenty quick '=' widen
+        // the maze twenty times, and the Z of a quick Ctrl+Z never acts alone.
+        foreach (var e in Input.keyEvents)
+            if (!e.isCharacter && Key(e)) return;
+    }
+
+    /// <summary>Does what a key press asks; true when it left the editor's screen.</summary>
+    bool Key(KeyEvent e)
+    {
         foreach (var (key, way, dx, dy) in Arrows)
         {
-            if (!Input.GetKeyDown(key)) continue;
-            if (shift)
+            if (e.key != key || e.chord) continue;
+            if (e.shift)
             {
                 // Shift+arrow puts the side tool (a room tool: a wall) on that side of the cursor's room.
                 var side = MazeDraft.SideOf(cursor.x, cursor.y, way);
@@ -53,33 +60,38 @@ public sealed partial class MazeEditor
                 cursor = (Math.Clamp(cursor.x + dx, 0, D.Width - 1), Math.Clamp(cursor.y + dy, 0, D.Height - 1));
                 Repaint();
             }
+            return false;
         }
-        if (ctrl)
+        if (e.control && !e.alt)
         {
-            if (Input.GetKeyDown(KeyCode.Z)) { if (shift) Redo(); else Undo(); }
-            if (Input.GetKeyDown(KeyCode.Y)) Redo();
-            if (Input.GetKeyDown(KeyCode.S)) Save();
-            return;
+            if (e.key == KeyCode.Z) { if (e.shift) Redo(); else Undo(); }
+            if (e.key == KeyCode.Y) Redo();
+            if (e.key == KeyCode.S) Save();
+            return false;
         }
-        for (int i = 0; i < ToolKeys.Length; i++)
-            if (Input.GetKeyDown(ToolKeys[i])) SelectTool((EditorTool)i);
-        if (Input.GetKeyDown(KeyCode.Tab))
-            SelectTool((EditorTool)(((int)tool + (shift ? -1 : 1) + Enum.GetValues<EditorTool>().Length) % Enum.GetValues<EditorTool>().Length));
-        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return))
+        if (e.chord) return false;
+        var toolKey = Array.IndexOf(ToolKeys, e.key);
+        if (toolKey >= 0) SelectTool((EditorTool)toolKey);
+        var tools = Enum.GetValues<EditorTool>().Length;
+        switch (e.key)
         {
-            if (!IsSideTool(tool)) ApplyToRoom(cursor.x, cursor.y);
+            case KeyCode.Tab: SelectTool((EditorTool)(((int)tool + (e.shift ? -1 : 1) + tools) % tools)); break;
+            case KeyCode.Space or KeyCode.Return: if (!IsSideTool(tool)) ApplyToRoom(cursor.x, cursor.y); break;
+            case KeyCode.Delete or KeyCode.Backspace: Change(d => d.SetItem(cursor.x, cursor.y, null)); break;
+            case KeyCode.T: NextTheme(e.shift ? -1 : 1); break;
+            case KeyCode.Minus: Resize(-1, 0); break;
+            case KeyCode.Equals: Resize(1, 0); break;
+            case KeyCode.Comma: Resize(0, -1); break;
+            case KeyCode.Period: Resize(0, 1); break;
+            case KeyCode.F2: Save(); break;
+            case KeyCode.N: NewMaze(); break;
+            case KeyCode.M: GotoMyMazes(); return true;
+            case KeyCode.P:
+                var leaves = verdict is { Finishable: true };
+                Play();
+                return leaves;
         }
-        if (Input.GetKeyDown(KeyCode.Delete) || Input.GetKeyDown(KeyCode.Backspace))
-            Change(d => d.SetItem(cursor.x, cursor.y, null));
-        if (Input.GetKeyDown(KeyCode.T)) NextTheme(shift ? -1 : 1);
-        if (Input.GetKeyDown(KeyCode.Minus)) Resize(-1, 0);
-        if (Input.GetKeyDown(KeyCode.Equals)) Resize(1, 0);
-        if (Input.GetKeyDown(KeyCode.Comma)) Resize(0, -1);
-        if (Input.GetKeyDown(KeyCode.Period)) Resize(0, 1);
-        if (Input.GetKeyDown(KeyCode.F2)) Save();
-        if (Input.GetKeyDown(KeyCode.N)) NewMaze();
-        if (Input.GetKeyDown(KeyCode.M)) GotoMyMazes();
-        if (Input.GetKeyDown(KeyCode.P)) Play();
+        return false;
     }
 
     void Mouse()
@@ -112,9 +124,7 @@ public sealed partial class MazeEditor
             }
             return;
         }
-        if (!Same(strokeBefore, D)) history.Push(strokeBefore);
-        strokeBefore = null;
-        lastSide = null;
+        EndStroke();
     }
 
     /// <summary>The room under a pointer (pixels from the window's top-left), its nearest inner side, and whether the pointer is on that side's line.</summary>

@@ -7,9 +7,10 @@ using Quellorn.Play;
 namespace Quellorn.Editor;
 
 /// <summary>
-/// The maze editor's controller: keeps the maze being made (for the whole process, so a play and
-/// a trip to the menus lose nothing), changes it on clicks, drags and keys with undo and redo, and
-/// after every change asks the solver again and paints the grid with the verdict's rooms marked.
+/// The maze editor's controller: keeps the maze being made (for the whole process, and in a file
+/// of the data folder written after every change, so leaving, quitting or a crash loses nothing),
+/// changes it on clicks, drags and keys with undo and redo (one step an action, whatever made it),
+/// and after every change asks the solver again and paints the grid with the verdict's rooms marked.
 /// </summary>
 public sealed partial class MazeEditor : MonoBehaviour
 {
@@ -31,23 +32,126 @@ public sealed partial class MazeEditor : MonoBehaviour
     /// <summary>Where the maze file lies; the game's data folder unless a test says otherwise.</summary>
     public string mazeFile = "";
 
+    /// <summary>The file the maze being made is kept in, one level in the maze file's form, read again at the next open.</summary>
+    public const string KeptFileName = "editing.xml";
+    public static string KeptPath => Path.Combine(Application.persistentDataPath, KeptFileName);
+    /// <summary>Where the maze being made is kept; the data folder's <see cref="KeptFileName"/> unless a test says otherwise.</summary>
+    public string keptFile = "";
+    /// <summary>Writing the kept maze failed and the player was told; said once, not after every click.</summary>
+    bool keepFailed;
+
     EditorPicture? picture;
     Texture2D? texture;
 
     public override void Start()
     {
         if (mazeFile.Length == 0) mazeFile = PlayerMazes.DefaultPath;
-        draft ??= MazeDraft.Fresh();
-        if (draft.Name.Length == 0) draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.Current.NameStem);
+        if (keptFile.Length == 0) keptFile = KeptPath;
+        string? problem = null;
+        if (draft == null)
+        {
+            (draft, problem) = Restore(keptFile);
+            draft ??= MazeDraft.Fresh();
+        }
+        var saved = PlayerMazes.Read(mazeFile);
+        if (draft.Name.Length == 0) draft.Name = PlayerMazes.NewName(saved.Mazes, EditorTexts.Current.NameStem);
         cursor = draft.Start ?? (0, 0);
         picture = new EditorPicture();
         Refresh();
+        Keep();
+        var refusal = saved.Refusal is { } refused ? EditorTexts.Current.FileRefused(refused) : null;
+        if (problem != null || refusal != null) Say(string.Join(" ", new[] { problem, refusal }.Where(t => t != null)));
     }
+
+    // A drag still going on when the screen goes or the game quits is kept as the step it made.
+    public override void OnApplicationQuit() => EndStroke();
 
     public override void OnDestroy()
     {
+        EndStroke();
         if (texture != null) Destroy(texture);
         texture = null;
+    }
+
+    /// <summary>
+    /// The maze kept in <paramref name="path"/> by an earlier open, or null when there is none. A
+    /// file that cannot be read whole is copied aside first (NAME.bak, ...), and the text says where.
+    /// </summary>
+    public static (MazeDraft? draft, string? problem) Restore(string path)
+    {
+        var read = PlayerMazes.Read(path);
+        var kept = read.Mazes.Count > 0 ? MazeDraft.FromLevel(read.Mazes[0].Level, read.Mazes[0].Name) : null;
+        if (read.Clean) return (kept, null);
+        var why = string.Join("; ", read.Problems);
+        try
+        {
+            var copy = PlayerMazes.CopyAside(path);
+            Log.Warning($"The maze being made, kept in {path}, could not be read whole ({why}); it was copied to {copy}.");
+            return (kept, EditorTexts.Current.KeptDamaged(copy));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The maze being made, kept in {path}, could not be read whole ({why}) nor copied aside: {e.Message}");
+            return (kept, EditorTexts.Current.NotKept(e.Message));
+        }
+    }
+
+    /// <summary>
+    /// Opens the editor on another maze: a saved one, or a new one when <paramref name="next"/> is
+    /// null (the size and theme of the one before, a name of its own). The maze being made until
+    /// then stays one undo step back, so opening another loses nothing either.
+    /// </summary>
+    public static void Open(MazeDraft? next, string? keptFile = null)
+    {
+        var now = draft ?? Restore(keptFile ?? KeptPath).draft;
+        if (next == null)
+        {
+            next = MazeDraft.Fresh(now?.Width ?? 10, now?.Height ?? 10);
+            next.Theme = now?.Theme ?? next.Theme;
+        }
+        if (now != null) history.Push(now);
+        draft = next;
+        SceneManager.LoadScene(Screens.Editor);
+    }
+
+    /// <summary>
+    /// A saved maze was renamed: the maze being made, when it is that one (mazes are known by name
+    /// in the file), takes the new name too, here and in its file, so saving it again does not
+    /// bring the old name back beside the new.
+    /// </summary>
+    public static void Renamed(string oldName, string newName, string? keptFile = null)
+    {
+        var path = keptFile ?? KeptPath;
+        // A kept file that does not read whole is left for the editor to copy aside and tell.
+        var now = draft ?? (PlayerMazes.Read(path) is { Clean: true, Mazes: [var kept, ..] } ? MazeDraft.FromLevel(kept.Level, kept.Name) : null);
+        if (now == null || now.Name != oldName) return;
+        now.Name = newName;
+        draft = now;
+        try
+        {
+            PlayerMazes.Write(path, [new SavedMaze(newName, now.ToLevel())]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The maze being made could not be kept in {path} under its new name: {e.Message}");
+        }
+    }
+
+    /// <summary>Writes the maze being made to <see cref="keptFile"/>, in one atomic replacement; a failure is told once and the editing goes on.</summary>
+    void Keep()
+    {
+        try
+        {
+            PlayerMazes.Write(keptFile, [new SavedMaze(D.Name, CurrentLevel())]);
+            keepFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (keepFailed) return;
+            keepFailed = true;
+            Log.Error($"The maze being made could not be kept in {keptFile}: {e.Message}");
+            Say(EditorTexts.Current.NotKept(e.Message));
+        }
     }
 
     MazeDraft D => draft!;
@@ -55,11 +159,28 @@ public sealed partial class MazeEditor : MonoBehaviour
     /// <summary>Makes one change as one undo step, then shows the new verdict.</summary>
     public void Change(Action<MazeDraft> edit)
     {
+        EndStroke();
         var before = D.Copy();
         edit(D);
         if (Same(before, D)) return;
+        Commit(before);
+    }
+
+    /// <summary>The maze changed from <paramref name="before"/>: one undo step, the verdict again, and the maze kept.</summary>
+    void Commit(MazeDraft before)
+    {
         history.Push(before);
         Refresh();
+        Keep();
+    }
+
+    /// <summary>Ends a drag of walls as the one undo step it made; another action first ends the drag going on.</summary>
+    void EndStroke()
+    {
+        if (strokeBefore is not { } before) return;
+        strokeBefore = null;
+        lastSide = null;
+        if (!Same(before, D)) Commit(before);
     }
 
     static bool Same(MazeDraft a, MazeDraft b) =>
@@ -67,12 +188,14 @@ public sealed partial class MazeEditor : MonoBehaviour
 
     public void Undo()
     {
-        if (history.Undo(D) is { } back) { draft = back; Refresh(); }
+        EndStroke();
+        if (history.Undo(D) is { } back) { draft = back; Refresh(); Keep(); }
     }
 
     public void Redo()
     {
-        if (history.Redo(D) is { } again) { draft = again; Refresh(); }
+        EndStroke();
+        if (history.Redo(D) is { } again) { draft = again; Refresh(); Keep(); }
     }
 
     public void SelectTool(EditorTool t)
@@ -87,22 +210,22 @@ public sealed partial class MazeEditor : MonoBehaviour
     {
         int w = Math.Clamp(D.Width + dw, MazeDraft.MinSide, MazeDraft.MaxSide), h = Math.Clamp(D.Height + dh, MazeDraft.MinSide, MazeDraft.MaxSide);
         if (w == D.Width && h == D.Height) return;
-        var before = D.Copy();
-        history.Push(before);
+        EndStroke();
+        var before = D;
         draft = D.Resized(w, h);
-        Refresh();
+        Commit(before);
     }
 
     public void NewMaze()
     {
+        EndStroke();
         var old = D;
-        history.Push(old);
         // A new maze keeps the size and theme of the last one and gets a name no saved maze has.
         draft = MazeDraft.Fresh(old.Width, old.Height);
         draft.Theme = old.Theme;
         draft.Name = PlayerMazes.NewName(PlayerMazes.Read(mazeFile).Mazes, EditorTexts.Current.NameStem);
         cursor = draft.Start ?? (0, 0);
-        Refresh();
+        Commit(old);
     }
 
     /// <summary>Puts the room tool down in a room: start (again: turns its facing), exit, a coin or key (again: takes it away), or clears the room.</summary>
@@ -182,7 +305,7 @@ public sealed partial class MazeEditor : MonoBehaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The maze {D.Name} could not be saved to {mazeFile}: {e.Message}");
-            Say(EditorTexts.Current.NotSaved(e.Message));
+            Say(EditorTexts.Current.NotSaved(e is MazeFileRefusedException r ? EditorTexts.Current.FileRefused(r.Refusal) : e.Message));
         }
     }
 

@@ -1,3 +1,5 @@
+using Quellorn.Progress;
+
 namespace Quellorn.Ghost;
 
 /// <summary>
@@ -34,6 +36,19 @@ public static class GhostBlob
             (x, z, yaw) = (track.X(i), track.Z(i), track.Yaw(i));
         }
         return [.. bytes];
+    }
+
+    /// <summary>
+    /// Reads a stored ghost's row; null with the reason when it holds what no run has: stars
+    /// other than 1 to 3, a finish of no time or not the samples' own, samples that cannot be read.
+    /// </summary>
+    public static GhostTrack? Decode(StoredGhost row, out string? why)
+    {
+        if (row.stars is < 1 or > 3) { why = $"it claims {row.stars} stars"; return null; }
+        if (row.finish is <= 0 or > MaxFinish) { why = $"its finish time {row.finish} ms is out of range"; return null; }
+        if (Decode(row.samples, out why) is not { } track) return null;
+        if (track.finish != row.finish) { why = $"its row says {row.finish} ms and its samples {track.finish} ms"; return null; }
+        return track;
     }
 
     /// <summary>

@@ -107,8 +107,8 @@ public class GhostRecorder : MonoBehaviour
         if (key == null || track.overflowed || Game.db is not { } db) return;
         try
         {
-            // A stored ghost that cannot be read is no ghost to beat.
-            var unreadable = db.readGhost(key) is { } stored && GhostBlob.Decode(stored, out _) == null;
+            // A stored ghost that cannot be read, or holds what no run has, is no ghost to beat.
+            var unreadable = db.readGhostRow(key) is { } stored && GhostBlob.Decode(stored, out _) == null;
             if (db.storeGhost(key, ms, stars, GhostBlob.Encode(track), unreadable))
                 Log.Info(FormattableString.Invariant($"New ghost of {key}: {ms / 1000f:0.0} s, {stars} stars."));
         }

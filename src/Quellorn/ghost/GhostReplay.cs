@@ -9,8 +9,8 @@ namespace Quellorn.Ghost;
 /// Plays the stored ghost of the level alongside the player: from the moment play begins, the
 /// figure walks the best run on the same game-time clock as the recorder (so it stands still
 /// with the level when paused), between its samples, and leaves at its finish. A stored ghost
-/// that cannot be read is ignored with one log line. A friend's run (a ghost file the level was
-/// opened with) walks beside it as a second figure, in a colour of its own.
+/// that cannot be read, or holds what no run has, is ignored with one log line (once a process). A friend's run (a ghost file the level
+/// was opened with) walks beside it as a second figure, in a colour of its own.
 /// </summary>
 public class GhostReplay : MonoBehaviour
 {
@@ -101,12 +101,17 @@ public class GhostReplay : MonoBehaviour
         figure.transform.rotation = Quaternion.Euler(0, yaw, 0);
     }
 
+    /// <summary>The keys whose stored ghost was found wrong in this process: said once, not at every start of the level.</summary>
+    static readonly HashSet<string> told = [];
+
     static GhostTrack? Load(string? key)
     {
         if (key == null || Game.db is not { } db) return null;
-        if (db.readGhost(key) is not { } blob) return null;
-        var track = GhostBlob.Decode(blob, out var why);
-        if (track == null) Log.Warning($"The stored ghost of {key} is ignored: {why}.");
+        if (db.readGhostRow(key) is not { } row) return null;
+        var track = GhostBlob.Decode(row, out var why);
+        if (track == null && told.Add(key)) Log.Warning($"The stored ghost of {key} is ignored, and the next finished run takes its place: {why}.");
         return track;
     }
+
+    internal static void ResetStatics() => told.Clear();
 }

@@ -59,12 +59,29 @@ public partial class LevelManager
         initLevel(levelNum, false);
     }
 
+    /// <summary>
+    /// The pause panel's Restart: the same level again from its map (a random maze kept), at once
+    /// and without an advert, the try given up reported as failed; no record is touched.
+    /// </summary>
+    public void btnRestartClick()
+    {
+        if (!pause || winLevel) return;
+        reportGivenUp();
+        pause = false;
+        repeatLevel();
+    }
+
+    void reportGivenUp()
+    {
+        if (!winLevel && ownMaze == null)
+            analytics?.LevelCompleteEvent(getStringLevel(levelType), random ? 1 : 0, levelNum, timeCounter?.sec_time ?? 0, false);
+    }
+
     /// <summary>Back to the menus (leaving even when an advert was just shown); an unfinished level is reported as failed.</summary>
     public void btnMenuClick()
     {
         if (prepareAds()) stopAudio();
-        if (!winLevel && ownMaze == null)
-            analytics?.LevelCompleteEvent(getStringLevel(levelType), random ? 1 : 0, levelNum, timeCounter?.sec_time ?? 0, false);
+        reportGivenUp();
         setLevel((request ??= PlayRequest.OfChoice()).returnTo);
     }
 

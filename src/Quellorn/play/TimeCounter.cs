@@ -1,5 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Preferences;
 
 namespace Quellorn.Play;
 
@@ -21,6 +22,22 @@ public class TimeCounter : MonoBehaviour
     public int begin_sec;
     /// <summary>The clock advances only while true.</summary>
     public bool timer_active;
+    /// <summary>The HUD's clock box: hidden while the player chose not to see the clock (it runs on all the same).</summary>
+    public GameObject? clockBox;
+
+    public override void Start()
+    {
+        ShowClock();
+        DesktopSettings.current.changed += ShowClock;
+    }
+
+    public override void OnDestroy() => DesktopSettings.current.changed -= ShowClock;
+
+    void ShowClock()
+    {
+        var shown = DesktopSettings.current.clockShown.value;
+        if (clockBox is { destroyed: false } box && box.activeSelf != shown) box.SetActive(shown);
+    }
 
     /// <summary>Running, at zero, with a usable speed.</summary>
     public void initValues()

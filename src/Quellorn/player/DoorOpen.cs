@@ -13,6 +13,8 @@ public class DoorOpen : MonoBehaviour
     public AudioClip? doorOpening;
     bool open;
     public LevelManager? levelManager;
+    /// <summary>Says on screen which key the door needs when it stays shut; may be absent.</summary>
+    public DoorNotice? notice;
 
     /// <summary>The door has been opened (and stays open).</summary>
     public bool isOpen => open;
@@ -29,7 +31,7 @@ public class DoorOpen : MonoBehaviour
         if (count >= 1)
         {
             if (Settings.audioOn) AudioSource.PlayClipAtPoint(doorOpening, transform.position, 1);
-            Sound.GameSound.Tell(Sound.CaptionTexts.DoorOpens, transform.position);
+            Sound.GameSound.Tell(Sound.SoundCaption.doorOpens, transform.position);
             open = true;
             foreach (var child in transform)
             {
@@ -46,7 +48,8 @@ public class DoorOpen : MonoBehaviour
         else
         {
             if (Settings.audioOn) AudioSource.PlayClipAtPoint(doorClosed, transform.position, 1);
-            Sound.GameSound.Tell(Sound.CaptionTexts.DoorLocked, transform.position);
+            Sound.GameSound.Tell(Sound.SoundCaption.doorLocked, transform.position);
+            notice?.Show(colour);
         }
     }
 }

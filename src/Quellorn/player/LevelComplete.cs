@@ -16,7 +16,7 @@ public class LevelComplete : MonoBehaviour
         levelManager.winLevel = true;
         if (levelManager.soundEndLevel != null && Settings.audioOn)
             other.GetComponent<AudioSource>()?.PlayOneShot(levelManager.soundEndLevel, 0.7f);
-        Sound.GameSound.Tell(Sound.CaptionTexts.Exit);
+        Sound.GameSound.Tell(Sound.SoundCaption.exit);
         // The music steps back while the level's end plays, and a little after.
         Sound.SoundDirector.Of(EngineContext.Current)?.Duck((levelManager.soundEndLevel?.length ?? 1) + 1.5f);
 

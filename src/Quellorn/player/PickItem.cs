@@ -12,12 +12,15 @@ public class PickItem : MonoBehaviour
     bool used;
     public LevelManager? levelManager;
 
+    /// <summary>The player has collected it.</summary>
+    public bool taken => used;
+
     public override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player") || used) return;
         used = true;
         if (sound != null && Settings.audioOn) other.GetComponent<AudioSource>()?.PlayOneShot(sound, 0.7f);
-        Sound.GameSound.Tell(CompareTag("Coin") ? Sound.CaptionTexts.Coin : Sound.CaptionTexts.Key);
+        Sound.GameSound.Tell(CompareTag("Coin") ? Sound.SoundCaption.coin : Sound.SoundCaption.key);
         var counter = levelManager?.GetComponent<BonusCounter>();
         if (counter != null)
         {

@@ -53,24 +53,29 @@ public partial class DBManager
     static bool ghostOnly(SqliteException e) => e.SqliteErrorCode is 1 or ConstraintCode or 18 or 20 or 25;
 
     /// <summary>The stored ghost of a level, or none. A failure to read is logged in one line and gives none.</summary>
-    public byte[]? readGhost(string key)
+    public byte[]? readGhost(string key) => readGhostRow(key)?.samples;
+
+    /// <summary>The stored ghost's row: its finish, its stars and its samples, as the file holds them (to be checked by the reader); or none.</summary>
+    public StoredGhost? readGhostRow(string key)
     {
         if (!ghostsKept) return null;
-        return guarded(() =>
+        return guarded<StoredGhost?>(() =>
         {
             try
             {
                 open();
-                var value = run("SELECT samples FROM Ghosts WHERE level_key = $k", ("$k", key)).ExecuteScalar();
+                StoredGhost? row = null;
+                using (var reader = run("SELECT finish_ms, stars, samples FROM Ghosts WHERE level_key = $k", ("$k", key)).ExecuteReader())
+                    if (reader.Read())
+                        row = new StoredGhost(Whole(reader.GetValue(0)), Whole(reader.GetValue(1)), reader.GetValue(2) switch
+                        {
+                            // Anything but bytes in the cell (text someone wrote there) is handed on as bytes, for the reader to refuse.
+                            byte[] b => b,
+                            string text => System.Text.Encoding.UTF8.GetBytes(text),
+                            _ => [],
+                        });
                 close();
-                // Anything but bytes in the cell (text someone wrote there) is handed on as bytes, for the reader to refuse.
-                return value switch
-                {
-                    byte[] b => b,
-                    null or DBNull => null,
-                    string text => System.Text.Encoding.UTF8.GetBytes(text),
-                    _ => [],
-                };
+                return row;
             }
             catch (SqliteException e) when (ghostOnly(e))
             {
@@ -101,6 +106,8 @@ public partial class DBManager
             }
         });
     }
+    /// <summary>A cell as a whole number; anything else (text, a fraction, a number out of range) as one no run has.</summary>
+    static int Whole(object value) => value is long n && n is >= int.MinValue and <= int.MaxValue ? (int)n : int.MinValue;
 
     /// <summary>
     /// Stores a run as the level's ghost when it beats the stored one (more stars, or as many in
@@ -145,3 +152,6 @@ public partial class DBManager
         }
     }
 }
+
+/// <summary>A row of the ghosts' table as the file holds it: the finish in milliseconds, the stars and the samples' stored form.</summary>
+public sealed record StoredGhost(int finish, int stars, byte[] samples);

@@ -29,6 +29,8 @@ public partial class DBManager : IDisposable
     /// <summary>Default seconds to wait for another program's lock on the file before playing without it.</summary>
     public const int DefaultBusyWaitSeconds = 5;
 
+    static DBManager() => SqliteProvider.Ready();
+
     readonly string dataFolder;
     readonly string packagedFolder;
     readonly Func<DateTime> clock;

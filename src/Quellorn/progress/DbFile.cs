@@ -10,6 +10,8 @@ namespace Quellorn.Progress;
 /// </summary>
 public static class DbFile
 {
+    static DbFile() => SqliteProvider.Ready();
+
     /// <summary>Copies <paramref name="packaged"/> to <paramref name="target"/> through a temporary file and a rename.</summary>
     public static void CopyIn(string packaged, string target)
     {

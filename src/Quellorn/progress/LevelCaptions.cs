@@ -4,7 +4,7 @@ namespace Quellorn.Progress;
 
 /// <summary>
 /// The level screen's own words beside the <see cref="Settings"/> texts: the panels' buttons, the
-/// end panel's headings and star terms, the ghost switch. One instance per language.
+/// end panel's headings, star terms and best time, the ghost switch, a shut door's notice. One instance per language.
 /// </summary>
 public sealed record LevelCaptions
 {
@@ -14,6 +14,9 @@ public sealed record LevelCaptions
         complete = "Level complete", time = "Time", coins = "Coins",
         threeStars = "3 stars: ", twoStars = "2 stars: ", coinsOf = "coins ", within = "within ",
         ghost = "Show ghost",
+        restart = "Restart", best = "Best: ",
+        keyNames = ["red (round)", "green (square)", "blue (triangular)"],
+        needsKeyOf = key => $"Needs the {key} key",
     };
 
     public static readonly LevelCaptions Russian = new()
@@ -22,6 +25,9 @@ public sealed record LevelCaptions
         complete = "Уровень пройден", time = "Время", coins = "Монеты",
         threeStars = "3 звезды: ", twoStars = "2 звезды: ", coinsOf = "монеты ", within = "за ",
         ghost = "Призрак",
+        restart = "Сначала", best = "Лучшее: ",
+        keyNames = ["красный (круглый)", "зелёный (квадратный)", "синий (треугольный)"],
+        needsKeyOf = key => $"Нужен {key} ключ",
     };
 
     public static LevelCaptions For(SystemLanguage language) => GameLanguage.Pick(language, English, Russian);
@@ -45,4 +51,15 @@ public sealed record LevelCaptions
     public required string within { get; init; }
     /// <summary>The pause panel's ghost switch.</summary>
     public required string ghost { get; init; }
+    /// <summary>The pause panel's button that starts the level again.</summary>
+    public required string restart { get; init; }
+    /// <summary>Before the best time kept for the level, on the end panel.</summary>
+    public required string best { get; init; }
+    /// <summary>The keys by colour 1..3 (index 0..2), with the shape the level draws them in.</summary>
+    public required string[] keyNames { get; init; }
+    /// <summary>What a door says when it stays shut, with the name of its key.</summary>
+    public required Func<string, string> needsKeyOf { get; init; }
+
+    /// <summary>What a door of colour index 0..2 says when it stays shut.</summary>
+    public string NeedsKey(int colour) => needsKeyOf(keyNames[colour]);
 }

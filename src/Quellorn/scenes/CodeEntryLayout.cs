@@ -34,7 +34,8 @@ public static class CodeEntryLayout
         UiKit.Label(dialog, "txtCodeHint", texts.typeHint, Anchor.Top).Size(680, 30).Shift(0, -68).Font(20).Colour(MenuLook.Help);
         var box = UiKit.Panel(dialog, "CodeField", Anchor.Centre, new Vector2(660, 60)).Shift(0, 20).Colour(Field);
         entry.field = UiKit.Label(box, "txtCode", "_", Anchor.Left).Fill(10).Font(30).Align(TextAnchor.MiddleLeft);
-        entry.message = UiKit.Label(dialog, "txtCodeRefused", "", Anchor.Centre).Size(680, 30).Shift(0, -30).Font(20).Colour(Refused);
+        // Two lines: a maze refused as one that cannot be finished says why, as the editor does.
+        entry.message = UiKit.Label(dialog, "txtCodeRefused", "", Anchor.Centre).Size(680, 56).Shift(0, -43).Font(20).Colour(Refused);
         var buttons = UiKit.Row(dialog, "CodeButtons", Anchor.Bottom, new Vector2(200, 60));
         buttons.box.Shift(0, 24);
         entry.btnOpen = buttons.Button("btnCodeOpen", texts.open);

@@ -35,6 +35,7 @@ public static class GameState
         DisplayKeys.ResetStatics();
         Quellorn.Player.ButtonTouch.ResetStatics();
         Quellorn.Editor.MazeEditor.ResetStatics();
+        Quellorn.Ghost.GhostReplay.ResetStatics();
         Quellorn.Sound.GameSound.ResetStatics();
     }
 }

@@ -67,13 +67,14 @@ public static class LevelLayout
         var pauseButtons = UiKit.Column(pausePanel, "PauseButtons", Anchor.Bottom, new Vector2(300, 64));
         pauseButtons.box.Shift(0, 36);
         var resume = pauseButtons.Button("PauseResume", captions.resume);
+        var restart = pauseButtons.Button("PauseRestart", captions.restart);
         var pauseSettings = pauseButtons.Button("PauseSettings", SettingsTexts.Current.Title);
         var pauseMenu = pauseButtons.Button("PauseMenu", captions.menu);
         // Under the caption, a row for the ghost's switch (PauseSwitchTop down from the board's top).
         FitAround(pausePanel, pauseButtons, PauseSwitchTop + 36 + 20, 36);
 
         var winDim = Dim(canvas, "WinPanel", 0.45f);
-        var win = UiKit.Panel(winDim, "WinBoard", Anchor.Centre, new Vector2(600, 460)).Colour(Board);
+        var win = UiKit.Panel(winDim, "WinBoard", Anchor.Centre, new Vector2(600, 492)).Colour(Board);
         var winCaption = UiKit.Label(win, "TxtLevelEnd", "", Anchor.Top).Size(560, 50).Shift(0, -20).Font(38, FontStyle.Bold);
         var starRow = UiKit.Row(win, "Stars", Anchor.Top, new Vector2(96, 96));
         starRow.box.Shift(0, -78);
@@ -86,6 +87,8 @@ public static class LevelLayout
         var winCoins = UiKit.Label(win, "TxtWinCoins", "", Anchor.Top).Size(240, 44).Shift(130, -212).Font(34, FontStyle.Bold);
         var threeStars = UiKit.Label(win, "TxtThreeStars", "", Anchor.Top).Size(560, 30).Shift(0, -266).Font(22).Colour(MenuLook.Gold);
         var twoStars = UiKit.Label(win, "TxtTwoStars", "", Anchor.Top).Size(560, 30).Shift(0, -298).Font(22).Colour(MenuLook.Gold);
+        // The best time kept for the level, this play counted (empty for a level that keeps none).
+        var winBest = UiKit.Label(win, "TxtWinBest", "", Anchor.Top).Size(560, 30).Shift(0, -330).Font(22);
         var winButtons = UiKit.Row(win, "WinButtons", Anchor.Bottom, new Vector2(170, 64));
         winButtons.box.Shift(0, 32);
         var repeat = winButtons.Button("WinRepeat", captions.repeat);
@@ -107,9 +110,9 @@ public static class LevelLayout
         {
             canvas = canvas, clock = clock, coins = coins, title = title, keys = keys, coinIcon = coinIcon, keyIcons = keyIcons, pauseButton = pause,
             mapPanel = mapBg.gameObject, mapBackground = mapBg, borderPanel = border, mapImage = mapImage, mapHint = hint, mapButton = mapButton,
-            pausePanel = pauseDim.gameObject, pauseText = pauseText, pauseResume = resume, pauseMenu = pauseMenu,
+            pausePanel = pauseDim.gameObject, pauseText = pauseText, pauseResume = resume, pauseRestart = restart, pauseMenu = pauseMenu,
             winPanel = winDim.gameObject, winBoard = win, winCaption = winCaption, winTime = winTime, winCoins = winCoins, stars = stars,
-            winThreeStars = threeStars, winTwoStars = twoStars,
+            winThreeStars = threeStars, winTwoStars = twoStars, winBest = winBest,
             winRepeat = repeat, winNext = next, winMenu = winMenu,
             ratePanel = rate.gameObject, rateTitle = rateTitle, rateText = rateText,
             rateYesText = yes.caption!, rateNoText = no.caption!, rateYes = yes, rateNo = no,

@@ -20,7 +20,7 @@ public sealed class LevelUi
     public required Button mapButton;
     public required GameObject pausePanel;
     public required Text pauseText;
-    public required Button pauseResume, pauseMenu, pauseSettings;
+    public required Button pauseResume, pauseRestart, pauseMenu, pauseSettings;
     /// <summary>The pause panel's board, inside its dimming layer.</summary>
     public required UiImage pauseBoard;
     public required GameObject winPanel;
@@ -29,6 +29,8 @@ public sealed class LevelUi
     public required Text winCaption, winTime, winCoins;
     /// <summary>What gives three stars and what gives two (times for a catalogue level, coins for a random one).</summary>
     public required Text winThreeStars, winTwoStars;
+    /// <summary>The best time kept for the level.</summary>
+    public required Text winBest;
     public required UiImage[] stars;
     public required Button winRepeat, winNext, winMenu;
     public required GameObject ratePanel;

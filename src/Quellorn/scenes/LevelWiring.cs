@@ -17,6 +17,7 @@ public static class LevelWiring
         var (ui, world, manager) = (p.ui, p.world, p.manager);
 
         p.clock.txtTime = ui.clock;
+        p.clock.clockBox = ui.clock.transform.parent!.gameObject;
         p.counter.txtBonusCount = ui.coins;
         p.counter.txtKey1Count = ui.keys[0];
         p.counter.txtKey2Count = ui.keys[1];
@@ -33,16 +34,17 @@ public static class LevelWiring
         end.txtTime = ui.winTime;
         end.txtBonus = ui.winCoins;
         p.endTexts.clock = p.clock; p.endTexts.counter = p.counter; p.endTexts.manager = end; p.endTexts.levelManager = manager;
-        p.endTexts.threeStars = ui.winThreeStars; p.endTexts.twoStars = ui.winTwoStars;
+        p.endTexts.threeStars = ui.winThreeStars; p.endTexts.twoStars = ui.winTwoStars; p.endTexts.best = ui.winBest;
 
         p.pause.pauseText = ui.pauseText;
         p.pause.resumeText = ui.pauseResume.GetComponentInChildren<Quellorn.Platform.UI.Text>();
+        p.pause.restartText = ui.pauseRestart.GetComponentInChildren<Quellorn.Platform.UI.Text>();
         p.pause.settingsText = ui.pauseSettings.GetComponentInChildren<Quellorn.Platform.UI.Text>();
         p.pause.menuText = ui.pauseMenu.GetComponentInChildren<Quellorn.Platform.UI.Text>();
         p.pause.buttonCaptions = () =>
         {
             var c = Progress.LevelCaptions.Current;
-            return (c.resume, SettingsTexts.Current.Title, c.menu);
+            return (c.resume, c.restart, SettingsTexts.Current.Title, c.menu);
         };
         var rate = p.rate;
         rate.txt1 = ui.rateTitle; rate.txt2 = ui.rateText; rate.txtRate = ui.rateYesText; rate.txtCancel = ui.rateNoText;
@@ -78,12 +80,14 @@ public static class LevelWiring
         ui.winMenu.onClick.AddListener(manager.btnMenuClick);
         ui.pauseResume.onClick.AddListener(manager.UnpauseGame);
         ui.pauseMenu.onClick.AddListener(manager.btnMenuClick);
+        ui.pauseRestart.onClick.AddListener(manager.btnRestartClick);
         // The settings show over the paused level; closing them leaves the pause panel as it was.
         ui.pauseSettings.onClick.AddListener(() => p.settings.panel.SetActive(true));
         ui.pauseButton.onClick.AddListener(() => { if (manager.beginLevel && !manager.winLevel) manager.PauseGame(); });
 
         var builder = world.mazeGenerate;
         builder.textLevel = ui.title;
+        builder.doorNotice = world.doorNotice;
         builder.levelManager = manager;
         var map = world.mapBuilder;
         map.panelHelper = world.mapHelper;
@@ -102,6 +106,8 @@ public static class LevelWiring
         world.controller.btnLeft = world.walk;
         world.controller.btnRight1 = world.turnLeft;
         world.controller.btnRight2 = world.turnRight;
+        world.controller.btnWalkBack = world.walkBack;
+        world.mouseLook.levelManager = manager;
 
         var ghost = p.ghost;
         manager.ghostRecorder = ghost.recorder;

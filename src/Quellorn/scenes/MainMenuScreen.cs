@@ -16,6 +16,8 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
 {
     /// <summary>The name of a screen to open once, right after the first start-up (none: stay on the menu).</summary>
     public string? openScreen;
+    /// <summary>With the editor as <see cref="openScreen"/>: the maze it opens on (a code's).</summary>
+    public Quellorn.Model.Level? edit;
 
     /// <summary>The autopilot's settings when it is to play through the menus.</summary>
     public AutoplayDriver.Settings? autoplay;
@@ -29,6 +31,8 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
     {
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         UiKit.Label(canvas, "Title", "QUELLORN", Anchor.Top).Size(800, 120).Shift(0, -50).Across(24).Font(88, FontStyle.Bold).Colour(MenuLook.Gold);
+        // Small in the corner, for a player who reports a problem.
+        UiKit.Label(canvas, "Version", BuildSettings.version, Anchor.TopRight).Size(140, 24).Inset(10).Font(15).Colour(MenuLook.Help);
 
         var menu = UiKit.Column(canvas, "Menu", Anchor.Centre, new Vector2(400, 78));
         var play = menu.Button("btnPlay", "Levels").Pressable();
@@ -71,7 +75,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         gear.onClick.AddListener(() => mm.LoadLevel(Play.Screens.Settings));
         exit.onClick.AddListener(startUp.Quit);
         MenuScreens.KeyboardWorks(canvas, play);
-        if (openScreen != null) game.AddComponent<ScreenOpener>().screen = openScreen;
+        if (openScreen != null) { var opener = game.AddComponent<ScreenOpener>(); opener.screen = openScreen; opener.edit = edit; }
         if (autoplay != null && menuAutoplay is null or { destroyed: true })
         {
             var driver = new GameObject("Autoplay");

@@ -10,13 +10,16 @@ public sealed class ScreenOpener : MonoBehaviour
 {
     /// <summary>The name of the screen to open (the command line's --screen); the screen showing now stays.</summary>
     public string screen = "";
+    /// <summary>A maze for the editor to open on, when the editor is the screen.</summary>
+    public Model.Level? edit;
     static bool done;
 
     public override void Update()
     {
         if (done) return;
         done = true;
-        if (screen != SceneManager.GetActiveScene().name) SceneManager.LoadScene(screen);
+        if (edit != null && screen == "editor") Editor.MazeEditor.Open(edit, "");
+        else if (screen != SceneManager.GetActiveScene().name) SceneManager.LoadScene(screen);
     }
 
     internal static void ResetStatics() => done = false;

@@ -40,6 +40,14 @@ public sealed partial class DesktopSettings(SettingRows rows)
     public readonly Setting<bool> mouseTurning = rows.Switch("SettingsMouseTurning", true);
     /// <summary>How far a mouse drag turns, per cent; at 100 % a pixel is a quarter of a degree.</summary>
     public readonly NumberSetting mouseSensitivity = rows.Number("SettingsMouseSensitivity", 100, 10, 300);
+    /// <summary>A click on the 3D view captures the pointer and the mouse turns without a drag; Escape gives it back and pauses.</summary>
+    public readonly Setting<bool> mouseLook = rows.Switch("SettingsMouseLook", false);
+    /// <summary>The walk key (and the walk button) starts walking at a press and stops at the next, instead of walking while held.</summary>
+    public readonly Setting<bool> walkToggle = rows.Switch("SettingsWalkToggle", false);
+    /// <summary>Walking speed in per cent of the game's own; never above it, so times stay comparable.</summary>
+    public readonly NumberSetting walkSpeed = rows.Number("SettingsWalkSpeed", 100, 50, 100);
+    /// <summary>The level clock shows in the HUD; hidden, it still runs, and times, stars and records are as ever.</summary>
+    public readonly Setting<bool> clockShown = rows.Switch("SettingsClockShown", true);
     /// <summary>When the on-screen walk and turn buttons show.</summary>
     public readonly ChoiceSetting<TouchButtonsMode> touchButtons = rows.Choice("SettingsTouchButtons", TouchButtonsMode.auto);
     /// <summary>Text size in per cent; another value becomes the nearest offered.</summary>
@@ -52,6 +60,8 @@ public sealed partial class DesktopSettings(SettingRows rows)
     public readonly Setting<bool> ghost = rows.Switch("GhostShown", true, off: -1);
     /// <summary>The key of each action, each under "SettingsKey.ACTION"; change them through <see cref="KeyBindings.TryBind"/> so they are stored.</summary>
     public readonly KeyBindings keys = rows.Add(new KeyBindings());
+    /// <summary>The gamepad button of each action, each under "SettingsPad.ACTION"; change them through <see cref="PadBindings.TryBind"/>.</summary>
+    public readonly PadBindings pad = rows.Add(new PadBindings());
 
     /// <summary>Every line of the table, in its order.</summary>
     public IReadOnlyList<Setting> all => rows.all;

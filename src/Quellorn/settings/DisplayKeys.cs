@@ -18,8 +18,10 @@ public sealed class DisplayKeys : MonoBehaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.F11) || (Input.GetKeyDown(KeyCode.Return) && GameKeys.AltHeld))
-            DesktopSettings.current.ToggleFullscreen();
+        // Read from the frame's presses: a quick Alt+Enter has let Alt go again by the frame's end.
+        foreach (var e in Input.keyEvents)
+            if (e.key == KeyCode.F11 || (e.key == KeyCode.Return && e.alt && !e.control))
+                DesktopSettings.current.ToggleFullscreen();
     }
 
     internal static void ResetStatics() => made = null;

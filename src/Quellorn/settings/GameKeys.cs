@@ -4,14 +4,15 @@ namespace Quellorn.Preferences;
 
 /// <summary>
 /// Reads the player's actions from the keyboard (the bound key and the fixed second key) and the
-/// gamepad: the left stick and the d-pad walk and turn, A closes the map, B and Start are the back
-/// key, Y shows the map. Read from a component's callback, so a modal panel keeps them from what lies beneath.
+/// gamepad (the bound button, Start as a second back button, and the left stick, which always walks
+/// and turns). Read from a component's callback, so a modal panel keeps them from what lies beneath.
 /// </summary>
 public static class GameKeys
 {
     const float Stick = 0.5f;
 
     static KeyBindings bindings => DesktopSettings.current.keys;
+    static PadBindings pad => DesktopSettings.current.pad;
 
     /// <summary>The action's key or pad control is held.</summary>
     public static bool Held(GameAction action)
@@ -19,15 +20,13 @@ public static class GameKeys
         if (Input.GetKey(bindings[action])) return true;
         var second = KeyBindings.second(action);
         if (second != KeyCode.None && Input.GetKey(second)) return true;
+        if (Input.GetGamepadButton(pad[action]) || (PadBindings.second(action) is { } b && Input.GetGamepadButton(b))) return true;
         return action switch
         {
-            GameAction.walk => Input.GetGamepadButton(GamepadButton.DpadUp) || Input.GetGamepadAxis(GamepadAxis.LeftY) > Stick,
-            GameAction.walkBack => Input.GetGamepadButton(GamepadButton.DpadDown) || Input.GetGamepadAxis(GamepadAxis.LeftY) < -Stick,
-            GameAction.turnLeft => Input.GetGamepadButton(GamepadButton.DpadLeft) || Input.GetGamepadAxis(GamepadAxis.LeftX) < -Stick,
-            GameAction.turnRight => Input.GetGamepadButton(GamepadButton.DpadRight) || Input.GetGamepadAxis(GamepadAxis.LeftX) > Stick,
-            GameAction.pause => Input.GetGamepadButton(GamepadButton.East) || Input.GetGamepadButton(GamepadButton.Start),
-            GameAction.closeMap => Input.GetGamepadButton(GamepadButton.South),
-            GameAction.showMap => Input.GetGamepadButton(GamepadButton.North),
+            GameAction.walk => Input.GetGamepadAxis(GamepadAxis.LeftY) > Stick,
+            GameAction.walkBack => Input.GetGamepadAxis(GamepadAxis.LeftY) < -Stick,
+            GameAction.turnLeft => Input.GetGamepadAxis(GamepadAxis.LeftX) < -Stick,
+            GameAction.turnRight => Input.GetGamepadAxis(GamepadAxis.LeftX) > Stick,
             _ => false,
         };
     }
@@ -37,19 +36,10 @@ public static class GameKeys
     {
         if (Input.GetKeyDown(bindings[action])) return true;
         var second = KeyBindings.second(action);
-        if (second != KeyCode.None && Input.GetKeyDown(second) && !AltHeld) return true;
-        return action switch
-        {
-            GameAction.pause => Input.GetGamepadButtonDown(GamepadButton.East) || Input.GetGamepadButtonDown(GamepadButton.Start),
-            GameAction.closeMap => Input.GetGamepadButtonDown(GamepadButton.South),
-            GameAction.showMap => Input.GetGamepadButtonDown(GamepadButton.North),
-            _ => false,
-        };
+        if (second != KeyCode.None && Input.GetKeyDown(second)) return true;
+        return Input.GetGamepadButtonDown(pad[action]) || (PadBindings.second(action) is { } b && Input.GetGamepadButtonDown(b));
     }
 
-    /// <summary>The back key (Escape unless rebound; the pad's B or Start) went down this frame.</summary>
+    /// <summary>The back key (Escape unless rebound; the pad's B unless rebound, or Start) went down this frame.</summary>
     public static bool BackDown() => Down(GameAction.pause);
-
-    /// <summary>Alt is held: Alt+Enter switches full screen and presses nothing.</summary>
-    public static bool AltHeld => Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt);
 }

@@ -16,6 +16,10 @@ public sealed record SettingsTexts
         TurnSpeed = "Turning speed",
         MouseTurning = "Turn with the mouse",
         Sensitivity = "Mouse sensitivity",
+        MouseLook = "Mouse look (click the view)",
+        WalkToggle = "Walk without holding the key",
+        WalkSpeed = "Walking speed",
+        ClockShown = "Show the clock",
         TouchButtons = "On-screen buttons",
         TextSize = "Text size",
         Language = "Language",
@@ -35,6 +39,8 @@ public sealed record SettingsTexts
             ? $"Press a key for {action} (Esc, a click or the pad's B: cancel)"
             : $"Press a key for {action} (a click or the pad's B: cancel)",
         Waiting = "Press a key",
+        PressPadForAction = action => $"Press a gamepad button for {action} (Esc or a click: cancel)",
+        WaitingPad = "Press a button",
         Desktop = DesktopTexts.English,
     };
 
@@ -48,6 +54,10 @@ public sealed record SettingsTexts
         TurnSpeed = "Скорость поворота",
         MouseTurning = "Поворот мышью",
         Sensitivity = "Чувствительность мыши",
+        MouseLook = "Обзор мышью (щелчок по виду)",
+        WalkToggle = "Идти без удержания клавиши",
+        WalkSpeed = "Скорость ходьбы",
+        ClockShown = "Показывать часы",
         TouchButtons = "Кнопки на экране",
         TextSize = "Размер текста",
         Language = "Язык",
@@ -67,6 +77,8 @@ public sealed record SettingsTexts
             ? $"Нажмите клавишу: {action} (отмена: Esc, щелчок или B на геймпаде)"
             : $"Нажмите клавишу: {action} (отмена: щелчок или B на геймпаде)",
         Waiting = "Нажмите",
+        PressPadForAction = action => $"Нажмите кнопку геймпада: {action} (отмена: Esc или щелчок)",
+        WaitingPad = "Нажмите",
         Desktop = DesktopTexts.Russian,
     };
 
@@ -83,6 +95,10 @@ public sealed record SettingsTexts
     public required string TurnSpeed { get; init; }
     public required string MouseTurning { get; init; }
     public required string Sensitivity { get; init; }
+    public required string MouseLook { get; init; }
+    public required string WalkToggle { get; init; }
+    public required string WalkSpeed { get; init; }
+    public required string ClockShown { get; init; }
     public required string TouchButtons { get; init; }
     public required string TextSize { get; init; }
     public required string Language { get; init; }
@@ -105,6 +121,10 @@ public sealed record SettingsTexts
     public required Func<string, bool, string> PressKeyForAction { get; init; }
     /// <summary>The caption of a key's button while it waits for the key.</summary>
     public required string Waiting { get; init; }
+    /// <summary>The hint while a gamepad button is awaited, with the action's name.</summary>
+    public required Func<string, string> PressPadForAction { get; init; }
+    /// <summary>A pad button's caption while it waits.</summary>
+    public required string WaitingPad { get; init; }
     /// <summary>The actions' and keys' names in this language.</summary>
     public required DesktopTexts Desktop { get; init; }
 
@@ -123,4 +143,8 @@ public sealed record SettingsTexts
 
     /// <summary>The line after a key was bound.</summary>
     public string Bound(GameAction action, KeyCode key) => $"{Desktop.ActionName(action)}: {Desktop.KeyName(key)}";
+
+    public string PressPadFor(GameAction action) => PressPadForAction(Desktop.ActionName(action));
+
+    public string BoundPad(GameAction action, GamepadButton button) => $"{Desktop.ActionName(action)}: {Desktop.PadName(button)}";
 }

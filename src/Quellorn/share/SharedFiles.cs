@@ -91,7 +91,7 @@ public static class SharedFiles
         if (refused.Count > 0) line += texts.Drafts(refused.Count, refused[0].maze.Name, refused[0].why);
         var set = mazes.Where(m => !refused.Any(r => r.maze.Id == m.Id)).ToList();
         foreach (var m in set) m.Level.setBestTime(VerdictMaker.Of(m.Level).FairTime ?? -1);
-        if (set.Count == 0) line = texts.NotShared(Path.GetFileName(path), texts.NoMaze) + " " + line;
+        if (set.Count == 0) line = texts.NotShared(Path.GetFileName(path), pack.Mazes.Count == 0 && pack.Problems.Count > 0 ? pack.Problems[0] : texts.NoMaze) + " " + line;
         Say(line);
         if (pack.Problems.Count > 0) Log.Warning($"The pack {path}: {string.Join("; ", pack.Problems)}");
         if (set.Count == 0) return false;
@@ -112,9 +112,7 @@ public static class SharedFiles
             Say(texts.GhostCannotFinish(cannot));
             if (play)
             {
-                MazeEditor.draft = MazeDraft.FromLevel(level, read.Title.Length > 0 ? read.Title : Path.GetFileNameWithoutExtension(path));
-                MazeEditor.history = new EditHistory();
-                SceneManager.LoadScene(Screens.Editor);
+                MazeEditor.Open(level, read.Title.Length > 0 ? read.Title : Path.GetFileNameWithoutExtension(path));
             }
             return play;
         }
@@ -146,15 +144,9 @@ public static class SharedFiles
         return PlayRequest.Maze(mine.Level, mine.Id, Screens.MyMazes);
     }
 
-    /// <summary>
-    /// Why a maze from outside cannot be played, in the editor's words; none when it can be finished.
-    /// The one check every maze from outside passes through.
-    /// </summary>
-    static string? Refusal(Level level)
-    {
-        var verdict = VerdictMaker.Of(level);
-        return verdict.Finishable ? null : verdict.Why is { } why ? EditorTexts.Current.Reasons.Tell(why) : verdict.Reason ?? "?";
-    }
+    /// <summary>Why a maze from outside cannot be played (<see cref="OutsideMaze"/>), in the editor's words; none when it can be finished.</summary>
+    static string? Refusal(Level level) =>
+        OutsideMaze.Refusal(level) is not { } verdict ? null : verdict.Why is { } why ? EditorTexts.Current.Reasons.Tell(why) : verdict.Reason ?? "?";
 
     /// <summary>Writes these mazes as one pack into <see cref="Folder"/>; the path written.</summary>
     public static string ExportPack(IReadOnlyList<SavedMaze> mazes, DateOnly day)

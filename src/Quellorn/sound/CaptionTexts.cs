@@ -1,17 +1,21 @@
 using Quellorn.Platform;
+using Quellorn.Progress;
 
 namespace Quellorn.Sound;
 
-/// <summary>The captions' words, in English and Russian.</summary>
-public static class CaptionTexts
+/// <summary>The captions' words, one per <see cref="SoundCaption"/> in its order. One instance per language.</summary>
+public sealed record CaptionTexts
 {
-    public const string Coin = "coin", Key = "key", DoorLocked = "door locked", DoorOpens = "door opens", Exit = "exit";
+    public static readonly CaptionTexts English = new() { Words = ["coin", "key", "door locked", "door opens", "exit"] };
 
-    static string? Russian(string caption) => caption switch
-    {
-        Coin => "монета", Key => "ключ", DoorLocked => "дверь заперта", DoorOpens => "дверь открывается", Exit => "выход", _ => null,
-    };
+    public static readonly CaptionTexts Russian = new() { Words = ["монета", "ключ", "дверь заперта", "дверь открывается", "выход"] };
 
-    public static string Of(string caption) =>
-        EngineContext.CurrentOrNull != null && Application.systemLanguage == SystemLanguage.Russian && Russian(caption) is { } ru ? ru : caption;
+    public static CaptionTexts For(SystemLanguage language) => GameLanguage.Pick(language, English, Russian);
+
+    /// <summary>In the language the game speaks now.</summary>
+    public static CaptionTexts Current => For(GameLanguage.current);
+
+    public required IReadOnlyList<string> Words { get; init; }
+
+    public string Of(SoundCaption caption) => Words[(int)caption];
 }

@@ -22,12 +22,12 @@ public sealed class Captions : MonoBehaviour
 
     public override void OnDestroy() => GameSound.told -= Heard;
 
-    void Heard(string caption, Vector3? at)
+    void Heard(SoundCaption caption, Vector3? at)
     {
         if (!DesktopSettings.current.captions.value || slots.Length != 3) return;
         var pan = at is { } p ? AudioSource.Heard(p).pan : 0;
         int slot = pan < -0.3f ? 0 : pan > 0.3f ? 2 : 1;
-        slots[slot].text = CaptionTexts.Of(caption);
+        slots[slot].text = CaptionTexts.Current.Of(caption);
         slots[slot].gameObject.SetActive(true);
         until[slot] = Time.unscaledTime + Seconds;
     }

@@ -55,9 +55,9 @@ public static class GameSound
     }
 
     /// <summary>A sound that tells something was heard: its caption and where (null: at the player).</summary>
-    public static event Action<string, Vector3?>? told;
+    public static event Action<SoundCaption, Vector3?>? told;
 
-    public static void Tell(string caption, Vector3? at = null) => told?.Invoke(caption, at);
+    public static void Tell(SoundCaption caption, Vector3? at = null) => told?.Invoke(caption, at);
 
     /// <summary>Whether a clip is one of those that come often and tell little (steps, bumps, the menus' ticks).</summary>
     public static bool Background(string clip) =>

@@ -110,8 +110,9 @@ public sealed class KeyboardFocus : MonoBehaviour
         if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadDown) || stick == 2) Move(new Vector2(0, 1));
         if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft) || stick == 3) Sideways(-1);
         if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetGamepadButtonDown(GamepadButton.DpadRight) || stick == 4) Sideways(1);
-        // The pad's A presses as Enter does; Alt+Enter is the full-screen switch, not a press.
-        var pressed = (pressKeys.Any(Input.GetKeyDown) && !GameKeys.AltHeld) || Input.GetGamepadButtonDown(GamepadButton.South);
+        // The pad's A presses as Enter does; Alt+Enter is the full-screen switch, not a press (a
+        // chord's key is not down on its own).
+        var pressed = pressKeys.Any(Input.GetKeyDown) || Input.GetGamepadButtonDown(GamepadButton.South);
         if (current != null && pressed)
         {
             var target = current;

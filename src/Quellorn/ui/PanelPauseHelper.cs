@@ -9,10 +9,10 @@ namespace Quellorn.UI;
 public class PanelPauseHelper : MonoBehaviour
 {
     public Text? pauseText;
-    /// <summary>The captions of Resume, Settings and Menu; the settings open from this panel, so a new language shows here at once.</summary>
-    public Text? resumeText, settingsText, menuText;
+    /// <summary>The captions of Resume, Restart, Settings and Menu; the settings open from this panel, so a new language shows here at once.</summary>
+    public Text? resumeText, restartText, settingsText, menuText;
     /// <summary>Their captions in the language chosen now (the screen's own wording).</summary>
-    public Func<(string resume, string settings, string menu)>? buttonCaptions;
+    public Func<(string resume, string restart, string settings, string menu)>? buttonCaptions;
 
     public override void Start()
     {
@@ -26,8 +26,9 @@ public class PanelPauseHelper : MonoBehaviour
     {
         if (pauseText != null && !pauseText.destroyed) pauseText.text = Settings.s_pause;
         if (buttonCaptions == null) return;
-        var (resume, settings, menu) = buttonCaptions();
+        var (resume, restart, settings, menu) = buttonCaptions();
         Set(resumeText, resume);
+        Set(restartText, restart);
         Set(settingsText, settings);
         Set(menuText, menu);
     }

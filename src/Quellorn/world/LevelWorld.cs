@@ -3,13 +3,14 @@ using Quellorn.Play;
 using Quellorn.Player;
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Platform.UI.Layout;
 
 namespace Quellorn.World;
 
 /// <summary>
 /// The world half of the level screen's parts, made once per screen: the sun, the maze root, the
 /// 3D builder on the level controller with every theme and template, the player body "Player1"
-/// (capsule, eye-level camera, sound source, controls), the three on-screen buttons and the
+/// (capsule, eye-level camera, sound source, controls, mouse look), the four on-screen buttons and the
 /// overview map's builder and panel helper.
 /// </summary>
 public sealed class LevelWorld
@@ -24,7 +25,11 @@ public sealed class LevelWorld
     /// <summary>The body's sound source (pickups, doors, the exit).</summary>
     public required AudioSource sound;
     public required PlayerController controller;
-    public required ButtonTouch walk, turnLeft, turnRight;
+    public required ButtonTouch walk, walkBack, turnLeft, turnRight;
+    /// <summary>Mouse look on the player's body (the setting decides whether a click captures the pointer).</summary>
+    public required MouseLook mouseLook;
+    /// <summary>The notice of a shut door, on the player's body; its box on the HUD above the on-screen buttons.</summary>
+    public required DoorNotice doorNotice;
     public required LevelTemplates templates;
     /// <summary>Plays the level by holding the player's keys; off unless switched on.</summary>
     public required AutopilotDriver autopilot;
@@ -63,16 +68,21 @@ public sealed class LevelWorld
         var helper = mapPanel.AddComponent<PanelMapHelper>();
 
         var walk = Button(canvas, "BtnWalk", new Vector2(0, 0), new Vector2(30, 30), 0);
+        // Beside the walk button, as the turn buttons stand side by side: the mouse alone can play.
+        var back = Button(canvas, "BtnWalkBack", new Vector2(0, 0), new Vector2(170, 30), 2);
         var left = Button(canvas, "BtnTurnLeft", new Vector2(1, 0), new Vector2(-170, 30), 3);
         var right = Button(canvas, "BtnTurnRight", new Vector2(1, 0), new Vector2(-30, 30), 1);
         // The controls lie under the map and the panels, so a click on one of those never starts a walk.
         var under = mapPanel.transform.GetSiblingIndex();
-        foreach (var b in new[] { walk, left, right }) b.transform.SetSiblingIndex(under++);
+        foreach (var b in new[] { walk, back, left, right }) b.transform.SetSiblingIndex(under++);
+        var notice = Notice(canvas, player);
+        notice.box!.transform.SetSiblingIndex(under);
 
         return new LevelWorld
         {
             mazeGenerate = mg, mapBuilder = mapBuilder, mapHelper = helper, player = player, controller = controller,
-            sound = player.GetComponent<AudioSource>()!, walk = walk, turnLeft = left, turnRight = right, templates = templates, autopilot = autopilot,
+            sound = player.GetComponent<AudioSource>()!, walk = walk, walkBack = back, turnLeft = left, turnRight = right, templates = templates, autopilot = autopilot,
+            mouseLook = player.GetComponent<MouseLook>()!, doorNotice = notice,
             footsteps = steps, sparkles = sparkles,
         };
     }
@@ -106,6 +116,7 @@ public sealed class LevelWorld
         body.center = new Vector3(0, BodyHeight / 2, 0);
         player.AddComponent<AudioSource>();
         var controller = player.AddComponent<PlayerController>();
+        player.AddComponent<MouseLook>();
         controller.moveSpeed = 4;
         controller.turnSpeed = 180;
         var head = new GameObject("Head") { tag = "MainCamera" };
@@ -116,6 +127,19 @@ public sealed class LevelWorld
         camera.nearClipPlane = 0.05f;
         camera.farClipPlane = 120;
         return (player, controller);
+    }
+
+    /// <summary>A line across the HUD over the on-screen buttons and the sound captions, hidden until a door stays shut.</summary>
+    static DoorNotice Notice(Canvas canvas, GameObject player)
+    {
+        var box = UiKit.Panel(canvas, "DoorNotice", Anchor.Bottom, new Vector2(0, 80)).Across(24).Shift(0, 210).Colour(new Color(0, 0, 0, 0.55f));
+        box.raycastTarget = false;
+        var label = UiKit.Label(box, "TxtDoorNotice", "", Anchor.Centre).Fill(4).Font(28, FontStyle.Bold).Align(TextAnchor.MiddleCenter);
+        var notice = player.AddComponent<DoorNotice>();
+        notice.box = box.gameObject;
+        notice.label = label;
+        box.gameObject.SetActive(false);
+        return notice;
     }
 
     static ButtonTouch Button(Canvas canvas, string name, Vector2 anchor, Vector2 at, int quarterTurns)

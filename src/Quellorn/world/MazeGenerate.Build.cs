@@ -43,8 +43,13 @@ public partial class MazeGenerate
                 if (x < w && r < h && checkWall(x, r)) createWallSmall(x + 1, r + 1);
             }
 
-        foreach (var item in level.items) createItem(item.x, item.y, item.itemType);
-        foreach (var d in level.doors) createDoor(d.x1, d.y1, d.x2, d.y2, d.doorType);
+        for (int i = 0; i < level.items.Count; i++)
+            if (createItem(level.items[i].x, level.items[i].y, level.items[i].itemType) is { } pick) builtItems.Add((i, pick));
+        for (int i = 0; i < level.doors.Count; i++)
+        {
+            var d = level.doors[i];
+            if (createDoor(d.x1, d.y1, d.x2, d.y2, d.doorType) is { } door) builtDoors.Add((i, door));
+        }
     }
 
     bool checkWall(int x, int y)
@@ -71,11 +76,11 @@ public partial class MazeGenerate
         setMazeParent(go);
     }
 
-    void createItem(int x, int y, ItemType itemType)
+    PickItem? createItem(int x, int y, ItemType itemType)
     {
         // An item the grid rules pushed out of its room would stand outside the border walls, out
         // of reach; a coin there would make every coin (and three stars) impossible.
-        if (x < 0 || y < 0 || x >= x_max || y >= z_max) return;
+        if (x < 0 || y < 0 || x >= x_max || y >= z_max) return null;
         var (template, prefix) = itemType switch
         {
             ItemType.key1 => (key1, "key1_"),
@@ -84,32 +89,38 @@ public partial class MazeGenerate
             _ => (coin, "coin_"),
         };
         if (itemType == ItemType.coin) _bonusCount++;
-        if (template == null) return;
+        if (template == null) return null;
         var go = Instantiate(template, new Vector3(offsetX + 2 * x + 1, 0.8f, 2 * (z_max - y) - 1), Quaternion.identity);
         go.name = prefix + x + ":" + y;
         setMazeParent(go);
         var pick = go.GetComponent<PickItem>();
         if (pick != null) pick.levelManager = levelManager;
+        return pick;
     }
 
-    void createDoor(int x1, int y1, int x2, int y2, DoorType doorType)
+    DoorOpen? createDoor(int x1, int y1, int x2, int y2, DoorType doorType)
     {
         float x, z, yaw;
         if (y1 == y2) { x = offsetX + x1 + x2 + 1; z = 2 * (z_max - y1) - 1; yaw = 0; }
         else if (x1 == x2) { x = offsetX + 2 * x1 + 1; z = 2 * z_max - y1 - y2 - 1; yaw = 90; }
-        else return;
+        else return null;
         var template = doorType switch
         {
             DoorType.door1 => door1,
             DoorType.door2 => door2,
             _ => door3,
         };
-        if (template == null) return;
+        if (template == null) return null;
         var go = Instantiate(template, new Vector3(x, -0.01f, z), Quaternion.Euler(0, yaw, 0));
         go.name = "door1";
         setMazeParent(go);
         var open = go.GetComponent<DoorOpen>();
-        if (open != null) open.levelManager = levelManager;
+        if (open != null)
+        {
+            open.levelManager = levelManager;
+            open.notice = doorNotice;
+        }
+        return open;
     }
 
     void setMazeParent(GameObject go)

@@ -29,6 +29,8 @@ public partial class MazeGenerate : MonoBehaviour
     /// <summary>The play controller; handed on to every trigger built here.</summary>
     public LevelManager? levelManager { get; set; }
     public Text? textLevel;
+    /// <summary>Handed to every door built here: says which key a shut door needs.</summary>
+    public DoorNotice? doorNotice;
     /// <summary>Seconds of play a fully opaque title takes to fade out.</summary>
     public float timeTextVanish = 3f;
     Level? level;
@@ -36,6 +38,9 @@ public partial class MazeGenerate : MonoBehaviour
     int titleFrame = -1;
     int _bonusCount;
     int offsetX = -10;
+    /// <summary>The pickups and doors built for the level, by their index in its lists.</summary>
+    readonly List<(int index, PickItem pick)> builtItems = new();
+    readonly List<(int index, DoorOpen door)> builtDoors = new();
     int x_max, z_max;
 
     /// <summary>Coins built for the current level (items pushed out of the grid are not built, so not counted).</summary>
@@ -67,15 +72,39 @@ public partial class MazeGenerate : MonoBehaviour
         _bonusCount = 0;
         z_max = level.sizeY;
         setPlayer();
+        doorNotice?.Hide();
+        builtItems.Clear();
+        builtDoors.Clear();
         generate();
         initText(terranType);
         levelManager?.timeCounter?.start();
         levelManager?.bonusCounter?.start();
     }
 
+    /// <summary>
+    /// The level as it stands now, for the map shown during play: the player's place and facing, the
+    /// items taken (gone from the maze, or collected this frame) and the doors opened.
+    /// </summary>
+    public MapNow Now()
+    {
+        var taken = new HashSet<int>();
+        foreach (var (index, pick) in builtItems)
+            if (pick.destroyed || pick.taken) taken.Add(index);
+        var opened = new HashSet<int>();
+        foreach (var (index, door) in builtDoors)
+            if (!door.destroyed && door.isOpen) opened.Add(index);
+        if (player == null) return new MapNow(level!.beginX - 0.5f, level.beginY - 0.5f, 0, taken, opened);
+        var t = player.transform;
+        var forward = t.forward;
+        var yaw = MathF.Atan2(forward.x, forward.z) * 180 / MathF.PI;
+        return new MapNow((t.position.x - offsetX) / 2, z_max - t.position.z / 2, yaw, taken, opened);
+    }
+
     /// <summary>Destroys everything built under the maze root.</summary>
     public void clearMaze()
     {
+        builtItems.Clear();
+        builtDoors.Clear();
         if (maze == null) return;
         foreach (var child in maze.transform) Destroy(child.gameObject);
     }

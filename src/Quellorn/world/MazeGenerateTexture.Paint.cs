@@ -72,6 +72,7 @@ public partial class MazeGenerateTexture
             pictures![6] = arrows![level!.playerDirectBegin switch { playerDirect.down => 1, playerDirect.left => 2, playerDirect.right => 3, _ => 0 }];
             foreach (var m in listObjects)
             {
+                if (m.i == 6 && now != null) { paintPlayer(tex, w, h, arrows[0]); continue; }
                 if (!pictures.TryGetValue(m.i, out var pic)) continue;
                 int size = m.i == 5 ? 64 : 50, inset = m.i == 5 ? 64 : 57;
                 int px = 80 * m.x - inset, py = 80 * m.y - inset;
@@ -82,6 +83,35 @@ public partial class MazeGenerateTexture
         }
 
         tex.Apply(true);
+    }
+
+    /// <summary>The colour under the player's arrow during play, so it reads as "you are here" and not as the start.</summary>
+    public static readonly Color32 PlayerDisc = new(255, 214, 64, 255);
+
+    /// <summary>
+    /// The player's arrow during play: a disc at its exact place with the start arrow on it, turned
+    /// to the facing (0 degrees up the map, 90 to the right), the pixels read back from the upright arrow.
+    /// </summary>
+    void paintPlayer(Texture2D tex, int w, int h, Color32[] up)
+    {
+        const int Radius = 30, Half = 25;
+        float cx = 80 * now!.x + 8, cy = 80 * (level!.sizeY - now.y) + 8;
+        float turn = now.yaw * MathF.PI / 180, cos = MathF.Cos(turn), sin = MathF.Sin(turn);
+        var floor = (Color32)MapAtlas.Floor;
+        int x0 = Math.Max(0, (int)cx - Radius), x1 = Math.Min(w - 1, (int)cx + Radius);
+        int y0 = Math.Max(0, (int)cy - Radius), y1 = Math.Min(h - 1, (int)cy + Radius);
+        var one = new Color32[1];
+        for (int py = y0; py <= y1; py++)
+            for (int px = x0; px <= x1; px++)
+            {
+                float u = px + 0.5f - cx, v = py + 0.5f - cy;
+                if (u * u + v * v > Radius * Radius) continue;
+                // The point of the upright arrow that turning by the facing brings here.
+                int sx = (int)MathF.Floor(u * cos - v * sin + Half), sy = (int)MathF.Floor(u * sin + v * cos + Half);
+                var source = sx >= 0 && sy >= 0 && sx < 2 * Half && sy < 2 * Half ? up[sy * 2 * Half + sx] : floor;
+                one[0] = source.r == floor.r && source.g == floor.g && source.b == floor.b ? PlayerDisc : source;
+                tex.SetPixels32(px, py, 1, 1, one);
+            }
     }
 
     static Color[] Solid(Color c)

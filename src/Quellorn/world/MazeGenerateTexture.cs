@@ -27,13 +27,25 @@ public partial class MazeGenerateTexture : MonoBehaviour
     public int[,] grid { get; set; } = new int[0, 0];
     public List<ItemElement> listObjects { get; set; } = new();
     Texture2D? built;
+    MapNow? now;
+
+    /// <summary>How the level stood when the map was last built during play; none for the map before play.</summary>
+    public MapNow? shownAt => now;
 
     /// <summary>The map texture of the current level (none before the first build).</summary>
     public Texture2D? texture => built;
 
     /// <summary>Builds the grid, the markers and the texture of a level for the theme number (1..5), and shows it.</summary>
-    public void initLevel(Level level, int terranType)
+    public void initLevel(Level level, int terranType) => initLevel(level, terranType, null);
+
+    /// <summary>
+    /// The map of a level as it stands during play (<paramref name="now"/>; none: as it starts): the
+    /// items taken are gone, the doors opened stand open, and the player's own arrow, at its place
+    /// and turned as it faces, takes the start arrow's place.
+    /// </summary>
+    public void initLevel(Level level, int terranType, MapNow? now)
     {
+        this.now = now;
         this.level = level;
         this.terranType = terranType;
         panelHelper?.setPanelColor(terranType);
@@ -67,18 +79,21 @@ public partial class MazeGenerateTexture : MonoBehaviour
                 grid[g, h] = code;
             }
 
-        foreach (var d in level.doors)
+        for (int i = 0; i < level.doors.Count; i++)
         {
+            var d = level.doors[i];
             int code = d.doorType switch { DoorType.door2 => 4, DoorType.door3 => 5, _ => 3 };
+            // An opened door keeps its colour at both ends of its side and is open in the middle.
+            bool open = now != null && now.opened.Contains(i);
             if (d.x1 == d.x2)
             {
                 int h = 5 * (s - (d.y1 + d.y2 + 1) / 2);
-                for (int g = 5 * d.x1 + 1; g <= 5 * d.x1 + 4; g++) SetCell(g, h, code);
+                for (int g = 5 * d.x1 + 1; g <= 5 * d.x1 + 4; g++) SetCell(g, h, open && g % 5 is 2 or 3 ? 1 : code);
             }
             else if (d.y1 == d.y2)
             {
                 int g = 5 * ((d.x1 + d.x2 + 1) / 2);
-                for (int h = 5 * (s - d.y1 - 1) + 1; h <= 5 * (s - d.y1 - 1) + 4; h++) SetCell(g, h, code);
+                for (int h = 5 * (s - d.y1 - 1) + 1; h <= 5 * (s - d.y1 - 1) + 4; h++) SetCell(g, h, open && h % 5 is 2 or 3 ? 1 : code);
             }
         }
     }
@@ -93,9 +108,19 @@ public partial class MazeGenerateTexture : MonoBehaviour
     {
         int s = level!.sizeY;
         listObjects = new List<ItemElement>();
-        foreach (var item in level.items)
+        for (int i = 0; i < level.items.Count; i++)
+        {
+            if (now != null && now.taken.Contains(i)) continue;
+            var item = level.items[i];
             listObjects.Add(new ItemElement((int)item.itemType + 1, item.x + 1, s - item.y));
+        }
         listObjects.Add(new ItemElement(5, level.endX, s + 1 - level.endY));
-        listObjects.Add(new ItemElement(6, level.beginX, s + 1 - level.beginY));
+        if (now == null) listObjects.Add(new ItemElement(6, level.beginX, s + 1 - level.beginY));
+        else
+        {
+            // During play the arrow marks the player's room.
+            var (x, y) = now.Room(level.sizeX, level.sizeY);
+            listObjects.Add(new ItemElement(6, x + 1, s - y));
+        }
     }
 }

@@ -73,7 +73,8 @@ public class PanelMapHelper : MonoBehaviour, IPointerClickHandler
         duringPlay = true;
         gameObject.SetActive(true);
         setPanelText();
-        manager.mazeGenerateTexture?.initLevel(manager.level, theme);
+        // Where the player is and faces now, what is still to take and which doors stand open.
+        manager.mazeGenerateTexture?.initLevel(manager.level, theme, manager.mazeGenerate?.Now());
         Input.BeginModal(gameObject);
     }
 

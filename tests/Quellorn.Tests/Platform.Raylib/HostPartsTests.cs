@@ -5,6 +5,21 @@ namespace Quellorn.Tests.Platform.Raylib;
 
 public class HostPartsTests
 {
+    /// <summary>Pads plugged in ("0 1 2") and pressed this frame ("2"): the pad read after the one read before.</summary>
+    [Theory]
+    [InlineData("", "", -1, -1)]
+    [InlineData("0 1", "", -1, 0)]
+    [InlineData("0 1", "1", 0, 1)]
+    [InlineData("0 1 2", "", 2, 2)]
+    [InlineData("0 1 2", "0 2", 1, 0)]
+    [InlineData("1", "", 0, 1)]
+    public void ThePadReadIsTheOneLastPressed(string plugged, string pressed, int before, int after)
+    {
+        static HashSet<int> Set(string list) => list.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
+        var (p, t) = (Set(plugged), Set(pressed));
+        Assert.Equal(after, GamepadPick.Next(before, 4, p.Contains, t.Contains));
+    }
+
     [Theory]
     [InlineData(null, null, "no display is set")]
     [InlineData("", "", "no display is set")]

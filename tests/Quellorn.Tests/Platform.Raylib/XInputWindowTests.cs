@@ -37,7 +37,7 @@ public class XInputWindowTests
         public string Log { get { lock (errors) return errors.ToString(); } }
 
         /// <summary>The game's window, once it is there.</summary>
-        public string? Window => Xdotool("search", "--name", "^Quellorn$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        public string? Window => Xdotool("search", "--name", "^Quellorn( |$)").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
 
         /// <summary>Repeats <paramref name="step"/> every quarter second until <paramref name="done"/> holds, the game ends, or a minute passes.</summary>
         public bool Until(Func<bool> done, Action<string> step)
@@ -94,5 +94,63 @@ public class XInputWindowTests
         game.Stop();
         var prefs = File.ReadAllText(Directory.GetFiles(game.run.PathOf("data"), "prefs.json", SearchOption.AllDirectories).Single());
         Assert.True(prefs.Contains("\"SettingsFullscreen\": 1"), prefs);
+    }
+
+    /// <summary>A control of a --ui-dump file: its caption and its centre in window pixels.</summary>
+    static (string? caption, int x, int y)? Control(string dump, string name) =>
+        File.ReadLines(dump).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("name").GetString() == name)
+            .Select(e => ((string?, int, int)?)(e.GetProperty("caption").GetString(),
+                (int)(e.GetProperty("x").GetDouble() + e.GetProperty("w").GetDouble() / 2), (int)(e.GetProperty("y").GetDouble() + e.GetProperty("h").GetDouble() / 2)))
+            .FirstOrDefault();
+
+    /// <summary>Sends real X input (to the window under the pointer) once the window has drawn its first frames; false when it never came.</summary>
+    static bool Send(LiveGame game, Action<string> input)
+    {
+        var sent = false;
+        game.Until(() => sent, w => { Thread.Sleep(1500); input(w); sent = true; });
+        return sent;
+    }
+
+    [XdotoolFact]
+    public void KeysTypedFastArriveWholeAndInOrderAndQuickChordsAreReadAsChords()
+    {
+        // Where "Enter a code" lies, from a run without a window: the same layout.
+        using var layout = new GameRun();
+        layout.RunOk("--headless", "--screen", "random", "--window", "1280x720", "--frames", "3", "--ui-dump", layout.PathOf("random.jsonl"));
+        var enter = Control(layout.PathOf("random.jsonl"), "btnEnterCode") ?? throw new Xunit.Sdk.XunitException("no Enter a code");
+
+        // A code with doubled and repeated characters typed at 5 and 30 ms a key, then a quick Ctrl+V (with nothing to paste).
+        const string Code = "12R0000004KDD1";
+        foreach (var delay in new[] { "5", "30" })
+        {
+            var dump = layout.PathOf($"code-{delay}.jsonl");
+            using (var game = new LiveGame("--screen", "random", "--window", "1280x720", "--ui-dump", dump))
+            {
+                Assert.True(Send(game, w =>
+                {
+                    Xdotool("mousemove", "--window", w, enter.x.ToString(), enter.y.ToString(), "click", "1");
+                    Thread.Sleep(500);
+                    Xdotool("type", "--delay", delay, Code);
+                    Thread.Sleep(300);
+                    Xdotool("key", "--delay", "5", "ctrl+v");
+                    Thread.Sleep(500);
+                }), "no window:\n" + game.Log);
+            }
+            Assert.Equal(Code + "_", Control(dump, "txtCode")?.caption);
+        }
+
+        // Twenty quick '=' widen the editor's maze twenty times (10 to 30).
+        var editorDump = layout.PathOf("editor.jsonl");
+        using (var editor = new LiveGame("--screen", "editor", "--window", "1280x720", "--ui-dump", editorDump))
+        {
+            Assert.True(Send(editor, w =>
+            {
+                Xdotool("mousemove", "--window", w, "640", "700");
+                Xdotool(["key", "--delay", "5", .. Enumerable.Repeat("equal", 20)]);
+                Thread.Sleep(800);
+            }), "no window:\n" + editor.Log);
+        }
+        Assert.Equal("30", Control(editorDump, "txtWidth")?.caption);
     }
 }

@@ -10,4 +10,20 @@ public sealed class PublishFactAttribute : FactAttribute
         else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             Skip = "needs a display; ./test.sh runs the window tests on a virtual screen";
     }
+
+    /// <summary>The test hides folders in a mount namespace of its own: skipped where none can be made (not root).</summary>
+    public bool MountNamespace
+    {
+        get => false;
+        init
+        {
+            if (!value || Skip != null) return;
+            try
+            {
+                using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("unshare", ["-m", "true"]) { RedirectStandardError = true, UseShellExecute = false });
+                if (p is null || !p.WaitForExit(30_000) || p.ExitCode != 0) Skip = "no mount namespace can be made here (needs root)";
+            }
+            catch (System.ComponentModel.Win32Exception) { Skip = "no unshare here"; }
+        }
+    }
 }

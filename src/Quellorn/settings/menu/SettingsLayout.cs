@@ -100,7 +100,8 @@ public sealed class SettingsLayout : MonoBehaviour
             Pin(r.label.rectTransform, Anchor.BottomLeft, Vector2.zero, new Vector2(width, height));
             return;
         }
-        var half = MathF.Round(width * 0.56f);
+        // A key's line holds two buttons (the key, the pad's button) beside a short action name.
+        var half = MathF.Round(width * (r.second != null ? 0.36f : 0.56f));
         var controlWidth = width - half;
         const float ValueWidth = 70;
         // Every control has the right half, so the arrows go straight down the column; a slider's value sits before it.
@@ -125,6 +126,14 @@ public sealed class SettingsLayout : MonoBehaviour
                     Pin(caption.rectTransform, Anchor.Right, Vector2.zero, new Vector2(controlWidth - box - 10, box));
                     baseSize[caption] = font;
                 }
+                break;
+            case { } c when r.second is { } pad:
+                // A key and its gamepad button share the control's half.
+                var each = (controlWidth - 8) / 2;
+                Pin(c.rectTransform, Anchor.Left, new Vector2(half, 0), new Vector2(each, height));
+                Pin(pad.rectTransform, Anchor.Right, Vector2.zero, new Vector2(each, height));
+                if (c.caption is { } keyText) baseSize[keyText] = font;
+                if (pad.caption is { } padText) baseSize[padText] = font;
                 break;
             case { } c:
                 Pin(c.rectTransform, Anchor.Right, Vector2.zero, new Vector2(controlWidth, height));

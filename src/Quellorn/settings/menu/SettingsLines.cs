@@ -16,6 +16,10 @@ public static class SettingsLines
         new ToggleLine("MouseTurning", () => SettingsTexts.Current.MouseTurning, s.mouseTurning),
         // The sensitivity means nothing while the mouse does not turn.
         new SliderLine("Sensitivity", () => SettingsTexts.Current.Sensitivity, s.mouseSensitivity, 10, v => SettingsTexts.Current.Percent(v)) { usable = () => s.mouseTurning.value },
+        new ToggleLine("MouseLook", () => SettingsTexts.Current.MouseLook, s.mouseLook),
+        new ToggleLine("WalkToggle", () => SettingsTexts.Current.WalkToggle, s.walkToggle),
+        new SliderLine("WalkSpeed", () => SettingsTexts.Current.WalkSpeed, s.walkSpeed, 10, v => SettingsTexts.Current.Percent(v)),
+        new ToggleLine("ClockShown", () => SettingsTexts.Current.ClockShown, s.clockShown),
         new ChoiceLine<TouchButtonsMode>("TouchButtons", () => SettingsTexts.Current.TouchButtons, s.touchButtons, () => SettingsTexts.Current.TouchModes),
         new ChoiceLine<int>("TextSize", () => SettingsTexts.Current.TextSize, s.textSize, () => s.textSize.options.Select(SettingsTexts.Current.Percent).ToArray()),
         new ChoiceLine<LanguageChoice>("Language", () => SettingsTexts.Current.Language, s.language, () => SettingsTexts.Current.Languages),

@@ -8,7 +8,8 @@ namespace Quellorn.Preferences.Menu;
 /// The settings: each line changes its setting of <see cref="DesktopSettings.current"/> at once
 /// (stored and applied there) and shows the value set anywhere (F11, the sound toggle, a reset).
 /// A key's button waits for the next key and binds it, or shows why it was refused; Escape, a click
-/// or the pad's B give the waiting up (Escape binds only the back key itself). Back (its button,
+/// or the pad's B give the waiting up (Escape binds only the back key itself). A gamepad button's
+/// button beside each key does the same for the pad; Escape or a click gives its waiting up. Back (its button,
 /// the back key, the pad's B) does <see cref="close"/>: to where the settings were opened from.
 /// </summary>
 public sealed class SettingsMenu : MonoBehaviour
@@ -18,6 +19,8 @@ public sealed class SettingsMenu : MonoBehaviour
     public SettingLine[] lines = [];
     /// <summary>One per <see cref="GameAction"/>, in its order, with its caption.</summary>
     public Button[] keyButtons = [];
+    /// <summary>The gamepad button of each <see cref="GameAction"/>, beside its key.</summary>
+    public Button[] padButtons = [];
     public Text[] keyLabels = [];
     public Button? reset, back;
     /// <summary>The settings' own keyboard and pad focus, held still while a key is awaited.</summary>
@@ -25,8 +28,9 @@ public sealed class SettingsMenu : MonoBehaviour
     /// <summary>What Back does.</summary>
     public Action? close;
 
-    /// <summary>The action whose key is awaited, if any.</summary>
+    /// <summary>The action whose key (or, with <see cref="listeningPad"/>, gamepad button) is awaited, if any.</summary>
     public GameAction? listening { get; private set; }
+    public bool listeningPad { get; private set; }
     int listenedFrom;
 
     static DesktopSettings S => DesktopSettings.current;
@@ -40,6 +44,7 @@ public sealed class SettingsMenu : MonoBehaviour
         {
             var action = (GameAction)i;
             keyButtons[i].onClick.AddListener(() => Listen(action));
+            if (i < padButtons.Length) padButtons[i].onClick.AddListener(() => ListenPad(action));
         }
         reset?.onClick.AddListener(() => { StopListening(""); S.ResetToDefaults(); });
         back?.onClick.AddListener(Close);
@@ -56,7 +61,7 @@ public sealed class SettingsMenu : MonoBehaviour
 
     public override void Update()
     {
-        if (listening is { } action) { Await(action); return; }
+        if (listening is { } action) { if (listeningPad) AwaitPad(action); else Await(action); return; }
         if (GameKeys.BackDown()) Close();
     }
 
@@ -71,10 +76,44 @@ public sealed class SettingsMenu : MonoBehaviour
     public void Listen(GameAction action)
     {
         listening = action;
+        listeningPad = false;
         listenedFrom = Time.frameCount;
         if (focus != null) focus.enabled = false;
         Show();
         if (message != null) message.text = SettingsTexts.Current.PressKeyFor(action, EscapeCancels(action));
+    }
+
+    /// <summary>The next gamepad button pressed goes to <paramref name="action"/>; Escape or a click gives the waiting up.</summary>
+    public void ListenPad(GameAction action)
+    {
+        listening = action;
+        listeningPad = true;
+        listenedFrom = Time.frameCount;
+        if (focus != null) focus.enabled = false;
+        Show();
+        if (message != null) message.text = SettingsTexts.Current.PressPadFor(action);
+    }
+
+    static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
+
+    void AwaitPad(GameAction action)
+    {
+        // The pad's A that asked for the button is not the button.
+        if (Time.frameCount == listenedFrom) return;
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1))
+        {
+            Input.ConsumeKeys();
+            StopListening("");
+            return;
+        }
+        foreach (var b in PadButtons)
+        {
+            if (!Input.GetGamepadButtonDown(b)) continue;
+            // The button is the binding's alone: it neither presses the framed control nor goes back.
+            Input.ConsumeKeys();
+            StopListening(S.pad.TryBind(action, b, out var refusal) ? SettingsTexts.Current.BoundPad(action, b) : refusal ?? "");
+            return;
+        }
     }
 
     /// <summary>Escape gives the waiting up, except for the back key's own action, whose usual key it is.</summary>
@@ -105,6 +144,7 @@ public sealed class SettingsMenu : MonoBehaviour
     void StopListening(string line)
     {
         listening = null;
+        listeningPad = false;
         if (focus != null) focus.enabled = true;
         if (message != null) message.text = line;
         Show();
@@ -122,7 +162,9 @@ public sealed class SettingsMenu : MonoBehaviour
             var action = (GameAction)i;
             if (i < keyLabels.Length) keyLabels[i].text = DesktopTexts.Current.ActionName(action);
             if (keyButtons[i].caption is { } t)
-                t.text = listening == action ? SettingsTexts.Current.Waiting : DesktopTexts.Current.KeyName(S.keys[action]);
+                t.text = listening == action && !listeningPad ? SettingsTexts.Current.Waiting : DesktopTexts.Current.KeyName(S.keys[action]);
+            if (i < padButtons.Length && padButtons[i].caption is { } p)
+                p.text = listening == action && listeningPad ? SettingsTexts.Current.WaitingPad : DesktopTexts.Current.PadName(S.pad[action]);
         }
         if (reset?.caption is { } r) r.text = SettingsTexts.Current.Reset;
         if (back?.caption is { } b) b.text = SettingsTexts.Current.Back;

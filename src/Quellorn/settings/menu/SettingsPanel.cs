@@ -38,17 +38,21 @@ public static class SettingsPanel
         menu.keysTitle = UiKit.Label(heading, "Row Keys label", "", Anchor.BottomLeft).Colour(MenuLook.Gold).Align(TextAnchor.LowerLeft);
         rows.Add(new SettingsRow(heading, menu.keysTitle, null, null));
         var keys = new List<Button>();
+        var pads = new List<Button>();
         var keyLabels = new List<Text>();
         foreach (var action in KeyBindings.actions)
         {
             var box = UiKit.Box(panel, "Row Key " + action, Anchor.TopLeft, Vector2.zero);
             var label = UiKit.Label(box, "Row Key " + action + " label", "", Anchor.Left).Align(TextAnchor.MiddleLeft);
             var b = UiKit.Button(box, "Key " + action, "", Anchor.Right).Colour(MenuLook.Quiet);
+            var pad = UiKit.Button(box, "Pad " + action, "", Anchor.Right).Colour(MenuLook.Quiet);
             keys.Add(b);
+            pads.Add(pad);
             keyLabels.Add(label);
-            rows.Add(new SettingsRow(box, label, b, null));
+            rows.Add(new SettingsRow(box, label, b, null, pad));
         }
         menu.keyButtons = keys.ToArray();
+        menu.padButtons = pads.ToArray();
         menu.keyLabels = keyLabels.ToArray();
 
         menu.reset = UiKit.Button(panel, "SettingsReset", "", Anchor.Bottom).Colour(MenuLook.Quiet);
@@ -61,7 +65,8 @@ public static class SettingsPanel
         layout.reset = menu.reset;
         layout.back = menu.back;
         layout.rows = rows.ToArray();
-        layout.firstColumn = general;
+        // A wide window balances its two columns: the last general lines go above the keys when they are the longer list.
+        layout.firstColumn = Math.Min(general, (rows.Count + 1) / 2);
 
         // Back is the settings' own (it first gives up a key being awaited), so the panel's back key is left unset.
         var modal = ModalPanel.Make(panel.gameObject, menu.lines[0].control, null);

@@ -30,4 +30,27 @@ public class LevelCodeProcessTests
         Assert.Equal(2, run.ExitCode);
         Assert.Matches(@"^quellorn: --code: the code is mistyped[^\n]*\n$", run.Errors);
     }
+
+    [Fact]
+    public void ACodeOfAMazeThatCannotBeFinishedIsRefusedWithTheVerdictAndOpensInTheEditor()
+    {
+        // Walls close the exit's room off.
+        var maze = new Quellorn.Model.Level(5, 5, false);
+        maze.setBeginCoord(1, 1);
+        maze.setEndCoord(5, 5);
+        maze.addWall(4, 5, 5, 5);
+        maze.addWall(5, 4, 5, 5);
+        var code = Quellorn.Codes.LevelCode.Of(maze);
+        using var run = new GameRun();
+        run.Run("--headless", "--autoplay", "1", "--no-ads", "--code", code);
+        Assert.Equal(2, run.ExitCode);
+        Assert.True(Regex.IsMatch(run.Errors, @"^quellorn: --code: Cannot be finished: the exit at \S+ cannot be reached: walls close it off \(--code CODE --screen editor opens it in the editor\)\n$"), run.Errors);
+        Assert.Equal("", run.Output);
+        run.Run("--headless", "--lang", "ru", "--code", code);
+        Assert.Contains("Не пройти", run.Errors);
+
+        var dump = run.PathOf("ui.jsonl");
+        run.RunOk("--headless", "--frames", "8", "--code", code, "--screen", "editor", "--ui-dump", dump);
+        Assert.Contains("Cannot be finished: the exit", File.ReadAllText(dump));
+    }
 }

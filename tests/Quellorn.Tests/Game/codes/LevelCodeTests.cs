@@ -205,4 +205,81 @@ public class LevelCodeTests
         Assert.Null(refused);
         Assert.Contains("holds no level", refusal!.Message);
     }
+
+    /// <summary>A random recipe sealed as it is, whatever its values: side, key level, theme, seed.</summary>
+    static string Recipe(int side, int keys, int theme, int seed)
+    {
+        var w = new CodeBitWriter();
+        w.Write(0, 2);
+        w.Write((ulong)(side - CodedRandom.SmallestSide), 4);
+        w.Write((ulong)keys, 2);
+        w.Write((ulong)(theme - 1), 3);
+        w.Write(unchecked((uint)seed), 32);
+        return LevelCode.Seal(LevelCode.Version, w);
+    }
+
+    /// <summary>
+    /// A 3x2 maze sealed bit by bit, as a hand-made code would be: brick, facing up, the start in
+    /// room <paramref name="start"/>, the exit in room 5, every passage open, then one item and one door.
+    /// </summary>
+    static string Maze3x2(int start = 0, int itemRoom = 1, int doorType = 0, int doorRoom = 0, bool doorDown = false)
+    {
+        var w = new CodeBitWriter();
+        w.Write(1, 2);
+        w.Write(2, 7);
+        w.Write(1, 7);
+        w.Write(0, 3);
+        w.Write(0, 2);
+        w.Write(true);
+        w.Write((ulong)start, 3);
+        w.Write(true);
+        w.Write(5, 3);
+        w.WriteGamma(2);
+        w.Write(0b1111111, 7);
+        w.WriteGamma(2);
+        w.Write((ulong)ItemType.coin, 2);
+        w.Write(true);
+        w.Write((ulong)itemRoom, 3);
+        w.WriteGamma(2);
+        w.Write((ulong)doorType, 2);
+        w.Write((ulong)doorRoom, 3);
+        w.Write(doorDown);
+        w.Write(false);
+        return LevelCode.Seal(LevelCode.Version, w);
+    }
+
+    [Fact]
+    public void AHandSealedMazeOfGoodValuesIsRead()
+    {
+        // The writer above says what the game's codes say: without this, the refusals below could be for another reason.
+        var level = Assert.IsType<CodedMaze>(LevelCode.Decode(Maze3x2(), out var refusal), exactMatch: true).Level;
+        Assert.Null(refusal);
+        Assert.Equal("3x2 brick up start 1,1 exit 3,2 time -1", Snapshot(level).Split('\n')[0]);
+        Assert.Equal(ItemType.coin, level.rooms[1, 0].item!.itemType);
+        Assert.Equal((0, 0, 1, 0, DoorType.door1), (level.doors[0].x1, level.doors[0].y1, level.doors[0].x2, level.doors[0].y2, level.doors[0].doorType));
+        Assert.Equal(new CodedRandom(15, 3, 5, -7), LevelCode.Decode(Recipe(15, 3, 5, -7)));
+    }
+
+    public static TheoryData<string, string, string> SealedButImpossible() => new()
+    {
+        { "a recipe of theme 6", Recipe(10, 2, 6, 1), "a size or theme the game does not make" },
+        { "a recipe of theme 8", Recipe(10, 2, 8, 1), "a size or theme the game does not make" },
+        { "a recipe of side 16", Recipe(16, 0, 1, 1), "a size or theme the game does not make" },
+        { "a recipe of side 20", Recipe(20, 3, 5, 1), "a size or theme the game does not make" },
+        { "an item in room 6 of 6", Maze3x2(itemRoom: 6), "a room outside the grid" },
+        { "an item in room 7 of 6", Maze3x2(itemRoom: 7), "a room outside the grid" },
+        { "a start outside the grid", Maze3x2(start: 7), "a room outside the grid" },
+        { "a door through the right border", Maze3x2(doorRoom: 2), "a door on the border" },
+        { "a door through the bottom border", Maze3x2(doorRoom: 4, doorDown: true), "a door on the border" },
+        { "a door of a fourth colour", Maze3x2(doorType: 3), "a door of a fourth colour" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SealedButImpossible))]
+    public void ACodeSealedWellAroundImpossibleContentsIsRefusedSayingWhy(string what, string code, string why)
+    {
+        Assert.True(LevelCode.Decode(code, out var refusal) is null, what);
+        Assert.Equal(LevelCodeProblem.mistyped, refusal!.Problem);
+        Assert.Contains(why, refusal.Message);
+    }
 }

@@ -155,6 +155,29 @@ public sealed class EditorScreenTests : ScreenTest
     }
 
     [Fact]
+    public void EveryKeyOfAFrameCountsAndAQuickChordIsReadAsOne()
+    {
+        OpenEditor();
+        Assert.Equal(10, MazeEditor.draft!.Width);
+        // Twenty quick '=' all inside one frame widen the maze twenty times.
+        host.Type(new string('=', 20));
+        host.RunFrames(1);
+        Assert.Equal(30, MazeEditor.draft!.Width);
+        Assert.Equal("30", Find("txtWidth").GetComponent<Text>()!.text);
+        // A quick Ctrl+Z undoes one step; a quick Shift+Right walls the cursor's right side and does not move it.
+        host.PressChord(KeyMods.Control, KeyCode.Z);
+        host.RunFrames(1);
+        Assert.Equal(29, MazeEditor.draft!.Width);
+        var side = MazeDraft.SideOf(editor.cursor.x, editor.cursor.y, Quellorn.Model.playerDirect.right);
+        var walled = MazeEditor.draft.Wall(side);
+        var cursor = editor.cursor;
+        host.PressChord(KeyMods.Shift, KeyCode.RightArrow);
+        host.RunFrames(1);
+        Assert.Equal(cursor, editor.cursor);
+        Assert.NotEqual(walled, MazeEditor.draft.Wall(side));
+    }
+
+    [Fact]
     public void TheMouseDrawsWallsAndPlacesCoinsADraftIsNotPlayedAndTheBackKeyComesBackFromTheLevel()
     {
         OpenEditor();
@@ -235,5 +258,31 @@ public sealed class EditorScreenTests : ScreenTest
         Press(KeyCode.F2);
         Assert.Equal(text, File.ReadAllText(file + ".bak"));
         Assert.Equal(["Good one", "Good two"], PlayerMazes.Read(file).Mazes.Select(m => m.Name));
+    }
+
+    [Fact]
+    public void AMazeFileThatIsRefusedLeavesMyMazesAndTheEditorWorkingAndIsNotWrittenOver()
+    {
+        // Over the byte limit: refused whole, as a file the player may not read is.
+        var file = Path.Combine(folder, PlayerMazes.FileName);
+        PlayerMazes.Write(file, [new SavedMaze("Kept", MazeDraft.Fresh(5, 5).ToLevel())]);
+        using (var f = File.OpenWrite(file)) f.SetLength(PlayerMazes.MaxBytes + 1);
+        var before = File.ReadAllBytes(file);
+
+        StartAt(Screens.MyMazes);
+        RunUntil(() => screen == Screens.MyMazes, "My mazes opened");
+        host.RunFrames(1);
+        Assert.Equal(EditorTexts.English.FileRefusals[(int)MazeFileProblem.tooBig], Find("txtInfo").GetComponent<Text>()!.text);
+        Assert.Null(GameObject.Find("Maze row 1"));
+
+        Click("btnNewMaze");
+        RunUntil(() => screen == Screens.Editor && EngineObject.FindObjectOfType<MazeEditor>() != null, "the editor opened");
+        host.RunFrames(1);
+        var status = Find("txtStatus").GetComponent<Text>()!;
+        Assert.Equal(EditorTexts.English.FileRefusals[(int)MazeFileProblem.tooBig], status.text);
+        Press(KeyCode.F2);
+        Assert.StartsWith(EditorTexts.English.NotSavedBecause, status.text);
+        Assert.Equal(before, File.ReadAllBytes(file));
+        Assert.Empty(Directory.GetFiles(folder, "*.bak*"));
     }
 }

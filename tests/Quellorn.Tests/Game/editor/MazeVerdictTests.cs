@@ -50,6 +50,26 @@ public sealed class MazeVerdictTests
         Assert.True(shut.Unreached![4, 4] && shut.Unreached[2, 0] && !shut.Unreached[1, 4]);
     }
 
+    [Fact]
+    public void AnItemBehindTheExitRoomIsOutOfReachAndTheLevelEndsWithoutIt()
+    {
+        // The only way to the coin goes through the exit, where a play ends.
+        var level = LevelDrawing.Parse("""
+            +---+---+---+---+
+            |S>   E       o |
+            +---+---+---+---+
+            """);
+        var v = VerdictMaker.Of(level);
+        Assert.True(v.Finishable);
+        Assert.False(v.AllItems);
+        Assert.Equal(ReasonCause.onlyThroughExit, v.Why!.Cause);
+        Assert.Equal(new[] { (3, 0) }, v.Marked.ToArray());
+        Assert.True(v.Unreached![3, 0] && v.Unreached[2, 0] && !v.Unreached[1, 0] && !v.Unreached[0, 0]);
+        Assert.StartsWith("Can be finished, but not with every coin: the coin at ", EditorTexts.English.Verdict(v));
+        Assert.Contains("only the way through the exit leads there", EditorTexts.English.Verdict(v));
+        Assert.Null(OutsideMaze.Refusal(level));
+    }
+
     [Theory]
     // the trouble, the rooms it marks
     [InlineData("key behind its door", "its key lies behind it", new[] { 1, 2, 2, 2, 4, 4 })]

@@ -164,15 +164,25 @@ public sealed class GhostRaceTests : LevelScreenTest
         Assert.Equal(GhostSplits.Behind, colour);
     }
 
-    [Fact]
-    public void ADamagedStoredGhostIsIgnoredWithOneLineAndTheNextRunTakesItsPlace()
+    [Theory]
+    // a stored row no run could beat, and what is wrong with it: finish ms, stars, samples (GOOD: the samples of a run of 400 ms)
+    [InlineData("bytes this game never wrote", 1, 3, "x'01FFFF'")]
+    [InlineData("a negative finish time", -5, 3, "GOOD")]
+    [InlineData("nine stars", 400, 9, "GOOD")]
+    [InlineData("no samples", 1, 3, "x''")]
+    [InlineData("a finish that is not its samples' own", 1, 3, "GOOD")]
+    public void AnImpossibleStoredGhostIsIgnoredWithOneLineAndTheNextRunTakesItsPlace(string what, int finish, int stars, string samples)
     {
         Open(PlayRequest.Catalogue(1, 1));
-        // A ghost no run could beat, in bytes this game never wrote.
-        Tests.Support.DbFixture.Exec(Game.db!.PrivatePath, "INSERT INTO Ghosts VALUES ('catalogue:1:1', 1, 3, x'01FFFF')");
+        var run = new GhostTrack();
+        for (var i = 0; i < 3; i++) run.Add(0, 0, 0);
+        run.Finish(400);
+        var good = "x'" + Convert.ToHexString(GhostBlob.Encode(run)) + "'";
+        Tests.Support.DbFixture.Exec(Game.db!.PrivatePath,
+            $"INSERT INTO Ghosts VALUES ('catalogue:1:1', {finish}, {stars}, {(samples == "GOOD" ? good : samples)})");
         Race(each: () => Assert.False(figure.activeSelf));
         Assert.Single(host.logLines, l => l.StartsWith("WARN") && l.Contains("stored ghost of catalogue:1:1 is ignored"));
-        Assert.Equal(recorder.run.finish, Stored(GhostKey.Catalogue(1, 1))!.Value.finish);
+        Assert.True(recorder.run.finish == Stored(GhostKey.Catalogue(1, 1))!.Value.finish, $"a ghost with {what} was kept");
     }
 
     [Fact]

@@ -35,13 +35,22 @@ public sealed class TriggerTests : LevelScreenTest
     }
 
     [Theory]
-    [InlineData(ItemType.key1, DoorType.door2)]
-    [InlineData(ItemType.key3, DoorType.door1)]
-    public void LockedDoorStaysShutWithoutItsKey(ItemType key, DoorType door)
+    [InlineData(ItemType.key1, DoorType.door2, false, "Needs the green (square) key")]
+    [InlineData(ItemType.key3, DoorType.door1, false, "Needs the red (round) key")]
+    [InlineData(ItemType.key1, DoorType.door3, true, "Нужен синий (треугольный) ключ")]
+    public void LockedDoorStaysShutWithoutItsKeyAndSaysWhichKeyItNeeds(ItemType key, DoorType door, bool russian, string says)
     {
+        if (russian) Quellorn.Preferences.DesktopSettings.current.language.value = Quellorn.Preferences.LanguageChoice.russian;
         Play(KeyDoorExit(key, door));
         StartPlaying();
-        HoldKey(KeyCode.W, 240);
+        host.HoldKey(KeyCode.W, 240);
+        RunUntil(() => sounds.Contains("door locked"), "the door stays shut");
+        // Not only the sound: the screen says it, for a few seconds of play.
+        var notice = FindObjectOfType<Quellorn.Player.DoorNotice>()!;
+        Assert.Equal(says, notice.shown);
+        Assert.True(Shown("DoorNotice"));
+        host.RunFrames(240);
+        Assert.Null(notice.shown);
         Assert.Equal(1, Keys(key));
         Assert.False(manager.winLevel);
         Assert.Equal(["key", "door locked"], sounds);

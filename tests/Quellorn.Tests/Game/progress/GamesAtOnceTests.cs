@@ -37,4 +37,25 @@ public sealed class GamesAtOnceTests : IDisposable
         Assert.Equal("1,2,3,4", DbFixture.Text(db, "SELECT group_concat(level_num) FROM (SELECT level_num FROM Records WHERE level_type = 2 ORDER BY level_id)"));
         Assert.Empty(Directory.GetFiles(data, "*.part", SearchOption.AllDirectories));
     }
+
+    [Fact]
+    public async Task TwoProcessesCopyingTheLevelFileAtOnceEachReadAWholeCopyOfTheirOwn()
+    {
+        // Each copy is written beside the file under a name of its own and renamed over it: two
+        // games that shared the temporary file would rename each other's half-written copy away.
+        var data = temp["data"];
+        var package = Path.Combine(AppContext.BaseDirectory, "assets");
+        var probes = Enumerable.Range(0, 2).Select(_ => ProbeRun.Start("copy-levels", data, package, "150")).ToList();
+        foreach (var p in probes)
+        {
+            var errors = p.StandardError.ReadToEndAsync();
+            var output = await p.StandardOutput.ReadToEndAsync();
+            Assert.True(p.WaitForExit(TimeSpan.FromMinutes(1)), "a copy did not end");
+            Assert.True(p.ExitCode == 0 && (await errors).Length == 0, await errors);
+            Assert.Equal("copies read whole 150 of 150\n", output);
+            p.Dispose();
+        }
+        Assert.Equal(File.ReadAllBytes(Path.Combine(package, "levels.xml")), File.ReadAllBytes(Path.Combine(data, "levels.xml")));
+        Assert.Empty(Directory.GetFiles(data, "*.part"));
+    }
 }

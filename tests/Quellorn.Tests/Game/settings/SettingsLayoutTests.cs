@@ -86,7 +86,7 @@ public abstract class SettingsLayoutTests(string language) : ScreenTest(new Game
         StartAt(Screens.Settings);
         host.RunFrames(1);
         Rect R(string name) => GameObject.Find(name)!.GetComponent<RectTransform>()!.screenRect;
-        Assert.True(R("Key walk").x > R("Adverts").x + R("Adverts").width, "wide: the keys are a column of their own");
+        Assert.True(R("Key walk").x > R("TouchButtons").x + R("TouchButtons").width, "wide: the keys are a column of their own");
         host.SetScreenSize(720, 1280);
         host.RunFrames(1);
         Assert.True(R("Key walk").y > R("Adverts").y + R("Adverts").height, "tall: the keys are under the settings");

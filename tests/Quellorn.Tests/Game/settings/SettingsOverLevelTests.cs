@@ -74,6 +74,7 @@ public sealed class SettingsOverLevelTests : LevelScreenTest
         StartPlaying();
         PressKey(KeyCode.Escape);
         PressKey(KeyCode.DownArrow);
+        PressKey(KeyCode.DownArrow);
         PressKey(KeyCode.Return);
         Assert.True(Shown("SettingsPanel"), "Enter on Settings opens them");
         Assert.Equal("Volume", Find("SettingsPanel").GetComponent<Quellorn.UI.KeyboardFocus>()!.current?.name);

@@ -239,14 +239,19 @@ public sealed class SettingsScreenTests : ScreenTest
         PressKey(KeyCode.RightArrow);
         Assert.Equal(75, S.fieldOfView.value);
         for (var i = 0; i < 4; i++) PressKey(KeyCode.DownArrow);
+        Assert.Equal("MouseLook", FindFocus()?.name);
+        PressKey(KeyCode.Return);
+        Assert.True(S.mouseLook.value);
+        for (var i = 0; i < 4; i++) PressKey(KeyCode.DownArrow);
         Assert.Equal("TouchButtons", FindFocus()?.name);
         PressKey(KeyCode.LeftArrow);
         Assert.Equal(TouchButtonsMode.off, S.touchButtons.value);
-        // Right, from a line that does not step, goes over to the keys' column: the back key's line.
-        PressKey(KeyCode.UpArrow);
-        PressKey(KeyCode.UpArrow);
-        Assert.Equal("MouseTurning", FindFocus()?.name);
+        // Right, from a line that does not step, goes over to the keys' column beside it; down there, the back key's line.
+        for (var i = 0; i < 3; i++) PressKey(KeyCode.UpArrow);
+        Assert.Equal("WalkToggle", FindFocus()?.name);
         PressKey(KeyCode.RightArrow);
+        Assert.StartsWith("Key ", FindFocus()?.name);
+        for (var i = 0; i < 7 && FindFocus()?.name != "Key pause"; i++) PressKey(KeyCode.DownArrow);
         Assert.Equal("Key pause", FindFocus()?.name);
         PressKey(KeyCode.Return);
         PressKey(KeyCode.Q);

@@ -5,6 +5,7 @@ using Quellorn.Play;
 using Quellorn.Progress;
 using Quellorn.Tests.Catalogue;
 using Quellorn.Codes;
+using Quellorn.Model;
 
 namespace Quellorn.Tests.UI;
 
@@ -29,8 +30,8 @@ public sealed class CodeEntryTests : LevelScreenTest
 
     void Type(string text)
     {
-        foreach (char c in text)
-            PressKey(c == '-' ? KeyCode.Minus : char.IsDigit(c) ? KeyCode.Alpha0 + (c - '0') : KeyCode.A + (c - 'A'));
+        host.Type(text);
+        host.RunFrames(1);
     }
 
     [Fact]
@@ -79,10 +80,63 @@ public sealed class CodeEntryTests : LevelScreenTest
         PressKey(KeyCode.V);
         host.RunFrames(1);
         Assert.EndsWith(code.ToLowerInvariant() + "\n_", Text("txtCode"));
+        // Ctrl, V and both let go within one frame: a paste, and no "V".
+        host.clipboard.text = "";
+        host.PressChord(KeyMods.Control, KeyCode.V);
+        host.RunFrames(1);
+        Assert.EndsWith(code.ToLowerInvariant() + "\n_", Text("txtCode"));
         Click("btnCodeOpen");
         var manager = LevelScreen();
         Assert.True(manager.playsMaze);
         Assert.Equal(Quellorn.Tests.Codes.LevelCodeTests.Snapshot(maze), Quellorn.Tests.Codes.LevelCodeTests.Snapshot(manager.level!));
+    }
+
+    [Fact]
+    public void AMazeThatCannotBeFinishedIsRefusedWithTheEditorsVerdictAndOpensInTheEditor()
+    {
+        // No exit: it reads as a code, and would be walked for ever.
+        var maze = LevelDrawing.Parse("""
+            +---+---+---+
+            |S>   o     |
+            +   +---+   +
+            |           |
+            +---+---+---+
+            """);
+        var code = LevelCode.Of(maze);
+        host.clipboard.text = code;
+        OpenSetup();
+        Click("btnEnterCode");
+        Click("btnCodePaste");
+        Click("btnCodeOpen");
+        Assert.Equal(Screens.RandomSetup, screen);
+        Assert.Equal(Quellorn.Editor.EditorTexts.English.Verdict(Quellorn.Editor.VerdictMaker.Of(maze)), Text("txtCodeRefused"));
+        Assert.StartsWith("Cannot be finished: the level has no exit", Text("txtCodeRefused"));
+        Assert.Equal("Edit", Find("btnCodeOpen").GetComponent<Button>()!.caption!.text);
+
+        // A changed code is read again: Open opens.
+        PressKey(KeyCode.Backspace);
+        Assert.Equal("Open", Find("btnCodeOpen").GetComponent<Button>()!.caption!.text);
+        Type(code[^1..]);
+        PressKey(KeyCode.Return);
+        Click("btnCodeOpen");
+        RunUntil(() => screen == Screens.Editor && FindObjectOfType<Quellorn.Editor.MazeEditor>() != null, "the editor opens on the maze");
+        host.RunFrames(1);
+        var draft = Quellorn.Editor.MazeEditor.draft!;
+        Assert.Equal(((int, int)?)(0, 0), draft.Start);
+        Assert.Contains(draft.ToLevel().items, i => i.itemType == ItemType.coin);
+        Assert.Equal("Maze 1", draft.Name);
+    }
+
+    [Fact]
+    public void ACodeTypedInAnotherLayoutGoesInByItsKeys()
+    {
+        OpenSetup();
+        Click("btnEnterCode");
+        // The Russian layout: the keys Q, W, 1 type "й", "ц", "1"; a comma key's "б" is no code's.
+        host.PressKeys(new(KeyCode.Q, KeyMods.None), KeyEvent.Typed('й'), new(KeyCode.W, KeyMods.None), KeyEvent.Typed('ц'),
+            new(KeyCode.Alpha1, KeyMods.None), KeyEvent.Typed('1'), new(KeyCode.Comma, KeyMods.None), KeyEvent.Typed('б'));
+        host.RunFrames(1);
+        Assert.Equal("QW1_", Text("txtCode"));
     }
 
     [Fact]

@@ -58,6 +58,8 @@ public sealed class LevelKeyboardTests : LevelScreenTest
         Assert.Equal("PauseResume", PauseFramed);
         Assert.True(Shown("Focus frame"));
         PressKey(KeyCode.DownArrow);
+        Assert.Equal("PauseRestart", PauseFramed);
+        PressKey(KeyCode.DownArrow);
         Assert.Equal("PauseSettings", PauseFramed);
         PressKey(KeyCode.DownArrow);
         Assert.Equal("PauseMenu", PauseFramed);
@@ -74,8 +76,8 @@ public sealed class LevelKeyboardTests : LevelScreenTest
 
         PressKey(KeyCode.Escape);
         Assert.Equal("PauseResume", PauseFramed);
-        PressKey(KeyCode.DownArrow);
-        PressKey(KeyCode.DownArrow);
+        for (var i = 0; i < 3; i++) PressKey(KeyCode.DownArrow);
+        Assert.Equal("PauseMenu", PauseFramed);
         PressKey(KeyCode.Return);
         host.RunFrames(1);
         Assert.Equal(Screens.LevelSelection, screen);

@@ -145,4 +145,63 @@ public sealed class MazeGenerateTextureTests : IDisposable
         Assert.True(first.destroyed);
         Assert.False(map.texture!.destroyed);
     }
+
+    /// <summary>A 3 x 1 corridor: a key and a coin in the middle room, a red door between it and the last, the exit there.</summary>
+    static Level KeyCoinDoor()
+    {
+        var level = Level(3, 1, false);
+        level.items.Add(new Item(ItemType.key1) { x = 1, y = 0 });
+        level.items.Add(new Item(ItemType.coin) { x = 1, y = 0 });
+        level.items.Add(new Item(ItemType.coin) { x = 2, y = 0 });
+        level.doors.Add(new Door(1, 0, 2, 0, DoorType.door1));
+        return level;
+    }
+
+    static MapNow At(float x, float y, float yaw, int[] taken, int[] opened) => new(x, y, yaw, taken.ToHashSet(), opened.ToHashSet());
+
+    [Fact]
+    public void DuringPlayTheMapLeavesOutWhatIsTakenOpensTheOpenedDoorAndMarksThePlayersRoom()
+    {
+        map.initLevel(KeyCoinDoor(), 1, At(2.4f, 0.5f, 90, [0, 1], [0]));
+        // The key and the first coin are gone; the last coin, the exit and the player (in the third room) stay.
+        Assert.Equal(["ItemElement(4, 3, 1)", "ItemElement(5, 3, 1)", "ItemElement(6, 3, 1)"], map.listObjects.Select(m => m.ToString()));
+        // The opened door's side (column g = 10) keeps its colour at both ends and is open in the middle.
+        Assert.Equal([3, 1, 1, 3], Enumerable.Range(1, 4).Select(h => map.grid[10, h]));
+
+        // The map before play, and one during play with nothing done yet, are as the level starts.
+        map.initLevel(KeyCoinDoor(), 1);
+        Assert.Equal([3, 3, 3, 3], Enumerable.Range(1, 4).Select(h => map.grid[10, h]));
+        Assert.Equal(5, map.listObjects.Count);
+        map.initLevel(KeyCoinDoor(), 1, At(0.5f, 0.5f, 90, [], []));
+        Assert.Equal([3, 3, 3, 3], Enumerable.Range(1, 4).Select(h => map.grid[10, h]));
+        Assert.Equal(["ItemElement(1, 2, 1)", "ItemElement(4, 2, 1)", "ItemElement(4, 3, 1)", "ItemElement(5, 3, 1)", "ItemElement(6, 1, 1)"],
+            map.listObjects.Select(m => m.ToString()));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(90, 1, 0)]
+    [InlineData(180, 0, -1)]
+    [InlineData(270, -1, 0)]
+    [InlineData(45, 0.7071f, 0.7071f)]
+    public void ThePlayersArrowStandsWhereItIsAndPointsTheWayItFaces(float yaw, float fx, float fy)
+    {
+        var level = Level(3, 3, false);
+        // Off the room's middle, so the arrow is seen to follow the player's place, not its room's.
+        const float X = 1.3f, Y = 0.8f;
+        map.initLevel(level, 1, At(X, Y, yaw, [], []));
+        float cx = 80 * X + 8, cy = 80 * (3 - Y) + 8;
+        Color Seen(float forward, float side) =>
+            map.texture!.GetPixel((int)MathF.Floor(cx + forward * fx + side * fy), (int)MathF.Floor(cy + forward * fy - side * fx));
+        var arrow = atlas.GetPixel(175, 75);
+        // The head is wide a little ahead of the middle; behind it only the narrow stem: to either side there lies the disc.
+        foreach (var side in new[] { -9f, 9f })
+        {
+            Assert.Equal(arrow, Seen(5, side));
+            Assert.Equal((Color)MazeGenerateTexture.PlayerDisc, Seen(-8, side));
+        }
+        Assert.Equal(arrow, Seen(-8, 0));
+        // Beyond the disc the floor shows: no start arrow is painted in the start room (1, 1) of the map.
+        Assert.Equal(MapAtlas.Floor, map.texture!.GetPixel(80 * 1 - 32 + 12, 80 * 3 - 32));
+    }
 }

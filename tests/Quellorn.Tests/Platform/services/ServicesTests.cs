@@ -32,6 +32,25 @@ public class ServicesTests
     }
 
     [Fact]
+    public void WindowsKeepsProgressInLocalAppDataAndPreferencesInAppDataAndMacOsInApplicationSupport()
+    {
+        var env = new Dictionary<string, string?>
+        {
+            ["HOME"] = "/Users/u", ["LOCALAPPDATA"] = @"C:\Users\u\AppData\Local", ["APPDATA"] = @"C:\Users\u\AppData\Roaming",
+            ["XDG_DATA_HOME"] = "/xdg", // not read outside Linux
+        };
+        var win = EnginePaths.ForSystem(EnginePaths.SystemKind.Windows, env, "A");
+        Assert.Equal(Path.Combine(@"C:\Users\u\AppData\Local", "Quellorn"), win.dataDir);
+        Assert.Equal(Path.Combine(@"C:\Users\u\AppData\Roaming", "Quellorn"), win.configDir);
+        Assert.Equal(Path.Combine(win.dataDir, "logs"), win.stateDir);
+
+        var mac = EnginePaths.ForSystem(EnginePaths.SystemKind.MacOS, env, "A");
+        Assert.Equal("/Users/u/Library/Application Support/Quellorn", mac.dataDir);
+        Assert.Equal(mac.dataDir, mac.configDir);
+        Assert.Equal("/Users/u/Library/Logs/Quellorn", mac.stateDir);
+    }
+
+    [Fact]
     public void TheDataFolderIsMadePrivateOnFirstUse()
     {
         using var dir = new TempFolder();
