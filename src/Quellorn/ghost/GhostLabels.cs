@@ -18,16 +18,19 @@ public class GhostLabels : MonoBehaviour
     /// <summary>World units above the floor where a label stands (just over a figure's head).</summary>
     const float Over = 1.95f;
 
-    readonly GuiStyle style = new() { fontSize = 20, fontStyle = FontStyle.Bold, alignment = TextAnchor.MiddleCenter };
+    // One style a label: the pass keeps a reference to it until the frame is drawn.
+    readonly GuiStyle yourStyle = Style(Art.GhostFigure.Tint), friendStyle = Style(Art.GhostFigure.FriendTint);
+
+    static GuiStyle Style(Color tint) => new() { fontStyle = FontStyle.Bold, alignment = TextAnchor.MiddleCenter, textColor = new Color(tint.r, tint.g, tint.b, 1) };
 
     public override void OnGui()
     {
         if (replay?.friend == null || eye == null) return;
-        Label(figure, yours, Art.GhostFigure.Tint);
-        Label(friendFigure, friends, Art.GhostFigure.FriendTint);
+        Label(figure, yours, yourStyle);
+        Label(friendFigure, friends, friendStyle);
     }
 
-    void Label(GameObject? shown, string text, Color tint)
+    void Label(GameObject? shown, string text, GuiStyle style)
     {
         if (shown == null || !shown.activeSelf || text.Length == 0) return;
         var p = shown.transform.position;
@@ -35,7 +38,6 @@ public class GhostLabels : MonoBehaviour
         if (at.z <= 0.3f) return;
         // Smaller with distance, never too small to read.
         style.fontSize = (int)Math.Clamp(28 / MathF.Sqrt(at.z), 14, 28);
-        style.textColor = new Color(tint.r, tint.g, tint.b, 1);
         Gui.Label(new Rect(at.x - 120, at.y - 16, 240, 32), text, style);
     }
 }

@@ -117,7 +117,7 @@ public static class SharedFiles
             return play;
         }
         var friend = new FriendGhost(read.Run, texts.Friend, read.Stars);
-        var request = Local(level, read.Level);
+        var request = Local(level);
         var line = texts.Racing(texts.Friend, Time(read.Run.finish));
         if (request == null)
         {
@@ -129,10 +129,9 @@ public static class SharedFiles
         return true;
     }
 
-    /// <summary>The player's own copy of the level, by its content: a hand-made level or a saved maze; none when neither has it.</summary>
-    static PlayRequest? Local(Level level, CodedLevel coded)
+    /// <summary>The player's own copy of the level, by its content (whatever the code carried, a maze or a recipe): a hand-made level or a saved maze; none when neither has it.</summary>
+    static PlayRequest? Local(Level level)
     {
-        if (coded is not CodedMaze) return null;
         var id = MazeId.Of(level);
         if (Game.levelList is { } themes)
             for (var t = 0; t < themes.Length; t++)

@@ -118,7 +118,8 @@ public sealed class PublishTests
         var entry = Path.Combine(root, "usr/share/applications/org.quellorn.Quellorn.desktop");
         var desktop = Run("desktop-file-validate", [entry], work.Path, TimeSpan.FromMinutes(1));
         Assert.True(desktop.code == 0 && desktop.output.Trim() == "", "desktop-file-validate:\n" + desktop.output);
-        Assert.Contains("Exec=/usr/bin/quellorn\n", File.ReadAllText(entry));
+        Assert.Contains("Exec=/usr/bin/quellorn %f\n", File.ReadAllText(entry));
+        Assert.Contains("MimeType=application/x-quellorn;\n", File.ReadAllText(entry));
         var meta = Run("appstreamcli", ["validate", "--no-net", "--pedantic", Path.Combine(root, "usr/share/metainfo/org.quellorn.Quellorn.metainfo.xml")], work.Path, TimeSpan.FromMinutes(1));
         Assert.True(meta.code == 0, "appstreamcli validate:\n" + meta.output);
         var lint = Run("lintian", ["--no-tag-display-limit", deb], work.Path, TimeSpan.FromMinutes(3));
