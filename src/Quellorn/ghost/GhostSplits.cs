@@ -8,7 +8,8 @@ namespace Quellorn.Ghost;
 /// <summary>
 /// Ahead or behind the ghost: when the player picks up their n-th coin and the ghost picked up an
 /// n-th, the HUD shows the difference of the two times for a few seconds, "-3.2 s" in green when
-/// ahead, "+1.5 s" in red when behind. Shown only while the ghost is.
+/// ahead, "+1.5 s" in red when behind; against a friend's run when the level was opened with one.
+/// Shown only while the ghost is.
 /// </summary>
 public class GhostSplits : MonoBehaviour
 {
@@ -37,7 +38,7 @@ public class GhostSplits : MonoBehaviour
         if (points > coinsSeen)
         {
             coinsSeen = points;
-            var ghost = replay?.ghost;
+            var ghost = replay?.rival;
             if (ghost != null && replay!.visible && points <= ghost.coinCount)
                 Show(recorder.elapsed - ghost.Coin(points - 1) / 1000f);
         }

@@ -71,6 +71,7 @@ public sealed class LevelScreen : ScreenBuilder<LevelScreenObjects>
         parts.manager.request = arguments as PlayRequest;
         LevelWiring.Wire(parts);
         LevelCodeLabels.Add(ui, parts.manager, CodeTexts.Current);
+        LevelShareStrips.Add(ui, parts.manager, Share.ShareTexts.Current);
 
         // The HUD shows the keys and the coin as the map draws them.
         if (parts.world.mapBuilder.mapTexture is { } atlas)

@@ -113,6 +113,11 @@ public static class LevelWiring
         manager.ghostRecorder = ghost.recorder;
         ghost.recorder.levelManager = manager; ghost.recorder.bonusCounter = p.counter; ghost.recorder.body = world.player;
         ghost.replay.levelManager = manager; ghost.replay.recorder = ghost.recorder; ghost.replay.figure = ghost.figure; ghost.replay.body = world.player;
+        ghost.replay.friendFigure = ghost.friendFigure;
+        ghost.labels.replay = ghost.replay; ghost.labels.figure = ghost.figure; ghost.labels.friendFigure = ghost.friendFigure;
+        ghost.labels.eye = world.player.GetComponentInChildren<Camera>();
+        var shareTexts = Share.ShareTexts.Current;
+        (ghost.labels.yours, ghost.labels.friends) = (shareTexts.YourBest, shareTexts.Friend);
         ghost.splits.replay = ghost.replay; ghost.splits.recorder = ghost.recorder; ghost.splits.bonusCounter = p.counter;
         ghost.splits.box = ghost.splitBox.gameObject; ghost.splits.label = ghost.splitLabel;
         ghost.toggle.toggle = ghost.toggleControl; ghost.toggle.caption = ghost.toggleCaption; ghost.toggle.replay = ghost.replay;

@@ -28,7 +28,8 @@ public sealed class CodeLabel : MonoBehaviour, IPointerClickHandler
 
     public override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.C)) copy();
+        // At the end of today's maze C copies the day's result instead (the sharing strip's).
+        if (Input.GetKeyDown(KeyCode.C) && levelManager is not { daily: not null, winLevel: true }) copy();
         refresh();
     }
 
