@@ -36,10 +36,11 @@ for s in 16 32 48 64 128 256 512; do rsvg-convert -w "$s" -h "$s" "$here/tools/p
 icotool -c -o "$icons/quellorn.ico" "$icons"/quellorn-{16,32,48,64,256}.png
 png2icns "$icons/quellorn.icns" "$icons"/quellorn-{16,32,128,256,512}.png >/dev/null
 
-# A menu entry, its icons and its AppStream description, under share/ of an unpacked folder.
+# A menu entry, its icons, its AppStream description and the type of the files players send each
+# other (maze packs, ghosts), under share/ of an unpacked folder.
 share_files() {
   mkdir -p "$1"
-  cp "$here/tools/publish/$id.desktop" "$here/tools/publish/quellorn.svg" "$icons"/quellorn-{48,128,256}.png "$1/"
+  cp "$here/tools/publish/$id.desktop" "$here/tools/publish/quellorn.svg" "$here/tools/publish/quellorn-mime.xml" "$icons"/quellorn-{48,128,256}.png "$1/"
   sed -e "s/@VERSION@/$version/" -e "s/@DATE@/$(date -u +%Y-%m-%d)/" "$here/tools/publish/$id.metainfo.xml" > "$1/$id.metainfo.xml"
 }
 
@@ -47,7 +48,7 @@ share_files() {
 make_deb() {
   local game=$1 pkg=$scratch/deb doc
   rm -rf "$pkg"
-  mkdir -p "$pkg/DEBIAN" "$pkg/opt" "$pkg/usr/bin" "$pkg/usr/share/applications" "$pkg/usr/share/metainfo" \
+  mkdir -p "$pkg/DEBIAN" "$pkg/opt" "$pkg/usr/bin" "$pkg/usr/share/applications" "$pkg/usr/share/metainfo" "$pkg/usr/share/mime/packages" \
     "$pkg/usr/share/icons/hicolor/scalable/apps" "$pkg/usr/share/doc/quellorn" "$pkg/usr/share/lintian/overrides" \
     "$pkg/usr/share/man/man6"
   sed "s/@VERSION@/$version/" "$here/tools/publish/quellorn.6" | gzip -9n > "$pkg/usr/share/man/man6/quellorn.6.gz"
@@ -57,6 +58,8 @@ make_deb() {
   chmod 755 "$pkg/usr/bin/quellorn"
   cp "$here/tools/publish/$id.desktop" "$pkg/usr/share/applications/"
   cp "$game/share/$id.metainfo.xml" "$pkg/usr/share/metainfo/"
+  # shared-mime-info's trigger brings the system's database up to date when this lands.
+  cp "$here/tools/publish/quellorn-mime.xml" "$pkg/usr/share/mime/packages/quellorn.xml"
   cp "$here/tools/publish/quellorn.svg" "$pkg/usr/share/icons/hicolor/scalable/apps/"
   for s in 48 128 256; do
     mkdir -p "$pkg/usr/share/icons/hicolor/${s}x$s/apps"

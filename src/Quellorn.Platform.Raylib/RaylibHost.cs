@@ -156,6 +156,7 @@ public sealed class RaylibHost : EngineHost
             else if (Raylib.IsKeyPressed(key)) s.tapped.Add(engine);
         }
         ReadKeyEvents(s);
+        if (Raylib.IsFileDropped()) ReadDroppedFiles(s);
         var m = Raylib.GetMousePosition();
         s.mousePosition = new Platform.Vector2(m.X, m.Y);
         s.mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -183,6 +184,17 @@ public sealed class RaylibHost : EngineHost
             s.gamepadAxes[(int)Platform.GamepadAxis.RightX] = Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightX);
             s.gamepadAxes[(int)Platform.GamepadAxis.RightY] = -Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightY);
         }
+    }
+
+    static unsafe void ReadDroppedFiles(InputSnapshot s)
+    {
+        var files = Raylib.LoadDroppedFiles();
+        try
+        {
+            for (var i = 0; i < files.Count; i++)
+                if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)files.Paths[i]) is { Length: > 0 } path) s.droppedFiles.Add(path);
+        }
+        finally { Raylib.UnloadDroppedFiles(files); }
     }
 
     // The pad read: the one whose button was last pressed or whose stick last moved (-1: none plugged in).

@@ -98,6 +98,10 @@ public sealed class HeadlessHost : EngineHost
 
     public void ReleaseKey(KeyCode key) => _keys.Remove(key);
 
+    readonly List<string> _dropped = new();
+
+    /// <summary>Drops files on the window in the next frame, as a file manager's drag would.</summary>
+    public void DropFiles(params string[] paths) => _dropped.AddRange(paths);
     readonly List<KeyEvent> _events = new();
 
     /// <summary>
@@ -226,6 +230,7 @@ public sealed class HeadlessHost : EngineHost
         snapshot.mouseTapped[0] = _quickClick;
         _quickClick = false;
         snapshot.gamepadConnected = padConnected;
+        if (_dropped.Count > 0) { snapshot.droppedFiles.AddRange(_dropped); _dropped.Clear(); }
         if (_pad.Count > 0) ReadPad(snapshot);
         for (var a = 0; a < 4; a++)
             if (_stickFrames[a] > 0) { snapshot.gamepadAxes[a] = _stick[a]; _stickFrames[a]--; }

@@ -25,9 +25,12 @@ public sealed class InputSnapshot
     public readonly HashSet<GamepadButton> gamepadButtons = new();
     public readonly float[] gamepadAxes = new float[4];
     public bool gamepadConnected;
+    /// <summary>Files dropped on the window in this frame (full paths), in the order the system gave them.</summary>
+    public readonly List<string> droppedFiles = new();
 
     public void Clear()
     {
+        droppedFiles.Clear();
         held.Clear();
         tapped.Clear();
         keyEvents.Clear();
@@ -54,5 +57,6 @@ public sealed class InputSnapshot
         other.gamepadButtons.UnionWith(gamepadButtons);
         gamepadAxes.CopyTo(other.gamepadAxes, 0);
         other.gamepadConnected = gamepadConnected;
+        other.droppedFiles.AddRange(droppedFiles);
     }
 }

@@ -20,6 +20,21 @@ public sealed class Camera : Component
     /// <summary>Half the view's height in world units when orthographic.</summary>
     public float orthographicSize = 5f;
 
+    /// <summary>
+    /// Where a world point is drawn in a perspective view filling the window: x and y in pixels from
+    /// the window's top-left, z the distance in front of the camera (not above 0: behind it, not drawn).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var local = Quaternion.Inverse(transform.rotation) * (world - transform.position);
+        float w = Screen.width, h = Screen.height;
+        if (local.z <= 0 || w <= 0 || h <= 0) return new Vector3(0, 0, local.z);
+        var half = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var x = local.x / local.z / (half * w / h);
+        var y = local.y / local.z / half;
+        return new Vector3((x + 1) / 2 * w, (1 - y) / 2 * h, local.z);
+    }
+
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? main
     {

@@ -2,7 +2,7 @@ namespace Quellorn.Platform;
 
 /// <summary>
 /// The frame loop, written once for every host. A frame: read input (host), advance time
-/// (capped at 0.1 s, scaled), work posted to the main thread, pointer events, Start, Update,
+/// (capped at 0.1 s, scaled), work posted to the main thread, pointer events, files dropped, Start, Update,
 /// delayed calls and routines, trigger checks, LateUpdate, the picture begun (host), draw (host),
 /// the OnGui pass and its drawing (host), the end of the frame (host: the picture is finished and
 /// shown, the audio frame), destruction, screen switch; a requested quit then runs
@@ -76,6 +76,7 @@ public abstract class EngineHost : IDisposable
         context.mainThread.RunPending(context);
         context.input.Apply(_snapshot);
         context.ui.ProcessPointers(context.input);
+        if (_snapshot.droppedFiles.Count > 0) context.app.RaiseFilesDropped(context, [.. _snapshot.droppedFiles]);
         context.RunStarts();
         context.RunUpdates();
         context.RunInvokes();

@@ -38,6 +38,9 @@ public static class Application
     /// </summary>
     public static event Action quitting { add => C.app.quitting += value; remove => C.app.quitting -= value; }
 
+    /// <summary>Files dropped on the window (full paths), once per drop, in the frame's input step.</summary>
+    public static event Action<IReadOnlyList<string>> filesDropped { add => C.app.filesDropped += value; remove => C.app.filesDropped -= value; }
+
     /// <summary>The engine's thread, to hand to work running elsewhere: what it posts runs at the start of the next frame.</summary>
     public static MainThreadQueue mainThread => C.mainThread;
 }

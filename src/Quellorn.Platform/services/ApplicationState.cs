@@ -43,6 +43,21 @@ public sealed class ApplicationState
         }
     }
 
+    /// <summary>Files were dropped on the window (full paths); raised in the frame's input step, before Start and Update.</summary>
+    public event Action<IReadOnlyList<string>>? filesDropped;
+
+    internal void RaiseFilesDropped(EngineContext ctx, IReadOnlyList<string> paths)
+    {
+        if (filesDropped is not { } handlers) return;
+        if (!ctx.catchCallbackErrors) { handlers(paths); return; }
+        try { handlers(paths); }
+        catch (Exception e)
+        {
+            ctx.callbackErrors.Add(e);
+            ctx.log.Error($"Application.filesDropped handler failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
     /// <summary>Opens a web link; anything but http and https is refused, so a link can never start a program or open a file.</summary>
     public bool OpenUrl(string url, EngineLog log)
     {

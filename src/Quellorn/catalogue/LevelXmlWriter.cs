@@ -51,12 +51,13 @@ public static class LevelXmlWriter
     /// left out, as the reader gives −1 for a missing one; items pushed out of their room lie in
     /// no room of the grid, so the file cannot name them and they are left out too. A
     /// <paramref name="name"/> (the player's own mazes have one) goes into a <c>name</c> element,
-    /// which the reader passes over.
+    /// which the reader passes over, and so does a <paramref name="pack"/> (the maze pack it came in).
     /// </summary>
-    public static void Write(XmlWriter xml, Level level, string? name = null)
+    public static void Write(XmlWriter xml, Level level, string? name = null, string? pack = null)
     {
         xml.WriteStartElement("level");
         if (name is not null) xml.WriteElementString("name", name);
+        if (pack is not null) xml.WriteElementString("pack", pack);
         xml.WriteElementString("width", Number(level.sizeX));
         xml.WriteElementString("height", Number(level.sizeY));
         xml.WriteElementString("type", level.levelType.ToString());

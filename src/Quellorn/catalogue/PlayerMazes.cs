@@ -147,7 +147,7 @@ public static class PlayerMazes
             var place = reader.placeOf(level);
             var name = nodes[place - 1]["name"]?.InnerText.Trim() is { Length: > 0 } n ? n : "Maze " + place;
             level.title = name;
-            mazes.Add(new SavedMaze(name, level));
+            mazes.Add(new SavedMaze(name, level) { Pack = nodes[place - 1]["pack"]?.InnerText.Trim() is { Length: > 0 } p ? p : null });
         }
         return mazes;
     }
@@ -201,15 +201,54 @@ public static class PlayerMazes
         return (true, copy);
     }
 
-    /// <summary>Writes the whole file, these mazes in this order, in one atomic replacement.</summary>
-    public static void Write(string path, IEnumerable<SavedMaze> mazes)
+    /// <summary>
+    /// Adds the mazes of a pack after the player's own, each under the pack's name; a maze already
+    /// there (the same <see cref="MazeId"/>, whatever its name) is not added again, and one whose name
+    /// is taken by another maze gets a free one ("Name (2)"). Returns the pack's mazes as the file now
+    /// holds them, in the pack's order, and how many were new. Throws as <see cref="Save"/> does.
+    /// </summary>
+    public static (List<SavedMaze> mazes, int added) Import(string path, string pack, IReadOnlyList<SavedMaze> incoming)
+    {
+        var result = new List<SavedMaze>();
+        var added = 0;
+        Rewrite(path, mazes =>
+        {
+            var byId = new Dictionary<string, SavedMaze>();
+            foreach (var m in mazes) byId.TryAdd(m.Id, m);
+            var names = mazes.Select(m => m.Name).ToHashSet();
+            foreach (var m in incoming)
+            {
+                if (byId.TryGetValue(m.Id, out var there)) { result.Add(there); continue; }
+                var name = m.Name;
+                for (int n = 2; names.Contains(name); n++) name = $"{m.Name} ({n})";
+                var maze = new SavedMaze(name, m.Level) { Pack = pack };
+                maze.Level.title = name;
+                mazes.Add(maze);
+                names.Add(name);
+                byId[maze.Id] = maze;
+                result.Add(maze);
+                added++;
+            }
+            return added > 0;
+        });
+        return (result, added);
+    }
+
+    /// <summary>Writes the whole file, these mazes in this order, in one atomic replacement; a maze pack gives its <paramref name="header"/> (name and the game's version) on the root.</summary>
+    public static void Write(string path, IEnumerable<SavedMaze> mazes, (string pack, string version)? header = null)
     {
         var text = new StringBuilder("<?xml version=\"1.0\" encoding=\"utf-8\"?>\n");
         using (var sw = new StringWriter(text))
         using (var xml = LevelXmlWriter.Create(sw, fragment: false))
         {
             xml.WriteStartElement("levels");
-            foreach (var m in mazes) LevelXmlWriter.Write(xml, m.Level, m.Name);
+            if (header is var (pack, version))
+            {
+                xml.WriteAttributeString("pack", pack);
+                xml.WriteAttributeString("version", version);
+            }
+            // In a pack its own name stands for every maze's.
+            foreach (var m in mazes) LevelXmlWriter.Write(xml, m.Level, m.Name, header is null ? m.Pack : null);
             xml.WriteEndElement();
         }
         text.Append('\n');

@@ -54,6 +54,7 @@ public static class GameLauncher
         var (w, h) = o.Window ?? (1280, 720);
         using var host = new HeadlessHost(paths, w, h, env, log: Console.Error, catchCallbackErrors: true, unseen: !o.HeadlessSeen);
         ScreenTable.Register(host, o);
+        OpenDrops(host);
         var dumpFailed = UiDumpAtQuit(host, o);
         using var signals = host.QuitOnTerminationSignals();
         host.Start(ScreenTable.First(o));
@@ -74,6 +75,15 @@ public static class GameLauncher
         foreach (var e in errors)
             Console.Error.WriteLine($"quellorn: a game callback failed: {e.GetType().Name}: {e.Message}");
         return errors.Count == 0 && Autoplay(o)?.failed != true && !dumpFailed() ? 0 : 1;
+    }
+
+    /// <summary>A file dropped on the window is opened as a double-click opens it; one dropped before the start-up has run waits for it.</summary>
+    internal static void OpenDrops(EngineHost host) => host.context.app.filesDropped += Dropped;
+
+    static void Dropped(IReadOnlyList<string> paths)
+    {
+        if (Progress.Game.startGame) Share.SharedFiles.OpenDropped(paths);
+        else Platform.Application.mainThread.Post(() => Dropped(paths));
     }
 
     /// <summary>
@@ -119,6 +129,7 @@ public static class GameLauncher
         }, Console.Error, prepare: h =>
         {
             ScreenTable.Register(h, o);
+            OpenDrops(h);
             dumpFailed = UiDumpAtQuit(h, o);
             h.Start(ScreenTable.First(o));
         });

@@ -30,6 +30,8 @@ public sealed class GameOptions
     public string? Screen { get; init; }
     /// <summary>Resize the window at a frame (window tests).</summary>
     public (int Frame, int W, int H)? ResizeAt { get; init; }
+    /// <summary>A maze pack or ghost file to open once the start-up has run (--open FILE, or FILE alone).</summary>
+    public string? Open { get; init; }
     /// <summary>A level opened straight away, the autopilot, adverts off.</summary>
     public PlayOptions Play { get; init; } = new();
 
@@ -40,6 +42,14 @@ public sealed class GameOptions
         foreach (var o in new Option[] { r.Headless, r.Frames, r.Screenshot, r.UiDump, r.DataDir, r.Lang, r.Seed, r.Window, r.Fullscreen, r.Vsync, r.Bench, r.BenchSize, r.Probe, r.ResizeAt, r.DrawAll, r.Screen })
             root.Options.Add(o);
         r.PlayReader.AddTo(root);
+        root.Options.Add(r.Open);
+        root.Arguments.Add(r.File);
+        root.Validators.Add(c =>
+        {
+            if (c.GetValue(r.Open) is not null && c.GetValue(r.File) is not null) c.AddError("--open and a FILE alone both name a file to open: give one.");
+            if ((c.GetValue(r.Open) ?? c.GetValue(r.File)) is not null && r.PlayReader.StartsALevel(c))
+                c.AddError("A file to open opens a level of its own: it does not go with --start-level, --start-random or --code.");
+        });
         root.Validators.Add(c =>
         {
             // Only the window host draws, so without a window these would do nothing and succeed.
@@ -69,6 +79,8 @@ public sealed class GameOptions
         internal readonly Option<string?> Probe = new("--probe") { Hidden = true };
         internal readonly Option<string?> ResizeAt = new("--resize-at") { Hidden = true };
         internal readonly Option<bool> DrawAll = new("--draw-all") { Hidden = true };
+        internal readonly Option<string?> Open = new("--open") { Description = "Open a maze pack or a ghost file (NAME.quellorn), as a double-click or a drop on the window does." };
+        internal readonly Argument<string?> File = new("FILE") { Description = "A maze pack or a ghost file to open (the same as --open FILE).", Arity = ArgumentArity.ZeroOrOne };
         internal readonly Option<string?> Screen = new("--screen") { Description = $"Open this screen after the start-up: {string.Join(", ", ScreenTable.Names[..^1])} or {ScreenTable.Names[^1]} (for screenshots)." };
 
         internal Reader()
@@ -108,6 +120,7 @@ public sealed class GameOptions
             ResizeAt = p.GetValue(ResizeAt) is { } r ? ParseResize(r) : null,
             DrawAll = p.GetValue(DrawAll),
             Screen = p.GetValue(Screen),
+            Open = p.GetValue(Open) ?? p.GetValue(File),
             Play = PlayReader.Read(p, edit: p.GetValue(Screen) == "editor"),
         };
     }

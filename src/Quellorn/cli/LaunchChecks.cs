@@ -10,7 +10,16 @@ namespace Quellorn.Cli;
 public static class LaunchChecks
 {
     /// <summary>The first problem with the options, or null when the run can start.</summary>
-    public static string? Problem(GameOptions o) => Code(o) ?? DataDir(o.DataDir) ?? Screenshot(o.Screenshot);
+    public static string? Problem(GameOptions o) => Code(o) ?? Open(o.Open) ?? DataDir(o.DataDir) ?? Screenshot(o.Screenshot);
+
+    /// <summary>A file to open that is not there is told before anything starts; what it holds is the game's to say.</summary>
+    static string? Open(string? path) => path is null ? null : Platform.FileKind.Of(path) switch
+    {
+        Platform.PathKind.missing => $"{path}: no such file to open",
+        Platform.PathKind.folder => $"{path} is a folder, not a maze pack or a ghost file",
+        Platform.PathKind.other => $"{path} is not a regular file",
+        _ => null,
+    };
 
     /// <summary>
     /// A mistyped code is told in one line, before anything starts; so is a maze that cannot be

@@ -47,6 +47,10 @@ public sealed class PlayOptions
             });
         }
 
+        /// <summary>The command line opens a level of its own (a catalogue level, a random one or a code's).</summary>
+        internal bool StartsALevel(System.CommandLine.Parsing.CommandResult r) =>
+            r.GetResult(StartLevel) != null || r.GetResult(StartRandom) != null || r.GetResult(Code) != null;
+
         /// <param name="edit">the editor is the screen asked for: a code's maze opens there</param>
         public PlayOptions Read(ParseResult p, bool edit = false) => new()
         {

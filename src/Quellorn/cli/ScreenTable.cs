@@ -25,7 +25,7 @@ public static class ScreenTable
         new(Screens.RandomSetup, "random", _ => new RandomSetupScreen()),
         new(Screens.Loading, "loading", _ => new LoadingScreen()),
         new(Screens.Level, "level", _ => new LevelScreen()),
-        new(Screens.DirectStart, "direct start", o => o.Play.Start is { } start ? new DirectStartScreen(start, GameLauncher.Autoplay(o)) : null),
+        new(Screens.DirectStart, "direct start", o => o.Play.Start != null || o.Open != null ? new DirectStartScreen(o.Play.Start, GameLauncher.Autoplay(o)) { open = o.Open } : null),
         new(Screens.Settings, "settings", _ => new SettingsScreen()),
         new(Screens.Editor, "editor", _ => new EditorScreen()),
         new(Screens.MyMazes, "mymazes", _ => new MyMazesScreen()),
@@ -64,6 +64,6 @@ public static class ScreenTable
             host.RegisterScreen(row.index, builder, builder.GetType().Assembly == typeof(ScreenTable).Assembly ? row.name : null);
     }
 
-    /// <summary>The screen a run opens on: the level asked for on the command line, else the main menu.</summary>
-    public static int First(GameOptions o) => o.Play.Start != null ? Screens.DirectStart : Screens.MainMenu;
+    /// <summary>The screen a run opens on: the level or the file asked for on the command line, else the main menu.</summary>
+    public static int First(GameOptions o) => o.Play.Start != null || o.Open != null ? Screens.DirectStart : Screens.MainMenu;
 }

@@ -12,11 +12,17 @@ namespace Quellorn.Editor;
 /// My mazes: the player's saved mazes a page at a time, each with its name, size, best time and
 /// stars (from the mazes' own records), a play button (off for a maze that cannot be finished),
 /// an edit button that opens it in the editor, a rename button (a modal panel whose line takes the
-/// new name as typed) and a delete button (a modal question, No first).
+/// new name as typed) and a delete button (a modal question, No first); a maze imported from a pack
+/// shows the pack's name under its own. Export writes the chosen mazes (each row's switch), or all, as one maze pack.
 /// </summary>
 public sealed class MyMazesList : MonoBehaviour
 {
     public Text[] names = [], sizes = [], bests = [];
+    /// <summary>The pack each row's maze came in ("" for the player's own).</summary>
+    public Text[] packs = [];
+    /// <summary>Each row's switch that chooses its maze for the export.</summary>
+    public Toggle[] chosen = [];
+    public Button? btnExport;
     /// <summary>Three star places per row.</summary>
     public UiImage[] stars = [];
     public Button[] plays = [], edits = [], renames = [], deletes = [];
@@ -34,6 +40,7 @@ public sealed class MyMazesList : MonoBehaviour
     /// <summary>The solver's word on each maze, asked when its row is first shown: a long file opens at once.</summary>
     bool?[] finishable = [];
     Dictionary<string, (int time, int stars)> records = new();
+    readonly HashSet<string> chosenIds = [];
     int page;
     /// <summary>The maze the open panel asks about.</summary>
     int asked = -1;
@@ -46,14 +53,22 @@ public sealed class MyMazesList : MonoBehaviour
             int row = i;
             plays[i].onClick.AddListener(() => Play(page * PerPage + row));
             edits[i].onClick.AddListener(() => Edit(page * PerPage + row));
+            if (i < chosen.Length) chosen[i].onValueChanged.AddListener(on => Choose(page * PerPage + row, on));
             if (i < renames.Length) renames[i].onClick.AddListener(() => AskRename(page * PerPage + row));
             if (i < deletes.Length) deletes[i].onClick.AddListener(() => AskDelete(page * PerPage + row));
         }
+        btnExport?.onClick.AddListener(Export);
         btnPrev?.onClick.AddListener(() => Turn(-1));
         btnNextPage?.onClick.AddListener(() => Turn(1));
         if (nameEntry != null) nameEntry.changed = () => Tell(txtRenameMessage, "");
         started = true;
         Load();
+        // What the last opened pack or ghost file came to, said once.
+        if (Share.SharedFiles.notice is { } notice)
+        {
+            Tell(txtInfo, txtInfo?.text is { Length: > 0 } said && mazes.Count > 0 ? notice + " " + said : notice);
+            Share.SharedFiles.notice = null;
+        }
     }
 
     /// <summary>Reads the file (again) and shows it, the page kept where it still has mazes.</summary>
@@ -205,6 +220,8 @@ public sealed class MyMazesList : MonoBehaviour
             if (n >= mazes.Count) continue;
             var m = mazes[n];
             names[i].text = m.Name;
+            if (i < packs.Length) { packs[i].text = m.Pack ?? ""; packs[i].gameObject.SetActive(m.Pack != null); }
+            if (i < chosen.Length) chosen[i].SetIsOnWithoutNotify(chosenIds.Contains(m.Id));
             sizes[i].text = $"{m.Level.sizeX}x{m.Level.sizeY}";
             var has = records.TryGetValue(m.Id, out var r);
             var can = Finishable(n);
@@ -217,6 +234,7 @@ public sealed class MyMazesList : MonoBehaviour
             }
             plays[i].interactable = can;
         }
+        ShowExport();
         if (btnPrev != null) btnPrev.interactable = page > 0;
         if (btnNextPage != null) btnNextPage.interactable = page < Pages - 1;
     }
@@ -233,6 +251,42 @@ public sealed class MyMazesList : MonoBehaviour
     {
         if (n < 0 || n >= mazes.Count) return;
         MazeEditor.Open(MazeDraft.FromLevel(mazes[n].Level, mazes[n].Name));
+    }
+
+    void Choose(int n, bool on)
+    {
+        if (n < 0 || n >= mazes.Count) return;
+        if (on) chosenIds.Add(mazes[n].Id); else chosenIds.Remove(mazes[n].Id);
+        ShowExport();
+    }
+
+    void ShowExport()
+    {
+        if (btnExport?.caption is not { } caption) return;
+        var texts = Share.ShareTexts.Current;
+        caption.text = chosenIds.Count > 0 ? texts.ExportChosen(chosenIds.Count) : texts.Export;
+        btnExport.interactable = mazes.Count > 0;
+    }
+
+    /// <summary>Writes the chosen mazes, or every maze when none is chosen, as one pack; the line says where, and the path goes on the clipboard.</summary>
+    public void Export()
+    {
+        var texts = Share.ShareTexts.Current;
+        var these = chosenIds.Count > 0 ? mazes.Where(m => chosenIds.Contains(m.Id)).ToList() : mazes;
+        if (these.Count == 0) { if (txtInfo != null) txtInfo.text = texts.NothingToExport; return; }
+        string line;
+        try
+        {
+            var path = Share.SharedFiles.ExportPack(these, DateOnly.FromDateTime(DeviceClock.utcNow));
+            Clipboard.text = path;
+            line = texts.Exported(these.Count, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            line = texts.PackNotExported(e.Message);
+        }
+        Log.Info(line);
+        if (txtInfo != null) txtInfo.text = line;
     }
 
     public void NewMaze() => MazeEditor.Open(null);

@@ -9,7 +9,8 @@ namespace Quellorn.Ghost;
 /// Plays the stored ghost of the level alongside the player: from the moment play begins, the
 /// figure walks the best run on the same game-time clock as the recorder (so it stands still
 /// with the level when paused), between its samples, and leaves at its finish. A stored ghost
-/// that cannot be read, or holds what no run has, is ignored with one log line (once a process).
+/// that cannot be read, or holds what no run has, is ignored with one log line (once a process). A friend's run (a ghost file the level
+/// was opened with) walks beside it as a second figure, in a colour of its own.
 /// </summary>
 public class GhostReplay : MonoBehaviour
 {
@@ -17,6 +18,8 @@ public class GhostReplay : MonoBehaviour
     public GhostRecorder? recorder;
     /// <summary>The see-through figure; hidden while there is nothing to show.</summary>
     public GameObject? figure;
+    /// <summary>The figure of the friend's run; hidden when there is none.</summary>
+    public GameObject? friendFigure;
     /// <summary>The player's body: the figure is not drawn where it would stand around the player's eye and fill the view.</summary>
     public GameObject? body;
 
@@ -29,6 +32,12 @@ public class GhostReplay : MonoBehaviour
     /// <summary>The ghost being raced on this run, if the level has one.</summary>
     public GhostTrack? ghost { get; private set; }
 
+    /// <summary>The friend's run being raced on this run, if the level was opened with one.</summary>
+    public FriendGhost? friend { get; private set; }
+
+    /// <summary>The run the ahead/behind label compares with: the friend's when there is one, else the player's best.</summary>
+    public GhostTrack? rival => friend?.run ?? ghost;
+
     /// <summary>The figure is shown (the pause panel's switch).</summary>
     public bool visible => shown;
 
@@ -36,6 +45,7 @@ public class GhostReplay : MonoBehaviour
     {
         shown = DesktopSettings.current.ghost.value;
         figure?.SetActive(false);
+        friendFigure?.SetActive(false);
     }
 
     /// <summary>Shows or hides the figure (and with it the race's times on the HUD).</summary>
@@ -50,22 +60,29 @@ public class GhostReplay : MonoBehaviour
         if (levelManager == null) return;
         if (!levelManager.beginLevel)
         {
-            if (started) { started = false; ghost = null; }
+            if (started) { started = false; ghost = null; friend = null; }
             figure?.SetActive(false);
+            friendFigure?.SetActive(false);
             return;
         }
         if (!started)
         {
             started = true;
             ghost = Load(GhostKey.Current(levelManager));
+            friend = levelManager.request?.friend;
         }
         Place();
     }
 
     void Place()
     {
+        Place(figure, ghost);
+        Place(friendFigure, friend?.run);
+    }
+
+    void Place(GameObject? figure, GhostTrack? g)
+    {
         if (figure == null) return;
-        var g = ghost;
         var t = recorder?.elapsed ?? 0;
         var on = shown && g != null && started && t * 1000 < g.finish;
         float x = 0, z = 0, yaw = 0;

@@ -8,7 +8,8 @@ namespace Quellorn.Ghost;
 /// <summary>
 /// Ahead or behind the ghost: when the player picks up their n-th coin and the ghost picked up an
 /// n-th, the HUD shows the difference of the two times for a few seconds, "-3.2 s" in green when
-/// ahead, "+1.5 s" in red when behind. Shown only while the ghost is.
+/// ahead, "+1.5 s" in red when behind; against a friend's run when the level was opened with one.
+/// Shown only while the ghost is.
 /// </summary>
 public class GhostSplits : MonoBehaviour
 {
@@ -37,7 +38,7 @@ public class GhostSplits : MonoBehaviour
         if (points > coinsSeen)
         {
             coinsSeen = points;
-            var ghost = replay?.ghost;
+            var ghost = replay?.rival;
             if (ghost != null && replay!.visible && points <= ghost.coinCount)
                 Show(recorder.elapsed - ghost.Coin(points - 1) / 1000f);
         }
@@ -48,7 +49,7 @@ public class GhostSplits : MonoBehaviour
     void Show(float difference)
     {
         var tenths = (int)MathF.Round(difference * 10);
-        label!.text = tenths == 0 ? "0.0 s" : (tenths < 0 ? "-" : "+") + (Math.Abs(tenths) / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " s";
+        label!.text = Progress.LevelCaptions.Current.seconds(tenths == 0 ? "0.0" : (tenths < 0 ? "-" : "+") + (Math.Abs(tenths) / 10f).ToString("0.0", CultureInfo.InvariantCulture));
         label.color = tenths < 0 ? Ahead : tenths > 0 ? Behind : Even;
         remaining = ShownFor;
         box!.SetActive(true);

@@ -5,13 +5,14 @@ namespace Quellorn.Play;
 // The handlers of the end, pause and rating panels' buttons and of the back key.
 public partial class LevelManager
 {
-    /// <summary>Next level: the catalogue's next one, or a new random maze (a maze opened by its code is played again).</summary>
+    /// <summary>Next level: the catalogue's next one, the next maze of a pack, or a new random maze (a maze opened by its code is played again).</summary>
     public void incLevel()
     {
         ClearPlayerTag();
         winPanel?.SetActive(false);
         mazeGenerate?.clearMaze();
         if (playsCatalogue) levelNum++;
+        else if (request?.next is { } following) request = following;
         initLevel(levelNum, false);
     }
 

@@ -136,7 +136,7 @@ public partial class LevelManager
         }
 
         if (btnNextLevel != null)
-            btnNextLevel.interactable = ownMaze == null && !playsMaze && levelNum < Game.catalogueSize(levelType - 1);
+            btnNextLevel.interactable = ownMaze == null ? !playsMaze && levelNum < Game.catalogueSize(levelType - 1) : request?.next != null;
 
         time = clock?.sec_time ?? 0;
         var bestTime = ownMaze?.bestTime ?? (random ? 0 : playsMaze ? level!.bestTime : Game.levelList![levelType - 1][levelNum - 1].bestTime);

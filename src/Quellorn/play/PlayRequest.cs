@@ -1,4 +1,6 @@
+using Quellorn.Catalogue;
 using Quellorn.Codes;
+using Quellorn.Ghost;
 using Quellorn.Model;
 
 namespace Quellorn.Play;
@@ -36,6 +38,25 @@ public sealed record PlayRequest(PlayKind kind, int returnTo)
     public Level? maze { get; init; }
     /// <summary>The identity the maze's best play and its ghost are filed under (<c>Catalogue.MazeId</c>).</summary>
     public string? mazeId { get; init; }
+    /// <summary>The mazes of the pack this maze is played in, in order (each with its fair time): Next goes on to the one after it.</summary>
+    public IReadOnlyList<SavedMaze>? set { get; init; }
+    /// <summary>A friend's run, raced beside the player's own best; never stored as the player's.</summary>
+    public FriendGhost? friend { get; init; }
+
+    /// <summary>The next maze of the set, coming back to the same screen; none after the last or outside a set.</summary>
+    public PlayRequest? next
+    {
+        get
+        {
+            if (set == null || mazeId == null) return null;
+            var at = -1;
+            for (var i = 0; i < set.Count && at < 0; i++) if (set[i].Id == mazeId) at = i;
+            return at >= 0 && at + 1 < set.Count ? InSet(set, at + 1, returnTo) : null;
+        }
+    }
+
+    /// <summary>Maze <paramref name="at"/> of a set, played as the set's part.</summary>
+    public static PlayRequest InSet(IReadOnlyList<SavedMaze> set, int at, int returnTo) => Maze(set[at].Level, set[at].Id, returnTo) with { set = set };
 
     /// <summary>Catalogue level <paramref name="level"/> of theme number <paramref name="theme"/>; back to the level selection.</summary>
     public static PlayRequest Catalogue(int theme, int level) => new(PlayKind.catalogue, Screens.LevelSelection) { theme = theme, level = level };

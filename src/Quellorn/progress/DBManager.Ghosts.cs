@@ -86,6 +86,26 @@ public partial class DBManager
         });
     }
 
+    /// <summary>The stars of the stored ghost of a level; 0 when there is none or it cannot be read.</summary>
+    public int ghostStars(string key)
+    {
+        if (!ghostsKept) return 0;
+        return guarded(() =>
+        {
+            try
+            {
+                open();
+                var value = run("SELECT stars FROM Ghosts WHERE level_key = $k", ("$k", key)).ExecuteScalar();
+                close();
+                return value is long n && n is >= 1 and <= 3 ? (int)n : 0;
+            }
+            catch (SqliteException e) when (ghostOnly(e))
+            {
+                close();
+                return 0;
+            }
+        });
+    }
     /// <summary>A cell as a whole number; anything else (text, a fraction, a number out of range) as one no run has.</summary>
     static int Whole(object value) => value is long n && n is >= int.MinValue and <= int.MaxValue ? (int)n : int.MinValue;
 

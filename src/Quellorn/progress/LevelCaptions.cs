@@ -4,7 +4,7 @@ namespace Quellorn.Progress;
 
 /// <summary>
 /// The level screen's own words beside the <see cref="Settings"/> texts: the panels' buttons, the
-/// end panel's headings, star terms and best time, the ghost switch, a shut door's notice. One instance per language.
+/// end panel's headings, star terms and best time, the ghost switch and the seconds ahead of it, a shut door's notice. One instance per language.
 /// </summary>
 public sealed record LevelCaptions
 {
@@ -17,6 +17,7 @@ public sealed record LevelCaptions
         restart = "Restart", best = "Best: ",
         keyNames = ["red (round)", "green (square)", "blue (triangular)"],
         needsKeyOf = key => $"Needs the {key} key",
+        seconds = n => n + " s",
     };
 
     public static readonly LevelCaptions Russian = new()
@@ -28,6 +29,7 @@ public sealed record LevelCaptions
         restart = "Сначала", best = "Лучшее: ",
         keyNames = ["красный (круглый)", "зелёный (квадратный)", "синий (треугольный)"],
         needsKeyOf = key => $"Нужен {key} ключ",
+        seconds = n => n + " с",
     };
 
     public static LevelCaptions For(SystemLanguage language) => GameLanguage.Pick(language, English, Russian);
@@ -59,6 +61,8 @@ public sealed record LevelCaptions
     public required string[] keyNames { get; init; }
     /// <summary>What a door says when it stays shut, with the name of its key.</summary>
     public required Func<string, string> needsKeyOf { get; init; }
+    /// <summary>A number of seconds as the HUD shows it ahead of or behind the ghost ("+1.5 s").</summary>
+    public required Func<string, string> seconds { get; init; }
 
     /// <summary>What a door of colour index 0..2 says when it stays shut.</summary>
     public string NeedsKey(int colour) => needsKeyOf(keyNames[colour]);

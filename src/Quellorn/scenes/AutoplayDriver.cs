@@ -94,7 +94,7 @@ public sealed class AutoplayDriver : MonoBehaviour
         Application.Quit();
     }
 
-    /// <summary>"level brick 3: 00:41, coins 7/7, 3 stars", "level random 10x10 keys 2 grass: ..." or "level maze 15x15 ice: ...".</summary>
+    /// <summary>"level brick 3: 00:41, coins 7/7, 3 stars", "level random 10x10 keys 2 grass: ...", "level maze 15x15 ice: ..." or "level "Spiral" 7x7 ice: ..." (a saved maze).</summary>
     static string Line(LevelManager manager)
     {
         var clock = manager.GetComponent<TimeCounter>();
@@ -104,7 +104,8 @@ public sealed class AutoplayDriver : MonoBehaviour
     }
 
     static string Name(LevelManager manager) =>
-        manager.playsMaze ? $"level maze {manager.level?.sizeX}x{manager.level?.sizeY} {manager.getStringLevel(manager.theme)}"
+        manager.ownMaze is { } own ? $"level \"{own.title}\" {own.sizeX}x{own.sizeY} {manager.getStringLevel(manager.theme)}"
+        : manager.playsMaze ? $"level maze {manager.level?.sizeX}x{manager.level?.sizeY} {manager.getStringLevel(manager.theme)}"
         : LevelManager.random ? $"level random {manager.level?.sizeX}x{manager.level?.sizeY} keys {LevelManager.keyLevel} {manager.getStringLevel(manager.theme)}"
         : $"level {manager.getStringLevel(LevelManager.levelType)} {LevelManager.levelNum}";
 

@@ -6,10 +6,14 @@ namespace Quellorn.Scenes;
 
 /// <summary>
 /// A screen that runs the game's start-up, as the main menu would, then opens the level screen on
-/// the level asked for. It is registered beside the menus' screens and never returned to.
+/// the level asked for, or the file (a maze pack, a ghost file). It is registered beside the menus'
+/// screens and never returned to.
 /// </summary>
-public sealed class DirectStartScreen(PlayRequest start, AutoplayDriver.Settings? autoplay = null) : ScreenBuilder<DirectStartObjects>
+public sealed class DirectStartScreen(PlayRequest? start, AutoplayDriver.Settings? autoplay = null) : ScreenBuilder<DirectStartObjects>
 {
+    /// <summary>A shared file to open instead of a level.</summary>
+    public string? open;
+
     protected override DirectStartObjects Make()
     {
         var go = new GameObject("Game");
@@ -18,6 +22,7 @@ public sealed class DirectStartScreen(PlayRequest start, AutoplayDriver.Settings
         Sound.SoundDirector.For(EngineContext.Current);
         var launcher = go.AddComponent<DirectStartLauncher>();
         launcher.start = start;
+        launcher.open = open;
         if (autoplay != null)
         {
             var driver = new GameObject("Autoplay");

@@ -30,6 +30,7 @@ public static class GameState
         Houston.ResetStatics();
         UI.ScreenManager.ResetStatics();
         ScreenOpener.ResetStatics();
+        Quellorn.Share.SharedFiles.ResetStatics();
         DesktopSettings.ResetStatics();
         DisplayKeys.ResetStatics();
         Quellorn.Player.ButtonTouch.ResetStatics();

@@ -9,7 +9,8 @@ namespace Quellorn.Scenes;
 
 /// <summary>
 /// The level screen's ghost of the best run: the recorder and the replay on the level controller,
-/// the see-through figure, the ahead/behind box under the clock and the switch on the pause panel.
+/// the see-through figure (and a friend's, in a colour of its own, with the names over both), the
+/// ahead/behind box under the clock and the switch on the pause panel.
 /// </summary>
 public sealed class GhostObjects
 {
@@ -20,7 +21,8 @@ public sealed class GhostObjects
     public required GhostReplay replay;
     public required GhostSplits splits;
     public required GhostToggle toggle;
-    public required GameObject figure;
+    public required GameObject figure, friendFigure;
+    public required GhostLabels labels;
     public required UiImage splitBox;
     public required Text splitLabel;
     public required Toggle toggleControl;
@@ -44,6 +46,8 @@ public sealed class GhostObjects
             splits = controller.AddComponent<GhostSplits>(),
             toggle = toggle.gameObject.AddComponent<GhostToggle>(),
             figure = Art.GhostFigure.Make(),
+            friendFigure = Art.GhostFigure.Make(Art.GhostFigure.FriendTint, "Friend ghost"),
+            labels = controller.AddComponent<GhostLabels>(),
             splitBox = box,
             splitLabel = label,
             toggleControl = toggle,

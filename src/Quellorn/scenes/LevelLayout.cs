@@ -117,7 +117,7 @@ public static class LevelLayout
             canvas = canvas, clock = clock, coins = coins, title = title, keys = keys, coinIcon = coinIcon, keyIcons = keyIcons, pauseButton = pause,
             mapPanel = mapBg.gameObject, mapBackground = mapBg, borderPanel = border, mapImage = mapImage, mapHint = hint, mapButton = mapButton,
             pausePanel = pauseDim.gameObject, pauseText = pauseText, pauseResume = resume, pauseRestart = restart, pauseMenu = pauseMenu,
-            winPanel = winDim.gameObject, winCaption = winCaption, winTime = winTime, winCoins = winCoins, stars = stars,
+            winPanel = winDim.gameObject, winBoard = win, winCaption = winCaption, winTime = winTime, winCoins = winCoins, stars = stars,
             winThreeStars = threeStars, winTwoStars = twoStars, winBest = winBest,
             winRepeat = repeat, winNext = next, winMenu = winMenu,
             ratePanel = rate.gameObject, rateTitle = rateTitle, rateText = rateText,

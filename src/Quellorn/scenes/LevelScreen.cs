@@ -70,6 +70,8 @@ public sealed class LevelScreen : ScreenBuilder<LevelScreenObjects>
         prepared = null;
         parts.manager.request = arguments as PlayRequest;
         LevelWiring.Wire(parts);
+        LevelShareStrips.Add(ui, parts.manager, Share.ShareTexts.Current);
+        // After the strips, whose height the code fields keep under.
         LevelCodeLabels.Add(ui, parts.manager, CodeTexts.Current);
 
         // The HUD shows the keys and the coin as the map draws them.

@@ -24,6 +24,8 @@ public sealed class LevelUi
     /// <summary>The pause panel's board, inside its dimming layer.</summary>
     public required UiImage pauseBoard;
     public required GameObject winPanel;
+    /// <summary>The end panel's board, inside its dimming layer.</summary>
+    public required UiImage winBoard;
     public required Text winCaption, winTime, winCoins;
     /// <summary>What gives three stars and what gives two (times for a catalogue level, coins for a random one).</summary>
     public required Text winThreeStars, winTwoStars;

@@ -37,10 +37,10 @@ public static class LevelWiring
         p.endTexts.threeStars = ui.winThreeStars; p.endTexts.twoStars = ui.winTwoStars; p.endTexts.best = ui.winBest;
 
         p.pause.pauseText = ui.pauseText;
-        p.pause.resumeText = ui.pauseResume.GetComponentInChildren<Quellorn.Platform.UI.Text>();
-        p.pause.restartText = ui.pauseRestart.GetComponentInChildren<Quellorn.Platform.UI.Text>();
-        p.pause.settingsText = ui.pauseSettings.GetComponentInChildren<Quellorn.Platform.UI.Text>();
-        p.pause.menuText = ui.pauseMenu.GetComponentInChildren<Quellorn.Platform.UI.Text>();
+        p.pause.resumeText = ui.pauseResume.caption;
+        p.pause.restartText = ui.pauseRestart.caption;
+        p.pause.settingsText = ui.pauseSettings.caption;
+        p.pause.menuText = ui.pauseMenu.caption;
         p.pause.buttonCaptions = () =>
         {
             var c = Progress.LevelCaptions.Current;
@@ -114,6 +114,11 @@ public static class LevelWiring
         manager.ghostRecorder = ghost.recorder;
         ghost.recorder.levelManager = manager; ghost.recorder.bonusCounter = p.counter; ghost.recorder.body = world.player;
         ghost.replay.levelManager = manager; ghost.replay.recorder = ghost.recorder; ghost.replay.figure = ghost.figure; ghost.replay.body = world.player;
+        ghost.replay.friendFigure = ghost.friendFigure;
+        ghost.labels.replay = ghost.replay; ghost.labels.figure = ghost.figure; ghost.labels.friendFigure = ghost.friendFigure;
+        ghost.labels.eye = world.player.GetComponentInChildren<Camera>();
+        var shareTexts = Share.ShareTexts.Current;
+        (ghost.labels.yours, ghost.labels.friends) = (shareTexts.YourBest, shareTexts.Friend);
         ghost.splits.replay = ghost.replay; ghost.splits.recorder = ghost.recorder; ghost.splits.bonusCounter = p.counter;
         ghost.splits.box = ghost.splitBox.gameObject; ghost.splits.label = ghost.splitLabel;
         ghost.toggle.toggle = ghost.toggleControl; ghost.toggle.caption = ghost.toggleCaption; ghost.toggle.replay = ghost.replay;

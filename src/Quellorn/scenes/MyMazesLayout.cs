@@ -7,8 +7,9 @@ namespace Quellorn.Scenes;
 
 /// <summary>
 /// Places My mazes for the window's shape and the player's text size: the heading beside the way
-/// back, the list's board, the page arrows and a new maze, the message line, and the rename and
-/// delete prompts over them. A row is one line (name, size, best time and stars, Play, Edit,
+/// back, the list's board, the page arrows, a new maze and Export, the message line, and the rename and
+/// delete prompts over them. A row is one line (the export switch, name with its pack
+/// under it, size, best time and stars, Play, Edit,
 /// Rename, Delete) where its name has room, else two (the name over the rest); a long name breaks
 /// into lines and its row grows. Placed again when the window changes size or the names or the
 /// prompts' texts change (a page turned, a question asked).
@@ -25,7 +26,7 @@ public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, P
 
     string[] placed = [];
 
-    IEnumerable<string> Placed() => list.names.Select(n => n.text).Concat(prompts.SelectMany(p => new[] { p.question.text, p.message.text }));
+    IEnumerable<string> Placed() => list.names.Concat(list.packs).Concat(list.bests).Select(t => t.text).Append(list.btnExport?.caption?.text ?? "").Concat(prompts.SelectMany(p => new[] { p.question.text, p.message.text }));
 
     public bool Stale() => !placed.SequenceEqual(Placed()) || placed.Length == 0;
 
@@ -46,7 +47,7 @@ public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, P
         var infoHeight = MathF.Max(Line(info), TextFit.Height(info, size.x - 2 * Margin));
         Put(info.rectTransform, Margin, size.y - Margin - infoHeight, size.x - 2 * Margin, infoHeight);
         var barHeight = MathF.Max(56, bar.Max(b => Line(Caption(b))));
-        float[] widths = bar.Select(b => MathF.Max(b == bar[1] ? 220 : 64, TextFit.Width(Caption(b)) + 32)).ToArray();
+        float[] widths = bar.Select(b => MathF.Max(b == bar[0] || b == bar[^1] ? 64 : 200, TextFit.Width(Caption(b)) + 32)).ToArray();
         var barWidth = widths.Sum() + Gap * (bar.Length - 1) * 3;
         var bx = (size.x - barWidth) / 2;
         var barTop = size.y - Margin - infoHeight - Gap - barHeight;
@@ -95,12 +96,18 @@ public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, P
         best.wrap = false;
         var facts = sizeWidth + Gap + bestWidth + Gap + starsWidth;
         var buttons = row.Length * buttonWidth + (row.Length - 1) * Gap;
-        var nameWidth = width - facts - Gap - buttons - Gap;
+        // The export switch stands before the name, on the name's first line.
+        var check = i < list.chosen.Length ? 36f : 0f;
+        var lead = check > 0 ? check + Gap : 0;
+        var nameWidth = width - lead - facts - Gap - buttons - Gap;
         // One line where the name has room; else the name over the rest; else the buttons under the facts too.
         var lines = nameWidth >= MathF.Max(200, width * 0.3f) ? 1 : facts + Gap + buttons <= width ? 2 : 3;
-        if (lines > 1) nameWidth = width;
+        if (lines > 1) nameWidth = width - lead;
         name.wrap = true;
-        var nameHeight = MathF.Max(Line(name), TextFit.Height(name, nameWidth) + 8);
+        var pack = i < list.packs.Length ? list.packs[i] : null;
+        var packHeight = pack is { text.Length: > 0 } ? MathF.Max(Line(pack), TextFit.Height(pack, nameWidth) + 4) : 0;
+        var titleHeight = MathF.Max(Line(name), TextFit.Height(name, nameWidth) + 8);
+        var nameHeight = titleHeight + packHeight;
         var factsHeight = MathF.Max(star, Line(best));
         var detailsHeight = MathF.Max(buttonHeight, factsHeight);
         // Under the facts the buttons go four, two or one to a line, as the width has room for.
@@ -113,7 +120,10 @@ public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, P
             2 => nameHeight + detailsHeight + 4,
             _ => nameHeight + factsHeight + buttonLines * buttonHeight + (buttonLines - 1) * Gap + 8,
         };
-        Put(name.rectTransform, 0, 0, nameWidth, lines == 1 ? height : nameHeight);
+        var nameTop = lines == 1 ? (height - nameHeight) / 2 : 0;
+        Put(name.rectTransform, lead, nameTop, nameWidth, lines == 1 && packHeight == 0 ? height : titleHeight);
+        if (pack != null) Put(pack.rectTransform, lead, nameTop + titleHeight, nameWidth, MathF.Max(packHeight, 1));
+        if (check > 0) Put(list.chosen[i].rectTransform, 0, nameTop + (titleHeight - check) / 2, check, check);
         float factsTop = lines == 1 ? 0 : nameHeight + 4, factsLine = lines switch { 1 => height, 2 => detailsHeight, _ => factsHeight };
         float buttonsTop = lines == 3 ? factsTop + factsHeight + 4 : factsTop + (factsLine - buttonHeight) / 2;
         // The buttons at the right end; the facts before them, or from the left under a name.

@@ -10,7 +10,8 @@ namespace Quellorn.Scenes;
 
 /// <summary>
 /// My mazes, the page after the five themes of the level selection: a heading, one row per saved
-/// maze (name, size, best time, stars, Play, Edit), page arrows, a new maze and the way back.
+/// maze (a switch that chooses it for the export, name and pack, size, best time, stars, Play,
+/// Edit), page arrows, a new maze, Export and the way back.
 /// </summary>
 public sealed class MyMazesScreen : ScreenBuilder<MyMazesObjects>
 {
@@ -26,12 +27,17 @@ public sealed class MyMazesScreen : ScreenBuilder<MyMazesObjects>
 
         var board = UiKit.Panel(canvas, "MazeList", Anchor.Top, new Vector2(980, Rows * 64 + 24)).Shift(0, -92).Colour(MenuLook.Board);
         var names = new List<Text>(); var sizes = new List<Text>(); var bests = new List<Text>();
+        var packs = new List<Text>(); var chosen = new List<Toggle>();
         var stars = new List<UiImage>(); var plays = new List<Button>(); var edits = new List<Button>();
         var renames = new List<Button>(); var deletes = new List<Button>(); var rows = new List<GameObject>();
         for (int i = 0; i < Rows; i++)
         {
             var row = UiKit.Box(board, "Maze row " + (i + 1), Anchor.Top, new Vector2(940, 56)).Shift(0, -12 - 64 * i);
+            var choose = UiKit.Toggle(row, "Choose maze " + (i + 1), "", Anchor.Left).Size(36, 36);
+            choose.caption!.gameObject.SetActive(false);
+            chosen.Add(choose);
             names.Add(UiKit.Label(row, "Maze name " + (i + 1), "", Anchor.Left).Size(260, 56).Font(26).Align(TextAnchor.MiddleLeft));
+            packs.Add(UiKit.Label(row, "Maze pack " + (i + 1), "", Anchor.Left).Size(260, 24).Font(17).Colour(MenuLook.Help).Align(TextAnchor.MiddleLeft));
             sizes.Add(UiKit.Label(row, "Maze size " + (i + 1), "", Anchor.Left).Size(90, 56).Shift(270, 0).Font(22).Colour(MenuLook.Help));
             bests.Add(UiKit.Label(row, "Maze best " + (i + 1), "", Anchor.Left).Size(220, 56).Shift(360, 0).Font(22).Colour(MenuLook.Help).Align(TextAnchor.MiddleLeft));
             for (int k = 0; k < 3; k++)
@@ -43,12 +49,14 @@ public sealed class MyMazesScreen : ScreenBuilder<MyMazesObjects>
             plays.Add(play); edits.Add(edit); rows.Add(row.gameObject);
         }
         list.names = [.. names]; list.sizes = [.. sizes]; list.bests = [.. bests]; list.stars = [.. stars];
+        list.packs = [.. packs]; list.chosen = [.. chosen];
         list.plays = [.. plays]; list.edits = [.. edits]; list.renames = [.. renames]; list.deletes = [.. deletes]; list.rows = [.. rows];
 
         list.btnPrev = UiKit.Button(canvas, "btnMazesPrev", "<", Anchor.Bottom).Size(64, 56).Shift(-200, 70).Font(36).Pressable();
         list.btnNextPage = UiKit.Button(canvas, "btnMazesNext", ">", Anchor.Bottom).Size(64, 56).Shift(200, 70).Font(36).Pressable();
         var add = UiKit.Button(canvas, "btnNewMaze", EditorTexts.Current.New, Anchor.Bottom).Size(260, 56).Shift(0, 70).Font(26).Pressable();
         add.onClick.AddListener(list.NewMaze);
+        list.btnExport = UiKit.Button(canvas, "btnExportMazes", Share.ShareTexts.Current.Export, Anchor.Bottom).Size(220, 56).Font(26).Pressable();
         list.txtInfo = UiKit.Label(canvas, "txtInfo", "", Anchor.Bottom).Size(1100, 44).Shift(0, 18).Font(18).Colour(MenuLook.Gold);
         list.txtInfo.wrap = true;
         var home = UiKit.Button(canvas, "btnHome", "«", Anchor.TopLeft).Size(64, 64).Inset(24).Font(40).Colour(MenuLook.Quiet).Pressable();
@@ -58,7 +66,7 @@ public sealed class MyMazesScreen : ScreenBuilder<MyMazesObjects>
         list.nameEntry = rename.panel.GetComponent<NameEntry>();
         var delete = Prompt(canvas, "DeletePanel", EditorTexts.Current.Delete, list.Delete, list.ClosePanels, withLine: false);
         (list.deletePanel, list.txtDeleteQuestion) = (delete.panel, delete.question);
-        var layout = new MyMazesLayout(list, heading, home, board, [list.btnPrev, add, list.btnNextPage], [rename, delete]);
+        var layout = new MyMazesLayout(list, heading, home, board, [list.btnPrev, add, list.btnExport, list.btnNextPage], [rename, delete]);
         UiKit.Relayout(canvas, layout.Place).stale = layout.Stale;
         MenuScreens.KeyboardWorks(canvas, plays[0]);
         return new MyMazesObjects(canvas, list);

@@ -5,7 +5,7 @@ namespace Quellorn.Preferences;
 /// <summary>
 /// One line of the settings table as the table sees it: the preference keys it keeps, and how it
 /// is read back, put back to its default and pushed to the engine. <see cref="Setting{T}"/> is the
-/// line of one value; <see cref="KeyBindings"/> keeps a key per action.
+/// line of one value; <see cref="ActionBindings{T}"/> keeps a key or a pad button per action.
 /// </summary>
 public abstract class Setting
 {

@@ -11,7 +11,8 @@ namespace Quellorn.UI;
 /// (a reader skips the blanks), wrapped over as many lines as it needs, with the Copy button beside
 /// it: the button, a click on the field, or C while its panel shows, copies the code to the
 /// clipboard, and the field says so. It lies along the bottom of the window, under the panel's
-/// board; when the code needs more lines than that room holds, the field shows what fits and
+/// board (over it when the room below is too small and the room above larger); when the code
+/// needs more lines than that room holds, the field shows what fits and
 /// its arrows (before the Copy button) show the lines before or after.
 /// </summary>
 public sealed class CodeLabel : MonoBehaviour, IPointerClickHandler
@@ -52,9 +53,11 @@ public sealed class CodeLabel : MonoBehaviour, IPointerClickHandler
         refresh();
     }
 
-    public override void Update()
+    // Late, after the layouts of this frame (the strip under the board) have placed what the field keeps under.
+    public override void LateUpdate()
     {
-        if (Input.GetKeyDown(KeyCode.C)) copy();
+        // At the end of today's maze C copies the day's result instead (the sharing strip's).
+        if (Input.GetKeyDown(KeyCode.C) && levelManager is not { daily: not null, winLevel: true }) copy();
         refresh();
     }
 
@@ -76,6 +79,32 @@ public sealed class CodeLabel : MonoBehaviour, IPointerClickHandler
         refresh();
     }
 
+    /// <summary>Canvas units between the window's bottom and the lowest of the board and what hangs under it (a strip of buttons).</summary>
+    float RoomBelowBoard(Vector2 size)
+    {
+        if (board == null) return size.y / 2;
+        var scale = Screen.height / MathF.Max(1, size.y);
+        return (Screen.height - Lowest(board.transform)) / scale;
+    }
+
+    /// <summary>Canvas units between the window's top and the board's.</summary>
+    float RoomAboveBoard(Vector2 size)
+    {
+        if (board == null) return size.y / 2;
+        var scale = Screen.height / MathF.Max(1, size.y);
+        return board.screenRect.y / scale;
+    }
+
+    /// <summary>The lowest pixel row of a rectangle and its shown descendants (walked without a list: it is read every frame the panel shows).</summary>
+    static float Lowest(Transform t)
+    {
+        var r = t.gameObject.GetComponent<RectTransform>();
+        var lowest = r != null ? r.screenRect.y + r.screenRect.height : 0;
+        for (var i = 0; i < t.childCount; i++)
+            if (t.GetChild(i) is { gameObject.activeSelf: true } child) lowest = MathF.Max(lowest, Lowest(child));
+        return lowest;
+    }
+
     /// <summary>The code in groups of four, as shown and as it may be typed back.</summary>
     public static string Grouped(string code) =>
         string.Join(" ", Enumerable.Range(0, (code.Length + 3) / 4).Select(i => code.Substring(4 * i, Math.Min(4, code.Length - 4 * i))));
@@ -88,7 +117,7 @@ public sealed class CodeLabel : MonoBehaviour, IPointerClickHandler
         var canvas = GetComponentInParent<Canvas>();
         if (text == null || rect == null || canvas == null) return;
         var size = canvas.size;
-        var boardSize = board?.sizeDelta ?? Vector2.zero;
+        var boardSize = new Vector2(board?.sizeDelta.x ?? 0, board != null ? Lowest(board.transform) : 0);
         if (code == _placedCode && _copied == _placedCopied && size == _placedFor && boardSize == _placedBoard
             && Text.scale == _placedScale && firstLine == _placedFirst) return;
         (_placedCode, _placedCopied, _placedFor, _placedBoard, _placedScale) = (code, _copied, size, boardSize, Text.scale);
@@ -104,7 +133,12 @@ public sealed class CodeLabel : MonoBehaviour, IPointerClickHandler
         var arrows = MathF.Max(44, (up?.caption?.drawnSize ?? 0) + 16);
         var textWidth = width - buttonWidth - 3 * Pad;
         _lines = code.Length == 0 ? [] : TextFit.Break(text, $"{texts.code}: {Grouped(code)}", textWidth);
-        var room = (size.y - boardSize.y) / 2 - 2 * Margin;
+        // Under the board, or over it when the room there is larger and the code needs more than is below.
+        var below = RoomBelowBoard(size) - 2 * Margin;
+        var above = RoomAboveBoard(size) - 2 * Margin;
+        var need = TextFit.Height(text, Math.Max(1, _lines.Count)) + 2 * Pad;
+        var onTop = below < MathF.Max(need, buttonHigh + 2 * Pad) && above > below;
+        var room = onTop ? above : below;
         var fit = Math.Max(1, (int)((room - 2 * Pad + (lineHigh - text.drawnSize)) / lineHigh));
         var scrolls = _lines.Count > fit && up != null;
         if (scrolls)
@@ -118,7 +152,10 @@ public sealed class CodeLabel : MonoBehaviour, IPointerClickHandler
         var textHigh = TextFit.Height(text, Math.Max(1, shownLines));
         var high = MathF.Max(buttonHigh, textHigh) + 2 * Pad;
         rect.sizeDelta = new Vector2(-2 * Margin, high);
-        rect.anchoredPosition = new Vector2(0, Margin);
+        rect.anchorMin = new Vector2(0, onTop ? 1 : 0);
+        rect.anchorMax = new Vector2(1, onTop ? 1 : 0);
+        rect.pivot = new Vector2(0.5f, onTop ? 1 : 0);
+        rect.anchoredPosition = new Vector2(0, onTop ? -Margin : Margin);
         var shown = _lines.Skip(firstLine).Take(shownLines);
         text.text = string.Join("\n", shown);
         var tr = text.rectTransform;

@@ -34,6 +34,7 @@ public sealed class ArchitectureTests
         ["Quellorn.Sound"] = 4,
         ["Quellorn.UI"] = 4,
         ["Quellorn.Editor"] = 4,
+        ["Quellorn.Share"] = 4,
         ["Quellorn.Scenes"] = 5,
         ["Quellorn.Preferences.Menu"] = 5,
         ["Quellorn.Cli"] = 6,

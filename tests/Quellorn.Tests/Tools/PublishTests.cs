@@ -109,7 +109,8 @@ public sealed class PublishTests
         foreach (var path in new[] { "./opt/quellorn/Quellorn", "./usr/bin/quellorn", "./usr/share/applications/org.quellorn.Quellorn.desktop",
                      "./usr/share/metainfo/org.quellorn.Quellorn.metainfo.xml", "./usr/share/icons/hicolor/scalable/apps/quellorn.svg",
                      "./usr/share/icons/hicolor/48x48/apps/quellorn.png", "./usr/share/icons/hicolor/128x128/apps/quellorn.png",
-                     "./usr/share/icons/hicolor/256x256/apps/quellorn.png", "./usr/share/doc/quellorn/copyright", "./opt/quellorn/assets/fonts/DejaVuSans.ttf" })
+                     "./usr/share/icons/hicolor/256x256/apps/quellorn.png", "./usr/share/doc/quellorn/copyright", "./opt/quellorn/assets/fonts/DejaVuSans.ttf",
+                     "./usr/share/mime/packages/quellorn.xml" })
             Assert.Contains(path + "\n", contents.Replace(" -> ", "\n"));
 
         var root = work["root"];
@@ -117,7 +118,8 @@ public sealed class PublishTests
         var entry = Path.Combine(root, "usr/share/applications/org.quellorn.Quellorn.desktop");
         var desktop = Run("desktop-file-validate", [entry], work.Path, TimeSpan.FromMinutes(1));
         Assert.True(desktop.code == 0 && desktop.output.Trim() == "", "desktop-file-validate:\n" + desktop.output);
-        Assert.Contains("Exec=/usr/bin/quellorn\n", File.ReadAllText(entry));
+        Assert.Contains("Exec=/usr/bin/quellorn %f\n", File.ReadAllText(entry));
+        Assert.Contains("MimeType=application/x-quellorn;\n", File.ReadAllText(entry));
         var meta = Run("appstreamcli", ["validate", "--no-net", "--pedantic", Path.Combine(root, "usr/share/metainfo/org.quellorn.Quellorn.metainfo.xml")], work.Path, TimeSpan.FromMinutes(1));
         Assert.True(meta.code == 0, "appstreamcli validate:\n" + meta.output);
         var lint = Run("lintian", ["--no-tag-display-limit", deb], work.Path, TimeSpan.FromMinutes(3));
@@ -156,8 +158,11 @@ public sealed class PublishTests
         Assert.True(install.code == 0, install.output);
         var share = Path.Combine(home, ".local/share");
         var entry = Path.Combine(share, "applications/org.quellorn.Quellorn.desktop");
-        foreach (var f in new[] { entry, "icons/hicolor/scalable/apps/quellorn.svg", "icons/hicolor/48x48/apps/quellorn.png", "icons/hicolor/256x256/apps/quellorn.png", "metainfo/org.quellorn.Quellorn.metainfo.xml" })
+        foreach (var f in new[] { entry, "icons/hicolor/scalable/apps/quellorn.svg", "icons/hicolor/48x48/apps/quellorn.png", "icons/hicolor/256x256/apps/quellorn.png", "metainfo/org.quellorn.Quellorn.metainfo.xml", "mime/packages/quellorn.xml" })
             Assert.True(File.Exists(Path.Combine(share, f)), f + " was not installed");
+        // A double-click on a maze pack or a ghost file hands it to the game.
+        Assert.Contains("MimeType=application/x-quellorn;", File.ReadAllText(entry));
+        Assert.Matches("(?m)^Exec=\".*Quellorn\" %f$", File.ReadAllText(entry));
         var valid = Run("desktop-file-validate", [entry], work.Path, TimeSpan.FromMinutes(1));
         Assert.True(valid.code == 0 && valid.output.Trim() == "", valid.output);
 
@@ -176,6 +181,7 @@ public sealed class PublishTests
         Assert.True(gone.code == 0, gone.output);
         Assert.False(File.Exists(entry));
         Assert.False(File.Exists(Path.Combine(share, "icons/hicolor/48x48/apps/quellorn.png")));
+        Assert.False(File.Exists(Path.Combine(share, "mime/packages/quellorn.xml")));
         Assert.True(File.Exists(db), "uninstalling takes no progress away");
     }
 

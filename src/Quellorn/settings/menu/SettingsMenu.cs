@@ -61,7 +61,7 @@ public sealed class SettingsMenu : MonoBehaviour
 
     public override void Update()
     {
-        if (listening is { } action) { if (listeningPad) AwaitPad(action); else Await(action); return; }
+        if (listening is { } action) { Await(action); return; }
         if (GameKeys.BackDown()) Close();
     }
 
@@ -73,72 +73,67 @@ public sealed class SettingsMenu : MonoBehaviour
     }
 
     /// <summary>The next key pressed goes to <paramref name="action"/>.</summary>
-    public void Listen(GameAction action)
-    {
-        listening = action;
-        listeningPad = false;
-        listenedFrom = Time.frameCount;
-        if (focus != null) focus.enabled = false;
-        Show();
-        if (message != null) message.text = SettingsTexts.Current.PressKeyFor(action, EscapeCancels(action));
-    }
+    public void Listen(GameAction action) => Listen(action, pad: false);
 
     /// <summary>The next gamepad button pressed goes to <paramref name="action"/>; Escape or a click gives the waiting up.</summary>
-    public void ListenPad(GameAction action)
+    public void ListenPad(GameAction action) => Listen(action, pad: true);
+
+    void Listen(GameAction action, bool pad)
     {
         listening = action;
-        listeningPad = true;
+        listeningPad = pad;
         listenedFrom = Time.frameCount;
         if (focus != null) focus.enabled = false;
         Show();
-        if (message != null) message.text = SettingsTexts.Current.PressPadFor(action);
-    }
-
-    static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
-
-    void AwaitPad(GameAction action)
-    {
-        // The pad's A that asked for the button is not the button.
-        if (Time.frameCount == listenedFrom) return;
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1))
-        {
-            Input.ConsumeKeys();
-            StopListening("");
-            return;
-        }
-        foreach (var b in PadButtons)
-        {
-            if (!Input.GetGamepadButtonDown(b)) continue;
-            // The button is the binding's alone: it neither presses the framed control nor goes back.
-            Input.ConsumeKeys();
-            StopListening(S.pad.TryBind(action, b, out var refusal) ? SettingsTexts.Current.BoundPad(action, b) : refusal ?? "");
-            return;
-        }
+        if (message != null)
+            message.text = pad ? SettingsTexts.Current.PressPadFor(action) : SettingsTexts.Current.PressKeyFor(action, EscapeCancels(action));
     }
 
     /// <summary>Escape gives the waiting up, except for the back key's own action, whose usual key it is.</summary>
     public static bool EscapeCancels(GameAction action) => action != GameAction.pause;
 
+    static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
+
     void Await(GameAction action)
     {
-        // The click or press that asked for the key is not the key.
+        // The click or press that asked for the key or button is not the answer.
         if (Time.frameCount == listenedFrom) return;
-        if (Input.GetGamepadButtonDown(GamepadButton.East) || Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1)
-            || (EscapeCancels(action) && Input.GetKeyDown(KeyCode.Escape)))
+        if (GivesUp(action))
         {
             // The Escape that gave up is not also the back key.
             Input.ConsumeKeys();
             StopListening("");
             return;
         }
+        if ((listeningPad ? BindPressedButton(action) : BindPressedKey(action)) is not { } answer) return;
+        // The key or button is the binding's alone: it neither moves the focus, nor presses the framed control, nor goes back.
+        Input.ConsumeKeys();
+        StopListening(answer);
+    }
+
+    /// <summary>A click gives the waiting up; so do Escape (but for the back key's own key) and, for a key, the pad's B.</summary>
+    bool GivesUp(GameAction action) =>
+        Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1)
+        || (listeningPad
+            ? Input.GetKeyDown(KeyCode.Escape)
+            : Input.GetGamepadButtonDown(GamepadButton.East) || (EscapeCancels(action) && Input.GetKeyDown(KeyCode.Escape)));
+
+    /// <summary>Binds the key pressed this frame, if any: the message line's words, or null while none is.</summary>
+    string? BindPressedKey(GameAction action)
+    {
         foreach (var k in Keys)
-        {
-            if (!Input.GetKeyDown(k)) continue;
-            // The key is the binding's alone: it neither moves the focus nor goes back.
-            Input.ConsumeKeys();
-            StopListening(S.keys.TryBind(action, k, out var refusal) ? SettingsTexts.Current.Bound(action, k) : refusal ?? "");
-            return;
-        }
+            if (Input.GetKeyDown(k))
+                return S.keys.TryBind(action, k, out var refusal) ? SettingsTexts.Current.Bound(action, k) : refusal ?? "";
+        return null;
+    }
+
+    /// <summary>Binds the gamepad button pressed this frame, if any, as <see cref="BindPressedKey"/> does a key.</summary>
+    string? BindPressedButton(GameAction action)
+    {
+        foreach (var b in PadButtons)
+            if (Input.GetGamepadButtonDown(b))
+                return S.pad.TryBind(action, b, out var refusal) ? SettingsTexts.Current.BoundPad(action, b) : refusal ?? "";
+        return null;
     }
 
     void StopListening(string line)

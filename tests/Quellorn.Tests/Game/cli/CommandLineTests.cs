@@ -47,7 +47,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot|{dir}/{long}.png", "cannot be written (")]
     [InlineData("--headless|--screenshot|{dir}/shot.png", "--screenshot needs a window: it cannot be used with --headless")]
     [InlineData("--headless|--bench", "--bench measures the window's drawing: it cannot be used with --headless")]
-    [InlineData("@/etc/passwd", "Unrecognized command or argument '@/etc/passwd'")]
+    // Not a file of arguments: a file to open, which is not there.
+    [InlineData("@/etc/passwd", "@/etc/passwd: no such file to open")]
+    [InlineData("{dir}", "is a folder, not a maze pack or a ghost file")]
+    [InlineData("--open|{file}|{file}", "--open and a FILE alone both name a file to open")]
+    [InlineData("--code|15EA5VRTK4JWJC|{file}", "A file to open opens a level of its own")]
     [InlineData("maze|--size|1", "--size 1 is too small for key level 0: it needs at least 3 rooms a side")]
     [InlineData("maze|--size|2|--keys|2", "--size 2 is too small for key level 2: it needs at least 3 rooms a side")]
     [InlineData("maze|--size|3|--keys|3", "--size 3 is too small for key level 3: it needs at least 4 rooms a side")]

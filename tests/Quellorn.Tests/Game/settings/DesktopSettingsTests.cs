@@ -226,6 +226,22 @@ public sealed class DesktopSettingsTests : IDisposable
     }
 
     [Fact]
+    public void AnActionBoundToItsOwnSecondControlKeepsEveryBindingForTheNextRun()
+    {
+        Run();
+        // Enter is kept from every other action but is the map's own second key; Start is the back key's own.
+        Assert.True(S.keys.TryBind(GameAction.closeMap, KeyCode.Return, out _));
+        Assert.True(S.keys.TryBind(GameAction.walk, KeyCode.UpArrow, out _));
+        Assert.True(S.keys.TryBind(GameAction.showMap, KeyCode.K, out _));
+        Assert.True(S.pad.TryBind(GameAction.pause, GamepadButton.Start, out _));
+        Assert.True(S.pad.TryBind(GameAction.showMap, GamepadButton.West, out _));
+        Run();
+        Assert.Equal((KeyCode.Return, KeyCode.UpArrow, KeyCode.K), (S.keys[GameAction.closeMap], S.keys[GameAction.walk], S.keys[GameAction.showMap]));
+        Assert.Equal((GamepadButton.Start, GamepadButton.West), (S.pad[GameAction.pause], S.pad[GameAction.showMap]));
+        Assert.DoesNotContain(host!.logLines, l => l.Contains("clash"));
+    }
+
+    [Fact]
     public void F11AndAltEnterSwitchFullScreenOnAnyScreenAndAltEnterPressesNothing()
     {
         Run();

@@ -53,8 +53,13 @@ public sealed class LevelKeyboardTests : LevelScreenTest
         Assert.True(Shown("PausePanel"));
         // Over a dim backdrop that takes the clicks: the HUD's pause button beneath is out of reach.
         Assert.True(Shown("PausePanel backdrop"));
+        Assert.Equal("PauseResume", PauseFramed);
         Click("BtnPause");
         Assert.True(manager.pause);
+        // At 1280x720 the code's field stands over the board, its Copy button over the dimmed pause
+        // button: the click copied the code and the frame followed it; Tab goes round to Resume.
+        Assert.Equal("PauseCodeCopy", PauseFramed);
+        PressKey(KeyCode.Tab);
         Assert.Equal("PauseResume", PauseFramed);
         Assert.True(Shown("Focus frame"));
         PressKey(KeyCode.DownArrow);

@@ -10,11 +10,11 @@ namespace Quellorn.Tests.Progress;
 /// wrong there is said in that engine's log, or fails the step.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
-public sealed class StartupReadsTests : IDisposable
+public sealed class StartupStepTests : IDisposable
 {
     readonly TempFolder temp = new();
 
-    public StartupReadsTests() => GameState.Reset();
+    public StartupStepTests() => GameState.Reset();
 
     public void Dispose()
     {

@@ -3,7 +3,7 @@ using Quellorn.Platform.Raylib;
 
 namespace Quellorn.Tests.Platform.Raylib;
 
-public class HostPartsTests
+public class WindowHostPiecesTests
 {
     /// <summary>Pads plugged in ("0 1 2") and pressed this frame ("2"): the pad read after the one read before.</summary>
     [Theory]
