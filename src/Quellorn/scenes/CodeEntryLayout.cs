@@ -3,6 +3,7 @@ using Quellorn.Platform.UI;
 using Quellorn.Platform.UI.Layout;
 using Quellorn.Progress;
 using Quellorn.UI;
+using UiImage = Quellorn.Platform.UI.Image;
 
 namespace Quellorn.Scenes;
 
@@ -31,8 +32,8 @@ public static class CodeEntryLayout
 
         var backdrop = UiKit.Panel(canvas, "CodePanel", Anchor.Centre, Vector2.zero).Fill(0).Colour(Backdrop);
         var dialog = UiKit.Panel(backdrop, "CodeDialog", Anchor.Centre, new Vector2(720, 320)).Colour(new Color(0.1f, 0.12f, 0.16f, 0.98f));
-        UiKit.Label(dialog, "txtCodeTitle", texts.enterCode, Anchor.Top).Size(680, 50).Shift(0, -18).Font(36, FontStyle.Bold);
-        UiKit.Label(dialog, "txtCodeHint", texts.typeHint, Anchor.Top).Size(680, 30).Shift(0, -68).Font(20).Colour(MenuLook.Help);
+        var title = UiKit.Label(dialog, "txtCodeTitle", texts.enterCode, Anchor.Top).Size(680, 50).Shift(0, -18).Font(36, FontStyle.Bold);
+        var hint = UiKit.Label(dialog, "txtCodeHint", texts.typeHint, Anchor.Top).Size(680, 30).Shift(0, -68).Font(20).Colour(MenuLook.Help);
         var box = UiKit.Panel(dialog, "CodeField", Anchor.Centre, new Vector2(660, 60)).Shift(0, 20).Colour(Field);
         entry.field = UiKit.Label(box, "txtCode", "_", Anchor.Left).Fill(10).Font(30).Align(TextAnchor.MiddleLeft);
         // Two lines: a maze refused as one that cannot be finished says why, as the editor does.
@@ -46,8 +47,39 @@ public static class CodeEntryLayout
         entry.btnPaste.onClick.AddListener(entry.paste);
         entry.btnCancel.onClick.AddListener(entry.close);
         entry.panel = backdrop.gameObject;
+        var placedFor = "";
+        var message = entry.message;
+        Button[] row = [entry.btnOpen, entry.btnPaste, entry.btnCancel];
+        UiKit.Relayout(canvas, c => { placedFor = message.text; PlaceDialog(c, dialog, title, hint, box, entry.field, message, buttons, row); })
+            .stale = () => !ReferenceEquals(placedFor, message.text);
         entry.panel.SetActive(false);
         return entry;
+    }
+
+    /// <summary>
+    /// The code dialog at the text size, top to bottom: the title, the hint, the field, the refusal's two
+    /// lines and the buttons, each as high as its text (at least its usual height); the buttons as wide
+    /// as their captions, side by side where the dialog has room, else one over another.
+    /// </summary>
+    static void PlaceDialog(Canvas canvas, UiImage dialog, Text title, Text hint, UiImage field, Text code, Text message, UiStack row, Button[] buttons)
+    {
+        var width = MathF.Min(canvas.size.x - 48, 720);
+        var inner = width - 40;
+        var y = 18f;
+        void Put(RectTransform r, float wide, float high, float gapAfter)
+        {
+            r.Pin(Anchor.Top).Size(wide, high).Shift(0, -y);
+            y += high + gapAfter;
+        }
+        Put(title.rectTransform, inner, TextFit.Room(title, inner, 50), 0);
+        Put(hint.rectTransform, inner, TextFit.Room(hint, inner, 30), 12);
+        Put(field.rectTransform, inner - 20, MathF.Max(60, TextFit.Height(code, 1) + 20), 8);
+        Put(message.rectTransform, inner, MathF.Max(56, TextFit.Height(message, Math.Max(2, TextFit.Lines(message, inner))) + 8), 8);
+        var captions = buttons.Select(b => b.caption!).ToList();
+        var buttonWide = MathF.Min(inner, MathF.Max(200, captions.Max(TextFit.Width) + 28));
+        var buttonHigh = MathF.Max(60, captions.Max(t => t.drawnSize) + 12);
+        var rowHigh = row.Resize(buttons, buttonWide, buttonHigh, inner);
+        dialog.rectTransform.sizeDelta = new Vector2(width, MathF.Max(320, y + rowHigh + 24));
     }
 
     /// <summary>Both corner buttons as wide as the longer caption asks (at least 260 units), and as high as their captions.</summary>

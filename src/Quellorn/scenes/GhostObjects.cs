@@ -36,9 +36,16 @@ public sealed class GhostObjects
         var label = UiKit.Label(box, "TxtGhostSplit", "", Anchor.Centre).Fill(0).Font(28, FontStyle.Bold);
         // One switch on the pause panel's board, between its caption and its buttons.
         var toggle = UiKit.Toggle(ui.pauseBoard, "PauseGhost", "", Anchor.Top).Shift(0, -LevelLayout.PauseSwitchTop);
-        // As wide as its caption in the language shown.
+        // As wide as its caption in the language shown, and the board round it.
         var fitted = "";
-        UiKit.Relayout(ui.canvas, _ => { fitted = toggle.caption!.text; toggle.FitCaption(); }).stale = () => !ReferenceEquals(fitted, toggle.caption!.text);
+        var scale = -1f;
+        UiKit.Relayout(ui.canvas, c =>
+        {
+            (fitted, scale) = (toggle.caption!.text, Text.scale);
+            LevelLayout.PlacePause(c, ui, toggle);
+            // Under the clock, as large as its split at the text size.
+            box.Size(MathF.Max(140, TextFit.Width(label, "+00:00") + 16), MathF.Max(40, label.drawnSize + 4)).Shift(12, -(LevelLayout.HudBottom(ui) + 6));
+        }).stale = () => !ReferenceEquals(fitted, toggle.caption!.text) || scale != Text.scale;
         return new GhostObjects
         {
             recorder = controller.AddComponent<GhostRecorder>(),

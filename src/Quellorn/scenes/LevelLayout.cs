@@ -84,8 +84,8 @@ public static class LevelLayout
         var stars = new UiImage[3];
         for (int s = 0; s < 3; s++)
             stars[s] = UiKit.Picture(starRow.Cell("Star" + (s + 1) + " cell"), "Star" + (s + 1), LevelArt.Star(true));
-        UiKit.Label(win, "TxtWinTimeTitle", captions.time, Anchor.Top).Size(240, 26).Shift(-130, -186).Font(20).Colour(MenuLook.Help);
-        UiKit.Label(win, "TxtWinCoinsTitle", captions.coins, Anchor.Top).Size(240, 26).Shift(130, -186).Font(20).Colour(MenuLook.Help);
+        var timeTitle = UiKit.Label(win, "TxtWinTimeTitle", captions.time, Anchor.Top).Size(240, 26).Shift(-130, -186).Font(20).Colour(MenuLook.Help);
+        var coinsTitle = UiKit.Label(win, "TxtWinCoinsTitle", captions.coins, Anchor.Top).Size(240, 26).Shift(130, -186).Font(20).Colour(MenuLook.Help);
         var winTime = UiKit.Label(win, "TxtWinTime", "", Anchor.Top).Size(240, 44).Shift(-130, -212).Font(34, FontStyle.Bold);
         var winCoins = UiKit.Label(win, "TxtWinCoins", "", Anchor.Top).Size(240, 44).Shift(130, -212).Font(34, FontStyle.Bold);
         var threeStars = UiKit.Label(win, "TxtThreeStars", "", Anchor.Top).Size(560, 30).Shift(0, -266).Font(22).Colour(MenuLook.Gold);
@@ -98,6 +98,13 @@ public static class LevelLayout
         var next = winButtons.Button("WinNext", captions.next);
         var winMenu = winButtons.Button("WinMenu", captions.menu);
 
+        var winTexts = "";
+        Text[] winWords = [winCaption, winTime, winCoins, threeStars, twoStars, winBest, repeat.caption!, next.caption!, winMenu.caption!];
+        string WinTexts() => string.Join("\n", winWords.Select(t => t.text));
+        var winScale = -1f;
+        UiKit.Relayout(canvas, c => { (winTexts, winScale) = (WinTexts(), Text.scale); PlaceWin(c, win, winCaption, starRow.box, timeTitle, coinsTitle, winTime, winCoins, [threeStars, twoStars, winBest], winButtons, [repeat, next, winMenu]); })
+            .stale = () => winTexts != WinTexts() || winScale != Text.scale;
+
         var rate = Dim(canvas, "RatePanel", 0.6f);
         var board = UiKit.Panel(rate, "RateBoard", Anchor.Centre, new Vector2(680, 420)).Colour(Board);
         var rateTitle = UiKit.Label(board, "RateTxt1", "", Anchor.Top).Size(640, 60).Shift(0, -28).Font(42, FontStyle.Bold);
@@ -107,7 +114,13 @@ public static class LevelLayout
         var yes = rateButtons.Button("RateYes", "").Colour(new Color(0.2f, 0.65f, 0.3f));
         var no = rateButtons.Button("RateNo", "").Colour(new Color(0.55f, 0.3f, 0.3f));
 
-        UiKit.Relayout(canvas, c => PlaceHud(c, keyRow.box, title));
+        var hudScale = -1f;
+        UiKit.Relayout(canvas, c => { hudScale = Text.scale; PlaceHud(c, clock, coins, coinIcon, keyRow, keys, keyIcons, pause, title); }).stale = () => hudScale != Text.scale;
+        var rateTexts = "";
+        string RateTexts() => rateTitle.text + "\n" + rateText.text + "\n" + yes.caption!.text + "\n" + no.caption!.text;
+        // The prompt is destroyed once answered.
+        UiKit.Relayout(canvas, c => { if (board.destroyed) return; rateTexts = RateTexts(); PlaceRate(c, board, rateTitle, rateText, rateButtons, [yes, no]); })
+            .stale = () => !board.destroyed && rateTexts != RateTexts();
         // After the relayout, so the band follows the title in the frame it moves.
         var band = canvas.gameObject.AddComponent<TitleBand>();
         (band.title, band.band) = (title, titleBand);
@@ -122,7 +135,7 @@ public static class LevelLayout
             winRepeat = repeat, winNext = next, winMenu = winMenu,
             ratePanel = rate.gameObject, rateTitle = rateTitle, rateText = rateText,
             rateYesText = yes.caption!, rateNoText = no.caption!, rateYes = yes, rateNo = no,
-            pauseSettings = pauseSettings, pauseBoard = pausePanel,
+            pauseSettings = pauseSettings, pauseBoard = pausePanel, pauseColumn = pauseButtons,
         };
     }
 
@@ -130,24 +143,137 @@ public static class LevelLayout
     static UiImage Dim(Canvas canvas, string name, float alpha) =>
         UiKit.Panel(canvas, name, Anchor.Centre, Vector2.zero).Fill(0).Colour(new Color(0, 0, 0, alpha));
 
-    /// <summary>Wide: the keys beside the pause button, the title under the HUD. Tall: the keys on a second row in the middle, the title under them.</summary>
-    static void PlaceHud(Canvas canvas, RectTransform keyRow, Text title)
+    /// <summary>
+    /// The HUD's boxes as large as their texts at the text size (at least their usual 48 units high).
+    /// Wide: the keys beside the pause button, the title under the HUD. Tall, or where the keys would
+    /// meet the coins: the keys on a second row in the middle, the title under them.
+    /// </summary>
+    static void PlaceHud(Canvas canvas, Text clock, Text coins, UiImage coinIcon, UiStack keyRow, Text[] keys, UiImage[] keyIcons, Button pause, Text title)
     {
-        if (canvas.tall)
+        var high = MathF.Max(48, new[] { clock, coins, keys[0], pause.caption! }.Max(t => t.drawnSize) + 4);
+        var clockWide = MathF.Max(140, TextFit.Width(clock, "00:00") + 24);
+        clock.transform.parent!.gameObject.GetComponent<RectTransform>()!.sizeDelta = new Vector2(clockWide, high);
+        var coinsWide = MathF.Max(110, TextFit.Width(coins, "00/00") + 8);
+        var coinBox = coins.transform.parent!.gameObject.GetComponent<RectTransform>()!;
+        coinBox.sizeDelta = new Vector2(60 + coinsWide, high);
+        coinIcon.Shift(-(60 + coinsWide) / 2 + 33, 0);
+        coins.Size(coinsWide, high);
+        var keyWide = MathF.Max(34, TextFit.Width(keys[0], "0") + 6);
+        var cell = 48 + keyWide;
+        for (var k = 0; k < keys.Length; k++)
         {
-            keyRow.Pin(Anchor.Top).Shift(0, -72);
-            title.Shift(0, -140);
+            keyRow.cells[k].sizeDelta = new Vector2(cell, high);
+            keyRow.cells[k].anchoredPosition = new Vector2(k * (cell + 12), 0);
+            keyIcons[k].Shift(-cell / 2 + 23, 0);
+            keys[k].Size(keyWide, high);
+        }
+        var rowWide = keys.Length * cell + (keys.Length - 1) * 12;
+        keyRow.box.sizeDelta = new Vector2(rowWide, high);
+        var pauseWide = MathF.Max(52, TextFit.Width(pause.caption!) + 16);
+        pause.Size(pauseWide, high);
+        var keysLeft = canvas.size.x - 12 - pauseWide - 12 - rowWide;
+        if (canvas.tall || keysLeft < canvas.size.x / 2 + (60 + coinsWide) / 2 + 12)
+        {
+            keyRow.box.Pin(Anchor.Top).Shift(0, -(12 + high + 12));
+            title.Shift(0, -(12 + high + 12 + high + 20));
         }
         else
         {
-            keyRow.Pin(Anchor.TopRight).Shift(-76, -12);
-            title.Shift(0, -80);
+            keyRow.box.Pin(Anchor.TopRight).Shift(-(12 + pauseWide + 12), -12);
+            title.Shift(0, -(12 + high + 20));
         }
     }
 
-    /// <summary>Makes a panel as high as its title room, its column of buttons and a bottom margin, so a button added to the column gets room.</summary>
-    /// <summary>How far below the pause board's top edge its row of switches starts: under the caption.</summary>
+    /// <summary>How far down from the top the HUD's first row ends: the clock's box and its margin.</summary>
+    public static float HudBottom(LevelUi ui) => 12 + ui.clock.rectTransform.canvasRect.height;
+
+    /// <summary>
+    /// The end board at the text size, top to bottom: the caption, the stars, the time and coins
+    /// side by side under their titles, the star terms and the best time, the buttons; each text as
+    /// high as its lines (at least its usual height), the buttons as wide as their captions, side by
+    /// side where the board has room, else one over another; the board as wide and high as they need.
+    /// </summary>
+    static void PlaceWin(Canvas canvas, UiImage board, Text caption, RectTransform stars, Text timeTitle, Text coinsTitle, Text time, Text coins,
+        Text[] lines, UiStack row, Button[] buttons)
+    {
+        var captions = buttons.Select(b => b.caption!).ToList();
+        var buttonWide = MathF.Max(170, captions.Max(TextFit.Width) + 28);
+        var buttonHigh = MathF.Max(64, captions.Max(t => t.drawnSize) + 12);
+        var column = MathF.Max(240, new[] { timeTitle, coinsTitle, time, coins }.Max(t => TextFit.Width(t)) + 16);
+        var width = MathF.Min(canvas.size.x - 48, MathF.Max(600, MathF.Max(2 * column + 20 + 40, buttons.Length * buttonWide + (buttons.Length - 1) * 12 + 40)));
+        var inner = width - 40;
+        column = MathF.Min(column, (inner - 20) / 2);
+        buttonWide = MathF.Min(buttonWide, inner);
+        var y = 20f;
+        caption.Pin(Anchor.Top).Size(inner, TextFit.Room(caption, inner, 50)).Shift(0, -y);
+        y += caption.rectTransform.sizeDelta.y + 8;
+        stars.anchoredPosition = new Vector2(stars.anchoredPosition.x, -y);
+        y += 96 + 12;
+        var titleHigh = MathF.Max(TextFit.Room(timeTitle, column, 26), TextFit.Room(coinsTitle, column, 26));
+        var valueHigh = MathF.Max(TextFit.Room(time, column, 44), TextFit.Room(coins, column, 44));
+        var x = column / 2 + 10;
+        timeTitle.Pin(Anchor.Top).Size(column, titleHigh).Shift(-x, -y);
+        coinsTitle.Pin(Anchor.Top).Size(column, titleHigh).Shift(x, -y);
+        y += titleHigh;
+        time.Pin(Anchor.Top).Size(column, valueHigh).Shift(-x, -y);
+        coins.Pin(Anchor.Top).Size(column, valueHigh).Shift(x, -y);
+        y += valueHigh + 10;
+        foreach (var line in lines)
+        {
+            line.Pin(Anchor.Top).Size(inner, TextFit.Room(line, inner, 30)).Shift(0, -y);
+            y += line.rectTransform.sizeDelta.y + 2;
+        }
+        var rowHigh = row.Resize(buttons, buttonWide, buttonHigh, inner);
+        board.rectTransform.sizeDelta = new Vector2(width, MathF.Max(492, y + 8 + rowHigh + 32));
+    }
+
+    /// <summary>
+    /// The rating prompt at the text size: its title and words as high as their lines, its two buttons
+    /// as wide and high as their captions (at least 200 by 64), the board as high as all of them.
+    /// </summary>
+    static void PlaceRate(Canvas canvas, UiImage board, Text title, Text words, UiStack row, Button[] buttons)
+    {
+        var width = MathF.Min(canvas.size.x - 48, 680);
+        var inner = width - 40;
+        var titleHigh = TextFit.Room(title, inner, 60);
+        var wordsHigh = TextFit.Room(words, inner, 60);
+        var captions = buttons.Select(b => b.caption!).ToList();
+        var buttonWide = MathF.Min((inner - 12) / 2, MathF.Max(200, captions.Max(TextFit.Width) + 28));
+        var buttonHigh = MathF.Max(64, captions.Max(t => t.drawnSize) + 12);
+        title.Size(inner, titleHigh).Shift(0, -28);
+        words.Pin(Anchor.Top).Size(inner, wordsHigh).Shift(0, -(28 + titleHigh + 16));
+        row.Resize(buttons, buttonWide, buttonHigh);
+        board.rectTransform.sizeDelta = new Vector2(width, MathF.Max(420, 28 + titleHigh + 16 + wordsHigh + 16 + buttonHigh + 32));
+    }
+
+    /// <summary>How far below the pause board's top edge its row of switches starts at 100 %: under the caption.</summary>
     public const float PauseSwitchTop = 28 + 60 + 12;
+
+    /// <summary>
+    /// The pause board at the text size: its caption as high as its line, the switch under it, the
+    /// buttons as wide and high as their captions need (at least 300 by 64), the board as wide as
+    /// the widest of them (at least 440 units, at most the window) and as high as all of them.
+    /// </summary>
+    public static void PlacePause(Canvas canvas, LevelUi ui, Toggle ghostSwitch)
+    {
+        var board = ui.pauseBoard.rectTransform;
+        var room = canvas.size.x - 48;
+        var titleHigh = TextFit.Room(ui.pauseText, 400, 60);
+        var buttons = new[] { ui.pauseResume, ui.pauseRestart, ui.pauseSettings, ui.pauseMenu };
+        var captions = buttons.Select(b => b.caption!).ToList();
+        var buttonWide = MathF.Min(room - 40, MathF.Max(300, captions.Max(TextFit.Width) + 40));
+        var buttonHigh = MathF.Max(64, captions.Max(t => t.drawnSize) + 12);
+        ghostSwitch.FitCaption();
+        var switchRow = ghostSwitch.rectTransform.sizeDelta;
+        var width = MathF.Min(room, MathF.Max(440, MathF.Max(buttonWide + 140, MathF.Max(TextFit.Width(ui.pauseText) + 40, switchRow.x + 40))));
+        ui.pauseText.Size(width - 40, titleHigh);
+        var switchTop = 28 + titleHigh + 12;
+        ghostSwitch.Shift(0, -switchTop);
+        var columnHigh = ui.pauseColumn.Resize(buttons, buttonWide, buttonHigh);
+        board.sizeDelta = new Vector2(width, switchTop + MathF.Max(36, switchRow.y) + 20 + columnHigh + 36);
+    }
+
+    /// <summary>Makes a panel as high as its title room, its column of buttons and a bottom margin, so a button added to the column gets room.</summary>
 
     public static void FitAround(UiImage panel, UiStack column, float top, float bottom)
     {

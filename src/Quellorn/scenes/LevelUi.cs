@@ -1,5 +1,6 @@
 using Quellorn.Platform;
 using Quellorn.Platform.UI;
+using Quellorn.Platform.UI.Layout;
 using UiImage = Quellorn.Platform.UI.Image;
 
 namespace Quellorn.Scenes;
@@ -23,6 +24,8 @@ public sealed class LevelUi
     public required Button pauseResume, pauseRestart, pauseMenu, pauseSettings;
     /// <summary>The pause panel's board, inside its dimming layer.</summary>
     public required UiImage pauseBoard;
+    /// <summary>The column of the pause board's buttons.</summary>
+    public required UiStack pauseColumn;
     public required GameObject winPanel;
     /// <summary>The end panel's board, inside its dimming layer.</summary>
     public required UiImage winBoard;

@@ -30,9 +30,15 @@ public sealed class LoadingScreen : ScreenBuilder<LoadingObjects>
         bar.targetGraphic = null;
         bar.GetComponent<Graphic>()!.raycastTarget = false;
         var what = LevelManager.random ? RandomSize() : LevelManager.levelNum.ToString();
-        UiKit.Label(canvas, "Coming", Settings.s_level + " " + what, Anchor.Centre).Size(680, 60).Shift(0, 122).Font(40, FontStyle.Bold);
-        UiKit.Label(canvas, "ComingTheme", ThemeNames.Current.Of(theme), Anchor.Centre).Size(680, 36).Shift(0, 172).Font(26, FontStyle.Bold).Colour(accent);
-        var percent = UiKit.Label(board, "percent", "0", Anchor.Centre).Size(600, 40).Shift(0, 36).Font(30, FontStyle.Bold).Colour(accent);
+        var coming = UiKit.Label(canvas, "Coming", Settings.s_level + " " + what, Anchor.Centre).Font(40, FontStyle.Bold);
+        var comingTheme = UiKit.Label(canvas, "ComingTheme", ThemeNames.Current.Of(theme), Anchor.Centre).Font(26, FontStyle.Bold).Colour(accent);
+        var percent = UiKit.Label(board, "percent", "100 %", Anchor.Centre).Font(30, FontStyle.Bold).Colour(accent);
+        // Above the board, one over the other, each as high as its line at the text size.
+        var comingHigh = TextFit.Room(coming, 680, 60);
+        var themeHigh = TextFit.Room(comingTheme, 680, 36);
+        coming.Size(680, comingHigh).Shift(0, 75 + 17 + comingHigh / 2);
+        comingTheme.Size(680, themeHigh).Shift(0, 75 + 17 + comingHigh + 2 + themeHigh / 2);
+        percent.Size(600, TextFit.Room(percent, 600, 40)).Shift(0, 36);
         bar.onValueChanged.AddListener(v => percent.text = v.ToString("0") + " %");
         percent.text = "0 %";
         var loader = canvas.gameObject.AddComponent<LoadScene>();

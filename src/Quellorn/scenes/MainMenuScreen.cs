@@ -32,7 +32,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         var title = UiKit.Label(canvas, "Title", "QUELLORN", Anchor.Top).Size(800, 120).Shift(0, -50).Across(24).Font(88, FontStyle.Bold).Colour(MenuLook.Gold);
         // Small in the corner, for a player who reports a problem.
-        UiKit.Label(canvas, "Version", BuildSettings.version, Anchor.TopRight).Size(140, 24).Inset(10).Font(18).Colour(MenuLook.Help);
+        var version = UiKit.Label(canvas, "Version", BuildSettings.version, Anchor.TopRight).Size(140, 24).Inset(10).Font(18).Colour(MenuLook.Help);
 
         var menu = UiKit.Column(canvas, "Menu", Anchor.Centre, new Vector2(400, 78));
         var play = menu.Button("btnPlay", "Levels").Pressable();
@@ -57,7 +57,10 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
             var keysBottom = c.tall ? 24 + 64 + 16 : 16;
             keys.Across(margin).Shift(0, keysBottom);
             keys.rectTransform.sizeDelta = new Vector2(-2 * margin, keysHeight);
-            PlaceMenu(c, menu, title, c.size.y - keysBottom - keysHeight);
+            version.rectTransform.sizeDelta = new Vector2(MathF.Max(140, TextFit.Width(version) + 8), TextFit.Room(version, 1, 24));
+            // The title grows with the text size as far as the window's width lets it.
+            title.fontSize = TextFit.Within(title, 88, c.size.x - 48);
+            PlaceMenu(c, menu, title, c.size.y - keysBottom - keysHeight, 10 + version.rectTransform.sizeDelta.y);
         }).stale = () => keysText != keys.text;
 
         var game = new GameObject("Game");
@@ -94,7 +97,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
     /// 400 units), its buttons as high as the room leaves (78 units at most), never lower than their
     /// captions need; the title comes up when the room is short.
     /// </summary>
-    static void PlaceMenu(Canvas c, UiStack menu, Text title, float keysTop)
+    static void PlaceMenu(Canvas c, UiStack menu, Text title, float keysTop, float versionBottom)
     {
         var captions = menu.cells.Select(cell => cell.gameObject.GetComponentInChildren<Button>()!.caption!).ToList();
         var width = MathF.Min(c.size.x - 48, MathF.Max(400, captions.Max(TextFit.Width) + 40));
@@ -102,8 +105,8 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         var least = captions.Max(t => t.drawnSize) + 12;
         var titleHigh = TextFit.Height(title, 1) + 8;
         // The title comes up from its usual place when the buttons would not have room under it,
-        // never so high that it meets the version in the top-right corner (10 + 24 units).
-        var titleTop = Math.Clamp(keysTop - 24 - (n * least + (n - 1) * 12) - 12 - titleHigh, 38, 50);
+        // never so high that it meets the version in the top-right corner.
+        var titleTop = Math.Clamp(keysTop - 24 - (n * least + (n - 1) * 12) - 12 - titleHigh, versionBottom + 4, MathF.Max(50, versionBottom + 4));
         title.Shift(0, -titleTop);
         title.rectTransform.sizeDelta = new Vector2(title.rectTransform.sizeDelta.x, titleHigh);
         var below = titleTop + titleHigh + 8;

@@ -36,7 +36,10 @@ public sealed class HouseAdvert : MonoBehaviour
         var test = ad.testAd ? UiKit.Label(canvas, "AdTestMode", words.TestMode, Anchor.Centre).Size(600, 44).Shift(0, -290).Font(30).Colour(new Color(1f, 0.8f, 0.2f)) : null;
         var close = UiKit.Button(canvas, "AdClose", "×", Anchor.TopRight).Size(64, 64).Inset(20).Colour(new Color(0.9f, 0.9f, 0.9f)).Font(48);
         close.caption!.Fill(0).color = new Color(0.1f, 0.1f, 0.1f);
-        UiKit.Relayout(canvas, c => Place(c, title, picture.rectTransform, text, test));
+        // A square as large as its cross at the text size.
+        var side = MathF.Max(64, MathF.Max(TextFit.Width(close.caption!), TextFit.Height(close.caption!, 1)) + 8);
+        close.Size(side, side);
+        UiKit.Relayout(canvas, c => Place(c, title, picture.rectTransform, text, test, 20 + side + 12));
         var advert = go.AddComponent<HouseAdvert>();
         advert._ad = ad;
         close.onClick.AddListener(advert.close);
@@ -50,16 +53,20 @@ public sealed class HouseAdvert : MonoBehaviour
     /// as its lines at the text size and no wider than the window (the words kept to a readable
     /// measure); the maze gives up height when the window is short.
     /// </summary>
-    static void Place(Canvas canvas, Text title, RectTransform picture, Text text, Text? test)
+    static void Place(Canvas canvas, Text title, RectTransform picture, Text text, Text? test, float closeRoom)
     {
-        const float Gap = 24, Margin = 24, CloseRoom = 20 + 64 + 12;
+        const float Gap = 24, Margin = 24;
         var width = MathF.Min(canvas.size.x - 2 * Margin, 1000);
         float Height(Text t, float w) => TextFit.Height(t, w) + 8;
-        var titleHigh = Height(title, canvas.size.x - 2 * CloseRoom);
+        // Beside the close button while its words fit between it and its mirror; else under it, across the window.
+        var titleWidth = canvas.size.x - 2 * closeRoom;
+        var under = (title.text ?? "").Split(' ').Any(word => TextFit.Width(title, word) > titleWidth);
+        if (under) titleWidth = width;
+        var titleHigh = Height(title, titleWidth);
         var textHigh = Height(text, width);
         var testHigh = test != null ? Height(test, width) : 0;
         var texts = titleHigh + textHigh + testHigh + (test != null ? 3 : 2) * Gap;
-        var room = canvas.size.y - 2 * Margin - texts;
+        var room = canvas.size.y - (under ? 2 * closeRoom : 2 * Margin) - texts;
         const float Aspect = (13 * 14 + 4) / (7f * 14 + 4);
         var w = MathF.Max(0, MathF.Min(376, MathF.Min(width, room * Aspect)));
         var h = w / Aspect;
@@ -74,7 +81,7 @@ public sealed class HouseAdvert : MonoBehaviour
         }
         title.rectTransform.anchorMin = title.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
         text.rectTransform.anchorMin = text.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        Put(title.rectTransform, titleHigh, canvas.size.x - 2 * CloseRoom);
+        Put(title.rectTransform, titleHigh, titleWidth);
         Put(picture, h, w);
         Put(text.rectTransform, textHigh, width);
         if (test != null) Put(test.rectTransform, testHigh, width);

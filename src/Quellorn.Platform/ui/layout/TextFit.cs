@@ -46,4 +46,17 @@ public static class TextFit
 
     /// <summary>The height it takes at this width.</summary>
     public static float Height(Text t, float width) => Height(t, Lines(t, width));
+
+    /// <summary>How high a rectangle holding it at this width must be: its lines and a little room, never less than its usual height.</summary>
+    public static float Room(Text t, float width, float least) => MathF.Max(least, Height(t, width) + 8);
+
+    /// <summary>The largest font size, no larger than <paramref name="usual"/>, at which its widest line keeps within the width; a size set by the window, not by the player's text size, so it never goes below the usual size drawn at 100 %.</summary>
+    public static int Within(Text t, int usual, float width)
+    {
+        t.fontSize = usual;
+        var wide = Width(t);
+        if (wide <= width) return usual;
+        var least = (int)MathF.Ceiling(usual / MathF.Max(1, t.gameObject.context.ui.textScale));
+        return Math.Max(least, (int)MathF.Floor(usual * width / wide));
+    }
 }

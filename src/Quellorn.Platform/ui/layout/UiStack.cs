@@ -21,6 +21,26 @@ public sealed class UiStack(RectTransform box, Vector2 cell, bool horizontal, fl
         return r;
     }
 
+    /// <summary>
+    /// Gives every cell, and the button filling it, one size: a row keeps them side by side while
+    /// <paramref name="room"/> holds them, else puts them one over another (as a column always does);
+    /// returns the height they take.
+    /// </summary>
+    public float Resize(IReadOnlyList<Button> buttons, float wide, float high, float room = float.MaxValue)
+    {
+        var n = cells.Count;
+        var beside = horizontal && n * wide + (n - 1) * gap <= room;
+        var stacked = n * high + (n - 1) * gap;
+        for (var i = 0; i < n; i++)
+        {
+            cells[i].sizeDelta = new Vector2(wide, high);
+            cells[i].anchoredPosition = beside ? new Vector2(i * (wide + gap), 0) : horizontal ? new Vector2(0, (n - 1 - i) * (high + gap)) : new Vector2(0, -i * (high + gap));
+            buttons[i].Size(wide, high);
+        }
+        box.sizeDelta = beside ? new Vector2(n * wide + (n - 1) * gap, high) : new Vector2(wide, horizontal ? high : stacked);
+        return beside ? high : stacked;
+    }
+
     /// <summary>A button filling the next cell.</summary>
     public Button Button(string name, string caption)
     {

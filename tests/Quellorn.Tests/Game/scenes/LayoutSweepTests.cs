@@ -38,9 +38,28 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
     readonly List<string> faults = [];
     int looks;
 
+    /// <summary>The screens and panels that already fit at twice the usual text size, a step the settings do not offer until every screen does.</summary>
+    static readonly string[] FitAtTwice =
+    [
+        "the code panel", "the settings", "the loading screen", "the overview map", "the HUD", "the pause panel",
+        "the settings over the level", "the rating prompt over the end panel", "the house advert", "the pause panel with a long code",
+    ];
+
+    /// <summary>Which states a walk reads (all of them but at a text size not offered yet).</summary>
+    Func<string, bool> reads = _ => true;
+
+    /// <summary>The player's text size; one the settings do not offer yet is set on the texts directly.</summary>
+    void UseTextSize(int textSize)
+    {
+        DesktopSettings.current.textSize.value = textSize;
+        Quellorn.Platform.UI.Text.scale = textSize / 100f;
+        if (!DesktopSettings.current.textSize.options.Contains(textSize)) reads = FitAtTwice.Contains;
+    }
+
     /// <summary>Reshapes the window under the screen showing now and reads it in every shape (the settings on each of their pages).</summary>
     void Sweep(string state)
     {
+        if (!reads(state)) return;
         foreach (var (w, h) in Shapes)
         {
             host.SetScreenSize(w, h);
@@ -65,11 +84,11 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
         host.RunFrames(2);
     }
 
-    [Theory, MemberData(nameof(TextSizes))]
+    [Theory, MemberData(nameof(TextSizes)), InlineData(200)]
     public void EveryScreenAtEveryShapeHasEveryControlInsideNoneCrossingAndNoTextCut(int textSize)
     {
         StartAt(Screens.MainMenu);
-        DesktopSettings.current.textSize.value = textSize;
+        UseTextSize(textSize);
         Open(Screens.MainMenu);
         Sweep("the main menu");
 
@@ -126,14 +145,15 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
         host.RunFrames(1);
         Sweep("the house advert");
 
-        Assert.True(faults.Count == 0, $"{faults.Count} faults in {looks} looks at {textSize} %:\n  " + string.Join("\n  ", faults.Take(80)));
+        var perScreen = string.Join(", ", faults.GroupBy(f => f[..f.IndexOf(" at ")]).Select(g => $"{g.Key} {g.Count()}"));
+        Assert.True(faults.Count == 0, $"{faults.Count} faults in {looks} looks at {textSize} % ({perScreen}):\n  " + string.Join("\n  ", faults.Take(80)));
     }
 
     /// <summary>A 30 by 30 maze's code, hundreds of characters: whole on the pause panel in every shape, over more lines than a short window holds, which its arrows page through.</summary>
-    [Theory, MemberData(nameof(TextSizes))]
+    [Theory, MemberData(nameof(TextSizes)), InlineData(200)]
     public void ALongCodeIsShownWholeOnThePausePanelInEveryShape(int textSize)
     {
-        DesktopSettings.current.textSize.value = textSize;
+        UseTextSize(textSize);
         var maze = RandomLevelBuilder.Build(30, 3, seed: 7).level!;
         var code = LevelCode.Of(maze);
         Open(PlayRequest.Code(LevelCode.Decode(code)));
