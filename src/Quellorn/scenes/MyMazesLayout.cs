@@ -48,13 +48,15 @@ public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, P
         Put(info.rectTransform, Margin, size.y - Margin - infoHeight, size.x - 2 * Margin, infoHeight);
         var barHeight = MathF.Max(56, bar.Max(b => Line(Caption(b))));
         float[] widths = bar.Select(b => MathF.Max(b == bar[0] || b == bar[^1] ? 64 : 200, TextFit.Width(Caption(b)) + 32)).ToArray();
-        var barWidth = widths.Sum() + Gap * (bar.Length - 1) * 3;
+        // Wide gaps between the bar's buttons where the window has room for them, narrower where not.
+        var spacing = Math.Clamp((size.x - 2 * Margin - widths.Sum()) / (bar.Length - 1), Gap / 2, 3 * Gap);
+        var barWidth = widths.Sum() + spacing * (bar.Length - 1);
         var bx = (size.x - barWidth) / 2;
         var barTop = size.y - Margin - infoHeight - Gap - barHeight;
         for (int i = 0; i < bar.Length; i++)
         {
             Put(bar[i].rectTransform, bx, barTop, widths[i], barHeight);
-            bx += widths[i] + 3 * Gap;
+            bx += widths[i] + spacing;
         }
 
         var top = Margin + headingHeight + Gap;
@@ -109,6 +111,9 @@ public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, P
         var titleHeight = MathF.Max(Line(name), TextFit.Height(name, nameWidth) + 8);
         var nameHeight = titleHeight + packHeight;
         var factsHeight = MathF.Max(star, Line(best));
+        // Facts wider than the row: the size over the best time and stars.
+        var stacked = lines == 3 && facts > width;
+        var factsBlock = stacked ? 2 * factsHeight + 4 : factsHeight;
         var detailsHeight = MathF.Max(buttonHeight, factsHeight);
         // Under the facts the buttons go four, two or one to a line, as the width has room for.
         var columns = lines < 3 ? row.Length : buttons <= width ? row.Length : 2 * buttonWidth + Gap <= width ? 2 : 1;
@@ -118,14 +123,14 @@ public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, P
         {
             1 => MathF.Max(nameHeight, detailsHeight),
             2 => nameHeight + detailsHeight + 4,
-            _ => nameHeight + factsHeight + buttonLines * buttonHeight + (buttonLines - 1) * Gap + 8,
+            _ => nameHeight + factsBlock + buttonLines * buttonHeight + (buttonLines - 1) * Gap + 8,
         };
         var nameTop = lines == 1 ? (height - nameHeight) / 2 : 0;
         Put(name.rectTransform, lead, nameTop, nameWidth, lines == 1 && packHeight == 0 ? height : titleHeight);
         if (pack != null) Put(pack.rectTransform, lead, nameTop + titleHeight, nameWidth, MathF.Max(packHeight, 1));
         if (check > 0) Put(list.chosen[i].rectTransform, 0, nameTop + (titleHeight - check) / 2, check, check);
         float factsTop = lines == 1 ? 0 : nameHeight + 4, factsLine = lines switch { 1 => height, 2 => detailsHeight, _ => factsHeight };
-        float buttonsTop = lines == 3 ? factsTop + factsHeight + 4 : factsTop + (factsLine - buttonHeight) / 2;
+        float buttonsTop = lines == 3 ? factsTop + factsBlock + 4 : factsTop + (factsLine - buttonHeight) / 2;
         // The buttons at the right end; the facts before them, or from the left under a name.
         for (int k = 0; k < row.Length; k++)
         {
@@ -135,9 +140,10 @@ public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, P
         }
         var x = lines == 1 ? width - buttons - Gap - facts : 0;
         Put(mazeSize.rectTransform, x, factsTop, sizeWidth, factsLine);
-        Put(best.rectTransform, x + sizeWidth + Gap, factsTop, bestWidth, factsLine);
+        var (bestX, bestTop) = stacked ? (x, factsTop + factsHeight + 4) : (x + sizeWidth + Gap, factsTop);
+        Put(best.rectTransform, bestX, bestTop, bestWidth, factsLine);
         for (int k = 0; k < 3; k++)
-            Put(list.stars[3 * i + k].rectTransform, x + sizeWidth + Gap + bestWidth + Gap + k * (star + 2), factsTop + (factsLine - star) / 2, star, star);
+            Put(list.stars[3 * i + k].rectTransform, bestX + bestWidth + Gap + k * (star + 2), bestTop + (factsLine - star) / 2, star, star);
         return height;
     }
 
