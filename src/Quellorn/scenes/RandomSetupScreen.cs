@@ -23,8 +23,9 @@ public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupObjects>
         menu.levelType = new GameObject[MenuLook.Themes.Length];
         // The walls each theme's mazes are built of, painted small.
         var walls = PaintedArt.Thumbnails();
+        var edges = new List<RectTransform>();
         for (var t = 1; t <= MenuLook.Themes.Length; t++)
-            menu.levelType[t - 1] = ThemePanel(canvas, t, walls[t - 1].wall.mainTexture);
+            menu.levelType[t - 1] = ThemePanel(canvas, t, walls[t - 1].wall.mainTexture, edges);
         (menu.btnTypeBack, menu.btnTypeNext) = Arrows(canvas, "Type", 130, 230);
 
         menu.txtSizeTitle = RowTitle(canvas, "txtSizeTitle", 20);
@@ -49,15 +50,9 @@ public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupObjects>
         home.onClick.AddListener(menu.GotoMenu);
         MenuScreens.KeyboardWorks(canvas, menu.btnPlay);
         menu.codeEntry = CodeEntryLayout.Build(canvas, menu.btnPlay, Progress.CodeTexts.Current);
-        // The title's text comes when the menu starts: it is placed again then.
-        var title = menu.txtRandomTitle!;
-        var placedTitle = "";
-        UiKit.Relayout(canvas, c =>
-        {
-            placedTitle = title.text;
-            var width = c.size.x - 200;
-            title.rectTransform.sizeDelta = new Vector2(-200, MathF.Max(64, TextFit.Height(title, width) + 6));
-        }).stale = () => !ReferenceEquals(placedTitle, title.text);
+        // Placed for the window and the text size, and again when the menu fills in its texts as it starts.
+        var layout = new RandomSetupLayout(menu, home, edges.ToArray());
+        UiKit.Relayout(canvas, layout.Place).stale = layout.Stale;
         return new RandomSetupObjects(canvas, menu);
     }
 
@@ -77,14 +72,16 @@ public sealed class RandomSetupScreen : ScreenBuilder<RandomSetupObjects>
         return UiKit.Label(box, name, "", Anchor.Centre).Fill(4).Font(36, FontStyle.Bold);
     }
 
-    static GameObject ThemePanel(Canvas canvas, int theme, Texture2D? walls)
+    static GameObject ThemePanel(Canvas canvas, int theme, Texture2D? walls, List<RectTransform> edges)
     {
         var (panelColour, _, accent) = MenuLook.Theme(theme);
         var panel = UiKit.Panel(canvas, "Theme " + theme, Anchor.Centre, new Vector2(340, 150)).Shift(0, 130).Colour(panelColour);
         var swatch = UiKit.Panel(panel, "Theme " + theme + " walls", Anchor.Centre, Vector2.zero).Fill(14).Colour(Color.white);
         swatch.sprite = walls != null ? Sprite.Create(walls) : null;
         swatch.raycastTarget = false;
-        UiKit.Panel(panel, "Theme " + theme + " edge", Anchor.Bottom, new Vector2(340, 6)).Colour(accent).raycastTarget = false;
+        var edge = UiKit.Panel(panel, "Theme " + theme + " edge", Anchor.Bottom, new Vector2(340, 6)).Colour(accent);
+        edge.raycastTarget = false;
+        edges.Add(edge.rectTransform);
         return panel.gameObject;
     }
 }
