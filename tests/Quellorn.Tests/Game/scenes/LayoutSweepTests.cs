@@ -41,8 +41,8 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
     /// <summary>The screens and panels that already fit at twice the usual text size, a step the settings do not offer until every screen does.</summary>
     static readonly string[] FitAtTwice =
     [
-        "the code panel", "the settings", "the loading screen", "the overview map", "the HUD", "the pause panel",
-        "the settings over the level", "the rating prompt over the end panel", "the house advert", "the pause panel with a long code",
+        "the code panel", "the random level setup", "the settings", "the loading screen", "the overview map", "the HUD", "the pause panel",
+        "the settings over the level", "the rating prompt over the end panel", "the house advert", "the pause panel with a long code", "the level selection",
         "the main menu", "My mazes",
     ];
 
@@ -99,6 +99,8 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
         Open(Screens.LevelSelection);
         Sweep("the level selection");
 
+        // Today's best over its button: in a narrow window its line takes two.
+        Game.addDailyRecord(DailyMaze.Today(DeviceClock.utcNow), 599, 3);
         Open(Screens.RandomSetup);
         Sweep("the random level setup");
         Click("btnEnterCode");
