@@ -43,7 +43,7 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
     [
         "the code panel", "the random level setup", "the settings", "the loading screen", "the overview map", "the HUD", "the pause panel",
         "the settings over the level", "the rating prompt over the end panel", "the house advert", "the pause panel with a long code", "the level selection",
-        "the end panel", "the end of today's maze",
+        "the end panel", "the end of today's maze", "the main menu", "My mazes",
     ];
 
     /// <summary>Which states a walk reads (all of them but at a text size not offered yet).</summary>
