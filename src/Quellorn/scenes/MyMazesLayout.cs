@@ -26,7 +26,7 @@ public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, P
 
     string[] placed = [];
 
-    IEnumerable<string> Placed() => list.names.Concat(list.packs).Concat(list.bests).Select(t => t.text).Append(list.btnExport?.caption?.text ?? "").Concat(prompts.SelectMany(p => new[] { p.question.text, p.message.text }));
+    IEnumerable<string> Placed() => list.names.Concat(list.packs).Concat(list.bests).Select(t => t.text).Append(list.btnExport?.caption?.text ?? "").Append(list.txtInfo?.text ?? "").Concat(prompts.SelectMany(p => new[] { p.question.text, p.message.text }));
 
     public bool Stale() => !placed.SequenceEqual(Placed()) || placed.Length == 0;
 

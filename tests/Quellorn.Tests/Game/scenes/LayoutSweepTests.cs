@@ -43,7 +43,7 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
     [
         "the code panel", "the random level setup", "the settings", "the loading screen", "the overview map", "the HUD", "the pause panel",
         "the settings over the level", "the rating prompt over the end panel", "the house advert", "the pause panel with a long code", "the level selection",
-        "the end panel", "the end of today's maze", "the main menu", "My mazes",
+        "the end panel", "the end of today's maze", "the main menu", "My mazes", "My mazes with none",
     ];
 
     /// <summary>Which states a walk reads (all of them but at a text size not offered yet).</summary>
@@ -75,6 +75,16 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
             }
             settings?.ShowPage(0);
         }
+        host.SetScreenSize(1280, 720);
+        host.RunFrames(1);
+    }
+
+    /// <summary>Reads the screen as it stands, in the window it opened in.</summary>
+    void Look(string state, int w, int h)
+    {
+        if (!reads(state)) return;
+        looks++;
+        foreach (var f in LaidOut.Faults(host.context)) faults.Add($"{state} at {w}x{h}, as opened: {f}");
         host.SetScreenSize(1280, 720);
         host.RunFrames(1);
     }
@@ -112,6 +122,13 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
 
         Open(Screens.Editor);
         Sweep("the editor");
+
+        // None yet: the list says how to make one, over two lines in a narrow window, and placed
+        // for that line in the first frame, before any reshaping.
+        host.SetScreenSize(600, 900);
+        Open(Screens.MyMazes);
+        Look("My mazes with none", 600, 900);
+        Sweep("My mazes with none");
 
         PlayerMazes.Write(PlayerMazes.DefaultPath,
             Enumerable.Range(1, 9).Select(i => new SavedMaze(i == 2 ? "A maze with a long name of many words" : $"Maze {i}", MazeDraft.Fresh(4 + i, 5).ToLevel())));
