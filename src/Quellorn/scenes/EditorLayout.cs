@@ -378,7 +378,7 @@ public sealed class EditorLayout(
 
     float StatusHeight(float width) => MathF.Max(TextFit.Height(status, 1), TextFit.Height(status, width));
 
-    /// <summary>Lays a paged panel out in its rectangle (placing only when told to); returns how many pages it takes.</summary>
+    /// <summary>Lays a paged panel out in its rectangle (placing only when told to); returns how many pages it takes, each group broken over two pages counted as one more.</summary>
     int Panel(float x, float y, float width, float height, int columns, float column, List<Piece> pieces, float switchHigh, bool apply)
     {
         var top = y + Header(x, y, width, apply, true);
@@ -401,7 +401,8 @@ public sealed class EditorLayout(
             }
         }
         var pages = slot / columns + 1;
-        if (!apply) return pages;
+        var broken = pieces.Select((p, i) => (p.group, page: slotOf[i] / columns)).Distinct().Count() - pieces.Select(p => p.group).Distinct().Count();
+        if (!apply) return pages + broken;
 
         for (var i = 0; i < pieces.Count; i++)
         {
@@ -428,7 +429,7 @@ public sealed class EditorLayout(
         Put(status.rectTransform, x, bottom - Gap - statusHeight, width, statusHeight);
         paged = (pieces.ToArray(), slotOf.Select(s => s / columns).ToArray());
         pager.SetPages(pages);
-        return pages;
+        return pages + broken;
     }
 
     /// <summary>The Keys panel: the keys in one column, or in two side by side where one is taller than the window.</summary>

@@ -25,10 +25,11 @@ public sealed class EditorPagesTests() : ScreenTest(new GameOptions { Lang = "ru
         Text.scale = size / 100f;
     }
 
-    void OpenEditor()
+    void OpenEditor(int textSize = 200, string? name = null)
     {
         StartAt(Screens.MainMenu);
-        TextSize(200);
+        TextSize(textSize);
+        if (name != null) { MazeEditor.draft = MazeDraft.Fresh(); MazeEditor.draft.Name = name; }
         SceneManager.LoadScene(Screens.Editor);
         host.RunFrames(2);
     }
@@ -105,6 +106,27 @@ public sealed class EditorPagesTests() : ScreenTest(new GameOptions { Lang = "ru
             host.RunFrames(1);
             Assert.True(Shown("txtStatus"), $"the status hidden on page {page + 1}");
             Assert.Empty(LaidOut.Faults(host.context));
+        }
+    }
+
+    /// <summary>A name of many words takes the lines it needs under the title, on every page, at the usual size and at twice it.</summary>
+    [Theory]
+    [InlineData(100)]
+    [InlineData(200)]
+    public void ALongNameTakesTheLinesItNeedsInEveryShape(int textSize)
+    {
+        OpenEditor(textSize, "Лабиринт с очень длинным именем из слов");
+        foreach (var (width, height) in new[] { (800, 600), (600, 900), (1280, 720), (3840, 1646) })
+        {
+            host.SetScreenSize(width, height);
+            host.RunFrames(1);
+            for (var page = 0; page < pager.pages; page++)
+            {
+                pager.ShowPage(page);
+                host.RunFrames(1);
+                var faults = LaidOut.Faults(host.context);
+                Assert.True(faults.Count == 0, $"{width}x{height} at {textSize} %, page {page + 1}:\n  " + string.Join("\n  ", faults));
+            }
         }
     }
 
