@@ -293,7 +293,7 @@ public sealed class EditorLayout(
     /// <summary>Shows the lines of one page of the column (every line when nothing is paged); the page switch calls it.</summary>
     public void ShowPage(int page)
     {
-        if (paged is not var (pieces, pageOf))
+        if (paged is not ({ } pieces, { } pageOf))
         {
             foreach (var c in palette.Concat<Component>(actions).Append(tool).Append(verdictBox).Concat(pickers.SelectMany(p => new Component[] { p.title, p.less, p.value, p.more })))
                 c.gameObject.SetActive(true);
@@ -303,9 +303,6 @@ public sealed class EditorLayout(
             foreach (var c in pieces[i].shows) c.gameObject.SetActive(pageOf[i] == page);
         tool.gameObject.SetActive(true);
     }
-
-    /// <summary>The page showing and how many there are.</summary>
-    public IPaged pages => pager;
 
     /// <summary>
     /// More than the window holds at once: the title, the maze's name, the tool, the status and the
@@ -424,6 +421,7 @@ public sealed class EditorLayout(
         {
             bottom -= Line(tool) + Gap;
             Put(tool.rectTransform, x, bottom, width, Line(tool));
+            tool.alignment = TextAnchor.UpperLeft;
         }
         var statusHeight = StatusHeight(width);
         Put(status.rectTransform, x, bottom - Gap - statusHeight, width, statusHeight);
