@@ -161,7 +161,7 @@ public sealed unsafe class UiFont : IDisposable
 
     /// <summary>
     /// The font of rasterised glyphs before its picture is on the graphics card: it measures texts
-    /// already (that needs only the glyphs' metrics, not the window), and draws after <see cref="Upload"/>.
+    /// already (that needs only the glyphs' metrics, not the window, before the window opens and after), and draws after <see cref="Upload"/>.
     /// </summary>
     public static UiFont Measuring(Glyphs rasterised) => new(
         new Font { BaseSize = BaseSize, GlyphCount = rasterised.count, GlyphPadding = Padding, Glyphs = rasterised.glyphs, Recs = rasterised.recs },
@@ -205,7 +205,13 @@ public sealed unsafe class UiFont : IDisposable
     }
 
     /// <summary>Size of a single line of text at a pixel font size.</summary>
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
+    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(pending != null ? Unuploaded : Font, text, size, Spacing(size));
+
+    // Once the window is open, raylib measures nothing with a font that has no picture on the card,
+    // though the glyphs' metrics are all it reads: the start-up's first layouts, made on the worker
+    // while the window opens, would find every text 0 wide whenever the window is ready first. Until
+    // the upload the measuring is done on a copy that names a picture; nothing draws with it.
+    Font Unuploaded => Font with { Texture = Font.Texture with { Id = 1 } };
 
     public static float Spacing(float size) => size / 24f;
 

@@ -14,6 +14,7 @@ namespace Quellorn.Scenes;
 /// </summary>
 public static class CodeEntryLayout
 {
+    const float Margin = 24, Gap = 12;
     static readonly Color Backdrop = new(0, 0, 0, 0.6f), Field = new(0.05f, 0.06f, 0.08f), Refused = new(1f, 0.55f, 0.45f);
 
     public static CodeEntry Build(Canvas canvas, Selectable back, CodeTexts texts)
@@ -26,7 +27,10 @@ public static class CodeEntryLayout
         var enter = UiKit.Button(canvas, "btnEnterCode", texts.enterCode, Anchor.BottomLeft).Size(260, 56).Inset(24).Font(26).Colour(MenuLook.Quiet).Pressable();
         var daily = UiKit.Button(canvas, "btnTodaysMaze", texts.todaysMaze, Anchor.BottomRight).Size(260, 56).Inset(24).Font(26).Colour(MenuLook.Quiet).Pressable();
         entry.dailyBest = UiKit.Label(canvas, "txtTodaysBest", "", Anchor.BottomRight).Size(260, 30).Shift(-24, 84).Font(20).Colour(MenuLook.Help);
-        UiKit.Relayout(canvas, c => PlaceCorners(c, enter, daily, entry.dailyBest));
+        (entry.btnEnterCode, entry.btnTodaysMaze) = (enter, daily);
+        var best = entry.dailyBest;
+        var bestFor = "";
+        UiKit.Relayout(canvas, c => { bestFor = best.text; PlaceCorners(c, entry); }).stale = () => !ReferenceEquals(bestFor, best.text);
         enter.onClick.AddListener(entry.show);
         daily.onClick.AddListener(entry.openDaily);
 
@@ -82,14 +86,35 @@ public static class CodeEntryLayout
         dialog.rectTransform.sizeDelta = new Vector2(width, MathF.Max(320, y + rowHigh + 24));
     }
 
-    /// <summary>Both corner buttons as wide as the longer caption asks (at least 260 units), and as high as their captions.</summary>
-    static void PlaceCorners(Canvas canvas, Button enter, Button daily, Text best)
+    /// <summary>
+    /// Both corner buttons as wide as the longer caption asks (at least 260 units) and as high as their
+    /// captions, today's best over its button; where the window is too narrow for both side by side,
+    /// they go one over the other in the middle, "Enter a code" at the bottom. Returns the
+    /// rectangles they take (canvas units, y up), so a screen can keep clear of them.
+    /// </summary>
+    public static Rect[] PlaceCorners(Canvas canvas, CodeEntry entry)
     {
-        var width = MathF.Min((canvas.size.x - 3 * 24) / 2, MathF.Max(260, MathF.Max(TextFit.Width(enter.caption!), TextFit.Width(daily.caption!)) + 28));
+        if (entry is not { btnEnterCode: { } enter, btnTodaysMaze: { } daily, dailyBest: { } best }) return [];
+        var size = canvas.size;
+        var need = MathF.Max(260, MathF.Max(TextFit.Width(enter.caption!), TextFit.Width(daily.caption!)) + 28);
         var high = MathF.Max(56, enter.caption!.drawnSize * 1.2f + 14);
-        enter.Size(width, high).Inset(24);
-        daily.Size(width, high).Inset(24);
-        best.rectTransform.sizeDelta = new Vector2(width, MathF.Max(30, TextFit.Height(best, 1) + 4));
-        best.Shift(-24, 24 + high + 4);
+        var beside = 2 * need + 3 * Margin <= size.x;
+        var width = beside ? need : MathF.Min(size.x - 2 * Margin, need);
+        var bestHigh = MathF.Max(30, TextFit.Height(best, width) + 4);
+        if (beside)
+        {
+            enter.Size(width, high).Pin(Anchor.BottomLeft).Inset(Margin);
+            daily.Size(width, high).Pin(Anchor.BottomRight).Inset(Margin);
+            best.rectTransform.Pin(Anchor.BottomRight).Size(width, bestHigh).Shift(-Margin, Margin + high + 4);
+            best.alignment = TextAnchor.LowerRight;
+        }
+        else
+        {
+            enter.Size(width, high).Pin(Anchor.Bottom).Shift(0, Margin);
+            daily.Size(width, high).Pin(Anchor.Bottom).Shift(0, Margin + high + Gap);
+            best.rectTransform.Pin(Anchor.Bottom).Size(width, bestHigh).Shift(0, Margin + 2 * high + Gap + 4);
+            best.alignment = TextAnchor.LowerCenter;
+        }
+        return [enter.rectTransform.canvasRect, daily.rectTransform.canvasRect, best.rectTransform.canvasRect];
     }
 }

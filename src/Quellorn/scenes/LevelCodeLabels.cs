@@ -15,8 +15,15 @@ public static class LevelCodeLabels
 {
     static readonly Color Face = new(0.06f, 0.07f, 0.1f, 0.92f), Words = new(0.85f, 0.88f, 0.93f);
 
-    public static CodeLabel[] Add(LevelUi ui, LevelManager manager, CodeTexts texts) =>
-        [Add(ui.pausePanel, ui.pauseBoard.rectTransform, "PauseCode", manager, texts), Add(ui.winPanel, Board(ui.winPanel), "WinCode", manager, texts)];
+    public static CodeLabel[] Add(LevelUi ui, LevelManager manager, CodeTexts texts)
+    {
+        var pause = Add(ui.pausePanel, ui.pauseBoard.rectTransform, "PauseCode", manager, texts);
+        var end = Add(ui.winPanel, Board(ui.winPanel), "WinCode", manager, texts);
+        // A short window keeps room over the end board for the field's first line.
+        ui.winAbove = () => end.OneLineRoom;
+        ui.winLayout?.PlaceNow();
+        return [pause, end];
+    }
 
     static RectTransform? Board(GameObject panel) =>
         panel.transform.Select(t => t.gameObject).FirstOrDefault(g => g.name.EndsWith("Board"))?.GetComponent<RectTransform>();

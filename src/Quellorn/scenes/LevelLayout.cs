@@ -102,8 +102,10 @@ public static class LevelLayout
         Text[] winWords = [winCaption, winTime, winCoins, threeStars, twoStars, winBest, repeat.caption!, next.caption!, winMenu.caption!];
         string WinTexts() => string.Join("\n", winWords.Select(t => t.text));
         var winScale = -1f;
-        UiKit.Relayout(canvas, c => { (winTexts, winScale) = (WinTexts(), Text.scale); PlaceWin(c, win, winCaption, starRow.box, timeTitle, coinsTitle, winTime, winCoins, [threeStars, twoStars, winBest], winButtons, [repeat, next, winMenu]); })
-            .stale = () => winTexts != WinTexts() || winScale != Text.scale;
+        LevelUi? built = null;
+        var end = new EndBoard(win, winCaption, starRow, timeTitle, coinsTitle, winTime, winCoins, [threeStars, twoStars, winBest], winButtons, [repeat, next, winMenu]);
+        var winLayout = UiKit.Relayout(canvas, c => { (winTexts, winScale) = (WinTexts(), Text.scale); PlaceWin(c, end, built?.winAbove?.Invoke() ?? 0, built?.winBelow); });
+        winLayout.stale = () => winTexts != WinTexts() || winScale != Text.scale;
 
         var rate = Dim(canvas, "RatePanel", 0.6f);
         var board = UiKit.Panel(rate, "RateBoard", Anchor.Centre, new Vector2(680, 420)).Colour(Board);
@@ -125,8 +127,9 @@ public static class LevelLayout
         var band = canvas.gameObject.AddComponent<TitleBand>();
         (band.title, band.band) = (title, titleBand);
 
-        return new LevelUi
+        return built = new LevelUi
         {
+            winLayout = winLayout,
             canvas = canvas, clock = clock, coins = coins, title = title, keys = keys, coinIcon = coinIcon, keyIcons = keyIcons, pauseButton = pause,
             mapPanel = mapBg.gameObject, mapBackground = mapBg, borderPanel = border, mapImage = mapImage, mapHint = hint, mapButton = mapButton,
             pausePanel = pauseDim.gameObject, pauseText = pauseText, pauseResume = resume, pauseRestart = restart, pauseMenu = pauseMenu,
@@ -187,44 +190,146 @@ public static class LevelLayout
     /// <summary>How far down from the top the HUD's first row ends: the clock's box and its margin.</summary>
     public static float HudBottom(LevelUi ui) => 12 + ui.clock.rectTransform.canvasRect.height;
 
+    /// <summary>The end board's parts that its layout places.</summary>
+    sealed record EndBoard(UiImage board, Text caption, UiStack stars, Text timeTitle, Text coinsTitle, Text time, Text coins, Text[] lines, UiStack row, Button[] buttons);
+
     /// <summary>
-    /// The end board at the text size, top to bottom: the caption, the stars, the time and coins
-    /// side by side under their titles, the star terms and the best time, the buttons; each text as
-    /// high as its lines (at least its usual height), the buttons as wide as their captions, side by
-    /// side where the board has room, else one over another; the board as wide and high as they need.
+    /// The end board at the text size, with room over it for the code field's first line
+    /// (<paramref name="above"/>) and under it for the sharing strip (<paramref name="below"/>, for a
+    /// board of a width). As usual where the window holds it (in the middle, or moved up or down
+    /// between the two); else compact: smaller gaps, each text only as high as its lines, the time
+    /// and coins either side of the stars where the board is wide enough, and the stars smaller where
+    /// that is still too high. Text never shrinks.
     /// </summary>
-    static void PlaceWin(Canvas canvas, UiImage board, Text caption, RectTransform stars, Text timeTitle, Text coinsTitle, Text time, Text coins,
-        Text[] lines, UiStack row, Button[] buttons)
+    static void PlaceWin(Canvas canvas, EndBoard end, float above, Func<float, float>? below)
     {
-        var captions = buttons.Select(b => b.caption!).ToList();
+        var room = canvas.size.y;
+        var (width, high) = Usual(canvas, end);
+        var under = below?.Invoke(width) ?? 0;
+        var free = room - high;
+        if (free / 2 >= MathF.Max(above, under)) { Lift(end.board, 0); return; }
+        if (free >= above + under) { Between(end.board, room, high, above, under); return; }
+        var star = 96f;
+        (width, high) = Compact(canvas, end, star);
+        while (high > room - above - (below?.Invoke(width) ?? 0) && star > 48)
+        {
+            // Smaller stars only where they win room (not where the figures beside them are higher).
+            var (smallerWide, smallerHigh) = Compact(canvas, end, star - 8);
+            if (smallerHigh >= high) { Compact(canvas, end, star); break; }
+            (width, high, star) = (smallerWide, smallerHigh, star - 8);
+        }
+        Between(end.board, room, high, above, below?.Invoke(width) ?? 0);
+    }
+
+    static void Lift(UiImage board, float y) => board.rectTransform.anchoredPosition = new Vector2(0, y);
+
+    /// <summary>Moves the board, centred in the window, to the middle of the room left between what lies over and under it.</summary>
+    static void Between(UiImage board, float room, float high, float above, float under) =>
+        Lift(board, room / 2 - (above + MathF.Max(0, room - above - under - high) / 2) - high / 2);
+
+    /// <summary>The buttons' and the figures' widths at the text size, and the board's width as usual.</summary>
+    static (float buttonWide, float buttonHigh, float column, float width) Widths(Canvas canvas, EndBoard end)
+    {
+        var captions = end.buttons.Select(b => b.caption!).ToList();
         var buttonWide = MathF.Max(170, captions.Max(TextFit.Width) + 28);
         var buttonHigh = MathF.Max(64, captions.Max(t => t.drawnSize) + 12);
-        var column = MathF.Max(240, new[] { timeTitle, coinsTitle, time, coins }.Max(t => TextFit.Width(t)) + 16);
-        var width = MathF.Min(canvas.size.x - 48, MathF.Max(600, MathF.Max(2 * column + 20 + 40, buttons.Length * buttonWide + (buttons.Length - 1) * 12 + 40)));
+        var column = MathF.Max(240, new[] { end.timeTitle, end.coinsTitle, end.time, end.coins }.Max(t => TextFit.Width(t)) + 16);
+        var n = end.buttons.Length;
+        var width = MathF.Min(canvas.size.x - 48, MathF.Max(600, MathF.Max(2 * column + 20 + 40, n * buttonWide + (n - 1) * 12 + 40)));
+        return (buttonWide, buttonHigh, column, width);
+    }
+
+    /// <summary>
+    /// The end board as usual, top to bottom: the caption, the stars, the time and coins side by side
+    /// under their titles, the star terms and the best time, the buttons; each text as high as its
+    /// lines (at least its usual height), the buttons as wide as their captions, side by side where the
+    /// board has room, else one over another; the board as wide and high as they need. Returns its size.
+    /// </summary>
+    static (float width, float high) Usual(Canvas canvas, EndBoard end)
+    {
+        var (buttonWide, buttonHigh, column, width) = Widths(canvas, end);
         var inner = width - 40;
         column = MathF.Min(column, (inner - 20) / 2);
         buttonWide = MathF.Min(buttonWide, inner);
         var y = 20f;
-        caption.Pin(Anchor.Top).Size(inner, TextFit.Room(caption, inner, 50)).Shift(0, -y);
-        y += caption.rectTransform.sizeDelta.y + 8;
-        stars.anchoredPosition = new Vector2(stars.anchoredPosition.x, -y);
+        end.caption.Pin(Anchor.Top).Size(inner, TextFit.Room(end.caption, inner, 50)).Shift(0, -y);
+        y += end.caption.rectTransform.sizeDelta.y + 8;
+        Stars(end.stars, 96, -y);
         y += 96 + 12;
-        var titleHigh = MathF.Max(TextFit.Room(timeTitle, column, 26), TextFit.Room(coinsTitle, column, 26));
-        var valueHigh = MathF.Max(TextFit.Room(time, column, 44), TextFit.Room(coins, column, 44));
-        var x = column / 2 + 10;
-        timeTitle.Pin(Anchor.Top).Size(column, titleHigh).Shift(-x, -y);
-        coinsTitle.Pin(Anchor.Top).Size(column, titleHigh).Shift(x, -y);
-        y += titleHigh;
-        time.Pin(Anchor.Top).Size(column, valueHigh).Shift(-x, -y);
-        coins.Pin(Anchor.Top).Size(column, valueHigh).Shift(x, -y);
-        y += valueHigh + 10;
-        foreach (var line in lines)
+        var titleHigh = MathF.Max(TextFit.Room(end.timeTitle, column, 26), TextFit.Room(end.coinsTitle, column, 26));
+        var valueHigh = MathF.Max(TextFit.Room(end.time, column, 44), TextFit.Room(end.coins, column, 44));
+        Figures(end, column, column / 2 + 10, y, titleHigh, valueHigh);
+        y += titleHigh + valueHigh + 10;
+        foreach (var line in end.lines)
         {
             line.Pin(Anchor.Top).Size(inner, TextFit.Room(line, inner, 30)).Shift(0, -y);
             y += line.rectTransform.sizeDelta.y + 2;
         }
-        var rowHigh = row.Resize(buttons, buttonWide, buttonHigh, inner);
-        board.rectTransform.sizeDelta = new Vector2(width, MathF.Max(492, y + 8 + rowHigh + 32));
+        end.row.box.anchoredPosition = new Vector2(end.row.box.anchoredPosition.x, 32);
+        var rowHigh = end.row.Resize(end.buttons, buttonWide, buttonHigh, inner);
+        var high = MathF.Max(492, y + 8 + rowHigh + 32);
+        end.board.rectTransform.sizeDelta = new Vector2(width, high);
+        return (width, high);
+    }
+
+    /// <summary>The end board in a short window: as usual but with smaller gaps and no room beyond each text's lines, the figures beside stars of this side where they fit. Returns its size.</summary>
+    static (float width, float high) Compact(Canvas canvas, EndBoard end, float star)
+    {
+        var (buttonWide, buttonHigh, column, width) = Widths(canvas, end);
+        const float Gap = 16;
+        var starsWide = 3 * star + 2 * 12;
+        var lines = end.lines.Max(t => TextFit.Width(t));
+        width = MathF.Min(canvas.size.x - 48, MathF.Max(width, MathF.Max(2 * column + starsWide + 2 * Gap, lines) + 40));
+        var inner = width - 40;
+        var beside = 2 * column + starsWide + 2 * Gap <= inner;
+        column = MathF.Min(column, (inner - 20) / 2);
+        buttonWide = MathF.Min(buttonWide, inner);
+        static float Tight(Text t, float width) => TextFit.Height(t, width) + 4;
+        var y = 12f;
+        end.caption.Pin(Anchor.Top).Size(inner, Tight(end.caption, inner)).Shift(0, -y);
+        y += end.caption.rectTransform.sizeDelta.y + 4;
+        var titleHigh = MathF.Max(Tight(end.timeTitle, column), Tight(end.coinsTitle, column));
+        var valueHigh = MathF.Max(Tight(end.time, column), Tight(end.coins, column));
+        if (beside)
+        {
+            var rowHigh = MathF.Max(star, titleHigh + valueHigh);
+            Stars(end.stars, star, -(y + (rowHigh - star) / 2));
+            Figures(end, column, starsWide / 2 + Gap + column / 2, y + (rowHigh - titleHigh - valueHigh) / 2, titleHigh, valueHigh);
+            y += rowHigh + 6;
+        }
+        else
+        {
+            Stars(end.stars, star, -y);
+            y += star + 6;
+            Figures(end, column, column / 2 + 10, y, titleHigh, valueHigh);
+            y += titleHigh + valueHigh + 6;
+        }
+        foreach (var line in end.lines)
+        {
+            line.Pin(Anchor.Top).Size(inner, Tight(line, inner)).Shift(0, -y);
+            y += line.rectTransform.sizeDelta.y;
+        }
+        end.row.box.anchoredPosition = new Vector2(end.row.box.anchoredPosition.x, 16);
+        var buttonsHigh = end.row.Resize(end.buttons, buttonWide, buttonHigh, inner);
+        var high = y + 8 + buttonsHigh + 16;
+        end.board.rectTransform.sizeDelta = new Vector2(width, high);
+        return (width, high);
+    }
+
+    /// <summary>The row of stars, each this side, its top this far from the board's.</summary>
+    static void Stars(UiStack stars, float side, float top)
+    {
+        stars.Resize(side, side);
+        stars.box.anchoredPosition = new Vector2(0, top);
+    }
+
+    /// <summary>The time and the coins under their titles, their columns this far either side of the middle, from this far down.</summary>
+    static void Figures(EndBoard end, float column, float x, float y, float titleHigh, float valueHigh)
+    {
+        end.timeTitle.Pin(Anchor.Top).Size(column, titleHigh).Shift(-x, -y);
+        end.coinsTitle.Pin(Anchor.Top).Size(column, titleHigh).Shift(x, -y);
+        end.time.Pin(Anchor.Top).Size(column, valueHigh).Shift(-x, -(y + titleHigh));
+        end.coins.Pin(Anchor.Top).Size(column, valueHigh).Shift(x, -(y + titleHigh));
     }
 
     /// <summary>

@@ -17,7 +17,7 @@ namespace Quellorn.Scenes;
 /// </summary>
 public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
 {
-    const int Columns = 5;
+    const int Columns = LevelSelectLayout.Columns;
     const float MyMazesWidth = 230;
     static readonly Vector2 Cell = new(112, 104);
 
@@ -64,68 +64,25 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
         rate.onClick.AddListener(() => Application.OpenURL(BuildSettings.storePage));
         controller.btnRate = rate.rectTransform;
         controller.textInfo = UiKit.Label(canvas, "textInfo", "", Anchor.Bottom).Size(600, 40).Shift(0, 30).Across(MainMenuScreen.CornerRoom).Font(20).Colour(MenuLook.Help);
-        UiKit.Relayout(canvas, c => Place(c, controller, heading, mine));
 
-        // The keyboard starts on the level a player would play next.
+        // Where the window holds fewer rows than a theme has, the grid is paged by these.
+        var pages = canvas.gameObject.AddComponent<LevelPages>();
+        pages.panels = [.. controller.levelType.Select(p => p.GetComponent<PanelButtons>()!)];
+        pages.previous = UiKit.Button(canvas, "LevelsPreviousPage", "<", Anchor.Centre).Font(26).Colour(MenuLook.Quiet).Pressable();
+        pages.next = UiKit.Button(canvas, "LevelsNextPage", ">", Anchor.Centre).Font(26).Colour(MenuLook.Quiet).Pressable();
+        pages.number = UiKit.Label(canvas, "LevelsPage", "", Anchor.Centre).Font(22).Colour(MenuLook.Help);
+        controller.pages = pages;
+        var layout = new LevelSelectLayout(controller, pages, heading, home, mine);
+        UiKit.Relayout(canvas, layout.Place).stale = layout.Stale;
+
+        // The keyboard starts on the level a player would play next, its page showing.
         var theme = Math.Clamp(LevelManager.levelType, 1, themes);
         var next = Math.Min((Game.records[theme - 1]?.Count ?? 0) + 1, Math.Max(1, Game.catalogueSize(theme - 1)));
         var first = controller.levelType[theme - 1].GetComponent<PanelButtons>()!.buttons[next - 1];
         MenuScreens.KeyboardWorks(canvas, first);
+        pages.focus = canvas.gameObject.GetComponent<KeyboardFocus>();
+        pages.Show(pages.PageOf(next - 1));
         return new LevelSelectObjects(canvas, controller, controller.radioPanel);
-    }
-
-    /// <summary>Wide: the arrows either side of the panel. Tall: the panel narrower and higher, the arrows side by side under it.</summary>
-    static void Place(Canvas canvas, CanvasMenuManager controller, Text heading, Button mine)
-    {
-        var tall = canvas.tall;
-        PlaceTop(canvas, heading, mine);
-        var panelY = tall ? 40f : -30f;
-        var panelHeight = 0f;
-        foreach (var panel in controller.levelType)
-        {
-            var r = panel.GetComponent<RectTransform>()!;
-            r.sizeDelta = new Vector2(tall ? 672 : 720, r.sizeDelta.y);
-            r.anchoredPosition = new Vector2(0, panelY);
-            panelHeight = MathF.Max(panelHeight, r.sizeDelta.y);
-        }
-        if (tall)
-        {
-            var high = MathF.Max(64, controller.btnBack!.caption!.drawnSize + 16);
-            var y = panelY - panelHeight / 2 - 24 - high / 2;
-            controller.btnBack!.Size(160, high).Shift(-92, y);
-            controller.btnNext!.Size(160, high).Shift(92, y);
-        }
-        else
-        {
-            controller.btnBack!.Size(64, 140).Shift(-420, panelY);
-            controller.btnNext!.Size(64, 140).Shift(420, panelY);
-        }
-    }
-
-    /// <summary>
-    /// My mazes as wide as its caption asks (at least its usual width); the heading centred on the
-    /// window when it fits between the corners so, else centred in the room between home and My mazes.
-    /// </summary>
-    static void PlaceTop(Canvas canvas, Text heading, Button mine)
-    {
-        var mineWidth = MathF.Max(MyMazesWidth, TextFit.Width(mine.caption!) + 28);
-        var mineHigh = MathF.Max(64, mine.caption!.drawnSize * 1.2f + 16);
-        mine.Size(mineWidth, mineHigh).Inset(24);
-        float left = 24 + 64 + 12, right = 24 + mineWidth + 12;
-        var symmetric = canvas.size.x - 2 * MathF.Max(left, right);
-        var high = MathF.Max(60, TextFit.Height(heading, 1) + 6);
-        heading.rectTransform.anchorMin = new Vector2(0, 1);
-        heading.rectTransform.anchorMax = new Vector2(1, 1);
-        if (symmetric >= TextFit.Width(heading))
-        {
-            heading.rectTransform.sizeDelta = new Vector2(-2 * MathF.Max(left, right), high);
-            heading.rectTransform.anchoredPosition = new Vector2(0, -18);
-        }
-        else
-        {
-            heading.rectTransform.sizeDelta = new Vector2(-(left + right), high);
-            heading.rectTransform.anchoredPosition = new Vector2((left - right) / 2, -18);
-        }
     }
 
     static RadioImages Radio(Canvas canvas, CanvasMenuManager controller)
@@ -169,14 +126,14 @@ public sealed class LevelSelectScreen : ScreenBuilder<LevelSelectObjects>
         var times = new List<Text>();
         foreach (var b in buttons)
         {
-            b.Colour(face).Font(36, FontStyle.Bold).Pressable();
+            b.Colour(face).Font(LevelSelectLayout.CaptionFont, FontStyle.Bold).Pressable();
             var caption = b.caption!;
             caption.color = ink;
             caption.rectTransform.sizeDelta = new Vector2(-12, -56);
             caption.rectTransform.anchoredPosition = new Vector2(0, 25);
             for (var k = 1; k <= 3; k++)
                 stars.Add(UiKit.Picture(b, "Star" + k, null).Size(26, 26).Shift((k - 2) * 28, -8));
-            times.Add(UiKit.Label(b, "Time", "", Anchor.Bottom).Size(100, 24).Shift(0, 4).Font(18).Colour(ink));
+            times.Add(UiKit.Label(b, "Time", "", Anchor.Bottom).Size(100, 24).Shift(0, 4).Font(LevelSelectLayout.TimeFont).Colour(ink));
             locks.Add(UiKit.Picture(b, "Lock", locked).Size(52, 52));
         }
         var holder = panel.gameObject.AddComponent<PanelButtons>();

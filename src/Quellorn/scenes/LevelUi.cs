@@ -36,6 +36,12 @@ public sealed class LevelUi
     public required Text winBest;
     public required UiImage[] stars;
     public required Button winRepeat, winNext, winMenu;
+    /// <summary>Places the end board again (once what lies under and over it is added).</summary>
+    public UiRelayout? winLayout;
+    /// <summary>How high what hangs under the end board is (the sharing strip and its gap) for a board this wide; none until it is added.</summary>
+    public Func<float, float>? winBelow;
+    /// <summary>The room the code field takes over the end board in a short window; none until it is added.</summary>
+    public Func<float>? winAbove;
     public required GameObject ratePanel;
     public required Text rateTitle, rateText, rateYesText, rateNoText;
     public required Button rateYes, rateNo;

@@ -2,6 +2,7 @@ using Quellorn.Platform;
 using Quellorn.Platform.UI;
 using Quellorn.Platform.UI.Layout;
 using Quellorn.Play;
+using Quellorn.Codes;
 using Quellorn.Progress;
 using Quellorn.UI;
 
@@ -12,7 +13,8 @@ public sealed class LoadingScreen : ScreenBuilder<LoadingObjects>
 {
     protected override LoadingObjects Make()
     {
-        var theme = LevelManager.random ? LevelManager.randomLvlSettings?.levelType ?? 1 : LevelManager.levelType;
+        var request = arguments as PlayRequest;
+        var (what, theme) = Coming(request ?? PlayRequest.OfChoice());
         var (panelColour, _, accent) = MenuLook.Theme(theme);
         var canvas = MenuScreens.Begin("Canvas", MenuLook.Backdrop);
         var board = UiKit.Panel(canvas, "Board", Anchor.Centre, new Vector2(680, 150)).Colour(panelColour);
@@ -29,8 +31,7 @@ public sealed class LoadingScreen : ScreenBuilder<LoadingObjects>
         bar.disabledColor = Color.white;
         bar.targetGraphic = null;
         bar.GetComponent<Graphic>()!.raycastTarget = false;
-        var what = LevelManager.random ? RandomSize() : LevelManager.levelNum.ToString();
-        var coming = UiKit.Label(canvas, "Coming", Settings.s_level + " " + what, Anchor.Centre).Font(40, FontStyle.Bold);
+        var coming = UiKit.Label(canvas, "Coming", what, Anchor.Centre).Font(40, FontStyle.Bold);
         var comingTheme = UiKit.Label(canvas, "ComingTheme", ThemeNames.Current.Of(theme), Anchor.Centre).Font(26, FontStyle.Bold).Colour(accent);
         var percent = UiKit.Label(board, "percent", "100 %", Anchor.Centre).Font(30, FontStyle.Bold).Colour(accent);
         // Above the board, one over the other, each as high as its line at the text size.
@@ -43,14 +44,24 @@ public sealed class LoadingScreen : ScreenBuilder<LoadingObjects>
         percent.text = "0 %";
         var loader = canvas.gameObject.AddComponent<LoadScene>();
         loader.slider = bar;
-        loader.request = arguments as PlayRequest;
+        loader.request = request;
         return new LoadingObjects(canvas, bar, loader);
     }
 
-    static string RandomSize()
+    /// <summary>The coming level's caption and theme number, as the level screen will title and dress it.</summary>
+    public static (string caption, int theme) Coming(PlayRequest request)
     {
-        var size = LevelManager.squareLevel;
-        var sizes = new[] { new LevelSizeParam(5, 5), new(7, 7), new(10, 10), new(12, 12), new(15, 15) };
-        return size >= 1 && size <= sizes.Length ? sizes[size - 1].text : "";
+        string Sized(int x, int y) => $"{Settings.s_level} {x}x{y}";
+        return request.kind switch
+        {
+            PlayKind.catalogue => ($"{Settings.s_level} {request.level}", request.theme),
+            PlayKind.random => (Sized(LevelManager.sideOf(request.size), LevelManager.sideOf(request.size)),
+                request.theme > 0 ? request.theme : LevelManager.randomLvlSettings?.levelType ?? 1),
+            PlayKind.code when request.code is CodedRandom r => (Sized(r.Side, r.Side), r.Theme),
+            PlayKind.code when request.code is CodedMaze m => (Sized(m.Level.sizeX, m.Level.sizeY), m.Theme),
+            PlayKind.maze when request.maze is { } maze =>
+                (string.IsNullOrWhiteSpace(maze.title) ? Sized(maze.sizeX, maze.sizeY) : maze.title, (int)maze.levelType + 1),
+            _ => (Settings.s_level, 1),
+        };
     }
 }

@@ -9,7 +9,8 @@ namespace Quellorn.Scenes;
 
 /// <summary>
 /// The main menu: the title, Levels, Random Level and Quit in a column, the sound switch
-/// with the settings' gear and the rate button in the bottom corners, and the keys for a new player. Its one object
+/// with the settings' gear and the rate button in the bottom corners, and the keys for a new player (under the column
+/// where the window has room for them, else on a board that a Keys button between the corner buttons opens). Its one object
 /// "Game" carries the start-up and the menu's controller and back key.
 /// </summary>
 public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
@@ -46,6 +47,9 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         var rate = MenuScreens.IconButton(canvas, "btnRate", MenuIcons.Star(true), Anchor.BottomRight).Inset(24);
         var keys = UiKit.Label(canvas, "Keys", "", Anchor.Bottom)
             .Size(760, 88).Font(18).Colour(MenuLook.Help).Align(TextAnchor.MiddleCenter);
+        // Where the keys' help has no room under the buttons, a button between the corner ones opens it on a board.
+        var keysButton = UiKit.Button(canvas, "btnKeys", "", Anchor.Bottom).Font(22).Pressable();
+        var keysPanel = HelpPanel.Make(canvas, "KeysPanel", keysButton);
         // Wide: between the corner buttons, with room for a second one beside the sound switch; tall: above them.
         // As high as its lines at the text size (the language's text comes at the start).
         var keysText = "";
@@ -60,7 +64,21 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
             version.rectTransform.sizeDelta = new Vector2(MathF.Max(140, TextFit.Width(version) + 8), TextFit.Room(version, 1, 24));
             // The title grows with the text size as far as the window's width lets it.
             title.fontSize = TextFit.Within(title, 88, c.size.x - 48);
-            PlaceMenu(c, menu, title, c.size.y - keysBottom - keysHeight, 10 + version.rectTransform.sizeDelta.y);
+            var versionBottom = 10 + version.rectTransform.sizeDelta.y;
+            var keysTop = c.size.y - keysBottom - keysHeight;
+            var helpShown = MenuFits(menu, title, keysTop, versionBottom);
+            keys.gameObject.SetActive(helpShown);
+            keysButton.gameObject.SetActive(!helpShown);
+            if (!helpShown)
+            {
+                var caption = keysButton.caption!;
+                var high = MathF.Max(64, TextFit.Height(caption, 1) + 12);
+                keysButton.Size(MathF.Min(c.size.x - 2 * CornerRoom, MathF.Max(160, TextFit.Width(caption) + 40)), high).Shift(0, 24);
+                keysTop = c.size.y - 24 - high - 8;
+            }
+            keysPanel.text!.text = keys.text.Replace("   ", "\n");
+            keysPanel.Place(c.size);
+            PlaceMenu(c, menu, title, keysTop, versionBottom);
         }).stale = () => keysText != keys.text;
 
         var game = new GameObject("Game");
@@ -73,6 +91,7 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
         startUp.canvas = canvas.gameObject;
         var mm = game.AddComponent<MainMenu>();
         mm.btnPlay = play; mm.btnRandom = random; mm.btnRate = rate; mm.btnExit = exit; mm.btnAudio = audio; mm.txtKeys = keys;
+        mm.txtKeysButton = keysButton.caption; mm.txtKeysClose = keysPanel.hint;
         mm.txtPlay = play.caption!; mm.txtRandomLevel = random.caption!; mm.txtQuit = exit.caption!; mm.txtEditor = editor.caption!;
         var back = game.AddComponent<AndroidExit>();
         audio.onValueChanged.AddListener(startUp.changeAudio);
@@ -90,6 +109,15 @@ public sealed class MainMenuScreen : ScreenBuilder<MainMenuObjects>
             EngineObject.DontDestroyOnLoad(driver);
         }
         return new MainMenuObjects(canvas, startUp, mm, back);
+    }
+
+    /// <summary>Whether the title and the column have room above the keys' help, with the title as high as it may go and the gaps at their least.</summary>
+    static bool MenuFits(UiStack menu, Text title, float keysTop, float versionBottom)
+    {
+        var n = menu.cells.Count;
+        var least = menu.cells.Max(cell => cell.gameObject.GetComponentInChildren<Button>()!.caption!.drawnSize) + 12;
+        var below = versionBottom + 4 + TextFit.Height(title, 1) + 8 + 8;
+        return keysTop - below >= n * least + (n + 1) * 4;
     }
 
     /// <summary>

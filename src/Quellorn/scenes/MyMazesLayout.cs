@@ -32,6 +32,17 @@ public sealed class MyMazesLayout(MyMazesList list, Text heading, Button home, P
 
     public void Place(Canvas canvas)
     {
+        // Showing another number of rows fills them with other names: they are placed for those at
+        // once, not a frame late (a few passes at most, should the rows that fit keep changing).
+        for (var pass = 0; pass < 3; pass++)
+        {
+            PlaceFor(canvas);
+            if (placed.SequenceEqual(Placed())) break;
+        }
+    }
+
+    void PlaceFor(Canvas canvas)
+    {
         var size = canvas.size;
         placed = Placed().ToArray();
         foreach (var p in prompts) PlacePrompt(p, size);

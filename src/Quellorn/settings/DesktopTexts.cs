@@ -13,6 +13,8 @@ public sealed record DesktopTexts
             $"Walk: {k(GameAction.walk)}, {k(GameAction.walkBack)} or Up, Down   Turn: {k(GameAction.turnLeft)}, {k(GameAction.turnRight)} or Left, Right   Pause, back: {k(GameAction.pause)}\n"
             + $"Map: {k(GameAction.showMap)}, close it: click, {k(GameAction.closeMap)} or Enter   Menus: the mouse, or arrows and Enter\n"
             + $"Gamepad: {(dpad ? "stick or d-pad" : "stick")}, A to press, {p(GameAction.pause)} to go back, {p(GameAction.showMap)} for the map   Full screen: F11",
+        KeysButton = "Keys",
+        KeysCloseFor = back => $"Click, or press Enter, Space or {back}, to close",
         ActionNames = ["Walk", "Walk back", "Turn left", "Turn right", "Pause / back", "Close map", "Show map"],
         Space = "Space", Up = "Up", Down = "Down", Left = "Left", Right = "Right",
         KeyTaken = (key, action) => $"{key} is already used for {action}",
@@ -27,6 +29,8 @@ public sealed record DesktopTexts
             $"Идти: {k(GameAction.walk)}, {k(GameAction.walkBack)} или Вверх, Вниз   Поворот: {k(GameAction.turnLeft)}, {k(GameAction.turnRight)} или Влево, Вправо   Пауза: {k(GameAction.pause)}\n"
             + $"Карта: {k(GameAction.showMap)}, закрыть: щелчок, {k(GameAction.closeMap)} или Enter   Меню: мышь или стрелки и Enter\n"
             + $"Геймпад: {(dpad ? "стик или крестовина" : "стик")}, A: нажать, {p(GameAction.pause)}: назад, {p(GameAction.showMap)}: карта   Весь экран: F11",
+        KeysButton = "Клавиши",
+        KeysCloseFor = back => $"Закрыть: щелчок, Enter, Пробел или {back}",
         ActionNames = ["Вперёд", "Назад", "Поворот влево", "Поворот вправо", "Пауза / назад", "Закрыть карту", "Показать карту"],
         Space = "Пробел", Up = "Вверх", Down = "Вниз", Left = "Влево", Right = "Вправо",
         KeyTaken = (key, action) => $"{key} уже занята: {action}",
@@ -43,6 +47,10 @@ public sealed record DesktopTexts
     public required Func<string, string> MapPromptFor { get; init; }
     /// <summary>The main menu's help, with each action's key name and pad button name, and whether the d-pad walks and turns as at first.</summary>
     public required Func<Func<GameAction, string>, Func<GameAction, string>, bool, string> ControlsHelpFor { get; init; }
+    /// <summary>The main menu's button that opens its help where the window has no room to show it under the buttons.</summary>
+    public required string KeysButton { get; init; }
+    /// <summary>The line under that help saying how to close it, with the back key's name.</summary>
+    public required Func<string, string> KeysCloseFor { get; init; }
     /// <summary>The actions as the settings' key list names them, in the order of <see cref="GameAction"/>.</summary>
     public required string[] ActionNames { get; init; }
     // Words, not arrows, for the arrow keys: the game's font carries Latin and Cyrillic only.
@@ -69,6 +77,9 @@ public sealed record DesktopTexts
         var dpad = KeyBindings.actions.Where(a => a <= GameAction.turnRight).All(a => pad[a] == PadBindings.defaults[a]);
         return ControlsHelpFor(a => KeyName(keys[a]), a => PadName(pad[a]), dpad);
     }
+
+    /// <summary>How to close the main menu's help, with the back key bound now.</summary>
+    public string KeysClose() => KeysCloseFor(KeyName(DesktopSettings.current.keys[GameAction.pause]));
 
     /// <summary>What an action is called on the settings' key list.</summary>
     public string ActionName(GameAction action) => (int)action >= 0 && (int)action < ActionNames.Length ? ActionNames[(int)action] : action.ToString();

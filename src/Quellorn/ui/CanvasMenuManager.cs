@@ -26,6 +26,8 @@ public sealed class CanvasMenuManager : MonoBehaviour
     /// <summary>Shows the current theme's name, from <see cref="themeNames"/> (index theme number − 1).</summary>
     public Text? themeName;
     public string[] themeNames = [];
+    /// <summary>Pages the theme's grid where the window holds fewer of its rows: the panel shown is paged as the one before it was.</summary>
+    public LevelPages? pages;
 
     public override void Awake()
     {
@@ -97,6 +99,7 @@ public sealed class CanvasMenuManager : MonoBehaviour
             levelType[i].SetActive(i + 1 == LevelManager.levelType);
         var n = LevelManager.levelType - 1;
         if (themeName != null) themeName.text = n >= 0 && n < themeNames.Length ? themeNames[n] : "";
+        pages?.Show(pages.page);
     }
 
     public void initButtons()

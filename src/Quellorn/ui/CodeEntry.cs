@@ -20,6 +20,8 @@ public sealed class CodeEntry : MonoBehaviour
     public GameObject? panel;
     public Text? field, message, dailyBest;
     public Button? btnOpen, btnPaste, btnCancel;
+    /// <summary>The screen's two buttons in its bottom corners: the code panel's and the daily maze's.</summary>
+    public Button? btnEnterCode, btnTodaysMaze;
     /// <summary>The screen's keyboard frame: it keeps to the panel while the panel shows.</summary>
     public KeyboardFocus? keys;
     /// <summary>Where the frame goes back to when the panel closes.</summary>

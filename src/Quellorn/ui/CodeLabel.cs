@@ -105,6 +105,11 @@ public sealed class CodeLabel : MonoBehaviour, IPointerClickHandler
         return lowest;
     }
 
+    float ButtonHigh => MathF.Max(44, (copyButton?.caption?.drawnSize ?? 0) * 1.2f + 12);
+
+    /// <summary>The room a field of one line takes from the window's edge, with its margins: what a board leaves free for it to lie over or under it.</summary>
+    public float OneLineRoom => 2 * Margin + MathF.Max(ButtonHigh, text?.drawnSize ?? 0) + 2 * Pad;
+
     /// <summary>The code in groups of four, as shown and as it may be typed back.</summary>
     public static string Grouped(string code) =>
         string.Join(" ", Enumerable.Range(0, (code.Length + 3) / 4).Select(i => code.Substring(4 * i, Math.Min(4, code.Length - 4 * i))));
@@ -128,7 +133,7 @@ public sealed class CodeLabel : MonoBehaviour, IPointerClickHandler
         // The copy button at the right, the arrows beside it when needed, the code in the rest.
         var buttonWidth = copyButton?.caption is { } c ? MathF.Max(150, MathF.Max(TextFit.Width(c, texts.copied), TextFit.Width(c, texts.copy)) + 28) : 0;
         var lineHigh = text.drawnSize * TextFit.LineSpacing;
-        var buttonHigh = MathF.Max(44, (copyButton?.caption?.drawnSize ?? 0) * 1.2f + 12);
+        var buttonHigh = ButtonHigh;
         var width = size.x - 2 * Margin;
         var arrows = MathF.Max(44, (up?.caption?.drawnSize ?? 0) + 16);
         var textWidth = width - buttonWidth - 3 * Pad;

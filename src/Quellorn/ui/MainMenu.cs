@@ -21,6 +21,9 @@ public sealed class MainMenu : MonoBehaviour, ISoundToggle
     public Text? txtEditor;
     /// <summary>The line that names the controls, with the keys bound now.</summary>
     public Text? txtKeys;
+    /// <summary>The caption of the button that opens that help where the window is too short for it, and the board's line saying how to close it.</summary>
+    public Text? txtKeysButton;
+    public Text? txtKeysClose;
 
     /// <summary>The font size of the Random Level caption: its Russian words are longer.</summary>
     public static int RandomCaptionSize(SystemLanguage language) => language == SystemLanguage.Russian ? 30 : 36;
@@ -62,5 +65,7 @@ public sealed class MainMenu : MonoBehaviour, ISoundToggle
         if (txtQuit != null) txtQuit.text = Settings.s_quit;
         if (txtEditor != null) txtEditor.text = Editor.EditorTexts.Current.MakeAMaze;
         if (txtKeys != null) txtKeys.text = DesktopTexts.Current.ControlsHelp();
+        if (txtKeysButton != null) txtKeysButton.text = DesktopTexts.Current.KeysButton;
+        if (txtKeysClose != null) txtKeysClose.text = DesktopTexts.Current.KeysClose();
     }
 }

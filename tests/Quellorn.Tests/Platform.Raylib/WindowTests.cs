@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Quellorn.Platform.Raylib;
 
 namespace Quellorn.Tests.Platform.Raylib;
 
@@ -202,6 +203,22 @@ public class WindowTests
         Assert.Equal((1280, 720), (pic.Width, pic.Height));
         Assert.True(pic.Count(420, 50, 440, 80, c => c.R > 200 && c.G > 170 && c.B < 120) > 3000, "no title");
         Assert.True(pic.Count(440, 195, 400, 80, c => c.B > 150 && c.R < 100) > 20000, "no Levels button under the title");
+    }
+
+    /// <summary>The start-up lays out its first screen while the window opens: whichever is ready first, the font measures texts.</summary>
+    [WindowFact]
+    public void TheFontMeasuresTextsBeforeItsPictureIsUploadedThoughTheWindowIsOpen()
+    {
+        using var font = UiFont.Measuring(UiFont.Rasterise()!);
+        var before = font.Measure("Случайный уровень", 60).X;
+        Raylib_cs.Raylib.SetConfigFlags(Raylib_cs.ConfigFlags.HiddenWindow);
+        Raylib_cs.Raylib.InitWindow(320, 200, "measure");
+        try
+        {
+            Assert.True(before > 300, $"{before} wide before the window");
+            Assert.Equal(before, font.Measure("Случайный уровень", 60).X);
+        }
+        finally { Raylib_cs.Raylib.CloseWindow(); }
     }
 
     [Fact]

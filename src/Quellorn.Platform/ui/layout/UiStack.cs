@@ -28,6 +28,14 @@ public sealed class UiStack(RectTransform box, Vector2 cell, bool horizontal, fl
     /// </summary>
     public float Resize(IReadOnlyList<Button> buttons, float wide, float high, float room = float.MaxValue)
     {
+        var taken = Resize(wide, high, room);
+        for (var i = 0; i < cells.Count; i++) buttons[i].Size(wide, high);
+        return taken;
+    }
+
+    /// <summary>Gives every cell one size, as the buttons' <see cref="Resize(IReadOnlyList{Button}, float, float, float)"/> does, for cells holding anything (a picture stretched over its cell follows it).</summary>
+    public float Resize(float wide, float high, float room = float.MaxValue)
+    {
         var n = cells.Count;
         var beside = horizontal && n * wide + (n - 1) * gap <= room;
         var stacked = n * high + (n - 1) * gap;
@@ -35,7 +43,6 @@ public sealed class UiStack(RectTransform box, Vector2 cell, bool horizontal, fl
         {
             cells[i].sizeDelta = new Vector2(wide, high);
             cells[i].anchoredPosition = beside ? new Vector2(i * (wide + gap), 0) : horizontal ? new Vector2(0, (n - 1 - i) * (high + gap)) : new Vector2(0, -i * (high + gap));
-            buttons[i].Size(wide, high);
         }
         box.sizeDelta = beside ? new Vector2(n * wide + (n - 1) * gap, high) : new Vector2(wide, horizontal ? high : stacked);
         return beside ? high : stacked;

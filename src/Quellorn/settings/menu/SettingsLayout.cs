@@ -8,7 +8,8 @@ namespace Quellorn.Preferences.Menu;
 /// <summary>
 /// Places the settings for the window they are in and the player's text size, again whenever
 /// either changes: the canvas shows at least 960 by 720 units in a wide window or 720 by 1080 in a
-/// tall one; a wide one holds two columns (the settings, the keys), a tall one a single column.
+/// tall one; a wide one holds two columns (the settings, the keys), wider than usual where the window
+/// has room and their captions need it, a tall one a single column.
 /// The title is on top, the message line and Reset and Back at the bottom. Every text keeps its
 /// size: a caption too long for its place takes a second line and its row grows, and when the
 /// rows are more than the window holds they go on further pages, shown by the arrows between
@@ -108,8 +109,15 @@ public sealed class SettingsLayout : MonoBehaviour, IPaged
         // their controls; else one, whose captions go over their controls where the column is too narrow.
         var inner2 = size.x - 3 * Margin;
         float firstWidth = MathF.Min(620, inner2 * 0.56f), secondWidth = MathF.Min(500, inner2 * 0.44f);
-        wide = size.x >= size.y && Beside(0, firstColumn, firstWidth) && Beside(firstColumn, rows.Length, secondWidth);
-        if (!wide) { firstWidth = MathF.Min(Landscape(size) ? 760 : 620, size.x - 2 * Margin); secondWidth = 0; }
+        var single = MathF.Min(Landscape(size) ? 760 : 620, size.x - 2 * Margin);
+        wide = Landscape(size) && Beside(0, firstColumn, firstWidth) && Beside(firstColumn, rows.Length, secondWidth);
+        // A window wider than the usual columns lets them grow until their captions stand beside their
+        // controls, where that takes no more pages than the one column would.
+        if (Landscape(size) && !wide && BesideFrom(0, firstColumn, firstWidth, inner2 - secondWidth) is { } first
+            && BesideFrom(firstColumn, rows.Length, secondWidth, inner2 - first) is { } second
+            && Math.Max(Pages(Paging(0, firstColumn, first, room)), Pages(Paging(firstColumn, rows.Length, second, room))) <= Pages(Paging(0, rows.Length, single, room)))
+            (wide, firstWidth, secondWidth) = (true, first, second);
+        if (!wide) { firstWidth = single; secondWidth = 0; }
         var split = wide ? firstColumn : rows.Length;
         var totalWidth = firstWidth + (wide ? 2 * Margin + secondWidth : 0);
         var left = (size.x - totalWidth) / 2;
@@ -120,20 +128,15 @@ public sealed class SettingsLayout : MonoBehaviour, IPaged
         {
             var width = column == 0 ? firstWidth : secondWidth;
             var shape = Shape(from, to, width);
-            float y = 0;
-            var onPage = 0;
+            var paging = Paging(from, to, width, room);
             for (var i = from; i < to; i++)
             {
-                var r = rows[i];
-                var high = PlaceRow(r, width, shape);
-                // A new page when this row does not fit under the last; a heading does not end a page.
-                var needs = high + (i + 1 < to && r.heading ? RowGap + RowHeight(rows[i + 1], width, shape) : 0);
-                if (y > 0 && y + needs > room) { onPage++; y = 0; }
+                var (onPage, y) = paging[i - from];
+                var high = PlaceRow(rows[i], width, shape);
                 pageOf[i] = onPage;
-                Pin(r.box, Anchor.TopLeft, new Vector2(left + column * (firstWidth + 2 * Margin), -(top + y)), new Vector2(width, high));
-                y += high + RowGap;
+                Pin(rows[i].box, Anchor.TopLeft, new Vector2(left + column * (firstWidth + 2 * Margin), -(top + y)), new Vector2(width, high));
             }
-            pages = Math.Max(pages, onPage + 1);
+            pages = Math.Max(pages, Pages(paging));
         }
 
         if (title != null) Pin(title.rectTransform, Anchor.Top, new Vector2(0, -Top), new Vector2(size.x - 2 * Margin, titleHigh));
@@ -143,6 +146,36 @@ public sealed class SettingsLayout : MonoBehaviour, IPaged
     }
 
     static bool Landscape(Vector2 size) => size.x >= size.y;
+
+    /// <summary>Each row's page and its place from the top of its page, for a column of these rows this wide in this much room.</summary>
+    (int page, float y)[] Paging(int from, int to, float width, float room)
+    {
+        var shape = Shape(from, to, width);
+        var placed = new (int, float)[to - from];
+        float y = 0;
+        var onPage = 0;
+        for (var i = from; i < to; i++)
+        {
+            var r = rows[i];
+            var high = RowHeight(r, width, shape);
+            // A new page when this row does not fit under the last; a heading does not end a page.
+            var needs = high + (i + 1 < to && r.heading ? RowGap + RowHeight(rows[i + 1], width, shape) : 0);
+            if (y > 0 && y + needs > room) { onPage++; y = 0; }
+            placed[i - from] = (onPage, y);
+            y += high + RowGap;
+        }
+        return placed;
+    }
+
+    static int Pages((int page, float y)[] paging) => paging.Length == 0 ? 1 : paging[^1].page + 1;
+
+    /// <summary>The narrowest width from <paramref name="least"/> up to <paramref name="most"/> at which every row of these holds its caption beside its control, or null.</summary>
+    float? BesideFrom(int from, int to, float least, float most)
+    {
+        for (var width = least; width <= most; width += 10)
+            if (Beside(from, to, width)) return width;
+        return most >= least && Beside(from, to, most) ? most : null;
+    }
 
     /// <summary>How a column's rows are cut: the controls' part's width and a slider's value's.</summary>
     readonly record struct RowShape(float control, float value);
@@ -269,6 +302,8 @@ public sealed class SettingsLayout : MonoBehaviour, IPaged
         switch (r.control)
         {
             case Slider s:
+                // The column's widest control may take the whole row: a slider then leaves its value room within it.
+                if (r.value != null) controlWidth = MathF.Min(controlWidth, width - shape.value - 6);
                 if (r.value != null) Pin(r.value.rectTransform, Anchor.Right, new Vector2(-(controlWidth + 6), controlY), new Vector2(shape.value, MathF.Max(36, TextFit.Height(r.value, 1) + 4)));
                 Pin(s.rectTransform, Anchor.Right, new Vector2(-9, controlY), new Vector2(controlWidth - 18, 20));
                 break;

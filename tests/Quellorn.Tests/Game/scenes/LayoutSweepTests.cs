@@ -42,9 +42,9 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
     /// <summary>The screens and panels that already fit at twice the usual text size, a step the settings do not offer until every screen does.</summary>
     static readonly string[] FitAtTwice =
     [
-        "the code panel", "the settings", "the loading screen", "the overview map", "the HUD", "the pause panel",
-        "the settings over the level", "the rating prompt over the end panel", "the house advert", "the pause panel with a long code",
-        "the editor",
+        "the code panel", "the random level setup", "the settings", "the loading screen", "the overview map", "the HUD", "the pause panel",
+        "the settings over the level", "the rating prompt over the end panel", "the house advert", "the pause panel with a long code", "the level selection",
+        "the end panel", "the end of today's maze", "the main menu", "My mazes", "the editor",
     ];
 
     /// <summary>Which states a walk reads (all of them but at a text size not offered yet).</summary>
@@ -100,6 +100,8 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
         Open(Screens.LevelSelection);
         Sweep("the level selection");
 
+        // Today's best over its button: in a narrow window its line takes two.
+        Game.addDailyRecord(DailyMaze.Today(DeviceClock.utcNow), 599, 3);
         Open(Screens.RandomSetup);
         Sweep("the random level setup");
         Click("btnEnterCode");
@@ -180,6 +182,21 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
         Assert.Equal($"{CodeTexts.Current.code}: {CodeLabel.Grouped(code)}", string.Join(" ", read));
         Click("PauseCodeCopy");
         Assert.Equal(code, host.clipboard.text);
+        Assert.True(faults.Count == 0, $"{faults.Count} faults in {looks} looks at {textSize} %:\n  " + string.Join("\n  ", faults.Take(80)));
+    }
+
+    /// <summary>Today's maze ends with Copy result beside Export ghost, or under it where the board is narrow: the strip grows, and the board keeps it inside the window.</summary>
+    [Theory, MemberData(nameof(TextSizes)), InlineData(200)]
+    public void TheEndOfTodaysMazeWithItsCopyResultFitsInEveryShape(int textSize)
+    {
+        UseTextSize(textSize);
+        var day = new DateOnly(2026, 8, 9);
+        host.context.clock.Set(day.ToDateTime(new TimeOnly(12, 0), DateTimeKind.Utc).ToLocalTime());
+        Open(PlayRequest.Today(day));
+        Finish();
+        host.RunFrames(2);
+        Assert.True(Shown("WinCopyResult"), "Copy result does not show");
+        Sweep("the end of today's maze");
         Assert.True(faults.Count == 0, $"{faults.Count} faults in {looks} looks at {textSize} %:\n  " + string.Join("\n  ", faults.Take(80)));
     }
 }

@@ -127,6 +127,24 @@ public abstract class SettingsLayoutTests(string language) : ScreenTest(new Game
         Assert.Equal(0, layout.page);
     }
 
+    /// <summary>A window wider than the usual two columns widens them until their captions stand beside their controls, rather than falling back to one column over more pages.</summary>
+    [Theory]
+    [InlineData(2560, 1080, 150)]
+    [InlineData(1400, 600, 150)]
+    [InlineData(3840, 1280, 125)]
+    public void AWideWindowKeepsTheKeysBesideTheSettingsAtALargeTextSize(int width, int height, int textSize)
+    {
+        host.SetScreenSize(width, height);
+        StartAt(Screens.MainMenu);
+        using (host.context.Enter()) DesktopSettings.current.textSize.value = textSize;
+        SceneManager.LoadScene(Screens.Settings);
+        host.RunFrames(2);
+        var layout = GameObject.Find("SettingsPanel")!.GetComponent<SettingsLayout>()!;
+        Rect first = layout.rows[0].box.screenRect, second = layout.rows[layout.firstColumn].box.screenRect;
+        Assert.True(second.x > first.x + first.width, $"one column over {layout.pages} pages");
+        Assert.Empty(Faults(width, height));
+    }
+
     [Fact]
     public void AWindowTurnedToPortraitPutsTheKeysUnderTheSettings()
     {

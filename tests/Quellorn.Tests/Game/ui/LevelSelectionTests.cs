@@ -159,6 +159,57 @@ public sealed class LevelSelectionTests : ScreenTest
         Assert.Equal("Theme 3", focus.current?.name);
     }
 
+    /// <summary>
+    /// A theme of thirty levels has more rows than a wide window holds: its grid shows a page of
+    /// them, opening on the page of the level to play next; the arrows under the grid and the frame
+    /// moved past a page's edge turn it; a tall window holds them all and shows no pager.
+    /// </summary>
+    [Fact]
+    public void ALongThemeIsPagedWhereTheWindowHoldsTooFewOfItsRows()
+    {
+        StartAt(Screens.MainMenu);
+        Game.levelList![0].AddRange(Game.levelList[0].ToList());
+        for (var i = 0; i < 16; i++)
+        {
+            LevelManager.levelNum = i + 1;
+            Game.addNewRecord(1, 30, 2);
+        }
+        Click("Levels");
+        RunUntil(() => screen == Screens.LevelSelection, "the level selection opens");
+        var focus = Find("Canvas").GetComponent<KeyboardFocus>()!;
+        var tiles = Find("Theme panel 1").GetComponent<PanelButtons>()!.buttons;
+        bool Showing(int level) => tiles[level - 1].gameObject.activeInHierarchy;
+        Assert.Equal("Level 1 17", focus.current?.name);
+        Assert.Equal("2 / 2", Find("LevelsPage").GetComponent<Text>()!.text);
+        Assert.True(Showing(16) && Showing(30) && !Showing(15));
+        LaidOut.AssertClean(host.context, "a long theme's second page");
+
+        Click("LevelsPreviousPage");
+        host.RunFrames(1);
+        Assert.True(Showing(1) && !Showing(16));
+        Assert.Equal("Level 1 1", focus.current?.name);
+        PressKey(KeyCode.DownArrow);
+        PressKey(KeyCode.DownArrow);
+        Assert.Equal("Level 1 11", focus.current?.name);
+        PressKey(KeyCode.DownArrow);
+        Assert.Equal(("Level 1 16", true), (focus.current?.name, Showing(16)));
+        PressKey(KeyCode.UpArrow);
+        Assert.Equal(("Level 1 11", true), (focus.current?.name, Showing(11)));
+
+        host.SetScreenSize(720, 1280);
+        host.RunFrames(1);
+        Assert.True(Showing(1) && Showing(30));
+        Assert.Null(GameObject.Find("LevelsPage"));
+        LaidOut.AssertClean(host.context, "a long theme in a tall window");
+        // The shorter themes fit any window whole.
+        host.SetScreenSize(1280, 720);
+        host.RunFrames(1);
+        Assert.Equal(("Level 1 11", false), (focus.current?.name, Showing(16)));
+        Click("btnNext");
+        Assert.Null(GameObject.Find("LevelsPage"));
+        Assert.True(Find("Level 2 15").activeInHierarchy);
+    }
+
     [Fact]
     public void APlayableLevelIsChosenBeforeTheLoadingScreenOpens()
     {
