@@ -78,8 +78,16 @@ public sealed class EditorScreen : ScreenBuilder<EditorObjects>
         var keys = UiKit.Label(canvas, "Keys", EditorTexts.Current.Keys, Anchor.TopLeft).Font(18).Colour(MenuLook.Help).Align(TextAnchor.UpperLeft);
         keys.wrap = true;
 
+        // Where the window holds less than every control at once, they go on pages.
+        var pager = UiPager.Make(canvas, "EditorPage", MenuLook.Quiet, MenuLook.Help);
+        pager.previous!.Font(26);
+        pager.next!.Font(26);
+        pager.number!.Font(22);
         var layout = new EditorLayout(editor, board, grid, title, editor.txtName, palette, editor.txtTool,
-            [theme, width, height], verdictBox, actions, home, editor.txtStatus, keys, keysPanel);
+            [theme, width, height], verdictBox, actions, home, editor.txtStatus, keys, keysPanel, pager);
+        pager.show = layout.ShowPage;
+        // The Keys panel over every control, made before them.
+        keysPanel.panel.transform.SetAsLastSibling();
         UiKit.Relayout(canvas, layout.Place).stale = layout.Stale;
         return new EditorObjects(canvas, editor, grid, palette);
     }
@@ -94,13 +102,17 @@ public sealed class EditorScreen : ScreenBuilder<EditorObjects>
     static EditorLayout.KeysBoard KeysPanel(Canvas canvas)
     {
         var board = UiKit.Panel(canvas, "KeysPanel", Anchor.Centre, new Vector2(900, 500)).Colour(new Color(0.1f, 0.12f, 0.16f, 1));
-        var text = UiKit.Label(board, "KeysText", EditorTexts.Current.Keys.Replace("   ", "\n"), Anchor.TopLeft).Font(20).Align(TextAnchor.UpperLeft);
+        var lines = EditorTexts.Current.Keys.Replace("   ", "\n").Split('\n');
+        var text = UiKit.Label(board, "KeysText", string.Join("\n", lines), Anchor.TopLeft).Font(20).Align(TextAnchor.UpperLeft);
         text.wrap = true;
+        // The second column, where one is taller than the window.
+        var second = UiKit.Label(board, "KeysText2", "", Anchor.TopLeft).Font(20).Align(TextAnchor.UpperLeft);
+        second.wrap = true;
         var close = UiKit.Button(board, "btnKeysClose", EditorTexts.Current.Close, Anchor.Bottom).Font(22).Pressable();
         close.onClick.AddListener(() => board.gameObject.SetActive(false));
         ModalPanel.Make(board.gameObject, close, () => board.gameObject.SetActive(false));
         var caption = close.caption!;
         board.gameObject.SetActive(false);
-        return new EditorLayout.KeysBoard(board.gameObject, board.rectTransform, text, close, caption);
+        return new EditorLayout.KeysBoard(board.gameObject, board.rectTransform, text, second, lines, close, caption);
     }
 }

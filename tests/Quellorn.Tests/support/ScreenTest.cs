@@ -67,7 +67,7 @@ public abstract class ScreenTest : IDisposable
         host.RunFrames(1);
     }
 
-    /// <summary>Clicks the button or toggle with this object name or caption, as the mouse would (on the settings, on the page that holds it).</summary>
+    /// <summary>Clicks the button or toggle with this object name or caption, as the mouse would (on a paged screen, on the page that holds it).</summary>
     protected void Click(string nameOrCaption)
     {
         TurnTo(nameOrCaption);
@@ -76,10 +76,10 @@ public abstract class ScreenTest : IDisposable
         host.Click(nameOrCaption);
     }
 
-    /// <summary>On the settings, turns to the page that holds the control, as a player would before clicking or reading it.</summary>
+    /// <summary>On a paged screen (the settings, the editor), turns to the page that holds the control, as a player would before clicking or reading it.</summary>
     protected void TurnTo(string nameOrCaption)
     {
-        if (EngineObject.FindObjectOfType<Quellorn.Preferences.Menu.SettingsLayout>() is { isActiveAndEnabled: true } layout)
+        if (EngineObject.FindObjectsOfType<MonoBehaviour>().FirstOrDefault(m => m is Quellorn.Platform.UI.Layout.IPaged && m.isActiveAndEnabled) is Quellorn.Platform.UI.Layout.IPaged layout)
             for (var page = 0; page < layout.pages && host.FindControl(nameOrCaption) == null; page++)
             {
                 layout.ShowPage(page);

@@ -15,7 +15,7 @@ namespace Quellorn.Preferences.Menu;
 /// rows are more than the window holds they go on further pages, shown by the arrows between
 /// Reset and Back or by moving the keyboard's frame past the last row.
 /// </summary>
-public sealed class SettingsLayout : MonoBehaviour
+public sealed class SettingsLayout : MonoBehaviour, IPaged
 {
     public Canvas? canvas;
     public Text? title, message;

@@ -2,6 +2,7 @@ using Quellorn.Catalogue;
 using Quellorn.Cli;
 using Quellorn.Editor;
 using Quellorn.Platform;
+using Quellorn.Platform.UI.Layout;
 using Quellorn.Play;
 using Quellorn.Preferences;
 using Quellorn.Preferences.Menu;
@@ -43,7 +44,7 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
     [
         "the code panel", "the random level setup", "the settings", "the loading screen", "the overview map", "the HUD", "the pause panel",
         "the settings over the level", "the rating prompt over the end panel", "the house advert", "the pause panel with a long code", "the level selection",
-        "the end panel", "the end of today's maze", "the main menu", "My mazes", "My mazes with none",
+        "the end panel", "the end of today's maze", "the main menu", "My mazes", "My mazes with none", "the editor",
     ];
 
     /// <summary>Which states a walk reads (all of them but at a text size not offered yet).</summary>
@@ -57,7 +58,7 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
         if (!DesktopSettings.current.textSize.options.Contains(textSize)) reads = FitAtTwice.Contains;
     }
 
-    /// <summary>Reshapes the window under the screen showing now and reads it in every shape (the settings on each of their pages).</summary>
+    /// <summary>Reshapes the window under the screen showing now and reads it in every shape (a paged screen on each of its pages).</summary>
     void Sweep(string state)
     {
         if (!reads(state)) return;
@@ -65,15 +66,15 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
         {
             host.SetScreenSize(w, h);
             host.RunFrames(1);
-            var settings = EngineObject.FindObjectsOfType<SettingsLayout>().FirstOrDefault(l => l.isActiveAndEnabled);
-            for (var page = 0; page < (settings?.pages ?? 1); page++)
+            var paged = EngineObject.FindObjectsOfType<MonoBehaviour>().FirstOrDefault(l => l is IPaged && l.isActiveAndEnabled) as IPaged;
+            for (var page = 0; page < (paged?.pages ?? 1); page++)
             {
-                if (settings != null) { settings.ShowPage(page); host.RunFrames(1); }
+                if (paged != null) { paged.ShowPage(page); host.RunFrames(1); }
                 looks++;
-                var where = settings is { pages: > 1 } ? $"{state} (page {page + 1} of {settings.pages})" : state;
+                var where = paged is { pages: > 1 } ? $"{state} (page {page + 1} of {paged.pages})" : state;
                 foreach (var f in LaidOut.Faults(host.context)) faults.Add($"{where} at {w}x{h}: {f}");
             }
-            settings?.ShowPage(0);
+            paged?.ShowPage(0);
         }
         host.SetScreenSize(1280, 720);
         host.RunFrames(1);
