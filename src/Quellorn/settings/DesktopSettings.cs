@@ -51,7 +51,7 @@ public sealed partial class DesktopSettings(SettingRows rows)
     /// <summary>When the on-screen walk and turn buttons show.</summary>
     public readonly ChoiceSetting<TouchButtonsMode> touchButtons = rows.Choice("SettingsTouchButtons", TouchButtonsMode.auto);
     /// <summary>Text size in per cent; another value becomes the nearest offered.</summary>
-    public readonly ChoiceSetting<int> textSize = rows.OneOf("SettingsTextSize", 100, [100, 125, 150], ApplyTextSize);
+    public readonly ChoiceSetting<int> textSize = rows.OneOf("SettingsTextSize", 100, [100, 125, 150, 200], ApplyTextSize);
     /// <summary>The language of the texts; changing it re-texts the game at once.</summary>
     public readonly ChoiceSetting<LanguageChoice> language = rows.Choice("SettingsLanguage", LanguageChoice.system, ApplyLanguage, whenSet: () => languageFromCommandLine = false);
     /// <summary>Adverts may be shown between levels (paced as always); --no-ads keeps them off for its run.</summary>

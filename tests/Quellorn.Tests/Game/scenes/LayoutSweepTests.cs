@@ -39,29 +39,12 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
     readonly List<string> faults = [];
     int looks;
 
-    /// <summary>The screens and panels that already fit at twice the usual text size, a step the settings do not offer until every screen does.</summary>
-    static readonly string[] FitAtTwice =
-    [
-        "the code panel", "the random level setup", "the settings", "the loading screen", "the overview map", "the HUD", "the pause panel",
-        "the settings over the level", "the rating prompt over the end panel", "the house advert", "the pause panel with a long code", "the level selection",
-        "the end panel", "the end of today's maze", "the main menu", "My mazes", "My mazes with none", "the editor",
-    ];
-
-    /// <summary>Which states a walk reads (all of them but at a text size not offered yet).</summary>
-    Func<string, bool> reads = _ => true;
-
-    /// <summary>The player's text size; one the settings do not offer yet is set on the texts directly.</summary>
-    void UseTextSize(int textSize)
-    {
-        DesktopSettings.current.textSize.value = textSize;
-        Quellorn.Platform.UI.Text.scale = textSize / 100f;
-        if (!DesktopSettings.current.textSize.options.Contains(textSize)) reads = FitAtTwice.Contains;
-    }
+    /// <summary>The player's text size, as the settings set it.</summary>
+    static void UseTextSize(int textSize) => DesktopSettings.current.textSize.value = textSize;
 
     /// <summary>Reshapes the window under the screen showing now and reads it in every shape (a paged screen on each of its pages).</summary>
     void Sweep(string state)
     {
-        if (!reads(state)) return;
         foreach (var (w, h) in Shapes)
         {
             host.SetScreenSize(w, h);
@@ -83,7 +66,6 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
     /// <summary>Reads the screen as it stands, in the window it opened in.</summary>
     void Look(string state, int w, int h)
     {
-        if (!reads(state)) return;
         looks++;
         foreach (var f in LaidOut.Faults(host.context)) faults.Add($"{state} at {w}x{h}, as opened: {f}");
         host.SetScreenSize(1280, 720);
@@ -96,7 +78,7 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
         host.RunFrames(2);
     }
 
-    [Theory, MemberData(nameof(TextSizes)), InlineData(200)]
+    [Theory, MemberData(nameof(TextSizes))]
     public void EveryScreenAtEveryShapeHasEveryControlInsideNoneCrossingAndNoTextCut(int textSize)
     {
         StartAt(Screens.MainMenu);
@@ -171,7 +153,7 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
     }
 
     /// <summary>A 30 by 30 maze's code, hundreds of characters: whole on the pause panel in every shape, over more lines than a short window holds, which its arrows page through.</summary>
-    [Theory, MemberData(nameof(TextSizes)), InlineData(200)]
+    [Theory, MemberData(nameof(TextSizes))]
     public void ALongCodeIsShownWholeOnThePausePanelInEveryShape(int textSize)
     {
         UseTextSize(textSize);
@@ -203,7 +185,7 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
     }
 
     /// <summary>Today's maze ends with Copy result beside Export ghost, or under it where the board is narrow: the strip grows, and the board keeps it inside the window.</summary>
-    [Theory, MemberData(nameof(TextSizes)), InlineData(200)]
+    [Theory, MemberData(nameof(TextSizes))]
     public void TheEndOfTodaysMazeWithItsCopyResultFitsInEveryShape(int textSize)
     {
         UseTextSize(textSize);
