@@ -117,6 +117,12 @@ public sealed class SettingsLayout : MonoBehaviour, IPaged
             && BesideFrom(firstColumn, rows.Length, secondWidth, inner2 - first) is { } second
             && Math.Max(Pages(Paging(0, firstColumn, first, room)), Pages(Paging(firstColumn, rows.Length, second, room))) <= Pages(Paging(0, rows.Length, single, room)))
             (wide, firstWidth, secondWidth) = (true, first, second);
+        // Where no width holds every caption beside its control, a window with room for two columns as
+        // wide as a portrait window's one still shows two, captions over controls, if that takes fewer pages.
+        var half = MathF.Min(single, (inner2 - Margin) / 2);
+        if (Landscape(size) && !wide && half >= 620
+            && Math.Max(Pages(Paging(0, firstColumn, half, room)), Pages(Paging(firstColumn, rows.Length, half, room))) < Pages(Paging(0, rows.Length, single, room)))
+            (wide, firstWidth, secondWidth) = (true, half, half);
         if (!wide) { firstWidth = single; secondWidth = 0; }
         var split = wide ? firstColumn : rows.Length;
         var totalWidth = firstWidth + (wide ? 2 * Margin + secondWidth : 0);

@@ -127,11 +127,13 @@ public abstract class SettingsLayoutTests(string language) : ScreenTest(new Game
         Assert.Equal(0, layout.page);
     }
 
-    /// <summary>A window wider than the usual two columns widens them until their captions stand beside their controls, rather than falling back to one column over more pages.</summary>
+    /// <summary>A window wider than the usual two columns widens them until their captions stand beside their controls, or else keeps two with captions over controls, rather than falling back to one column over more pages.</summary>
     [Theory]
     [InlineData(2560, 1080, 150)]
     [InlineData(1400, 600, 150)]
     [InlineData(3840, 1280, 125)]
+    [InlineData(2560, 1080, 200)]
+    [InlineData(3840, 1646, 200)]
     public void AWideWindowKeepsTheKeysBesideTheSettingsAtALargeTextSize(int width, int height, int textSize)
     {
         host.SetScreenSize(width, height);
