@@ -8,7 +8,7 @@ namespace Quellorn.UI;
 /// whole rows at a time, turned by the arrows under the grid (the frame then goes to the page's first
 /// playable level) or by moving the keyboard's frame down past the page's last row or up past its first.
 /// </summary>
-public sealed class LevelPages : MonoBehaviour
+public sealed class LevelPages : MonoBehaviour, Platform.UI.Layout.IPaged
 {
     /// <summary>Every theme's panel; the one showing is paged, the others follow when they show.</summary>
     public PanelButtons[] panels = [];
@@ -63,6 +63,8 @@ public sealed class LevelPages : MonoBehaviour
         if (previous != null) previous.interactable = page > 0;
         if (next != null) next.interactable = page < pages - 1;
     }
+
+    public void ShowPage(int which) => Show(which);
 
     void Turn(int to)
     {

@@ -76,7 +76,7 @@ public abstract class ScreenTest : IDisposable
         host.Click(nameOrCaption);
     }
 
-    /// <summary>On a paged screen (the settings, the editor), turns to the page that holds the control, as a player would before clicking or reading it.</summary>
+    /// <summary>On a paged screen (the settings, the editor, a long theme), turns to the page that holds the control, as a player would before clicking or reading it.</summary>
     protected void TurnTo(string nameOrCaption)
     {
         if (EngineObject.FindObjectsOfType<MonoBehaviour>().FirstOrDefault(m => m is Quellorn.Platform.UI.Layout.IPaged && m.isActiveAndEnabled) is Quellorn.Platform.UI.Layout.IPaged layout)
