@@ -88,6 +88,7 @@ public static class LevelWiring
         var builder = world.mazeGenerate;
         builder.textLevel = ui.title;
         builder.doorNotice = world.doorNotice;
+        HudNotices.Keep(ui.canvas, p.captions.slots, world.doorNotice.box!.GetComponent<RectTransform>()!, world.doorNotice.label!, ui.canvas.GetComponent<TitleBand>()!);
         builder.levelManager = manager;
         var map = world.mapBuilder;
         map.panelHelper = world.mapHelper;

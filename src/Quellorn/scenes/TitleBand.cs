@@ -19,6 +19,17 @@ public sealed class TitleBand : MonoBehaviour
     Vector2 _titleAt;
     float _alpha = -1;
 
+    /// <summary>Whether the title shows at all now.</summary>
+    public bool showing => title is { } t && t.color.a > 0;
+
+    /// <summary>Ends the title's fade at once, band and all, for a line that needs its place.</summary>
+    public void GiveWay()
+    {
+        if (title == null || band == null) return;
+        title.color = new Color(title.color.r, title.color.g, title.color.b, 0);
+        band.color = new Color(0, 0, 0, _alpha = 0);
+    }
+
     public override void LateUpdate()
     {
         if (title == null || band == null) return;

@@ -129,6 +129,18 @@ public abstract class LayoutSweepTests(string language) : LevelScreenTest(new Ga
         host.RunFrames(2);
         Sweep("the HUD");
 
+        // A door stays shut while three sounds tell something at once, to the left, ahead and to the right.
+        DesktopSettings.current.captions.value = true;
+        FindObjectOfType<Quellorn.Player.DoorNotice>()!.Show(2);
+        var eye = Camera.main!.transform;
+        foreach (var side in new[] { -1, 0, 1 })
+            Quellorn.Sound.GameSound.Tell(Quellorn.Sound.SoundCaption.doorOpens, eye.position + eye.forward * 2 + eye.right * (6 * side));
+        host.RunFrames(1);
+        var captions = FindObjectOfType<Quellorn.Sound.Captions>()!;
+        Assert.All(new[] { 0, 1, 2 }, slot => Assert.NotNull(captions.Showing(slot)));
+        Sweep("the HUD with a door's line and captions");
+        DesktopSettings.current.captions.value = false;
+
         Click("BtnPause");
         host.RunFrames(1);
         Sweep("the pause panel");
