@@ -118,9 +118,9 @@ public sealed class SettingsLayout : MonoBehaviour, IPaged
             && Math.Max(Pages(Paging(0, firstColumn, first, room)), Pages(Paging(firstColumn, rows.Length, second, room))) <= Pages(Paging(0, rows.Length, single, room)))
             (wide, firstWidth, secondWidth) = (true, first, second);
         // Where no width holds every caption beside its control, a window with room for two columns as
-        // wide as a portrait window's one still shows two, captions over controls, if that takes fewer pages.
+        // wide as 560 units still shows two, captions over controls, if that takes fewer pages.
         var half = MathF.Min(single, (inner2 - Margin) / 2);
-        if (Landscape(size) && !wide && half >= 620
+        if (Landscape(size) && !wide && half >= 560
             && Math.Max(Pages(Paging(0, firstColumn, half, room)), Pages(Paging(firstColumn, rows.Length, half, room))) < Pages(Paging(0, rows.Length, single, room)))
             (wide, firstWidth, secondWidth) = (true, half, half);
         if (!wide) { firstWidth = single; secondWidth = 0; }

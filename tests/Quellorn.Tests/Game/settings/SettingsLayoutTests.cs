@@ -134,6 +134,7 @@ public abstract class SettingsLayoutTests(string language) : ScreenTest(new Game
     [InlineData(3840, 1280, 125)]
     [InlineData(2560, 1080, 200)]
     [InlineData(3840, 1646, 200)]
+    [InlineData(1280, 720, 200)]
     public void AWideWindowKeepsTheKeysBesideTheSettingsAtALargeTextSize(int width, int height, int textSize)
     {
         host.SetScreenSize(width, height);
