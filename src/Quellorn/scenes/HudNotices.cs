@@ -18,16 +18,26 @@ public static class HudNotices
     /// <summary>Places them now, and again when the window, the text size or what they say changes.</summary>
     public static UiRelayout Keep(Canvas canvas, Text[] captions, RectTransform noticeBox, Text notice, TitleBand title)
     {
-        string Said() => string.Join("\n", captions.Select(t => t.gameObject.activeSelf ? t.text : "")) + "\n" + notice.text + "\n" + Text.scale;
-        var placedFor = "";
+        // What was placed for, compared each frame without building anything (texts are replaced, not edited).
+        var placedTexts = new string?[captions.Length + 1];
+        var placedScale = -1f;
+        string? Said(int i) => i < captions.Length ? (captions[i].gameObject.activeSelf ? captions[i].text : null) : notice.text;
+        bool Stale()
+        {
+            if (placedScale != Text.scale) return true;
+            for (var i = 0; i < placedTexts.Length; i++)
+                if (!ReferenceEquals(placedTexts[i], Said(i))) return true;
+            return false;
+        }
         var keeper = UiKit.Relayout(canvas, c =>
         {
-            placedFor = Said();
+            for (var i = 0; i < placedTexts.Length; i++) placedTexts[i] = Said(i);
+            placedScale = Text.scale;
             Place(c.size, captions, noticeBox, notice);
             if (noticeBox.gameObject.activeInHierarchy && title.showing && Cross(noticeBox.screenRect, title.title!.rectTransform.screenRect))
                 title.GiveWay();
         });
-        keeper.stale = () => Said() != placedFor;
+        keeper.stale = Stale;
         return keeper;
     }
 

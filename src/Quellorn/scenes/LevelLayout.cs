@@ -119,10 +119,13 @@ public static class LevelLayout
         var hudScale = -1f;
         UiKit.Relayout(canvas, c => { hudScale = Text.scale; PlaceHud(c, clock, coins, coinIcon, keyRow, keys, keyIcons, pause, title); }).stale = () => hudScale != Text.scale;
         var rateTexts = "";
+        var rateScale = -1f;
         string RateTexts() => rateTitle.text + "\n" + rateText.text + "\n" + yes.caption!.text + "\n" + no.caption!.text;
         // The prompt is destroyed once answered.
-        UiKit.Relayout(canvas, c => { if (board.destroyed) return; rateTexts = RateTexts(); PlaceRate(c, board, rateTitle, rateText, rateButtons, [yes, no]); })
-            .stale = () => !board.destroyed && rateTexts != RateTexts();
+        UiKit.Relayout(canvas, c => { if (board.destroyed) return; (rateTexts, rateScale) = (RateTexts(), Text.scale); PlaceRate(c, board, rateTitle, rateText, rateButtons, [yes, no]); })
+            // Read only while the prompt shows (the texts are joined to compare them, not worth a frame of play),
+            // for the text size chosen meanwhile too.
+            .stale = () => !board.destroyed && board.gameObject.activeInHierarchy && (rateScale != Text.scale || rateTexts != RateTexts());
         // After the relayout, so the band follows the title in the frame it moves.
         var band = canvas.gameObject.AddComponent<TitleBand>();
         (band.title, band.band) = (title, titleBand);
